@@ -1,0 +1,65 @@
+namespace Shelter.Engine.Core;
+
+/// <summary>
+/// The clock of one running host. Scaled time drives the game (waits, physics steps, the
+/// world clock); unscaled time keeps the interface alive while the time scale is 0.
+/// </summary>
+public sealed class GameTime
+{
+    /// <summary>A frame longer than this is cut short, so a stall does not run a burst of physics steps.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    /// <summary>Physics step length in scaled seconds.</summary>
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Upper bound on physics steps in one frame.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 10;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 ? 0 : value;
+    }
+
+    /// <summary>Scaled seconds since the host started.</summary>
+    public float Time { get; private set; }
+    public float DeltaTime { get; private set; }
+    public float UnscaledTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+    public int FrameCount { get; private set; }
+    public int FixedStepCount { get; internal set; }
+
+    /// <summary>True while physics steps run, so code that cares can tell the phase.</summary>
+    public bool InFixedStep { get; internal set; }
+
+    private float _timeScale = 1f;
+    private float _accumulator;
+
+    internal void BeginFrame(float unscaledDelta)
+    {
+        if (unscaledDelta < 0) unscaledDelta = 0;
+        if (unscaledDelta > MaximumDeltaTime) unscaledDelta = MaximumDeltaTime;
+        UnscaledDeltaTime = unscaledDelta;
+        UnscaledTime += unscaledDelta;
+        DeltaTime = unscaledDelta * _timeScale;
+        Time += DeltaTime;
+        FrameCount++;
+        _accumulator += DeltaTime;
+    }
+
+    /// <summary>Takes one physics step off the accumulator, if one is due.</summary>
+    internal bool TryTakeFixedStep(ref int taken)
+    {
+        if (_accumulator + 1e-6f < FixedDeltaTime) return false;
+        if (taken >= MaxFixedStepsPerFrame)
+        {
+            // Drop the backlog instead of spiralling.
+            _accumulator = 0;
+            return false;
+        }
+        _accumulator -= FixedDeltaTime;
+        taken++;
+        FixedStepCount++;
+        return true;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Shelter.Engine.Core;
+
+/// <summary>Keeps every line, so tests can read what the game reported.</summary>
+public sealed class MemoryLog : ILog
+{
+    private readonly List<string> _lines = new();
+
+    public IReadOnlyList<string> Lines => _lines;
+
+    public void Info(string line) => _lines.Add(line);
+    public void Warn(string line) => _lines.Add("WARN " + line);
+    public void Error(string line) => _lines.Add("ERROR " + line);
+
+    public bool Contains(string fragment) => _lines.Any(l => l.Contains(fragment, StringComparison.Ordinal));
+}

@@ -1,0 +1,170 @@
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Audio;
+using Shelter.Engine.Physics;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Engine.Routines;
+
+namespace Shelter.Engine.Core;
+
+/// <summary>
+/// One loaded scene: its root objects, the live components by phase, its routines and its
+/// trigger world. Built by a scene builder while not loaded, then loaded (roots activated
+/// in order) by the scene manager.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Renderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<AudioSource> _audio = new();
+
+    internal Scene(EngineApp app, string name, int buildIndex)
+    {
+        App = app;
+        Name = name;
+        BuildIndex = buildIndex;
+        Lifecycle = new Lifecycle();
+        Scheduler = new RoutineScheduler(app.Time, app.Log);
+        Physics = new PhysicsWorld(app.Log);
+    }
+
+    public EngineApp App { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public bool IsLoaded { get; private set; }
+    public IReadOnlyList<GameObject> Roots => _roots;
+    public RoutineScheduler Scheduler { get; }
+    public PhysicsWorld Physics { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Live world renderers, in the order they went live; the backend sorts them.</summary>
+    public IReadOnlyList<Renderer> Renderers => _renderers;
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public IReadOnlyList<AudioSource> AudioSources => _audio;
+
+    /// <summary>The first live camera tagged "MainCamera", else the first live camera.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var c in _cameras)
+                if (c.GameObject.Tag == "MainCamera") return c;
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    internal void AddRenderer(Renderer r) => _renderers.Add(r);
+    internal void RemoveRenderer(Renderer r) => _renderers.Remove(r);
+    internal void AddCamera(Camera c) => _cameras.Add(c);
+    internal void RemoveCamera(Camera c) => _cameras.Remove(c);
+    internal void AddCanvas(Canvas c) => _canvases.Add(c);
+    internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
+    internal void AddAudio(AudioSource a) => _audio.Add(a);
+    internal void RemoveAudio(AudioSource a) => _audio.Remove(a);
+
+    /// <summary>Creates an object at the root of this scene (or under a parent). It starts its life at once if it can.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent is not null) go.SetParent(parent);
+        else go.AttachAsRoot(this);
+        return go;
+    }
+
+    /// <summary>Adds a tree built outside the scene as a root.</summary>
+    public GameObject AddRoot(GameObject detached)
+    {
+        if (detached.Scene is not null || detached.Parent is not null)
+            throw new InvalidOperationException($"{detached.Name} already belongs to a scene");
+        detached.AttachAsRoot(this);
+        return detached;
+    }
+
+    /// <summary>Builds a fresh tree from the template, named "name(Clone)", under the parent (or as a root).</summary>
+    public GameObject Instantiate(Template template, GameObject? parent = null)
+    {
+        var go = template.Build();
+        go.Name = template.Name + "(Clone)";
+        if (parent is not null) go.SetParent(parent);
+        else go.AttachAsRoot(this);
+        return go;
+    }
+
+    internal void RegisterRoot(GameObject root)
+    {
+        if (!_roots.Contains(root)) _roots.Add(root);
+    }
+
+    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
+    internal bool HasRoot(GameObject root) => _roots.Contains(root);
+    internal int RootIndex(GameObject root) => _roots.IndexOf(root);
+
+    internal void Load()
+    {
+        IsLoaded = true;
+        foreach (var root in _roots.ToArray())
+            if (root.ActiveSelf && !root.ActiveInHierarchy) root.Activate();
+    }
+
+    internal void Unload()
+    {
+        foreach (var root in _roots.ToArray()) root.Deactivate();
+        IsLoaded = false;
+        foreach (var root in _roots.ToArray()) root.Destroy();
+        Scheduler.EndAll();
+    }
+
+    // ---- finding ----
+
+    /// <summary>Every component of the type in the scene, in depth-first order; inactive ones too when asked.</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in _roots) root.CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots)
+            if (root.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>The first active object with the tag.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var go in AllObjects(includeInactive: false))
+            if (go.Tag == tag) return go;
+        return null;
+    }
+
+    public List<GameObject> FindObjectsWithTag(string tag) =>
+        AllObjects(includeInactive: false).Where(go => go.Tag == tag).ToList();
+
+    /// <summary>The first active object with the name, anywhere in the scene.</summary>
+    public GameObject? Find(string name, bool includeInactive = false)
+    {
+        foreach (var go in AllObjects(includeInactive))
+            if (go.Name == name) return go;
+        return null;
+    }
+
+    public IEnumerable<GameObject> AllObjects(bool includeInactive)
+    {
+        var stack = new Stack<GameObject>();
+        for (var i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i]);
+        while (stack.Count > 0)
+        {
+            var go = stack.Pop();
+            if (!includeInactive && !go.ActiveInHierarchy) continue;
+            yield return go;
+            for (var i = go.Children.Count - 1; i >= 0; i--) stack.Push(go.Children[i]);
+        }
+    }
+
+    public override string ToString() => $"Scene {BuildIndex} {Name}";
+}

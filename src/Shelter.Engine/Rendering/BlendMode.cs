@@ -1,0 +1,8 @@
+namespace Shelter.Engine.Rendering;
+
+public enum BlendMode
+{
+    Alpha,
+    Additive,
+    Multiply,
+}

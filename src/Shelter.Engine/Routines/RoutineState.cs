@@ -1,0 +1,7 @@
+namespace Shelter.Engine.Routines;
+
+public enum RoutineState
+{
+    Running,
+    Done,
+}

@@ -1,0 +1,34 @@
+namespace Shelter.Engine.Services;
+
+/// <summary>
+/// The game's key-value save. Every read names its default; a key holding another kind of
+/// value reads as that default (with a log line) instead of failing.
+/// </summary>
+public interface ISaveStore : IDisposable
+{
+    void Save(string key, bool value);
+    void Save(string key, int value);
+    void Save(string key, float value);
+    void Save(string key, string value);
+
+    /// <summary>Stores the value as JSON; later changes to the object do not touch the stored copy.</summary>
+    void SaveObject<T>(string key, T value);
+
+    bool LoadBool(string key, bool defaultValue);
+    int LoadInt(string key, int defaultValue);
+    float LoadFloat(string key, float defaultValue);
+    string LoadString(string key, string defaultValue);
+
+    /// <summary>The stored object, or the default when absent, of another kind, or not readable as T.</summary>
+    T LoadObject<T>(string key, T defaultValue);
+
+    bool Exists(string key);
+    void Delete(string key);
+    void DeleteAll();
+
+    /// <summary>
+    /// Groups the writes until the scope is disposed into one transaction, so a full save is
+    /// written at once. Scopes nest; the outermost one commits.
+    /// </summary>
+    IDisposable BeginBatch();
+}

@@ -1,0 +1,77 @@
+using Shelter.Engine.Core;
+
+namespace Shelter.Engine.Services;
+
+/// <summary>A save kept in memory, with the same rules as the file store, for tests.</summary>
+public sealed class InMemorySaveStore : ISaveStore
+{
+    private readonly Dictionary<string, (SaveValueKind Kind, object Value)> _entries = new(StringComparer.Ordinal);
+    private readonly ILog _log;
+
+    public InMemorySaveStore(ILog? log = null) => _log = log ?? new MemoryLog();
+
+    public IReadOnlyCollection<string> Keys => _entries.Keys;
+
+    public void Save(string key, bool value) => Put(key, SaveValueKind.Bool, value);
+    public void Save(string key, int value) => Put(key, SaveValueKind.Int, value);
+    public void Save(string key, float value) => Put(key, SaveValueKind.Float, value);
+
+    public void Save(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(key, SaveValueKind.String, value);
+    }
+
+    // Kept as JSON, like the file, so a later change to the object is not seen on load.
+    public void SaveObject<T>(string key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Put(key, SaveValueKind.Object, SaveValues.ToJson(key, value));
+    }
+
+    public bool LoadBool(string key, bool defaultValue) => Get(key, SaveValueKind.Bool, out var v) ? (bool)v : defaultValue;
+    public int LoadInt(string key, int defaultValue) => Get(key, SaveValueKind.Int, out var v) ? (int)v : defaultValue;
+    public float LoadFloat(string key, float defaultValue) => Get(key, SaveValueKind.Float, out var v) ? (float)v : defaultValue;
+    public string LoadString(string key, string defaultValue) => Get(key, SaveValueKind.String, out var v) ? (string)v : defaultValue;
+
+    public T LoadObject<T>(string key, T defaultValue) =>
+        Get(key, SaveValueKind.Object, out var v) ? SaveValues.FromJson(_log, key, (string)v, defaultValue) : defaultValue;
+
+    public bool Exists(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _entries.ContainsKey(key);
+    }
+
+    public void Delete(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _entries.Remove(key);
+    }
+
+    public void DeleteAll() => _entries.Clear();
+
+    public IDisposable BeginBatch() => new SaveBatch(static () => { });
+
+    public void Dispose() { }
+
+    private void Put(string key, SaveValueKind kind, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _entries[key] = (kind, value);
+    }
+
+    private bool Get(string key, SaveValueKind wanted, out object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        value = null!;
+        if (!_entries.TryGetValue(key, out var entry)) return false;
+        if (entry.Kind != wanted)
+        {
+            SaveValues.WarnKind(_log, key, entry.Kind, wanted);
+            return false;
+        }
+        value = entry.Value;
+        return true;
+    }
+}

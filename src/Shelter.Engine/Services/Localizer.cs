@@ -1,0 +1,72 @@
+namespace Shelter.Engine.Services;
+
+/// <summary>Texts shown to the player, by key, in the current language.</summary>
+public sealed class Localizer
+{
+    /// <summary>Shown for a key the table lacks or whose cell in the current language is empty.</summary>
+    public const string MissingText = "Нет перевода";
+
+    private Dictionary<string, string[]> _texts = new(StringComparer.Ordinal);
+    private GameLanguage _language = GameLanguage.English;
+
+    public event Action<GameLanguage>? LanguageChanged;
+
+    /// <summary>The file or name the current table was read from; null before the first load.</summary>
+    public string? SourceName { get; private set; }
+
+    public int Count => _texts.Count;
+
+    public GameLanguage CurrentLanguage
+    {
+        get => _language;
+        set
+        {
+            if (!Enum.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), value, null);
+            if (_language == value) return;
+            _language = value;
+            LanguageChanged?.Invoke(value);
+        }
+    }
+
+    /// <summary>Reads the table from a UTF-8 file. On failure the table read before stays in use.</summary>
+    public void Load(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LocalizationException(path, $"cannot be read: {e.Message}", e);
+        }
+        LoadFromText(text, path);
+    }
+
+    /// <summary>Reads the table from text; <paramref name="sourceName"/> names it in error messages.</summary>
+    public void LoadFromText(string csv, string sourceName)
+    {
+        ArgumentNullException.ThrowIfNull(csv);
+        ArgumentNullException.ThrowIfNull(sourceName);
+        _texts = LocalizationTable.Parse(csv, sourceName);
+        SourceName = sourceName;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _texts.ContainsKey(key);
+    }
+
+    public string Localize(string key) => Localize(key, _language);
+
+    public string Localize(string key, GameLanguage language)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!Enum.IsDefined(language)) throw new ArgumentOutOfRangeException(nameof(language), language, null);
+        if (!_texts.TryGetValue(key, out var texts)) return MissingText;
+        var text = texts[(int)language];
+        return string.IsNullOrWhiteSpace(text) ? MissingText : text;
+    }
+}

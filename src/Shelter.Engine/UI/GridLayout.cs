@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Shelter.Engine.UI;
+
+/// <summary>Cells of one size in rows; a fixed column count, or as many as fit.</summary>
+public sealed class GridLayout : LayoutGroup
+{
+    public Vector2 CellSize { get; set; } = new(120, 120);
+    public int Columns { get; set; }
+
+    internal override void Arrange(Rect area, List<RectTransform> children)
+    {
+        var inner = Inner(area);
+        var columns = Columns > 0 ? Columns : Math.Max(1, (int)((inner.Width + Spacing) / (CellSize.X + Spacing)));
+        for (var i = 0; i < children.Count; i++)
+        {
+            var col = i % columns;
+            var row = i / columns;
+            children[i].SetLayoutRect(new Rect(
+                inner.X + col * (CellSize.X + Spacing),
+                inner.Y + row * (CellSize.Y + Spacing),
+                CellSize.X, CellSize.Y));
+        }
+        var rows = (children.Count + columns - 1) / columns;
+        ContentHeight = Padding.Y + Padding.W + rows * CellSize.Y + Math.Max(0, rows - 1) * Spacing;
+    }
+}

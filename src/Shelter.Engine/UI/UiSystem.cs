@@ -1,0 +1,145 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+
+namespace Shelter.Engine.UI;
+
+/// <summary>
+/// Lays out every live canvas each frame and keeps the draw list the backend paints and
+/// taps are tested against (in reverse: the last drawn is on top). Also holds the
+/// "currently selected object": the last widget tapped.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly List<UiDrawItem> _draw = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly Stack<List<RectTransform>> _pool = new();
+
+    /// <summary>The player's interface scale (1 = 100 %).</summary>
+    public float InterfaceScale { get; set; } = 1f;
+
+    public GameObject? CurrentSelected { get; set; }
+    public IReadOnlyList<UiDrawItem> DrawList => _draw;
+
+    internal void Layout(IReadOnlyList<Scene> scenes, Vector2 screen)
+    {
+        _draw.Clear();
+        _canvases.Clear();
+        foreach (var scene in scenes) _canvases.AddRange(scene.Canvases);
+        // Stable: canvases of equal order keep their scene order.
+        for (var i = 1; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            var j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > c.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = c;
+        }
+        foreach (var canvas in _canvases)
+        {
+            canvas.Fit(screen, InterfaceScale);
+            var root = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
+            Walk(canvas.GameObject, root, root, canvas.ScaleFactor, 1f, true, isCanvasRoot: true);
+        }
+    }
+
+    private void Walk(GameObject go, Rect parentRect, Rect clip, float scale, float alpha, bool blocks, bool isCanvasRoot = false, ScrollList? scrollParent = null)
+    {
+        if (!go.ActiveInHierarchy) return;
+        var rect = parentRect;
+        var rt = isCanvasRoot ? null : go.GetComponent<RectTransform>();
+        var layout = go.GetComponent<LayoutGroup>();
+        if (rt is not null)
+        {
+            rt.Compute(parentRect);
+            if (rt.DrivenByLayout) rt.DrivenByLayout = false;
+            rect = rt.Rect;
+            if (layout is { FitContent: true })
+            {
+                Arrange(go, layout, rect);
+                rect = new Rect(rect.X, rect.Y, rect.Width, layout.ContentHeight);
+            }
+            if (scrollParent is not null && scrollParent.Content == rt)
+            {
+                scrollParent.MaxOffset = MathF.Max(0, rect.Height - parentRect.Height);
+                scrollParent.ScrollOffset = Math.Clamp(scrollParent.ScrollOffset, 0, scrollParent.MaxOffset);
+                rect = rect with { Y = rect.Y - scrollParent.ScrollOffset };
+            }
+            rt.Rect = rect;
+        }
+        else if (isCanvasRoot && go.GetComponent<RectTransform>() is { } rootRt)
+        {
+            rootRt.Rect = rect;
+        }
+
+        if (go.GetComponent<CanvasGroup>() is { } group)
+        {
+            alpha *= group.Alpha;
+            blocks &= group.BlocksRaycasts;
+        }
+
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true } g)
+                _draw.Add(new UiDrawItem(g, rect, clip, scale, alpha, blocks));
+
+        var scroll = go.GetComponent<ScrollList>();
+        var childClip = scroll is { IsActiveAndEnabled: true } ? clip.Intersect(rect) : clip;
+        if (layout is { IsActiveAndEnabled: true }) Arrange(go, layout, rect);
+
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+            Walk(children[i], rect, childClip, scale, alpha, blocks, scrollParent: scroll is { IsActiveAndEnabled: true } ? scroll : null);
+    }
+
+    private void Arrange(GameObject go, LayoutGroup layout, Rect rect)
+    {
+        var list = _pool.Count > 0 ? _pool.Pop() : new List<RectTransform>();
+        list.Clear();
+        foreach (var child in go.Children)
+            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } crt) list.Add(crt);
+        layout.Arrange(rect, list);
+        list.Clear();
+        _pool.Push(list);
+    }
+
+    /// <summary>The topmost tap target under a window point, or null.</summary>
+    public Graphic? Raycast(Vector2 screen)
+    {
+        for (var i = _draw.Count - 1; i >= 0; i--)
+        {
+            var item = _draw[i];
+            if (!item.BlocksRaycasts || !item.Graphic.RaycastTarget || !item.Graphic.IsActiveAndEnabled) continue;
+            var p = screen / item.Scale;
+            if (item.Clip.Contains(p) && item.Rect.Contains(p)) return item.Graphic;
+        }
+        return null;
+    }
+
+    /// <summary>Window position of a widget's centre after the last layout.</summary>
+    public Vector2? ScreenCenterOf(GameObject widget)
+    {
+        foreach (var item in _draw)
+            if (item.Graphic.GameObject == widget) return item.Rect.Center * item.Scale;
+        var rt = widget.GetComponent<RectTransform>();
+        var canvas = widget.GetComponentInParent<Canvas>();
+        return rt is null || canvas is null ? null : rt.Rect.Center * canvas.ScaleFactor;
+    }
+
+    public float ScaleOf(Graphic g)
+    {
+        foreach (var item in _draw)
+            if (item.Graphic == g) return item.Scale;
+        return 1f;
+    }
+
+    /// <summary>The first live component of the type from the widget up to its canvas.</summary>
+    public static T? FindUp<T>(GameObject? from) where T : class
+    {
+        for (var o = from; o is not null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+                if (c is T t && c.IsActiveAndEnabled) return t;
+            if (o.GetComponent<Canvas>() is not null) break;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Rendering;
+using Shelter.Game.Core;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Vitals;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// Scene 1: the whole world, built in steps so the load screen shows real progress. The
+/// world root starts inactive; MainSave loads every savable and then wakes it.
+/// </summary>
+public sealed class GameSceneBuilder : ISceneBuilder
+{
+    private readonly ShelterGame _game;
+
+    public GameSceneBuilder(ShelterGame game) => _game = game;
+
+    public string Name => "Game";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var art = _game.Art;
+        yield return 0.05f;
+
+        var world = new GameObject("World");
+        world.SetActive(false);
+        var clock = world.AddComponent(new WorldTime());
+
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
+        camera.AddComponent(new Camera { OrthographicSize = 2.4f, BackgroundColor = new Color(0.06f, 0.055f, 0.05f) });
+
+        var home = ShelterStage.Build(world, art);
+        yield return 0.5f;
+
+        var player = new GameObject("Player", world) { Tag = "Player" };
+        player.Transform.LocalPosition = new Vector3(0, 0, 0);
+        player.AddComponent(new Health());
+        player.AddComponent(new Hunger());
+        player.AddComponent(new WaterNeed());
+        player.AddComponent(new Energy());
+        player.AddComponent(new Temperature());
+        player.AddComponent(new RadHold());
+        yield return 0.7f;
+
+        var canvas = UiKit.Canvas("Canvas", 0);
+        var hud = Hud.Build(canvas, art.Icon);
+        clock.times = new[] { hud.Clock };
+        var exit = canvas.AddComponent(new ExitToMainMenu());
+        hud.MenuButton.RemoveAllListeners();
+        hud.MenuButton.AddListener(exit.OnExitClick);
+        yield return 0.85f;
+
+        var controller = new GameObject("GameController");
+        controller.AddComponent(new ObjectController { _mainObjects = new object[] { player } });
+        controller.AddComponent(new MainSave { scene = world });
+
+        var social = new GameObject("SocialSdk");
+        social.AddComponent(new SocialSdkStartup());
+
+        scene.AddRoot(social);
+        scene.AddRoot(camera);
+        scene.AddRoot(world);
+        scene.AddRoot(canvas);
+        scene.AddRoot(controller);
+        _ = home;
+        yield return 1f;
+    }
+}

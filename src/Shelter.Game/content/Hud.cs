@@ -1,0 +1,46 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Vitals;
+
+namespace Shelter.Game.Content;
+
+/// <summary>The heads-up display: the six values with icons, the clock and the menu button.</summary>
+public static class Hud
+{
+    public sealed record Parts(GameObject Root, ShowCanvasPanel Values, Text Clock, Button MenuButton, Dictionary<string, Text> ValueTexts);
+
+    public static readonly string[] ValueNames = { "Health", "Hunger", "WaterNeed", "Energy", "Temperature", "RadHold" };
+
+    public static Parts Build(GameObject canvas, Func<string, Sprite?> icon)
+    {
+        var root = UiKit.Node(canvas, "HUD");
+        var panel = UiKit.Panel(root, "Values", r => r.Place(Vector2.Zero, new Vector2(1060, 96), new Vector2(24, 20), Vector2.Zero));
+        var texts = new Dictionary<string, Text>();
+        for (var i = 0; i < ValueNames.Length; i++)
+        {
+            var name = ValueNames[i];
+            var cell = UiKit.Node(panel.GameObject, name, r => r.Place(Vector2.Zero, new Vector2(170, 80), new Vector2(14 + i * 174, 8), Vector2.Zero));
+            UiKit.Picture(cell, "Icon", icon("hud." + name), r => r.Place(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(4, 0), new Vector2(0, 0.5f)));
+            texts[name] = UiKit.Label(cell, "Value", "", UiStyle.Heading * 0.8f, r => r.Place(new Vector2(0, 0.5f), new Vector2(104, 64), new Vector2(66, 0), new Vector2(0, 0.5f)));
+        }
+        var values = root.AddComponent(new ShowCanvasPanel
+        {
+            healthText = texts["Health"],
+            hungerText = texts["Hunger"],
+            waterNeedText = texts["WaterNeed"],
+            enegryText = texts["Energy"],
+            temperatureText = texts["Temperature"],
+            radioactiveText = texts["RadHold"],
+        });
+
+        var clockPanel = UiKit.Panel(root, "ClockPanel", r => r.Place(new Vector2(1, 0), new Vector2(250, 96), new Vector2(-160, 20), new Vector2(1, 0)));
+        UiKit.Picture(clockPanel.GameObject, "Icon", icon("hud.Clock"), r => r.Place(new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(16, 0), new Vector2(0, 0.5f)));
+        var clock = UiKit.Label(clockPanel.GameObject, "Time", "00 : 00", UiStyle.Heading * 0.8f, r => r.Place(new Vector2(0, 0.5f), new Vector2(170, 70), new Vector2(74, 0), new Vector2(0, 0.5f)));
+
+        var menu = UiKit.Button(root, "MenuButton", "Interface.Menu", () => { }, r => r.Place(new Vector2(1, 0), new Vector2(120, 96), new Vector2(-24, 20), new Vector2(1, 0)), UiStyle.Small);
+        return new Parts(root, values, clock, menu, texts);
+    }
+}

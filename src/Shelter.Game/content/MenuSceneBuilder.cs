@@ -1,0 +1,88 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Game.Core;
+using Shelter.Game.Content.Ui;
+
+namespace Shelter.Game.Content;
+
+/// <summary>Scene 0: the main menu with its load screen.</summary>
+public sealed class MenuSceneBuilder : ISceneBuilder
+{
+    private readonly ShelterGame _game;
+
+    public MenuSceneBuilder(ShelterGame game) => _game = game;
+
+    public string Name => "MainMenu";
+
+    public IEnumerable<float> Build(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.AddComponent(new Camera { OrthographicSize = 3f, BackgroundColor = new Color(0.05f, 0.05f, 0.06f) });
+        MenuBackdrop.Build(scene);
+
+        var canvas = UiKit.Canvas("Canvas", 0);
+        var languages = canvas.AddComponent(new LanguageChenger());
+
+        var loadScreen = BuildLoadScreen(canvas);
+
+        var buttons = UiKit.Node(canvas, "MainButtons", r => r.Place(new Vector2(0.08f, 0.5f), new Vector2(560, 560), new Vector2(0, 60), new Vector2(0, 0.5f)));
+        UiKit.LocalizedLabel(buttons, "Title", "Menu.Title", UiStyle.Title, r => r.Place(new Vector2(0, 0), new Vector2(900, 120), Vector2.Zero, Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.Accent);
+        UiKit.LocalizedLabel(buttons, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => r.Place(new Vector2(0, 0), new Vector2(900, 50), new Vector2(6, 120), Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextDim);
+
+        var newGame = new NewGame { LoadScreen = loadScreen };
+        var resume = new ResumeGame { LoadScreen = loadScreen };
+        var exit = new ButtonExit();
+        var b1 = UiKit.Button(buttons, "NewGame", "Menu.NewGame", newGame.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 220), Vector2.Zero));
+        b1.GameObject.AddComponent(newGame);
+        var b2 = UiKit.Button(buttons, "Resume", "Menu.Resume", resume.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 336), Vector2.Zero));
+        b2.GameObject.AddComponent(resume);
+        var b3 = UiKit.Button(buttons, "Quit", "Menu.Quit", exit.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 452), Vector2.Zero));
+        b3.GameObject.AddComponent(exit);
+
+        var langRow = UiKit.Node(canvas, "Languages", r => r.Place(new Vector2(1, 1), new Vector2(520, 80), new Vector2(-48, -40)));
+        UiKit.Button(langRow, "Russian", "Menu.Russian", () => languages.ChangeLanguage("russian"), r => r.Place(Vector2.Zero, new Vector2(250, 80), Vector2.Zero, Vector2.Zero), UiStyle.Small);
+        UiKit.Button(langRow, "English", "Menu.English", () => languages.ChangeLanguage("english"), r => r.Place(new Vector2(1, 0), new Vector2(250, 80), Vector2.Zero, new Vector2(1, 0)), UiStyle.Small);
+
+        if (_game.StoreProblem is { } problem)
+        {
+            var notice = UiKit.Panel(canvas, "StoreProblem", r => r.Place(new Vector2(0.5f, 0), new Vector2(1300, 170), new Vector2(0, 40), new Vector2(0.5f, 0)), UiStyle.PanelFill);
+            notice.BorderColor = UiStyle.Danger;
+            var text = UiKit.LocalizedLabel(notice.GameObject, "Text", "Menu.StoreProblem", UiStyle.Small, r => r.Stretch(20), TextAnchor.MiddleCenter);
+            text.GameObject.GetComponent<LocalizedText>()!.suffix = "\n" + problem;
+            text.BestFit = true;
+        }
+
+        var cover = UiKit.Backdrop(canvas, "Cover", Color.Black);
+        cover.RaycastTarget = false; // the fade must not eat the first clicks
+        cover.GameObject.SetActive(false);
+        canvas.AddComponent(new LoadMenuScene { image = cover });
+
+        scene.AddRoot(canvas);
+        yield return 1f;
+    }
+
+    private static GameObject BuildLoadScreen(GameObject canvas)
+    {
+        var root = UiKit.Node(canvas, "LoadScreen");
+        UiKit.Backdrop(root, "Fon", new Color(0.03f, 0.03f, 0.035f, 1f));
+        var panel = UiKit.Panel(root, "Panel", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(1200, 560)));
+        var hint = UiKit.Label(panel.GameObject, "Hint", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1080, 200), new Vector2(0, 40), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+        var progress = UiKit.Label(panel.GameObject, "Progress", "", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 1), new Vector2(800, 80), new Vector2(0, -40), new Vector2(0.5f, 1)), TextAnchor.MiddleCenter, UiStyle.Accent);
+
+        var values = new Text?[3];
+        string[] keys = { "Menu.Health", "Menu.Hunger", "Menu.Water" };
+        for (var i = 0; i < 3; i++)
+        {
+            var x = (i - 1) * 340f;
+            UiKit.LocalizedLabel(panel.GameObject, "Label" + i, keys[i], UiStyle.Small, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 50), new Vector2(x, 10)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+            values[i] = UiKit.Label(panel.GameObject, "Value" + i, "", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 70), new Vector2(x, 70)), TextAnchor.MiddleCenter);
+        }
+        root.AddComponent(new LoadScreen { Hints = hint, LoadProcess = progress, values = values });
+        root.SetActive(false);
+        return root;
+    }
+}

@@ -1,0 +1,24 @@
+using Shelter.Engine.Rendering;
+
+namespace Shelter.Game.Content.Ui;
+
+/// <summary>The interface's colours and type sizes (at 1080p; nothing under 24 px).</summary>
+public static class UiStyle
+{
+    public static readonly Color PanelFill = new(0.07f, 0.08f, 0.09f, 0.86f);
+    public static readonly Color PanelBorder = new(0.85f, 0.85f, 0.8f, 0.35f);
+    public static readonly Color ButtonFill = new(0.16f, 0.17f, 0.16f, 0.95f);
+    public static readonly Color ButtonBorder = new(0.9f, 0.88f, 0.8f, 0.45f);
+    public static readonly Color TextMain = new(0.93f, 0.91f, 0.86f);
+    public static readonly Color TextDim = new(0.68f, 0.67f, 0.63f);
+    public static readonly Color Accent = new(0.96f, 0.68f, 0.22f);
+    public static readonly Color Selection = new(0.66f, 0.9f, 0.62f);
+    public static readonly Color Danger = new(0.75f, 0.33f, 0.3f);
+    public static readonly Color Shadow = new(0f, 0f, 0f, 0.75f);
+
+    public const float Title = 96f;
+    public const float Heading = 48f;
+    public const float Body = 34f;
+    public const float Small = 28f;
+    public const float Tiny = 24f;
+}

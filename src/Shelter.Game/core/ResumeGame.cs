@@ -1,0 +1,25 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.UI;
+using Shelter.Game.Platform;
+
+namespace Shelter.Game.Core;
+
+/// <summary>The Resume button: usable only with a stored game that did not end in death.</summary>
+public sealed class ResumeGame : Component
+{
+    public GameObject? LoadScreen;
+
+    public static bool CanResume(Engine.Services.ISaveStore store) =>
+        !store.LoadBool("IsDie", false) && store.Exists("IsNewGame");
+
+    protected override void Start()
+    {
+        if (GameObject.GetComponent<Button>() is { } button) button.Interactable = CanResume(this.Store);
+    }
+
+    public void OnClick()
+    {
+        GameObject.Parent?.SetActive(false);
+        LoadScreen?.SetActive(true);
+    }
+}

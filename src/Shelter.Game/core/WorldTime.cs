@@ -1,0 +1,52 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.UI;
+using Shelter.Game.Platform;
+
+namespace Shelter.Game.Core;
+
+/// <summary>
+/// The world clock in game minutes: one minute per second of engine time, at most one per
+/// frame, shown as "hh : mm" on its text widgets. Engine time stands still at time scale 0,
+/// and so does the clock.
+/// </summary>
+public sealed class WorldTime : Component, ISavableObject
+{
+    public Text[] times = Array.Empty<Text>();
+    public float _lastTime;
+    public float _nowTime;
+    public int _timeMinuts;
+
+    public int Hour => _timeMinuts / 60 - _timeMinuts / 1440 * 24;
+    public int Minute => _timeMinuts % 60;
+
+    public void BoostTime(int minuts) => _timeMinuts += minuts;
+
+    public void SaveClass() => this.Store.Save("Time", _timeMinuts);
+
+    public void LoadClass() => _timeMinuts = this.Store.LoadInt("Time", 0) + (int)Time.Time;
+
+    protected override void OnEnable()
+    {
+        _timeMinuts += (int)Time.Time - (int)_nowTime;
+        Show();
+    }
+
+    protected override void Update()
+    {
+        var now = Time.Time;
+        _nowTime = now;
+        if (now < _lastTime + 1.0f) return;
+        _lastTime = now;
+        _timeMinuts++;
+        Show();
+    }
+
+    public void Show()
+    {
+        var text = Format(Hour, Minute);
+        foreach (var t in times) t.Value = text;
+    }
+
+    public static string Format(int hour, int minute) =>
+        $"{(hour < 10 ? "0" : "")}{hour} : {(minute < 10 ? "0" : "")}{minute}";
+}

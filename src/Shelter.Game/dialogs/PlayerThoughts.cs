@@ -1,0 +1,63 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.Routines;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Dialogs;
+
+/// <summary>
+/// The player's thoughts in a bubble over his head, one at a time from a queue, each for its
+/// own seconds; dropped (not delayed) while he sleeps. One display routine at most.
+/// </summary>
+public sealed class PlayerThoughts : Component
+{
+    public WorldText? textThoungt;
+    public SpriteRenderer? imageThoungt;
+    public readonly Queue<(string text, int seconds)> queue = new();
+    public bed_sleep? bed;
+    public GameObject? player;
+
+    /// <summary>The bubble object that follows the player; the text's parent by default.</summary>
+    public GameObject? bubble;
+
+    protected override void Start()
+    {
+        player = Scene.FindWithTag("Player");
+        bed = Scene.FindObjectOfType<bed_sleep>();
+    }
+
+    protected override void FixedUpdate()
+    {
+        var target = bubble ?? GameObject;
+        if (player is null) return;
+        var p = target.Transform.Position;
+        target.Transform.Position = new System.Numerics.Vector3(player.Transform.Position.X, p.Y, 0);
+    }
+
+    public void ShowThoungt(string text, int time)
+    {
+        if (bed is not null && bed.isSleep) return;
+        queue.Enqueue((text, time));
+        if (textThoungt is not null && !textThoungt.GameObject.ActiveSelf) StartRoutine(Display(), nameof(Display));
+        if (imageThoungt is not null) imageThoungt.Enabled = true;
+    }
+
+    public bool IsShowing => textThoungt is not null && textThoungt.GameObject.ActiveSelf;
+
+    private IEnumerator<Wait> Display()
+    {
+        while (true)
+        {
+            if (queue.Count == 0)
+            {
+                textThoungt!.GameObject.SetActive(false);
+                if (imageThoungt is not null) imageThoungt.Enabled = false;
+                yield break;
+            }
+            var (text, seconds) = queue.Dequeue();
+            textThoungt!.GameObject.SetActive(true);
+            textThoungt.Text = text;
+            yield return Wait.Seconds(seconds);
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Routines;
+using Shelter.Game.Core;
+using Shelter.Game.Platform;
+
+namespace Shelter.Game.Diseases;
+
+/// <summary>
+/// The diseases the player has, in the order caught. While enabled, one watcher per
+/// catalogue disease waits for it to be caught, and one routine applies the effects of the
+/// diseases he has every frame. Saved under "Diseases".
+/// </summary>
+public sealed class PlayerDiseases : Component, ISavableObject
+{
+    public IDiseases[] Diseases = Array.Empty<IDiseases>();
+
+    public void AddDisease(IDiseases newDisease)
+    {
+        if (Array.IndexOf(Diseases, newDisease) >= 0)
+        {
+            Log.Info("Заболевание уже содержится");
+            return;
+        }
+        Diseases = Diseases.Append(newDisease).ToArray();
+        SaveClass();
+    }
+
+    public void RemoveDisease(IDiseases removedDisease)
+    {
+        if (Array.IndexOf(Diseases, removedDisease) >= 0)
+            Diseases = Diseases.Where(d => d.GameObject.Name != removedDisease.GameObject.Name).ToArray();
+        SaveClass();
+    }
+
+    public void SaveDiseases() => SaveClass();
+
+    public bool Has(string diseaseName) => Diseases.Any(d => d.GameObject.Name == diseaseName);
+
+    public void SaveClass() => this.Store.SaveObject("Diseases", Diseases.Select(ToRecord).ToArray());
+
+    public void LoadClass()
+    {
+        var records = this.Store.LoadObject("Diseases", Diseases.Select(ToRecord).ToArray()) ?? Array.Empty<DiseaseRecord>();
+        var list = new List<IDiseases>();
+        foreach (var record in records)
+        {
+            // A stored name the catalogue no longer has is skipped.
+            var disease = AllDiseases.Diseases.FirstOrDefault(d => d.GameObject.Name == record.Name)
+                          ?? Scene.FindObjectsOfType<IDiseases>(includeInactive: true).FirstOrDefault(d => d.GameObject.Name == record.Name);
+            if (disease is null) continue;
+            var needs = disease.AllNeeds.ToArray();
+            for (var i = 0; i < needs.Length && i < record.Needs.Length; i++) needs[i].IsUsed = record.Needs[i];
+            if (!list.Contains(disease)) list.Add(disease);
+        }
+        Diseases = list.ToArray();
+    }
+
+    private static DiseaseRecord ToRecord(IDiseases d) => new()
+    {
+        Name = d.GameObject.Name,
+        Needs = d.AllNeeds.Select(n => n.IsUsed).ToArray(),
+    };
+
+    protected override void OnEnable()
+    {
+        var catalogue = AllDiseases.Diseases.Length > 0 ? AllDiseases.Diseases : Scene.FindObjectsOfType<IDiseases>(includeInactive: true).ToArray();
+        foreach (var disease in catalogue) StartRoutine(Watch(disease), "Watch" + disease.GameObject.Name);
+        StartRoutine(Effects(), nameof(Effects));
+    }
+
+    private IEnumerator<Wait> Watch(IDiseases disease)
+    {
+        var caught = new Func<bool>(disease.ConditionsObtaining);
+        while (GameObject.ActiveSelf)
+        {
+            yield return Wait.Until(caught);
+            AddDisease(disease);
+        }
+    }
+
+    private IEnumerator<Wait> Effects()
+    {
+        while (GameObject.ActiveSelf)
+        {
+            foreach (var d in Diseases) d.EffectOfDisease();
+            yield return Wait.NextFrame;
+        }
+    }
+}

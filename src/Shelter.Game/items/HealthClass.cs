@@ -1,0 +1,6 @@
+namespace Shelter.Game.Items;
+
+/// <summary>A medicine.</summary>
+public class HealthClass : AbstractObject
+{
+}

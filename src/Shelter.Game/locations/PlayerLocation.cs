@@ -1,0 +1,16 @@
+using Shelter.Engine.Core;
+
+namespace Shelter.Game.Locations;
+
+/// <summary>Where the player is: the current destination, shared by every component.</summary>
+public class PlayerLocation : Component
+{
+    public static LocationClass? LocationPlayer;
+
+    public LocationClass? DefaultLocation;
+
+    protected override void Awake()
+    {
+        LocationPlayer ??= DefaultLocation;
+    }
+}

@@ -1,0 +1,18 @@
+using Shelter.Engine.Routines;
+
+namespace Shelter.Game.Vitals;
+
+/// <summary>Radiation taken in: decays 1 every 120 s.</summary>
+public sealed class RadHold : IValues
+{
+    public RadHold() { _Value = 0f; }
+
+    public override IEnumerator<Wait> ChengeValue()
+    {
+        while (GameObject.ActiveSelf)
+        {
+            yield return Wait.Seconds(120f);
+            Value -= 1f;
+        }
+    }
+}

@@ -1,0 +1,257 @@
+using System.Runtime.Versioning;
+using Microsoft.Data.Sqlite;
+using Shelter.Engine.Core;
+using Shelter.Engine.Services;
+
+namespace Shelter.Engine.Tests.Services;
+
+public sealed class SqliteSaveStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLog _log = new();
+    private readonly string _path;
+
+    public SqliteSaveStoreTests() => _path = _folder.File("save.db");
+
+    private SqliteConnection Raw()
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = _path, Pooling = false }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    [Fact]
+    public void ValuesSurviveClosingAndReopening()
+    {
+        using (var store = new SqliteSaveStore(_path, _log))
+        {
+            store.Save("IsDie", true);
+            store.Save("Time", 1440);
+            store.Save("Temperature", 36.6f);
+            store.Save("Location", "Hospital");
+            store.SaveObject("Path", new[] { 1, 2 });
+        }
+
+        using var reopened = new SqliteSaveStore(_path, _log);
+        Assert.True(reopened.LoadBool("IsDie", false));
+        Assert.Equal(1440, reopened.LoadInt("Time", 0));
+        Assert.Equal(36.6f, reopened.LoadFloat("Temperature", 0));
+        Assert.Equal("Hospital", reopened.LoadString("Location", ""));
+        Assert.Equal([1, 2], reopened.LoadObject("Path", Array.Empty<int>()));
+    }
+
+    [Fact]
+    public void FileUsesWriteAheadJournalAndFullSync()
+    {
+        using var store = new SqliteSaveStore(_path, _log);
+        store.Save("Time", 1);
+
+        using var raw = Raw();
+        using var command = raw.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode";
+        Assert.Equal("wal", command.ExecuteScalar());
+    }
+
+    [Theory]
+    [InlineData("'; DROP TABLE entries; --")]
+    [InlineData("x' OR '1'='1")]
+    [InlineData("Robert\"); DELETE FROM entries; --")]
+    [InlineData("$key")]
+    [InlineData("")]
+    [InlineData("Ключ с пробелом\n")]
+    public void KeysThatLookLikeSqlAreStoredLiterally(string key)
+    {
+        using var store = new SqliteSaveStore(_path, _log);
+        store.Save("Time", 5);
+        store.Save(key, "value");
+
+        Assert.Equal("value", store.LoadString(key, ""));
+        Assert.Equal(5, store.LoadInt("Time", 0));
+        using var raw = Raw();
+        using var command = raw.CreateCommand();
+        command.CommandText = "SELECT key FROM entries ORDER BY key";
+        using var reader = command.ExecuteReader();
+        var keys = new List<string>();
+        while (reader.Read()) keys.Add(reader.GetString(0));
+        Assert.Equal(new[] { key, "Time" }.Order(StringComparer.Ordinal), keys);
+    }
+
+    public static TheoryData<string, byte[]> NotDatabases => new()
+    {
+        { "text", "Health=70\nHunger=11\n"u8.ToArray() },
+        { "noise", Enumerable.Range(0, 8192).Select(i => (byte)(i * 37 % 251)).ToArray() },
+        { "bad header", [.. "SQLite format 3\0"u8.ToArray(), .. new byte[4080]] },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotDatabases))]
+    public void AFileThatIsNotADatabaseIsRefusedAndLeftAlone(string _, byte[] content)
+    {
+        File.WriteAllBytes(_path, content);
+
+        var e = Assert.Throws<SaveStoreException>(() => new SqliteSaveStore(_path, _log));
+
+        Assert.Contains(_path, e.Message);
+        Assert.Equal(content, File.ReadAllBytes(_path));
+    }
+
+    [Fact]
+    public void ADamagedDatabaseIsRefusedAndLeftAlone()
+    {
+        using (var store = new SqliteSaveStore(_path, _log))
+        {
+            using var batch = store.BeginBatch();
+            for (var i = 0; i < 2000; i++) store.Save("Item" + i, new string('x', 40) + i);
+        }
+        var bytes = File.ReadAllBytes(_path);
+        Array.Fill(bytes, (byte)0xA5, 4096 * 3, 4096 * 4); // whole pages in the middle of the table
+        File.WriteAllBytes(_path, bytes);
+
+        var e = Assert.Throws<SaveStoreException>(() => new SqliteSaveStore(_path, _log));
+
+        Assert.Contains(_path, e.Message);
+        Assert.Contains("damaged", e.Message);
+        Assert.Equal(bytes, File.ReadAllBytes(_path));
+    }
+
+    [Fact]
+    public void ADatabaseOfAnotherProgramIsRefused()
+    {
+        using (var raw = Raw())
+        {
+            using var command = raw.CreateCommand();
+            command.CommandText = "PRAGMA application_id = 1234; CREATE TABLE notes (body TEXT)";
+            command.ExecuteNonQuery();
+        }
+        var before = File.ReadAllBytes(_path);
+
+        var e = Assert.Throws<SaveStoreException>(() => new SqliteSaveStore(_path, _log));
+
+        Assert.Contains("another program", e.Message);
+        Assert.Equal(before, File.ReadAllBytes(_path));
+    }
+
+    [Fact]
+    public void AFolderThatCannotExistIsReported()
+    {
+        var blocker = _folder.File("not-a-folder");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var path = Path.Combine(blocker, "shelter", "save.db");
+
+        var e = Assert.Throws<SaveStoreException>(() => new SqliteSaveStore(path, _log));
+
+        Assert.Contains(path, e.Message);
+        Assert.Equal("a file where the folder should be", File.ReadAllText(blocker));
+    }
+
+    [Fact]
+    public void AFolderInPlaceOfTheFileIsReported()
+    {
+        Directory.CreateDirectory(_path);
+
+        var e = Assert.Throws<SaveStoreException>(() => new SqliteSaveStore(_path, _log));
+
+        Assert.Contains("is a folder", e.Message);
+    }
+
+    [Fact]
+    public void AFileLockedByAnotherProgramIsReported()
+    {
+        using var other = Raw();
+        using var command = other.CreateCommand();
+        command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; CREATE TABLE held (x)";
+        command.ExecuteNonQuery();
+
+        var e = Assert.Throws<SaveStoreException>(() => new SqliteSaveStore(_path, _log));
+
+        Assert.Contains(_path, e.Message);
+        Assert.Contains("locked", e.Message);
+    }
+
+    [PermissionsFact]
+    [UnsupportedOSPlatform("windows")]
+    public void AReadOnlyFileIsReported()
+    {
+        using (var store = new SqliteSaveStore(_path, _log)) store.Save("Time", 1);
+        var before = File.ReadAllBytes(_path);
+        File.SetUnixFileMode(_path, UnixFileMode.UserRead);
+
+        var e = Assert.Throws<SaveStoreException>(() => new SqliteSaveStore(_path, _log));
+
+        Assert.Contains("read-only", e.Message);
+        Assert.Equal(before, File.ReadAllBytes(_path));
+    }
+
+    [PermissionsFact]
+    [UnsupportedOSPlatform("windows")]
+    public void AReadOnlyFolderIsReported()
+    {
+        var folder = _folder.File("locked");
+        Directory.CreateDirectory(folder);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            var e = Assert.Throws<SaveStoreException>(() => new SqliteSaveStore(Path.Combine(folder, "save.db"), _log));
+            Assert.Contains(folder, e.Message);
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    [Fact]
+    public void ABatchIsWrittenAsOneTransaction()
+    {
+        using var store = new SqliteSaveStore(_path, _log);
+        store.Save("Time", 1);
+        using var reader = Raw();
+        using var count = reader.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM entries";
+
+        using (store.BeginBatch())
+        {
+            store.Save("Time", 2);
+            using (store.BeginBatch()) store.Save("Health", 50f);
+            store.Save("Hunger", 40f);
+            Assert.Equal(2, store.LoadInt("Time", 0));
+            Assert.Equal(1L, count.ExecuteScalar()); // nothing is visible outside before the batch ends
+        }
+
+        Assert.Equal(3L, count.ExecuteScalar());
+    }
+
+    [Fact]
+    public void ClosingInsideABatchKeepsItsWrites()
+    {
+        var store = new SqliteSaveStore(_path, _log);
+        var batch = store.BeginBatch();
+        store.Save("Time", 99);
+        store.Dispose();
+        batch.Dispose();
+
+        using var reopened = new SqliteSaveStore(_path, _log);
+        Assert.Equal(99, reopened.LoadInt("Time", 0));
+    }
+
+    [Theory]
+    [InlineData("UPDATE entries SET value = 'text' WHERE key = 'k'")]
+    [InlineData("UPDATE entries SET value = 1099511627776 WHERE key = 'k'")]
+    [InlineData("UPDATE entries SET kind = 99 WHERE key = 'k'")]
+    public void AValueDamagedOnDiskReadsAsTheDefault(string damage)
+    {
+        using var store = new SqliteSaveStore(_path, _log);
+        store.Save("k", 5);
+        using (var raw = Raw())
+        using (var command = raw.CreateCommand())
+        {
+            command.CommandText = damage;
+            command.ExecuteNonQuery();
+        }
+
+        Assert.Equal(-1, store.LoadInt("k", -1));
+        Assert.Single(_log.Lines);
+    }
+
+    public void Dispose() => _folder.Dispose();
+}

@@ -1,0 +1,133 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Routines;
+using Shelter.Game.Core;
+using Shelter.Game.Vitals;
+
+namespace Shelter.Game.Tests.Core;
+
+public class StartAndSaveTests
+{
+    private sealed class CountingSavable : Component, ISavableObject
+    {
+        public readonly List<int> SavedAtFrame = new();
+        public bool LoadedBeforeAwake;
+        public bool Loaded;
+
+        protected override void Awake() => LoadedBeforeAwake = Loaded;
+        public void SaveClass() => SavedAtFrame.Add(Time.FrameCount);
+        public void LoadClass() => Loaded = true;
+    }
+
+    private sealed class FailingSavable : Component, ISavableObject
+    {
+        public void SaveClass() => throw new InvalidOperationException("disk on fire");
+        public void LoadClass() => throw new InvalidOperationException("disk on fire");
+    }
+
+    private static (GameHost host, MainSave save, List<CountingSavable> savables, GameObject world) Fixture(int count = 3, bool withFailing = false)
+    {
+        var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        var world = new GameObject("World");
+        world.SetActive(false);
+        var savables = new List<CountingSavable>();
+        for (var i = 0; i < count; i++) savables.Add(new GameObject("S" + i, world).AddComponent(new CountingSavable()));
+        if (withFailing) new GameObject("Broken", world).AddComponent(new FailingSavable());
+        scene.AddRoot(world);
+        var controller = new GameObject("GameController");
+        controller.SetActive(false);
+        var save = controller.AddComponent(new MainSave { scene = world });
+        scene.AddRoot(controller);
+        controller.SetActive(true);
+        return (host, save, savables, world);
+    }
+
+    [Fact]
+    public void Start_loads_every_savable_before_the_world_wakes_then_saves_once()
+    {
+        var (host, _, savables, world) = Fixture(withFailing: true);
+        host.Step();
+        Assert.True(world.ActiveSelf);
+        Assert.All(savables, s => Assert.True(s.LoadedBeforeAwake));
+        Assert.All(savables, s => Assert.Single(s.SavedAtFrame));
+        Assert.Contains(host.Services.Analytics.Events, e => e.Name == "Game started");
+        // The broken one is logged and skipped; the count covers all four.
+        Assert.True(host.Log.Contains("disk on fire"));
+        Assert.True(host.Log.Contains("-------------------------4"));
+    }
+
+    [Fact]
+    public void Periodic_save_starts_25_seconds_after_start_and_saves_one_component_per_frame()
+    {
+        var (host, _, savables, _) = Fixture(count: 3);
+        host.Step();
+        host.Advance(24.9f);
+        Assert.All(savables, s => Assert.Single(s.SavedAtFrame));
+        host.Advance(0.2f);
+        host.Step(3);
+        var second = savables.Select(s => s.SavedAtFrame[1]).ToArray();
+        Assert.Equal(new[] { second[0], second[0] + 1, second[0] + 2 }, second);
+    }
+
+    [Fact]
+    public void Disabling_MainSave_saves_everything_at_once()
+    {
+        var (host, save, savables, _) = Fixture();
+        host.Step();
+        save.GameObject.SetActive(false);
+        Assert.All(savables, s => Assert.Equal(2, s.SavedAtFrame.Count));
+    }
+
+    [Fact]
+    public void A_first_start_gives_every_reader_its_default_and_the_first_save_makes_the_store_complete()
+    {
+        using var game = new TestGame().StartNew();
+        var store = game.Services.SaveStore;
+        Assert.Equal(70f, game.Find<Health>().Value);
+        foreach (var key in new[] { "Time", "Health", "Hunger", "WaterNeed", "Energy", "Temperature", "RadHold" })
+            Assert.True(store.Exists(key), key);
+    }
+
+    private sealed class Sub : Component { }
+    private sealed class SubOfSub : Component { }
+
+    [Fact]
+    public void The_registry_matches_the_exact_type_only()
+    {
+        var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        var player = new GameObject("Player");
+        var hunger = player.AddComponent(new Hunger());
+        var inner = new GameObject("X").AddComponent(new Sub());
+        var go = scene.CreateObject("Controller");
+        go.SetActive(false);
+        go.AddComponent(new ObjectController { _mainObjects = new object[] { hunger, player, inner } });
+        go.SetActive(true);
+
+        Assert.Same(player, ObjectController.Player);
+        Assert.Same(hunger, ObjectController.GetObjectOfType<Hunger>());
+        Assert.Null(ObjectController.GetObjectOfType<IValues>());
+        Assert.Null(ObjectController.GetObjectOfType<SubOfSub>());
+        Assert.Single(ObjectController.GetObjectsOfType<Sub>());
+    }
+
+    [Fact]
+    public void Leaving_and_resuming_restores_the_clock_and_the_values()
+    {
+        var services = GameHost.InMemoryServices();
+        int minutes;
+        using (var game = new TestGame(services).StartNew())
+        {
+            game.Host.Advance(30);
+            game.Find<Energy>().Value = 42.5f;
+            minutes = game.Find<WorldTime>()._timeMinuts;
+            game.Host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
+            game.Host.Step();
+        }
+        using var again = new TestGame(services).Resume();
+        Assert.Equal(42.5f, again.Find<Energy>().Value);
+        // Loading and the first enabling each add the engine's elapsed whole seconds.
+        Assert.InRange(again.Find<WorldTime>()._timeMinuts, minutes, minutes + 5);
+    }
+}
