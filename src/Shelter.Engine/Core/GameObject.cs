@@ -198,12 +198,27 @@ public sealed class GameObject
         foreach (var child in _children) child.SetSceneRecursive(scene);
     }
 
+    /// <summary>
+    /// Marks the whole subtree active first (so a parent's Awake already sees its children
+    /// active), then runs the hooks depth-first in child order.
+    /// </summary>
     internal void Activate()
     {
-        ActiveInHierarchy = true;
-        // Copy: a hook may add components or children while we walk.
-        var count = _components.Count;
-        for (var i = 0; i < count && i < _components.Count; i++)
+        MarkActive(this, true);
+        RunActivation();
+    }
+
+    private static void MarkActive(GameObject go, bool value)
+    {
+        go.ActiveInHierarchy = value;
+        foreach (var child in go._children)
+            if (!value || child._activeSelf) MarkActive(child, value);
+    }
+
+    private void RunActivation()
+    {
+        // Counts are re-read: a hook may add components or children while we walk.
+        for (var i = 0; i < _components.Count; i++)
         {
             if (!ActiveInHierarchy) return;
             _components[i].Activate();
@@ -212,18 +227,26 @@ public sealed class GameObject
         {
             if (!ActiveInHierarchy) return;
             var child = _children[i];
-            if (child._activeSelf && !child.ActiveInHierarchy) child.Activate();
+            if (child.ActiveInHierarchy) child.RunActivation();
         }
     }
 
     internal void Deactivate()
     {
         if (!ActiveInHierarchy) return;
-        ActiveInHierarchy = false;
-        for (var i = 0; i < _components.Count; i++)
-            _components[i].Deactivate();
-        for (var i = 0; i < _children.Count; i++)
-            _children[i].Deactivate();
+        var wasLive = CollectLive(this, new List<GameObject>());
+        MarkActive(this, false);
+        foreach (var go in wasLive)
+            for (var i = 0; i < go._components.Count; i++)
+                go._components[i].Deactivate();
+    }
+
+    private static List<GameObject> CollectLive(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (var child in go._children)
+            if (child.ActiveInHierarchy) CollectLive(child, into);
+        return into;
     }
 
     /// <summary>Destroys the object and its subtree now: OnDisable, then OnDestroy, then it leaves its parent.</summary>

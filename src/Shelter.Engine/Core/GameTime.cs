@@ -22,9 +22,9 @@ public sealed class GameTime
     }
 
     /// <summary>Scaled seconds since the host started.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)_time;
     public float DeltaTime { get; private set; }
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)_unscaledTime;
     public float UnscaledDeltaTime { get; private set; }
     public int FrameCount { get; private set; }
     public int FixedStepCount { get; internal set; }
@@ -35,14 +35,21 @@ public sealed class GameTime
     private float _timeScale = 1f;
     private float _accumulator;
 
+    // Summed in double: a float clock gains or loses whole frames over a long session.
+    private double _time;
+    private double _unscaledTime;
+
+    /// <summary>The clock at full precision, for waits that compare against it.</summary>
+    internal double TimeExact => _time;
+
     internal void BeginFrame(float unscaledDelta)
     {
         if (unscaledDelta < 0) unscaledDelta = 0;
         if (unscaledDelta > MaximumDeltaTime) unscaledDelta = MaximumDeltaTime;
         UnscaledDeltaTime = unscaledDelta;
-        UnscaledTime += unscaledDelta;
+        _unscaledTime += unscaledDelta;
         DeltaTime = unscaledDelta * _timeScale;
-        Time += DeltaTime;
+        _time += DeltaTime;
         FrameCount++;
         _accumulator += DeltaTime;
     }

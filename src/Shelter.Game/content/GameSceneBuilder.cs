@@ -36,14 +36,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var home = ShelterStage.Build(world, art);
         yield return 0.5f;
 
-        var player = new GameObject("Player", world) { Tag = "Player" };
-        player.Transform.LocalPosition = new Vector3(0, 0, 0);
-        player.AddComponent(new Health());
-        player.AddComponent(new Hunger());
-        player.AddComponent(new WaterNeed());
-        player.AddComponent(new Energy());
-        player.AddComponent(new Temperature());
-        player.AddComponent(new RadHold());
+        var items = ItemCatalogue.Build(world, art);
+        DiseaseCatalogue.Build(world, art, items.Medicine);
+        var player = PlayerBuilder.Build(world, art, home.GetComponent<Locations.LocationClass>()!);
         yield return 0.7f;
 
         var canvas = UiKit.Canvas("Canvas", 0);
@@ -52,10 +47,11 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var exit = canvas.AddComponent(new ExitToMainMenu());
         hud.MenuButton.RemoveAllListeners();
         hud.MenuButton.AddListener(exit.OnExitClick);
+        DeathScreen.Build(canvas, player.Health);
         yield return 0.85f;
 
         var controller = new GameObject("GameController");
-        controller.AddComponent(new ObjectController { _mainObjects = new object[] { player } });
+        controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, player.Thoughts, player.Diseases } });
         controller.AddComponent(new MainSave { scene = world });
 
         var social = new GameObject("SocialSdk");

@@ -12,6 +12,7 @@ public static class ShelterStage
     public static GameObject Build(GameObject world, GameArt art)
     {
         var home = new GameObject("Home", world);
+        home.AddComponent(new Locations.LocationClass());
         var wall = new GameObject("BackWall", home);
         wall.Transform.LocalPosition = new Vector3(0, RoomHeight / 2, 0);
         wall.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.wall"), DrawMode = DrawMode.Tiled, Size = new Vector2(12, RoomHeight), SortingLayer = SortingLayer.BackWall });

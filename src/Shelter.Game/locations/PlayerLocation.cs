@@ -11,6 +11,8 @@ public class PlayerLocation : Component
 
     protected override void Awake()
     {
-        LocationPlayer ??= DefaultLocation;
+        // A new scene: the last scene's destination objects are gone.
+        if (LocationPlayer is null || LocationPlayer.IsDestroyed || LocationPlayer.GameObject.Scene != GameObject.Scene)
+            LocationPlayer = DefaultLocation;
     }
 }

@@ -1,0 +1,51 @@
+using Shelter.Engine.Core;
+using Shelter.Game.Tests.Vitals;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Tests.Dialogs;
+
+public class ThoughtTests
+{
+    [Fact]
+    public void Two_thoughts_given_together_show_in_order_for_their_own_times()
+    {
+        var body = new Body();
+        var thoughts = body.Thoughts;
+        thoughts.ShowThoungt("first", 5);
+        thoughts.ShowThoungt("second", 3);
+        Assert.Equal("first", thoughts.textThoungt!.Text);
+        body.Host.Advance(4.9f);
+        Assert.Equal("first", thoughts.textThoungt.Text);
+        body.Host.Advance(0.2f);
+        Assert.Equal("second", thoughts.textThoungt.Text);
+        body.Host.Advance(2.8f);
+        Assert.True(thoughts.IsShowing);
+        body.Host.Advance(0.2f);
+        Assert.False(thoughts.IsShowing);
+    }
+
+    [Fact]
+    public void A_thought_during_sleep_is_dropped_for_good()
+    {
+        bed_sleep? bed = null;
+        var body = new Body(extra: p => bed = new GameObject("Bed", p).AddComponent(new bed_sleep()));
+        bed!.isSleep = true;
+        body.Thoughts.ShowThoungt("zzz", 3);
+        Assert.False(body.Thoughts.IsShowing);
+        bed.isSleep = false;
+        body.Host.Advance(1);
+        Assert.False(body.Thoughts.IsShowing);
+        Assert.Empty(body.Thoughts.queue);
+    }
+
+    [Fact]
+    public void The_bubble_follows_the_player_sideways_only()
+    {
+        var body = new Body();
+        var bubble = body.Thoughts.bubble!;
+        bubble.Transform.LocalPosition = new System.Numerics.Vector3(0, 2.2f, 5);
+        body.Player.Transform.LocalPosition = new System.Numerics.Vector3(3, 1, 0);
+        body.Host.Step(2);
+        Assert.Equal(new System.Numerics.Vector3(3, 2.2f, 0), bubble.Transform.Position);
+    }
+}
