@@ -57,7 +57,11 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Runs the system ahead, so a scene opens with dust already in the air.</summary>
     public void Simulate(float seconds, float step = 0.05f)
     {
+        if (_particles.Length != MaxParticles) _particles = new Particle[MaxParticles];
+        var wasPlaying = IsPlaying;
+        IsPlaying = true;
         for (var t = 0f; t < seconds; t += step) Advance(step);
+        IsPlaying = wasPlaying;
     }
 
     protected override void Update() => Advance(Time.DeltaTime);

@@ -1,3 +1,4 @@
+using System.IO;
 using Shelter.Engine.Core;
 using Shelter.Engine.Services;
 using Shelter.Game.Platform;

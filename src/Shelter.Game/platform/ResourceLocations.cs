@@ -1,3 +1,4 @@
+using System.IO;
 namespace Shelter.Game.Platform;
 
 /// <summary>

@@ -1,0 +1,19 @@
+using Shelter.Engine.Core;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Crafting;
+
+/// <summary>The repair panel (tag "RepairFurniture"): lists what a repair costs and pays it.</summary>
+public class RepairComponentList : Component
+{
+    public ComponentsCraft[] components = Array.Empty<ComponentsCraft>();
+    public ObjectInteractScript? target;
+    public string applyLabel = "";
+
+    public virtual void SetItemsList(ComponentsCraft[] items, ObjectInteractScript interactable, string label)
+    {
+        components = items;
+        target = interactable;
+        applyLabel = label;
+    }
+}

@@ -1,0 +1,94 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Physics;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.Routines;
+using Shelter.Game.Platform;
+
+namespace Shelter.Game.World;
+
+/// <summary>
+/// A caption typed letter by letter over an object when the player comes near (its own
+/// circle area), and a queue of timed messages. A typing asked for while another runs is
+/// dropped; one queue runner at most.
+/// </summary>
+public sealed class TextWriter : Component
+{
+    public WorldText? textLink;
+    public float waitTime = 0.04f;
+    public string text = "";
+    public Color selectedColor = new(0.96f, 0.68f, 0.22f);
+    public readonly Queue<(string text, float seconds)> queue = new();
+    public bool isWriting;
+    public int textIndex;
+    public bool isWait;
+
+    /// <summary>The label's colour when not marked; set in the scene.</summary>
+    public Color normalColor = Color.White;
+
+    public override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.GameObject.Tag != "Player" || string.IsNullOrEmpty(text) || textLink is null) return;
+        textLink.GameObject.SetActive(true);
+        StartRoutine(Typing(this.L(text)), nameof(Typing));
+    }
+
+    public override void OnTriggerExit2D(Collider2D other)
+    {
+        if (other.GameObject.Tag != "Player" || string.IsNullOrEmpty(text) || textLink is null) return;
+        textLink.GameObject.SetActive(false);
+    }
+
+    public void SelectText(bool activeState)
+    {
+        if (textLink is not null) textLink.Color = activeState ? selectedColor : normalColor;
+    }
+
+    public void WriteText(string message, float showTimeSeconds)
+    {
+        queue.Enqueue((message, showTimeSeconds));
+        if (textLink is not null && !textLink.GameObject.ActiveSelf) textLink.GameObject.SetActive(true);
+        if (!isWait) StartRoutine(QueueRunner(), nameof(QueueRunner));
+    }
+
+    private IEnumerator<Wait> Typing(string value)
+    {
+        if (isWriting) yield break;
+        textIndex = 0;
+        if (textLink is not null) textLink.Text = "";
+        isWriting = true;
+        try
+        {
+            while (textLink is not null && textIndex < value.Length && textLink.GameObject.ActiveSelf)
+            {
+                textLink.Text += value[textIndex];
+                textIndex++;
+                yield return Wait.Seconds(waitTime);
+            }
+        }
+        finally
+        {
+            // Also when the routine is cut short by deactivation, so the next approach types again.
+            isWriting = false;
+        }
+    }
+
+    private IEnumerator<Wait> QueueRunner()
+    {
+        if (isWait) yield break;
+        try
+        {
+            while (queue.Count > 0)
+            {
+                textLink?.GameObject.SetActive(true);
+                var (message, seconds) = queue.Dequeue();
+                StartRoutine(Typing(message), nameof(Typing));
+                isWait = true;
+                yield return Wait.Seconds(seconds);
+            }
+        }
+        finally
+        {
+            isWait = false;
+        }
+    }
+}
