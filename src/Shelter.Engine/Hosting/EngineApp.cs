@@ -61,7 +61,8 @@ public sealed class EngineApp
             Scenes.StepPending();
             var scenes = Scenes.Loaded;
 
-            foreach (var s in scenes) s.Lifecycle.RunStarts(Log);
+            // PERF: index loops over interface lists: foreach would box an enumerator each frame.
+            for (var i = 0; i < scenes.Count; i++) scenes[i].Lifecycle.RunStarts(Log);
 
             Ui.Layout(scenes, Screen.Size);
             RoutePointer();

@@ -116,7 +116,11 @@ public sealed class GameHost : IDisposable
     public Vector2? PointOf(GameObject target)
     {
         if (target.GetComponent<RectTransform>() is not null)
+        {
+            // A widget made since the last frame has no rectangle yet.
+            App.Ui.Layout(App.Scenes.Loaded, App.Screen.Size);
             return App.Ui.ScreenCenterOf(target);
+        }
         var collider = target.GetComponent<Collider2D>();
         var camera = Scene?.MainCamera;
         if (collider is null || camera is null) return null;

@@ -24,7 +24,7 @@ public sealed class TimedRoutine
     public bool IsRunning => State == RoutineState.Running;
     public Wait Current { get; private set; }
 
-    internal float WakeTime;
+    internal double WakeTime;
     internal int WakeFrame;
     internal bool WaitsForFixed;
 
@@ -58,7 +58,7 @@ public sealed class TimedRoutine
         switch (Current.Kind)
         {
             case WaitKind.Seconds:
-                WakeTime = time.Time + Current.Duration;
+                WakeTime = time.TimeExact + Current.Duration;
                 WakeFrame = time.FrameCount + 1;
                 WaitsForFixed = false;
                 break;
@@ -86,7 +86,7 @@ public sealed class TimedRoutine
         if (WaitsForFixed || time.FrameCount < WakeFrame) return false;
         return Current.Kind switch
         {
-            WaitKind.Seconds => time.Time + 1e-5f >= WakeTime,
+            WaitKind.Seconds => time.TimeExact + 1e-5 >= WakeTime,
             WaitKind.NextFrame => true,
             WaitKind.Until => Current.Predicate!(),
             WaitKind.While => !Current.Predicate!(),

@@ -24,7 +24,8 @@ public sealed class UiSystem
     {
         _draw.Clear();
         _canvases.Clear();
-        foreach (var scene in scenes) _canvases.AddRange(scene.Canvases);
+        // PERF: index loops over interface lists: foreach would box an enumerator each frame.
+        for (var i = 0; i < scenes.Count; i++) _canvases.AddRange(scenes[i].Canvases);
         // Stable: canvases of equal order keep their scene order.
         for (var i = 1; i < _canvases.Count; i++)
         {
@@ -94,8 +95,9 @@ public sealed class UiSystem
     {
         var list = _pool.Count > 0 ? _pool.Pop() : new List<RectTransform>();
         list.Clear();
-        foreach (var child in go.Children)
-            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } crt) list.Add(crt);
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveInHierarchy && children[i].GetComponent<RectTransform>() is { } crt) list.Add(crt);
         layout.Arrange(rect, list);
         list.Clear();
         _pool.Push(list);
@@ -136,8 +138,9 @@ public sealed class UiSystem
     {
         for (var o = from; o is not null; o = o.Parent)
         {
-            foreach (var c in o.Components)
-                if (c is T t && c.IsActiveAndEnabled) return t;
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T t && components[i].IsActiveAndEnabled) return t;
             if (o.GetComponent<Canvas>() is not null) break;
         }
         return null;

@@ -14,8 +14,9 @@ public sealed class ItemCatalogue
 
     public static ItemCatalogue Build(GameObject world, GameArt art)
     {
+        // Active, so every kind starts and takes its texts; items have no per-frame work.
         var root = new GameObject("Items", world);
-        root.SetActive(false);
+        root.AddComponent(new AllItems());
         var catalogue = new ItemCatalogue(root);
         foreach (var name in new[] { "Antipyretic", "CoughSyrup", "Antirad", "Antiseptic", "Bandage", "FirstAidKit" })
             catalogue.Add(name, new HealthClass());

@@ -1,0 +1,33 @@
+using Shelter.Game.Core;
+using Shelter.Game.Vitals;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Items;
+
+/// <summary>Food and drink: eating changes four needs, then takes one unit out of the player's store.</summary>
+public class FoodClass : AbstractObject, IUseItem
+{
+    public int _hunger;
+    public int _waterNeed;
+    public int _energy;
+    public int _radioactive;
+    public int _probabilitySick;
+
+    public int Hunger { get => _hunger; set => _hunger = value; }
+    public int WaterNeed { get => _waterNeed; set => _waterNeed = value; }
+    public int Energy { get => _energy; set => _energy = value; }
+    public int Radioactive { get => _radioactive; set => _radioactive = value; }
+    public int ProbabilitySick { get => _probabilitySick; set => _probabilitySick = value; }
+
+    public void UsingItem()
+    {
+        var scene = Scene;
+        if (scene.FindObjectOfType<Vitals.Hunger>() is { } hunger) hunger.Value += _hunger;
+        if (scene.FindObjectOfType<Vitals.WaterNeed>() is { } water) water.Value += _waterNeed;
+        if (scene.FindObjectOfType<Vitals.Energy>() is { } energy) energy.Value += _energy;
+        if (scene.FindObjectOfType<RadHold>() is { } rad) rad.Value += _radioactive;
+        var kind = AllItems.Find(ObjectName) ?? this;
+        ObjectController.GetObjectOfType<PlayerInventory>()?.RemoveItems(kind, 1);
+        GameObject.GetComponentInChildren<MakeSound>(includeInactive: true)?.PlaySound(0);
+    }
+}

@@ -1,0 +1,191 @@
+using System.Text;
+using Shelter.Engine.Core;
+using Shelter.Game.Core;
+using Shelter.Game.Platform;
+
+namespace Shelter.Game.Items;
+
+/// <summary>
+/// An item store. The entries (one per unit, in insertion order) are the truth; the cells
+/// are their packing, which limits how many kinds fit. Plot items take no cell. Every
+/// change is written to the save store at once; after every removal the cells are rebuilt
+/// into their canonical packing.
+/// </summary>
+public abstract class Inventory : Component, ISavableObject
+{
+    public AbstractObject?[] StartInventory = Array.Empty<AbstractObject?>();
+    protected readonly SortedDictionary<int, AbstractObject> _itemsInInventory = new();
+    public string SaveInventoryName = "";
+
+    public abstract Cell[] Cells { get; }
+
+    /// <summary>The entries' items in order, one element per unit (a new array).</summary>
+    public AbstractObject[] ItemsInInventory => _itemsInInventory.Values.ToArray();
+
+    public int Count(AbstractObject kind) => _itemsInInventory.Values.Count(i => i.ObjectName == kind.ObjectName);
+
+    public int OccupiedCells => Cells.Count(c => c is { items: not null });
+
+    /// <summary>Raised after every change, so screens can redraw.</summary>
+    public event Action<Inventory>? Changed;
+
+    public bool AddItems(AbstractObject? item, int count)
+    {
+        var result = AddQuiet(item, count);
+        SaveEntries();
+        Changed?.Invoke(this);
+        return result;
+    }
+
+    private bool AddQuiet(AbstractObject? item, int count)
+    {
+        var result = false;
+        for (var n = 0; n < count; n++)
+        {
+            if (item is null) continue;
+            if (!item.isPlotSubject)
+            {
+                var cell = FindCellFor(item);
+                if (cell is null) continue;
+                cell.AddCellItem(item, Log);
+            }
+            var key = _itemsInInventory.Count == 0 ? 0 : _itemsInInventory.Keys.Last() + 1;
+            _itemsInInventory[key] = item;
+            result = true;
+        }
+        return result;
+    }
+
+    private Cell? FindCellFor(AbstractObject item)
+    {
+        foreach (var cell in Cells)
+        {
+            if (cell.items is null) return cell;
+            if (cell.itemName == item.ObjectName && cell.countItems < cell.maxCountItems) return cell;
+        }
+        return null;
+    }
+
+    public void RemoveItems(AbstractObject? item, int count)
+    {
+        if (item is null || count <= 0) return;
+        for (var n = 0; n < count; n++)
+        {
+            var lastKey = -1;
+            foreach (var (key, value) in _itemsInInventory)
+                if (value.ObjectName == item.ObjectName) lastKey = key;
+            if (lastKey >= 0)
+            {
+                var sameObject = _itemsInInventory.LastOrDefault(kv => ReferenceEquals(kv.Value, item));
+                _itemsInInventory.Remove(sameObject.Value is null ? lastKey : sameObject.Key);
+                if (!item.isPlotSubject)
+                {
+                    var cell = Cells.LastOrDefault(c => c.itemName == item.ObjectName);
+                    cell?.RemoveCellItem(item);
+                }
+            }
+            UpdateInventory();
+        }
+    }
+
+    /// <summary>Clears the store and adds every unit again in order: the canonical packing.</summary>
+    public void UpdateInventory()
+    {
+        var copy = ItemsInInventory;
+        Clear();
+        foreach (var unit in copy) AddQuiet(unit, 1);
+        SaveEntries();
+        Changed?.Invoke(this);
+    }
+
+    protected void Clear()
+    {
+        _itemsInInventory.Clear();
+        var cells = Cells;
+        for (var i = 0; i < cells.Length; i++) cells[i] = new Cell();
+        SaveEntries();
+    }
+
+    protected override void OnEnable() => GiveStartItems();
+
+    protected void GiveStartItems()
+    {
+        var flag = "IsNewGame" + SaveInventoryName;
+        if (this.Store.LoadBool(flag, true))
+        {
+            Clear();
+            foreach (var item in StartInventory) AddQuiet(item, 1);
+            SaveEntries();
+            this.Store.Save(flag, false);
+        }
+        UpdateInventory();
+    }
+
+    public virtual void SaveClass() => SaveEntries();
+
+    protected void SaveEntries()
+    {
+        if (string.IsNullOrEmpty(SaveInventoryName) || GameObject?.Scene is null) return;
+        var sb = new StringBuilder();
+        foreach (var item in _itemsInInventory.Values) sb.Append(item.ObjectName).Append('!');
+        this.Store.Save(SaveInventoryName, sb.ToString());
+    }
+
+    public virtual void LoadClass()
+    {
+        if (string.IsNullOrEmpty(SaveInventoryName))
+        {
+            Log.Info("Без имени сохранения: " + GameObject.Name);
+            return;
+        }
+        var saved = this.Store.LoadString(SaveInventoryName, "");
+        Clear();
+        foreach (var piece in saved.Split('!'))
+        {
+            if (piece.Length == 0) continue;
+            AddQuiet(ObjectController.FindItem(piece), 1);
+        }
+        // Clearing wrote an empty list; the restored one goes back at once.
+        SaveEntries();
+    }
+
+    public sealed class Cell
+    {
+        public AbstractObject?[]? items;
+        public string? itemName;
+        public int countItems;
+        public int maxCountItems;
+
+        public void AddCellItem(AbstractObject i, ILog? log = null)
+        {
+            if (items is null)
+            {
+                maxCountItems = Math.Max(1, i.CountInCell);
+                items = new AbstractObject?[maxCountItems];
+                items[0] = i;
+                countItems = 1;
+                itemName = i.ObjectName;
+            }
+            else if (countItems < maxCountItems && i.ObjectName == itemName)
+            {
+                items[countItems] = i;
+                countItems++;
+            }
+            else
+            {
+                log?.Info("В ячейке другие предметы");
+            }
+        }
+
+        public void RemoveCellItem(AbstractObject i)
+        {
+            if (maxCountItems <= 0 || items is null) return;
+            items[countItems - 1] = null;
+            countItems--;
+            if (countItems > 0) return;
+            maxCountItems = 0;
+            items = null;
+            itemName = null;
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Shelter.Engine.Core;
+
+namespace Shelter.Game.Items;
+
+/// <summary>A container's store: 999 cells, shown beside the player's on the container screen.</summary>
+public sealed class InventorySubject : Inventory
+{
+    public GameObject? interfaceObject;
+    public ShowInventoryItems? showInventoryItems;
+    private readonly Cell[] cells = new Cell[999];
+
+    public override Cell[] Cells => cells;
+
+    protected override void OnEnable()
+    {
+        GiveStartItems();
+        interfaceObject = Scene.Find("InventorySubjectPage_UI", includeInactive: true);
+        showInventoryItems = Scene.FindObjectsOfType<ShowInventoryItems>(includeInactive: true)
+            .FirstOrDefault(s => s.GameObject.Name == "UsableSubjectItems");
+    }
+
+    public void OnSubjectClick()
+    {
+        showInventoryItems?.ShowItems(this, ItemsType.Any);
+        interfaceObject?.SetActive(true);
+    }
+}

@@ -1,0 +1,97 @@
+using Shelter.Game.Platform;
+
+namespace Shelter.Game.Items;
+
+/// <summary>
+/// The player's store: 12 cells and the four worn-clothes slots. A worn item is not an
+/// entry: putting it on takes it out of the store. Empty slots hold the base skin's parts.
+/// </summary>
+public sealed class PlayerInventory : Inventory
+{
+    public const string EquipmentKey = "PlayerEquipment";
+
+    private Clothes? _head;
+    private Clothes? _body;
+    private Clothes? _legs;
+    private Clothes? _foot;
+    private readonly Cell[] cells = new Cell[12];
+
+    public override Cell[] Cells => cells;
+
+    public Clothes? Head { get => _head; set => _head = PutOn(value); }
+    public Clothes? Body { get => _body; set => _body = PutOn(value); }
+    public Clothes? Legs { get => _legs; set => _legs = PutOn(value); }
+    public Clothes? Foot { get => _foot; set => _foot = PutOn(value); }
+
+    private EquipmentManager? Equipment => GameObject.GetComponent<EquipmentManager>();
+    private EquipmentPlayer.BaseSkin? Base => GameObject.GetComponent<EquipmentPlayer>()?.baseSkin;
+
+    private Clothes? PutOn(Clothes? clothes)
+    {
+        if (clothes is null) return null;
+        RemoveItems(clothes, 1);
+        Equipment?.Equip(clothes);
+        return clothes;
+    }
+
+    /// <summary>The slot of an equip type.</summary>
+    public Clothes? Worn(EquipType type) => type switch
+    {
+        EquipType.Head => Head,
+        EquipType.Body => Body,
+        EquipType.Legs => Legs,
+        _ => Foot,
+    };
+
+    public void Wear(Clothes clothes)
+    {
+        switch (clothes.equipType)
+        {
+            case EquipType.Head: Head = clothes; break;
+            case EquipType.Body: Body = clothes; break;
+            case EquipType.Legs: Legs = clothes; break;
+            default: Foot = clothes; break;
+        }
+    }
+
+    protected override void Start()
+    {
+        var b = Base;
+        Head = _head ?? b?.Head;
+        Body = _body ?? b?.Body;
+        Legs = _legs ?? b?.Legs;
+        Foot = _foot ?? b?.Foots;
+    }
+
+    public override void SaveClass()
+    {
+        base.SaveClass();
+        var b = Base;
+        var names = new[]
+        {
+            (_head ?? b?.Head)?.ObjectName ?? "",
+            (_body ?? b?.Body)?.ObjectName ?? "",
+            (_legs ?? b?.Legs)?.ObjectName ?? "",
+            (_foot ?? b?.Foots)?.ObjectName ?? "",
+        };
+        this.Store.Save(EquipmentKey, string.Join("!", names));
+    }
+
+    public override void LoadClass()
+    {
+        base.LoadClass();
+        var b = Base;
+        var fallback = string.Join("!", b?.Head?.ObjectName ?? "", b?.Body?.ObjectName ?? "", b?.Legs?.ObjectName ?? "", b?.Foots?.ObjectName ?? "");
+        foreach (var piece in this.Store.LoadString(EquipmentKey, fallback).Split('!'))
+        {
+            if (Core.ObjectController.FindItem(piece) is not Clothes clothes) continue;
+            switch (clothes.equipType)
+            {
+                case EquipType.Head: _head = clothes; break;
+                case EquipType.Body: _body = clothes; break;
+                case EquipType.Legs: _legs = clothes; break;
+                case EquipType.Foots: _foot = clothes; break;
+            }
+        }
+    }
+}

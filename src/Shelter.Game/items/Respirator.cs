@@ -1,0 +1,9 @@
+namespace Shelter.Game.Items;
+
+/// <summary>Worn on the head; the way out of the shelter requires it.</summary>
+public class Respirator : Clothes, IUseItem, IPlotItem
+{
+    public bool isSetOnPlayer;
+
+    public void UsingItem() => isSetOnPlayer = true;
+}

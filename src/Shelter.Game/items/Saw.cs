@@ -1,0 +1,3 @@
+namespace Shelter.Game.Items;
+
+public class Saw : ToolsClass { }

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Physics;
+using Shelter.Engine.UI;
+
+namespace Shelter.Engine.Tests.Hosting;
+
+public sealed class TapRoutingTests : IDisposable
+{
+    private readonly TapScene _s = new();
+
+    public void Dispose() => _s.Dispose();
+
+    [Fact]
+    public void A_tap_on_a_world_object_reaches_its_components_once()
+    {
+        _s.Host.Tap(_s.Stove);
+
+        Assert.Equal(1, _s.Taps(_s.Stove));
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_clicks_it_selects_it_and_does_not_reach_the_world_object_behind_it()
+    {
+        var (go, _, clicks) = _s.Button("Craft");
+        _s.Host.Step();
+
+        _s.Host.TapAt(TapScene.ScreenCenter);
+
+        Assert.Equal(["Craft"], clicks);
+        Assert.Equal(0, _s.Taps(_s.Stove));
+        Assert.Same(go, _s.Host.App.Ui.CurrentSelected);
+    }
+
+    [Fact]
+    public void A_button_made_this_frame_can_be_tapped_by_reference()
+    {
+        var (go, _, clicks) = _s.Button("Craft");
+
+        _s.Host.Tap(go);
+
+        Assert.Equal(["Craft"], clicks);
+    }
+
+    public enum Cover { BlockingImage, TextLabel, ImageNotATarget, DisabledButton, HiddenButton }
+
+    [Theory]
+    [InlineData(Cover.BlockingImage, 0)]    // the black screen swallows taps
+    [InlineData(Cover.DisabledButton, 0)]   // still on top, just not clickable
+    [InlineData(Cover.TextLabel, 1)]        // labels never hide what is behind
+    [InlineData(Cover.ImageNotATarget, 1)]
+    [InlineData(Cover.HiddenButton, 1)]
+    public void What_covers_the_world_object_decides_whether_the_tap_gets_through(Cover cover, int taps)
+    {
+        var clicks = new List<string>();
+        switch (cover)
+        {
+            case Cover.BlockingImage: _s.Widget("Black", new Image()); break;
+            case Cover.TextLabel: _s.Widget("Label", new Text { Value = "Stove" }); break;
+            case Cover.ImageNotATarget: _s.Widget("Glow", new Image { RaycastTarget = false }); break;
+            case Cover.DisabledButton:
+                var disabled = _s.Button("Craft");
+                disabled.button.Interactable = false;
+                clicks = disabled.clicks;
+                break;
+            case Cover.HiddenButton:
+                var hidden = _s.Button("Craft");
+                hidden.go.SetActive(false);
+                clicks = hidden.clicks;
+                break;
+        }
+        _s.Host.Step();
+
+        _s.Host.TapAt(TapScene.ScreenCenter);
+
+        Assert.Equal(taps, _s.Taps(_s.Stove));
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void Of_two_overlapping_world_objects_the_one_drawn_on_top_takes_the_tap()
+    {
+        var front = _s.WorldObject("pot", new Vector2(0.5f, 0), sortingOrder: 5);
+
+        _s.Host.TapAt(TapScene.ScreenCenter);
+
+        Assert.Equal(1, _s.Taps(front));
+        Assert.Equal(0, _s.Taps(_s.Stove));
+    }
+
+    [Fact]
+    public void A_world_area_that_is_not_tappable_lets_the_tap_through_to_the_object_under_it()
+    {
+        var range = _s.WorldObject("range", Vector2.Zero, sortingOrder: 5);
+        range.GetComponent<BoxCollider2D>()!.Tappable = false;
+
+        _s.Host.TapAt(TapScene.ScreenCenter);
+
+        Assert.Equal(0, _s.Taps(range));
+        Assert.Equal(1, _s.Taps(_s.Stove));
+    }
+
+    public enum ReleasedOn { SameObject, AnotherObject, EmptyGround, AButton }
+
+    [Theory]
+    [InlineData(ReleasedOn.SameObject, 1)]
+    [InlineData(ReleasedOn.AnotherObject, 0)]
+    [InlineData(ReleasedOn.EmptyGround, 0)]
+    [InlineData(ReleasedOn.AButton, 0)]
+    public void A_world_tap_counts_only_when_released_on_the_object_it_was_pressed_on(ReleasedOn where, int taps)
+    {
+        var bed = _s.WorldObject("bed", new Vector2(5, 0));
+        var button = _s.Scene.CreateObject("Corner", _s.Canvas);
+        button.AddComponent(new RectTransform()).Place(Vector2.Zero, new Vector2(100, 100));
+        button.AddComponent(new Image());
+        button.AddComponent(new Button());
+        _s.Host.Step();
+        var release = where switch
+        {
+            ReleasedOn.SameObject => TapScene.ScreenCenter + new Vector2(50, 50), // still inside the stove
+            ReleasedOn.AnotherObject => _s.Host.PointOf(bed)!.Value,
+            ReleasedOn.EmptyGround => new Vector2(960, 100),
+            _ => new Vector2(50, 50),
+        };
+
+        _s.Press(TapScene.ScreenCenter);
+        _s.Host.Step(3); // a held press
+        _s.Release(release);
+
+        Assert.Equal(taps, _s.Taps(_s.Stove));
+        Assert.Equal(0, _s.Taps(bed));
+    }
+
+    [Fact]
+    public void A_button_click_needs_the_press_and_the_release_on_the_same_button()
+    {
+        var (_, _, clicks) = _s.Button("Craft");
+        _s.Host.Step();
+
+        _s.Press(TapScene.ScreenCenter);
+        _s.Release(new Vector2(100, 100));
+        _s.Press(new Vector2(100, 100));
+        _s.Release(TapScene.ScreenCenter);
+
+        Assert.Empty(clicks);
+        Assert.Equal(0, _s.Taps(_s.Stove));
+    }
+
+    [Fact]
+    public void A_button_in_a_group_that_is_not_interactable_does_not_click()
+    {
+        var panel = _s.Scene.CreateObject("Panel", _s.Canvas);
+        panel.AddComponent(new RectTransform()).Stretch();
+        panel.AddComponent(new CanvasGroup { Interactable = false });
+        var (go, _, clicks) = _s.Button("Craft");
+        go.SetParent(panel);
+        _s.Host.Step();
+
+        _s.Host.TapAt(TapScene.ScreenCenter);
+
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
+    public void With_time_stopped_buttons_still_click_while_the_world_stands_still()
+    {
+        var (go, _, clicks) = _s.Button("Resume");
+        var resumed = false;
+        go.GetComponent<Button>()!.AddListener(() => { _s.Host.Time.TimeScale = 1; resumed = true; });
+        _s.Host.Time.TimeScale = 0;
+        var clock = _s.Host.Time.Time;
+        var steps = _s.Host.Time.FixedStepCount;
+
+        _s.Host.Step(30);
+        Assert.Equal(clock, _s.Host.Time.Time);
+        Assert.Equal(steps, _s.Host.Time.FixedStepCount);
+
+        _s.Host.Tap(go);
+        Assert.Equal(["Resume"], clicks);
+        Assert.True(resumed);
+        _s.Host.Advance(1);
+        Assert.True(_s.Host.Time.FixedStepCount > steps);
+    }
+}
