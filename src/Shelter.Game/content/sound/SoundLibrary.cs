@@ -1,0 +1,98 @@
+using Shelter.Engine.Audio;
+
+namespace Shelter.Game.Content.Sound;
+
+/// <summary>
+/// Every clip of the game, synthesised by our own code. Each clip is made on its first
+/// <see cref="Get"/> and kept; <see cref="Preload"/> makes them all up front. Each clip has its
+/// own seed taken from its name, so its sound never depends on what was built before it.
+/// </summary>
+public sealed class SoundLibrary
+{
+    public const int SampleRate = 22050;
+
+    // Headroom for the mixer and a ceiling on loudness, so the volumes below do the balancing.
+    private const float EffectPeak = 0.8f;
+    private const float EffectMaxRms = 0.2f;   // about -14 dBFS
+    private const float MusicPeak = 0.5f;
+    private const float MusicMaxRms = 0.07f;   // about -23 dBFS
+
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly List<string> _names = new();
+
+    public SoundLibrary()
+    {
+        foreach (var recipe in SoundCatalogue.All)
+        {
+            var entry = new Entry(recipe.Info, new Lazy<AudioClip>(() => Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication));
+            if (!_entries.TryAdd(recipe.Info.Name, entry))
+                throw new InvalidOperationException($"two sounds are named \"{recipe.Info.Name}\"");
+            _names.Add(recipe.Info.Name);
+        }
+    }
+
+    public IReadOnlyList<string> Names => _names;
+
+    public bool Contains(string name) => _entries.ContainsKey(name);
+
+    public AudioClip Get(string name) => EntryOf(name).Clip.Value;
+
+    public bool TryGet(string name, out AudioClip? clip)
+    {
+        clip = _entries.TryGetValue(name, out var entry) ? entry.Clip.Value : null;
+        return clip is not null;
+    }
+
+    /// <summary>The volume to play the clip at (0..1), before the player's sliders.</summary>
+    public float VolumeOf(string name) => EntryOf(name).Info.Volume;
+
+    public SoundInfo InfoOf(string name) => EntryOf(name).Info;
+
+    /// <summary>Makes every clip now, in parallel; the results are the same as one by one.</summary>
+    public void Preload() => Parallel.ForEach(_entries.Values, entry => _ = entry.Clip.Value);
+
+    /// <summary>Float samples held by the clips made so far.</summary>
+    public long BuiltSampleCount => _entries.Values.Where(e => e.Clip.IsValueCreated).Sum(e => (long)e.Clip.Value.Samples.Length);
+
+    private Entry EntryOf(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return _entries.TryGetValue(name, out var entry)
+            ? entry
+            : throw new KeyNotFoundException($"no sound named \"{name}\"");
+    }
+
+    private static AudioClip Make(SoundRecipe recipe)
+    {
+        var synth = new Synth(SeedOf(recipe.Info.Name));
+        var samples = recipe.Build(synth);
+        bool music = recipe.Info.Group == AudioGroup.Music;
+        if (recipe.Info.Loop)
+        {
+            // A constant offset survives the loop seam unchanged, so it can come off afterwards.
+            Synth.RemoveDc(samples);
+        }
+        else
+        {
+            synth.HighPass(samples, 20);
+            synth.Fade(samples, 0.0005f, 0.01f);
+        }
+        Synth.Normalize(samples, music ? MusicPeak : EffectPeak);
+        Synth.LimitRms(samples, music ? MusicMaxRms : EffectMaxRms);
+        return new AudioClip(recipe.Info.Name, samples, SampleRate);
+    }
+
+    /// <summary>FNV-1a of the name: stable across runs, unlike string hash codes.</summary>
+    private static uint SeedOf(string name)
+    {
+        uint hash = 2166136261;
+        foreach (char c in name)
+        {
+            hash ^= c;
+            hash *= 16777619;
+        }
+        return hash;
+    }
+
+    private sealed record Entry(SoundInfo Info, Lazy<AudioClip> Clip);
+}

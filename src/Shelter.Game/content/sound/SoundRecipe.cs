@@ -1,0 +1,16 @@
+using Shelter.Engine.Audio;
+
+namespace Shelter.Game.Content.Sound;
+
+/// <summary>One clip of the library: how to play it and how to make it.</summary>
+internal sealed record SoundRecipe(SoundInfo Info, Func<Synth, float[]> Build)
+{
+    public static SoundRecipe Effect(string name, float volume, Func<Synth, float[]> build) =>
+        new(new SoundInfo(name, volume, false, AudioGroup.Effects), build);
+
+    public static SoundRecipe LoopedEffect(string name, float volume, Func<Synth, float[]> build) =>
+        new(new SoundInfo(name, volume, true, AudioGroup.Effects), build);
+
+    public static SoundRecipe Music(string name, float volume, Func<Synth, float[]> build) =>
+        new(new SoundInfo(name, volume, true, AudioGroup.Music), build);
+}

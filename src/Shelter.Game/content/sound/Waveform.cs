@@ -1,0 +1,9 @@
+namespace Shelter.Game.Content.Sound;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
