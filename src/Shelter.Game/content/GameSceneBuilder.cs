@@ -29,9 +29,12 @@ public sealed class GameSceneBuilder : ISceneBuilder
         world.SetActive(false);
         var clock = world.AddComponent(new WorldTime());
 
-        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
-        camera.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
+        // The rig gives the view its height; the camera itself follows and shakes inside it.
+        var cameraRig = new GameObject("CameraRig");
+        cameraRig.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
+        var camera = new GameObject("Main Camera", cameraRig) { Tag = "MainCamera" };
         camera.AddComponent(new Camera { OrthographicSize = 2.4f, BackgroundColor = new Color(0.06f, 0.055f, 0.05f) });
+        var follow = camera.AddComponent(new World.CameraController { LeftBorder = ShelterStage.LeftEdge, RightBorder = ShelterStage.RightEdge });
 
         var home = ShelterStage.Build(world, art);
         yield return 0.5f;
@@ -44,6 +47,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var canvas = UiKit.Canvas("Canvas", 0);
         var hud = Hud.Build(canvas, art.Icon);
         clock.times = new[] { hud.Clock };
+        player.Movement.joystick = hud.Joystick;
+        foreach (var interact in world.GetComponentsInChildren<World.ObjectInteractScript>(includeInactive: true)) interact.progressBar ??= hud.ProgressBar;
+        follow.TrackedObject = player.Player;
         var exit = canvas.AddComponent(new ExitToMainMenu());
         hud.MenuButton.RemoveAllListeners();
         hud.MenuButton.AddListener(exit.OnExitClick);
@@ -51,14 +57,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
         yield return 0.85f;
 
         var controller = new GameObject("GameController");
-        controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, player.Thoughts, player.Diseases } });
+        controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, player.Thoughts, player.Diseases, player.Movement } });
         controller.AddComponent(new MainSave { scene = world });
 
         var social = new GameObject("SocialSdk");
         social.AddComponent(new SocialSdkStartup());
 
         scene.AddRoot(social);
-        scene.AddRoot(camera);
+        scene.AddRoot(cameraRig);
         scene.AddRoot(world);
         scene.AddRoot(canvas);
         scene.AddRoot(controller);

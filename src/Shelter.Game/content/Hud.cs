@@ -10,7 +10,8 @@ namespace Shelter.Game.Content;
 /// <summary>The heads-up display: the six values with icons, the clock and the menu button.</summary>
 public static class Hud
 {
-    public sealed record Parts(GameObject Root, ShowCanvasPanel Values, Text Clock, Button MenuButton, Dictionary<string, Text> ValueTexts);
+    public sealed record Parts(GameObject Root, ShowCanvasPanel Values, Text Clock, Button MenuButton, Dictionary<string, Text> ValueTexts,
+        Engine.Input.VirtualJoystick Joystick, World.ProgressBar ProgressBar);
 
     public static readonly string[] ValueNames = { "Health", "Hunger", "WaterNeed", "Energy", "Temperature", "RadHold" };
 
@@ -41,6 +42,18 @@ public static class Hud
         var clock = UiKit.Label(clockPanel.GameObject, "Time", "00 : 00", UiStyle.Heading * 0.8f, r => r.Place(new Vector2(0, 0.5f), new Vector2(170, 70), new Vector2(74, 0), new Vector2(0, 0.5f)));
 
         var menu = UiKit.Button(root, "MenuButton", "Interface.Menu", () => { }, r => r.Place(new Vector2(1, 0), new Vector2(120, 96), new Vector2(-24, 20), new Vector2(1, 0)), UiStyle.Small);
-        return new Parts(root, values, clock, menu, texts);
+        var stick = UiKit.Node(root, "Joystick", r => r.Place(new Vector2(0, 1), new Vector2(280, 280), new Vector2(60, -60)));
+        stick.AddComponent(new Image { Shape = ImageShape.Circle, Color = new Color(1, 1, 1, 0.10f), BorderColor = new Color(1, 1, 1, 0.35f), BorderWidth = 3 });
+        var knob = UiKit.Node(stick, "Knob", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120)));
+        knob.AddComponent(new Image { Shape = ImageShape.Circle, Color = new Color(1, 1, 1, 0.45f), RaycastTarget = false });
+        var joystick = stick.AddComponent(new Engine.Input.VirtualJoystick { Knob = knob.GetComponent<RectTransform>() });
+
+        var bar = UiKit.Node(root, "ProgressBar", r => r.Place(new Vector2(0.5f, 1), new Vector2(560, 44), new Vector2(0, -170)));
+        bar.AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = UiStyle.PanelFill, BorderColor = UiStyle.PanelBorder, BorderWidth = 2, CornerRadius = 12, RaycastTarget = false });
+        var fill = UiKit.Node(bar, "Fill", r => r.Stretch(6));
+        fill.AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = UiStyle.Accent, CornerRadius = 8, FillAmount = 0, RaycastTarget = false });
+        var progress = bar.AddComponent(new World.ProgressBar());
+        bar.SetActive(false);
+        return new Parts(root, values, clock, menu, texts, joystick, progress);
     }
 }

@@ -10,7 +10,9 @@ namespace Shelter.Game.Content;
 /// <summary>The player: his six values, the condition checks, his diseases and the thought bubble over his head.</summary>
 public static class PlayerBuilder
 {
-    public sealed record Parts(GameObject Player, Health Health, PlayerDiseases Diseases, PlayerThoughts Thoughts);
+    public sealed record Parts(GameObject Player, Health Health, PlayerDiseases Diseases, PlayerThoughts Thoughts, World.player_movement Movement, Engine.Animation.SkeletonAnimator Body);
+
+    public const float Speed = 5f;
 
     public const float BubbleHeight = 2.35f;
 
@@ -26,6 +28,17 @@ public static class PlayerBuilder
         player.AddComponent(new RadHold());
         player.AddComponent(new player_conditions());
         var diseases = player.AddComponent(new PlayerDiseases());
+
+        // The body: what range areas and triggers see; it never takes taps meant for the furniture behind him.
+        player.AddComponent(new Engine.Physics.BoxCollider2D { Size = new Vector2(0.5f, 1.7f), Offset = new Vector2(0, 0.85f), Tappable = false });
+        var bodyObject = new GameObject("Body", player);
+        var body = bodyObject.AddComponent(new Engine.Animation.SkeletonAnimator { Data = art.Skeleton("Player"), SortingLayer = SortingLayer.Characters });
+        body.SetAnimation("inactivity");
+        var footsteps = new GameObject("Footsteps", player);
+        var source = footsteps.AddComponent(new Engine.Audio.AudioSource { Loop = true, Volume = art.VolumeOf("footsteps") });
+        footsteps.AddComponent(new World.MakeSound { audioSource = source, audioClips = new[] { art.Sound("footsteps") } });
+        var movement = player.AddComponent(new World.player_movement { playerAnimation = body, moveSpeed = Speed });
+        player.AddComponent(new World.KeyboardUse());
 
         var bubble = new GameObject("ThoughtBubble", world);
         bubble.Transform.LocalPosition = new Vector3(0, BubbleHeight, 0);
@@ -49,6 +62,6 @@ public static class PlayerBuilder
         });
         textObject.SetActive(false);
         var thoughts = bubble.AddComponent(new PlayerThoughts { textThoungt = text, imageThoungt = picture, bubble = bubble });
-        return new Parts(player, health, diseases, thoughts);
+        return new Parts(player, health, diseases, thoughts, movement, body);
     }
 }

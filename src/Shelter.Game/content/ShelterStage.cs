@@ -9,6 +9,10 @@ public static class ShelterStage
 {
     public const float RoomHeight = 3.2f;
 
+    /// <summary>World x of the shelter's outer walls: the camera never shows past them.</summary>
+    public const float LeftEdge = -6f;
+    public const float RightEdge = 6f;
+
     public static GameObject Build(GameObject world, GameArt art)
     {
         var home = new GameObject("Home", world);

@@ -18,7 +18,7 @@ public sealed class ShelterGame
     public ShelterGame(EngineApp app, GameArt? art = null)
     {
         _app = app;
-        Art = art ?? GameArt.Empty;
+        Art = art ?? DefaultArt.Instance;
         app.Scenes.Register(MenuSceneIndex, new MenuSceneBuilder(this));
         app.Scenes.Register(GameSceneIndex, new GameSceneBuilder(this));
     }

@@ -164,3 +164,21 @@ public class InteractableTests
         Assert.True(room.Host.Services.SaveStore.LoadBool("IsBlockCupboard", false));
     }
 }
+
+public class KeyboardUseTests
+{
+    [Fact]
+    public void E_uses_the_object_in_range_by_the_tap_rules()
+    {
+        var room = new Room();
+        room.Player.AddComponent(new Game.World.KeyboardUse());
+        room.Host.PressKey(Engine.Input.Key.E);
+        Assert.Equal(0, room.Used); // out of range
+        room.WalkTo(3);
+        room.Host.PressKey(Engine.Input.Key.E);
+        Assert.Equal(1, room.Used);
+        room.Cupboard.Interact.IsBlock = true;
+        room.Host.PressKey(Engine.Input.Key.Space);
+        Assert.Equal(1, room.Used);
+    }
+}

@@ -1,0 +1,49 @@
+using Shelter.Engine.Rendering;
+using Shelter.Game.Content.Art;
+using Shelter.Game.Content.Sound;
+
+namespace Shelter.Game.Content;
+
+/// <summary>The game's own art and sound, made once per process on first use.</summary>
+public static class DefaultArt
+{
+    private static readonly Lazy<GameArt> Shared = new(Create, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    public static GameArt Instance => Shared.Value;
+
+    // Names the builders use that the art kit spells its own way.
+    private static readonly Dictionary<string, string> Aliases = new()
+    {
+        ["hud.Health"] = "hud.health",
+        ["hud.Hunger"] = "hud.hunger",
+        ["hud.WaterNeed"] = "hud.water",
+        ["hud.Energy"] = "hud.energy",
+        ["hud.Temperature"] = "hud.temperature",
+        ["hud.RadHold"] = "hud.radiation",
+        ["hud.Clock"] = "hud.clock",
+        ["ui.thought"] = "hud.bubble",
+    };
+
+    private static GameArt Create()
+    {
+        var library = ArtLibrary.Shared;
+        var sounds = new SoundLibrary();
+        Sprite? Get(string name)
+        {
+            if (Aliases.TryGetValue(name, out var alias)) name = alias;
+            return library.TryGet(name, out var s) ? s : null;
+        }
+        Sprite? Icon(string name) =>
+            Get(name) ?? (library.TryGet("item." + name, out var s) ? s : null);
+        return new GameArt(
+            Get,
+            Icon,
+            name => sounds.TryGet(name, out var clip) ? clip : null,
+            name => sounds.Contains(name) ? sounds.VolumeOf(name) : 0.5f,
+            who => who switch
+            {
+                "Player" => CharacterArt.BuildPlayer(),
+                _ => null,
+            });
+    }
+}

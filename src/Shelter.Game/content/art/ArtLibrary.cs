@@ -1,0 +1,65 @@
+using Shelter.Engine.Rendering;
+
+namespace Shelter.Game.Content.Art;
+
+/// <summary>
+/// Every world and interface picture of the game, drawn once when the library is made and
+/// then looked up by name ("bed.empty.2", "hud.water", "item.Axe"). Item icons are also
+/// reachable through <see cref="ItemIcons"/>, clothes pictures through <see cref="ClothesArt"/>.
+/// </summary>
+public sealed class ArtLibrary
+{
+    private static readonly Lazy<ArtLibrary> SharedLibrary = new(() => new ArtLibrary());
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly List<Sprite> _ordered = new();
+
+    public ArtLibrary()
+    {
+        // Groups draw side by side into their own batches, then join in a fixed order, so
+        // the library is the same whatever the threads did.
+        var groups = new List<Action<ArtLibrary>>
+        {
+            InteriorArt.AddTo, FurnitureArt.AddTo, FixtureArt.AddTo, PropArt.AddTo, PlacesArt.AddTo, HudArt.AddTo,
+            lib => lib.Add(ItemIcons.Build("?"), ItemIcons.UnknownName),
+        };
+        foreach (var name in ItemIcons.Names) groups.Add(lib => lib.Add(ItemIcons.Build(name), "item." + name));
+        foreach (var name in ClothesArt.Names) groups.Add(lib => lib.Add(ClothesArt.BuildSubIcon(name), "clothes." + name));
+        var batches = new ArtLibrary[groups.Count];
+        Parallel.For(0, groups.Count, i =>
+        {
+            batches[i] = new ArtLibrary(batch: true);
+            groups[i](batches[i]);
+        });
+        foreach (var batch in batches)
+        {
+            foreach (var sprite in batch._ordered) _ordered.Add(sprite);
+            foreach (var (key, sprite) in batch._sprites)
+                if (!_sprites.TryAdd(key, sprite)) throw new InvalidOperationException($"two pictures are named \"{key}\"");
+        }
+    }
+
+    private ArtLibrary(bool batch) => _ = batch;
+
+    /// <summary>One library for the whole run: pictures are shared, so textures are uploaded once.</summary>
+    public static ArtLibrary Shared => SharedLibrary.Value;
+
+    public IReadOnlyList<Sprite> All => _ordered;
+
+    public IEnumerable<string> Names => _sprites.Keys;
+
+    public Sprite this[string name] => Get(name);
+
+    public Sprite Get(string name) =>
+        _sprites.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"no picture named \"{name}\" in the art library");
+
+    public bool TryGet(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite!);
+
+    internal void Add(Sprite sprite, string? alias = null)
+    {
+        var key = alias ?? sprite.Name;
+        if (!_sprites.TryAdd(key, sprite)) throw new InvalidOperationException($"two pictures are named \"{key}\"");
+        if (alias is null || !_ordered.Contains(sprite)) _ordered.Add(sprite);
+    }
+
+    internal void Alias(string alias, string existing) => _sprites.Add(alias, Get(existing));
+}

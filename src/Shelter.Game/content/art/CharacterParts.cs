@@ -1,0 +1,72 @@
+using System.Numerics;
+using Shelter.Engine.Rendering;
+using static Shelter.Game.Content.Art.ArtScale;
+using static Shelter.Game.Content.Art.Curve;
+using static Shelter.Game.Content.Art.FigureFrame;
+
+namespace Shelter.Game.Content.Art;
+
+/// <summary>The figure's own pictures: face and limbs. Limbs behind the body are drawn a little darker.</summary>
+internal static class CharacterParts
+{
+    public static Sprite Face(string name, CharacterPalette pal)
+    {
+        var p = new Painter(HeadSize, HeadSize);
+        var skin = pal.Skin;
+        var shade = pal.SkinShade;
+        p.FillRect(15, 0, 10, 12, shade);
+        p.FillCircle(20, 22, 12.5f, Paint.Horizontal(8, 33, shade, skin));
+        p.FillPolygon(Smooth(new[] { V(11, 15), V(18, 9), V(27, 8), V(32, 11), V(33, 17), V(30, 22) }, 4), skin);
+        p.FillPolygon(new[] { V(31, 25), V(36, 18), V(31, 17) }, skin);
+        p.Line(31, 17.5f, 35, 18, 1, shade);
+        p.FillEllipse(16, 21, 2.8f, 4, shade.Scaled(0.9f));
+        p.FillCircle(27.5f, 24.5f, 1.6f, Palette.Outline);
+        p.Line(25, 28, 30, 28.5f, 1.4f, pal.Hair.Scaled(0.8f));
+        p.Line(28, 13, 31, 13, 1.2f, shade.Scaled(0.8f));
+        if (pal.Beard)
+        {
+            var beard = Smooth(new[] { V(16, 19), V(17, 12), V(22, 6), V(30, 5), V(35, 9), V(33, 15), V(29, 14), V(24, 15), V(19, 19) }, 4);
+            p.FillPolygon(beard, Paint.Vertical(4, 19, pal.Hair.Scaled(0.85f), pal.Hair));
+            p.Line(29, 16.5f, 34, 17.5f, 2, pal.Hair);
+        }
+        return p.ToSprite(name, ObjectPixelsPerUnit, Pivot(HeadJoint, HeadSize, HeadSize));
+    }
+
+    public static Sprite UpperLeg(string name, Color trousers, bool back)
+    {
+        var p = new Painter(UpperLegWidth, UpperLegHeight);
+        var c = back ? trousers.Scaled(0.78f) : trousers;
+        p.Line(12, 58, 12, 8, 18, Paint.Horizontal(3, 21, c, c.Scaled(0.75f)));
+        return p.ToSprite(name, ObjectPixelsPerUnit, Pivot(UpperLegJoint, UpperLegWidth, UpperLegHeight));
+    }
+
+    public static Sprite LowerLeg(string name, Color trousers, bool back)
+    {
+        var p = new Painter(LowerLegWidth, LowerLegHeight);
+        var c = back ? trousers.Scaled(0.78f) : trousers;
+        p.FillPolygon(new[] { V(3, 58), V(19, 58), V(16, 4), V(5, 4) }, Paint.Horizontal(3, 19, c, c.Scaled(0.75f)));
+        p.FillCircle(11, 58, 8, c);
+        p.FillRect(5, 4, 11, 4, c.Scaled(0.65f));
+        return p.ToSprite(name, ObjectPixelsPerUnit, Pivot(LowerLegJoint, LowerLegWidth, LowerLegHeight));
+    }
+
+    public static Sprite UpperArm(string name, Color sleeve, bool back)
+    {
+        var p = new Painter(UpperArmWidth, UpperArmHeight);
+        var c = back ? sleeve.Scaled(0.75f) : sleeve;
+        p.Line(10, 37, 10, 8, 14, Paint.Horizontal(3, 17, c.Scaled(1.05f), c.Scaled(0.75f)));
+        return p.ToSprite(name, ObjectPixelsPerUnit, Pivot(UpperArmJoint, UpperArmWidth, UpperArmHeight));
+    }
+
+    public static Sprite LowerArm(string name, Color sleeve, Color skin, bool back)
+    {
+        var p = new Painter(LowerArmWidth, LowerArmHeight);
+        var c = back ? sleeve.Scaled(0.75f) : sleeve;
+        var s = back ? skin.Scaled(0.8f) : skin;
+        p.FillEllipse(10, 8, 5, 6.5f, Paint.Vertical(1, 14, s.Scaled(0.85f), s));
+        p.FillEllipse(13, 10, 2, 3, s);
+        p.Line(9, 42, 9, 15, 12, Paint.Horizontal(3, 15, c.Scaled(1.05f), c.Scaled(0.75f)));
+        p.FillRect(3.5f, 13, 11, 3, c.Scaled(0.6f));
+        return p.ToSprite(name, ObjectPixelsPerUnit, Pivot(LowerArmJoint, LowerArmWidth, LowerArmHeight));
+    }
+}

@@ -1,0 +1,8 @@
+namespace Shelter.Game.Content.Art;
+
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

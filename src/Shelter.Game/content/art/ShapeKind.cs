@@ -1,0 +1,8 @@
+namespace Shelter.Game.Content.Art;
+
+internal enum ShapeKind
+{
+    RoundRect,
+    Ellipse,
+    Capsule,
+}
