@@ -22,6 +22,8 @@ public static class DefaultArt
         ["hud.RadHold"] = "hud.radiation",
         ["hud.Clock"] = "hud.clock",
         ["ui.thought"] = "hud.bubble",
+        ["shelter.lamp.hanging"] = "lamp.hanging",
+        ["light.glow"] = "glow",
     };
 
     private static GameArt Create()
@@ -43,6 +45,8 @@ public static class DefaultArt
             who => who switch
             {
                 "Player" => CharacterArt.BuildPlayer(),
+                "Davydych" => CharacterArt.BuildSurvivor("Davydych", CharacterPalette.Davydych),
+                "Intern" => CharacterArt.BuildSurvivor("Intern", CharacterPalette.Intern),
                 _ => null,
             });
     }

@@ -125,7 +125,7 @@ public static class FurnitureArt
     public const int StoveWidth = 141;
     public const int StoveHeight = 320;
 
-    /// <summary>A small iron stove with its pipe going into the wall; its fire window is 0.26 units above the pivot.</summary>
+    /// <summary>A small iron stove with its pipe going into the wall; the bottom of its fire window (where the flame stands) is 0.2 units above the pivot.</summary>
     public static Sprite Stove(bool burning)
     {
         var p = new Painter(StoveWidth, StoveHeight);

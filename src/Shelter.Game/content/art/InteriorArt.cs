@@ -10,20 +10,11 @@ public static class InteriorArt
     public const int WallWidth = 512;   // 4 units, tiles horizontally
     public const int WallHeight = 410;  // a room is 3.2 units high
 
-    internal static void AddTo(ArtLibrary lib)
+    internal static readonly Func<Sprite>[] Builders =
     {
-        lib.Add(Wall());
-        lib.Add(Floor());
-        lib.Add(Ceiling());
-        lib.Add(Pipes());
-        lib.Add(PipeVertical());
-        lib.Add(Rock());
-        lib.Add(HangingLamp(true));
-        lib.Add(HangingLamp(false));
-        lib.Add(WallLamp(true));
-        lib.Add(WallLamp(false));
-        lib.Add(Glow());
-    }
+        Wall, Floor, Ceiling, Pipes, PipeVertical, Rock,
+        () => HangingLamp(true), () => HangingLamp(false), () => WallLamp(true), () => WallLamp(false), Glow,
+    };
 
     public static Sprite Wall()
     {

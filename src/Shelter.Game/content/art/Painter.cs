@@ -224,7 +224,7 @@ public sealed class Painter
             var yc = Height - row - 0.5f;
             for (var cx = c0; cx <= c1; cx++)
             {
-                var n = noise.Fractal((cx + 0.5f) * s, yc * s, 4, period, 0);
+                var n = noise.Fractal((cx + 0.5f) * s, yc * s, 3, period, 0);
                 var t = Math.Clamp((n - threshold) / 0.08f, 0, 1);
                 if (t > 0) Plot((row * Width + cx) * 4, color, t);
             }

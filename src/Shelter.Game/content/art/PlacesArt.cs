@@ -8,19 +8,10 @@ namespace Shelter.Game.Content.Art;
 /// <summary>The outside and the other places: ash sky, far ruins, trees, cars, street, and the walls of flats, hospital and shop.</summary>
 public static class PlacesArt
 {
-    internal static void AddTo(ArtLibrary lib)
+    internal static readonly Func<Sprite>[] Builders =
     {
-        lib.Add(Sky());
-        lib.Add(RuinsFar());
-        lib.Add(DeadTree());
-        lib.Add(BurntCar());
-        lib.Add(Street());
-        lib.Add(Rubble());
-        lib.Add(StairwellWall());
-        lib.Add(FlatWall());
-        lib.Add(HospitalWall());
-        lib.Add(StoreWall());
-    }
+        Sky, RuinsFar, DeadTree, BurntCar, Street, Rubble, StairwellWall, FlatWall, HospitalWall, StoreWall,
+    };
 
     /// <summary>8 x 16 units of ash sky, tiling sideways; the horizon is low.</summary>
     public static Sprite Sky()
