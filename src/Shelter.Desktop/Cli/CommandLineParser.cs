@@ -1,0 +1,134 @@
+using System.Globalization;
+using Shelter.Engine.Services;
+using Shelter.Game.Core;
+
+namespace Shelter.Desktop.Cli;
+
+public static class CommandLineParser
+{
+    public const string HelpText =
+        """
+        Usage: shelter [options]
+
+          --help                 show this text and exit
+          --version              print the version and exit
+          --data-dir DIR         keep saves, preferences, analytics and the log in DIR
+                                 (default: $XDG_DATA_HOME/shelter, else ~/.local/share/shelter)
+          --new-game             skip the menu and start a new game
+          --continue             skip the menu and resume the stored game
+          --lang ru|en           interface language (kept for later runs)
+          --windowed             open in a window (default)
+          --fullscreen           open full screen (F11 toggles while playing)
+          --font PATH            a TrueType/OpenType font with Cyrillic to use for text
+          --screenshot PATH.png  write a PNG of the window ...
+          --at SECONDS           ... this many seconds after the first frame
+          --quit-after SECONDS   leave (saving) after this many seconds
+
+        Controls: mouse (left button taps), A/D or arrows walk, F11 full screen.
+        """;
+
+    /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with a one-line reason.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        string? pendingShot = null;
+        var startSet = false;
+        var windowSet = false;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var eq = arg.StartsWith("--", StringComparison.Ordinal) ? arg.IndexOf('=') : -1;
+            if (eq > 0)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+
+            string Value()
+            {
+                if (inline is not null) return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{arg} needs a value");
+                return args[++i];
+            }
+
+            void NoValue()
+            {
+                if (inline is not null) throw new CommandLineException($"{arg} takes no value");
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    NoValue();
+                    o.ShowHelp = true;
+                    break;
+                case "--version":
+                    NoValue();
+                    o.ShowVersion = true;
+                    break;
+                case "--data-dir":
+                    var dir = Value();
+                    if (string.IsNullOrWhiteSpace(dir)) throw new CommandLineException("--data-dir needs a folder");
+                    o.DataDir = dir;
+                    break;
+                case "--new-game" or "--continue":
+                    NoValue();
+                    var mode = arg == "--new-game" ? StartMode.NewGame : StartMode.Continue;
+                    if (startSet && o.StartMode != mode) throw new CommandLineException("--new-game and --continue cannot be used together");
+                    o.StartMode = mode;
+                    startSet = true;
+                    break;
+                case "--lang":
+                    o.Language = Value().ToLowerInvariant() switch
+                    {
+                        "ru" => GameLanguage.Russian,
+                        "en" => GameLanguage.English,
+                        var bad => throw new CommandLineException($"--lang must be ru or en, not \"{bad}\""),
+                    };
+                    break;
+                case "--windowed" or "--fullscreen":
+                    NoValue();
+                    var window = arg == "--windowed" ? WindowMode.Windowed : WindowMode.Fullscreen;
+                    if (windowSet && o.WindowMode != window) throw new CommandLineException("--windowed and --fullscreen cannot be used together");
+                    o.WindowMode = window;
+                    windowSet = true;
+                    break;
+                case "--font":
+                    o.FontPath = Value();
+                    break;
+                case "--screenshot":
+                    if (pendingShot is not null) throw new CommandLineException($"--screenshot {pendingShot} needs --at SECONDS before the next --screenshot");
+                    pendingShot = Value();
+                    if (!pendingShot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new CommandLineException($"--screenshot writes PNG files: \"{pendingShot}\" must end in .png");
+                    break;
+                case "--at":
+                    if (pendingShot is null) throw new CommandLineException("--at must follow --screenshot PATH");
+                    o.Screenshots.Add(new ScreenshotRequest(pendingShot, Seconds(arg, Value())));
+                    pendingShot = null;
+                    break;
+                case "--quit-after":
+                    o.QuitAfterSeconds = Seconds(arg, Value());
+                    break;
+                case "--backend-demo":
+                    NoValue();
+                    o.BackendDemo = true;
+                    break;
+                default:
+                    throw new CommandLineException($"unknown option \"{args[i]}\" (see --help)");
+            }
+        }
+        if (pendingShot is not null) throw new CommandLineException($"--screenshot {pendingShot} needs --at SECONDS");
+        return o;
+    }
+
+    private static double Seconds(string flag, string text)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s) || s < 0)
+            throw new CommandLineException($"{flag} needs a number of seconds (0 or more), not \"{text}\"");
+        return s;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Shelter.Desktop.Cli;
+
+public enum WindowMode
+{
+    Windowed,
+    Fullscreen,
+}

@@ -1,0 +1,110 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using Shelter.Engine.Core;
+
+namespace Shelter.Desktop.Fonts;
+
+/// <summary>
+/// Finds a font file that has Cyrillic: the one the player named, else fontconfig's choice
+/// when fontconfig confirms it covers Russian (fc-match answers even for fonts that do
+/// not), else a well-known system path.
+/// </summary>
+public static class FontLocator
+{
+    private static readonly string[] CommonPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
+        "/Library/Fonts/Arial Unicode.ttf",
+        "C:\\Windows\\Fonts\\arial.ttf",
+    ];
+
+    /// <summary>The font path and where it came from, or null when none was found.</summary>
+    public static (string path, string source)? Find(string? requested, ILog log)
+    {
+        if (!string.IsNullOrWhiteSpace(requested))
+        {
+            if (File.Exists(requested) && IsLoadable(requested)) return (Path.GetFullPath(requested), "--font");
+            log.Warn($"font: {requested} is not a readable .ttf/.otf file; looking for a system font");
+        }
+
+        var russian = RussianFonts(log);
+        if (russian.Count > 0)
+        {
+            var matched = Run("fc-match", "-f", "%{file}", "sans-serif:lang=ru");
+            if (matched is not null && russian.Contains(matched.Trim())) return (matched.Trim(), "fontconfig");
+            var best = russian.OrderBy(Rank).ThenBy(p => p, StringComparer.Ordinal).First();
+            return (best, "fontconfig (fc-list :lang=ru)");
+        }
+
+        foreach (var p in CommonPaths)
+            if (File.Exists(p)) return (p, "common path");
+        return null;
+    }
+
+    private static HashSet<string> RussianFonts(ILog log)
+    {
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        var listed = Run("fc-list", ":lang=ru", "file");
+        if (listed is null)
+        {
+            log.Info("font: fontconfig (fc-list) is not available");
+            return set;
+        }
+        foreach (var line in listed.Split('\n'))
+        {
+            var path = line.Trim().TrimEnd(':').Trim();
+            if (path.Length > 0 && IsLoadable(path) && File.Exists(path)) set.Add(path);
+        }
+        return set;
+    }
+
+    // Plain upright sans first: it reads best at small sizes.
+    private static int Rank(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        var score = 0;
+        if (!name.Contains("Sans", StringComparison.OrdinalIgnoreCase)) score += 4;
+        foreach (var style in (string[])["Mono", "Bold", "Italic", "Oblique", "Condensed", "Light", "Serif", "ExtraLight"])
+            if (name.Contains(style, StringComparison.OrdinalIgnoreCase)) score += 10;
+        return score;
+    }
+
+    private static bool IsLoadable(string path) =>
+        path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
+
+    private static string? Run(string program, params string[] args)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        try
+        {
+            using var p = Process.Start(info);
+            if (p is null) return null;
+            var output = p.StandardOutput.ReadToEndAsync();
+            _ = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(5000))
+            {
+                p.Kill();
+                return null;
+            }
+            return p.ExitCode == 0 ? output.Result : null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Shelter.Desktop.Audio;
+using Shelter.Desktop.Cli;
+using Shelter.Desktop.Rendering;
+using Shelter.Desktop.Fonts;
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Input;
+
+namespace Shelter.Desktop.Platform;
+
+/// <summary>
+/// The window and its loop: input -> the engine's frame -> sound -> world -> interface ->
+/// screenshots -> present, at 60 frames a second. Closing, --quit-after or the game's own
+/// Quit leave the scenes first, so everything that saves on the way out does.
+/// </summary>
+public sealed class DesktopWindow
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private readonly EngineApp _app;
+    private readonly DesktopOptions _options;
+    private readonly ILog _log;
+    private readonly InputReader _input = new();
+    private readonly FrameStats _stats = new();
+    private readonly Queue<ScreenshotRequest> _shots;
+    private bool _visible = true;
+
+    public DesktopWindow(EngineApp app, DesktopOptions options, ILog log)
+    {
+        _app = app;
+        _options = options;
+        _log = log;
+        _shots = new Queue<ScreenshotRequest>(options.Screenshots.OrderBy(s => s.AtSeconds));
+    }
+
+    /// <summary>Opens the window and runs until the end. False when no window could be opened.</summary>
+    public bool Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Shelter");
+        if (!Raylib.IsWindowReady())
+        {
+            _log.Error("window: cannot open a window (no display? set DISPLAY, or run under xvfb-run)");
+            return false;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
+            Raylib.SetWindowMinSize(640, 360);
+            Raylib.SetTargetFPS(60);
+            if (_options.WindowMode == WindowMode.Fullscreen) ToggleFullscreen();
+            Loop();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return true;
+    }
+
+    private void Loop()
+    {
+        using var audio = new AudioBackend(_log);
+        audio.Init();
+        using var fonts = FontSet.Load(_options.FontPath, _log);
+        using var textures = new SpriteTextures();
+        using var draw = new Draw2D();
+        var text = new TextLayout(fonts);
+        var world = new WorldRenderer(draw, textures, text);
+        var ui = new UiRenderer(draw, textures, text);
+
+        long? firstFrame = null;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !_app.QuitRequested)
+            {
+                var start = Stopwatch.GetTimestamp();
+                firstFrame ??= start;
+                var elapsed = Stopwatch.GetElapsedTime(firstFrame.Value, start).TotalSeconds;
+                if (_options.QuitAfterSeconds is { } q && elapsed >= q) break;
+
+                _input.Read(_app.Input);
+                if (_app.Input.WasPressed(Key.F11)) ToggleFullscreen();
+                TrackVisibility();
+                _app.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+                _app.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+                _app.Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+                _app.Frame(Raylib.GetFrameTime());
+                audio.Update(_app);
+                var afterUpdate = Stopwatch.GetTimestamp();
+
+                var screen = new Vector2(_app.Screen.Width, _app.Screen.Height);
+                Raylib.BeginDrawing();
+                if (_visible)
+                {
+                    draw.BeginFrame(screen);
+                    world.Draw(_app, screen);
+                    ui.Draw(_app, screen);
+                    draw.EndFrame();
+                }
+                // Read back before the swap: after it the back buffer is undefined.
+                Rlgl.DrawRenderBatchActive();
+                while (_shots.Count > 0 && _shots.Peek().AtSeconds <= elapsed) Screenshot(_shots.Dequeue());
+                var afterDraw = Stopwatch.GetTimestamp();
+                Raylib.EndDrawing();
+                _stats.Add(start, afterUpdate, afterDraw, Stopwatch.GetTimestamp());
+            }
+        }
+        finally
+        {
+            foreach (var missed in _shots) _log.Warn($"screenshot: {missed.Path} at {missed.AtSeconds:0.##} s not taken, the run ended first");
+            _log.Info($"{_stats}; {textures.Count} textures, {text.CachedCount} cached text layouts");
+        }
+    }
+
+    private void TrackVisibility()
+    {
+        var visible = !Raylib.IsWindowMinimized() && !Raylib.IsWindowHidden();
+        if (visible == _visible) return;
+        _visible = visible;
+        _app.Services.Social.SetGameVisible(visible);
+        _log.Info(visible ? "window: restored" : "window: minimised");
+    }
+
+    private void ToggleFullscreen()
+    {
+        // Borderless at the desktop's size: no mode switch, and Alt-Tab behaves.
+        Raylib.ToggleBorderlessWindowed();
+        _log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "window: full screen" : "window: windowed");
+    }
+
+    private void Screenshot(ScreenshotRequest shot)
+    {
+        var path = Path.GetFullPath(shot.Path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"screenshot: cannot create the folder of {path}: {e.Message}");
+            return;
+        }
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib.ExportImage(image, path)) _log.Info($"screenshot: {path} ({image.Width}x{image.Height})");
+            else _log.Error($"screenshot: cannot write {path}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

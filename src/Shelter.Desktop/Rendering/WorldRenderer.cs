@@ -1,0 +1,233 @@
+using System.Numerics;
+using Raylib_cs;
+using Shelter.Desktop.Fonts;
+using Shelter.Engine.Animation;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Color = Shelter.Engine.Rendering.Color;
+using BlendMode = Shelter.Engine.Rendering.BlendMode;
+using Material = Shelter.Engine.Rendering.Material;
+using EngineDrawMode = Shelter.Engine.Rendering.DrawMode;
+
+namespace Shelter.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through the main camera: every live renderer of the loaded scenes in
+/// sorting order. World y is up; the camera shows OrthographicSize units above and below.
+/// </summary>
+public sealed class WorldRenderer
+{
+    private const int MaxTiles = 4096;
+
+    private readonly Draw2D _draw;
+    private readonly SpriteTextures _textures;
+    private readonly TextLayout _text;
+    private readonly List<RenderEntry> _entries = new();
+    private readonly List<(Attachment attachment, Matrix3x2 transform, Color color)> _skeleton = new();
+    private readonly Sprite _softDot;
+
+    public WorldRenderer(Draw2D draw, SpriteTextures textures, TextLayout text)
+    {
+        _draw = draw;
+        _textures = textures;
+        _text = text;
+        _softDot = SoftDot(32);
+    }
+
+    public int DrawnRenderers { get; private set; }
+
+    public void Draw(EngineApp app, Vector2 screen)
+    {
+        var camera = app.Scenes.Active?.MainCamera ?? app.Scenes.Persistent.MainCamera;
+        DrawnRenderers = 0;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            return;
+        }
+        Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor.WithAlpha(1)));
+
+        var k = camera.UnitsPerPixel(screen.Y);
+        var cam = camera.Transform.Position2D;
+        var view = Matrix3x2.CreateTranslation(-cam) * Matrix3x2.CreateScale(1f / k, -1f / k) * Matrix3x2.CreateTranslation(screen / 2f);
+
+        _entries.Clear();
+        var seq = 0;
+        // Indexed loops: these lists are seen through interfaces, whose foreach would allocate each frame.
+        var scenes = app.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var renderers = scenes[s].Renderers;
+            for (var i = 0; i < renderers.Count; i++)
+            {
+                var r = renderers[i];
+                _entries.Add(new RenderEntry(r, r.SortingLayer, r.SortingOrder, seq++));
+            }
+        }
+        _entries.Sort(RenderEntryComparer.Instance);
+
+        foreach (var e in _entries)
+        {
+            switch (e.Renderer)
+            {
+                case SpriteRenderer sr: DrawSprite(sr, view); break;
+                case ParticleSystem ps: DrawParticles(ps, view, k); break;
+                case WorldText wt: DrawWorldText(wt, view, k); break;
+                case SkeletonAnimator sa: DrawSkeleton(sa, view); break;
+                default: continue;
+            }
+            DrawnRenderers++;
+        }
+        _draw.SetDesaturate(0);
+        _draw.SetBlend(BlendMode.Alpha);
+    }
+
+    /// <summary>Colour, blend and greying of a renderer drawn with a material.</summary>
+    private Raylib_cs.Color Style(Renderer r, Material? material, Color baseColor, bool premultiplied = false)
+    {
+        _draw.SetBlend(material?.Blend ?? BlendMode.Alpha, premultiplied);
+        _draw.SetDesaturate(Float(r, material, "_Desaturate", 0f));
+        var c = baseColor * (material?.Tint ?? Color.White);
+        return Colors.ToRaylib(Colors.Bright(c, Float(r, material, "_Brightness", 1f)));
+    }
+
+    private static float Float(Renderer r, Material? material, string name, float fallback)
+    {
+        if (r.HasProperties && r.Properties.TryGetFloat(name, out var v)) return v;
+        return material?.GetFloat(name, fallback) ?? fallback;
+    }
+
+    private void DrawSprite(SpriteRenderer sr, in Matrix3x2 view)
+    {
+        var sprite = sr.Sprite;
+        if (sprite is null) return;
+        var color = Style(sr, sr.Material, sr.Color);
+        var tex = _textures.Get(sprite).Id;
+        var m = Matrix3x2.CreateScale(sr.FlipX ? -1 : 1, sr.FlipY ? -1 : 1) * sr.Transform.LocalToWorld * view;
+        switch (sr.DrawMode)
+        {
+            case EngineDrawMode.Sliced: Sliced(tex, sprite, sr.Size, m, color); break;
+            case EngineDrawMode.Tiled: Tiled(tex, sprite, sr.Size, m, color); break;
+            default: Simple(tex, sprite, m, color); break;
+        }
+    }
+
+    private void Simple(uint tex, Sprite sprite, in Matrix3x2 m, Raylib_cs.Color color)
+    {
+        var size = sprite.WorldSize;
+        var x0 = -sprite.Pivot.X * size.X;
+        var y0 = -sprite.Pivot.Y * size.Y;
+        _draw.LocalRect(tex, m, x0, y0, x0 + size.X, y0 + size.Y, 0, 0, 1, 1, color);
+    }
+
+    private void Sliced(uint tex, Sprite sprite, Vector2 size, in Matrix3x2 m, Raylib_cs.Color color)
+    {
+        var (left, top, right, bottom) = sprite.Border;
+        var ppu = sprite.PixelsPerUnit;
+        var x0 = -sprite.Pivot.X * size.X;
+        var y0 = -sprite.Pivot.Y * size.Y;
+        var bl = left / ppu; var br = right / ppu; var bt = top / ppu; var bb = bottom / ppu;
+        // Borders wider than the size shrink together, as a nine-slice does.
+        if (bl + br > size.X && bl + br > 0) { var f = size.X / (bl + br); bl *= f; br *= f; }
+        if (bt + bb > size.Y && bt + bb > 0) { var f = size.Y / (bt + bb); bt *= f; bb *= f; }
+        Span<float> xs = [x0, x0 + bl, x0 + size.X - br, x0 + size.X];
+        Span<float> us = [0, left / (float)sprite.Width, 1 - right / (float)sprite.Width, 1];
+        Span<float> ys = [y0, y0 + bb, y0 + size.Y - bt, y0 + size.Y];
+        Span<float> vs = [1, 1 - bottom / (float)sprite.Height, top / (float)sprite.Height, 0];
+        for (var iy = 0; iy < 3; iy++)
+        {
+            if (ys[iy + 1] - ys[iy] <= 0) continue;
+            for (var ix = 0; ix < 3; ix++)
+            {
+                if (xs[ix + 1] - xs[ix] <= 0) continue;
+                _draw.LocalRect(tex, m, xs[ix], ys[iy], xs[ix + 1], ys[iy + 1], us[ix], vs[iy + 1], us[ix + 1], vs[iy], color);
+            }
+        }
+    }
+
+    private void Tiled(uint tex, Sprite sprite, Vector2 size, in Matrix3x2 m, Raylib_cs.Color color)
+    {
+        var tile = sprite.WorldSize;
+        if (tile.X <= 0 || tile.Y <= 0) return;
+        var x0 = -sprite.Pivot.X * size.X;
+        var y0 = -sprite.Pivot.Y * size.Y;
+        var x1 = x0 + size.X;
+        var y1 = y0 + size.Y;
+        var n = 0;
+        for (var x = x0; x < x1 - 1e-5f; x += tile.X)
+        {
+            var w = MathF.Min(tile.X, x1 - x);
+            for (var y = y0; y < y1 - 1e-5f; y += tile.Y)
+            {
+                if (++n > MaxTiles) return;
+                var h = MathF.Min(tile.Y, y1 - y);
+                // A cut tile keeps its bottom-left part, the part that touches the tile origin.
+                _draw.LocalRect(tex, m, x, y, x + w, y + h, 0, 1 - h / tile.Y, w / tile.X, 1, color);
+            }
+        }
+    }
+
+    private void DrawParticles(ParticleSystem ps, in Matrix3x2 view, float k)
+    {
+        var particles = ps.Particles;
+        if (particles.Length == 0) return;
+        var sprite = ps.Sprite ?? _softDot;
+        var tex = _textures.Get(sprite).Id;
+        var material = ps.Material;
+        Style(ps, material, Color.White);
+        var tint = material?.Tint ?? Color.White;
+        var brightness = Float(ps, material, "_Brightness", 1f);
+        foreach (ref readonly var p in particles)
+        {
+            var c = Colors.ToRaylib(Colors.Bright(ps.ColorAt(p) * tint, brightness));
+            var centre = Vector2.Transform(p.Position, view);
+            var half = MathF.Max(0.5f, p.Size / k / 2f);
+            _draw.ScreenRect(tex, new Rect(centre.X - half, centre.Y - half, half * 2, half * 2), new Rect(0, 0, 1, 1), c);
+        }
+    }
+
+    private void DrawWorldText(WorldText wt, in Matrix3x2 view, float k)
+    {
+        if (string.IsNullOrEmpty(wt.Text)) return;
+        var scale = MathF.Abs(wt.Transform.LossyScale.Y);
+        var size = wt.FontSize * scale / k;
+        if (size < 2f) return;
+        var color = Style(wt, wt.Material, wt.Color);
+        var block = _text.Layout(wt.Text, size, wt.WrapWidth > 0 ? wt.WrapWidth * scale / k : 0, 1.15f);
+        var at = Vector2.Transform(wt.Transform.Position2D, view);
+        Raylib_cs.Color? outline = wt.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * wt.Color.A)) : null;
+        // Text keeps its own shader-free path: greying it is not worth a batch break.
+        _draw.SetDesaturate(0);
+        TextLayout.Draw(block, new Rect(at.X, at.Y, 0, 0), wt.Alignment, color, outline);
+    }
+
+    private void DrawSkeleton(SkeletonAnimator sa, in Matrix3x2 view)
+    {
+        sa.DrawList(_skeleton);
+        if (_skeleton.Count == 0) return;
+        var objectToScreen = sa.Transform.LocalToWorld * view;
+        foreach (var (attachment, transform, slotColor) in _skeleton)
+        {
+            var sprite = attachment.Sprite!;
+            var material = sa.MaterialOverrides.Resolve(attachment.Material ?? sa.Material);
+            var color = Style(sa, material, slotColor * sa.Color, attachment.PremultipliedAlpha);
+            Simple(_textures.Get(sprite).Id, sprite, transform * objectToScreen, color);
+        }
+    }
+
+    /// <summary>A round soft-edged dot, for particles without a picture.</summary>
+    private static Sprite SoftDot(int size)
+    {
+        var s = new Sprite("backend.softdot", size, size, pixelsPerUnit: size);
+        var c = (size - 1) / 2f;
+        for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+            {
+                var d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / (size / 2f);
+                var a = Math.Clamp(1 - d, 0, 1);
+                s.SetPixel(x, y, new Color(1, 1, 1, a * a * (3 - 2 * a)));
+            }
+        return s;
+    }
+}

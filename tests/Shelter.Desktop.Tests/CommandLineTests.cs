@@ -1,0 +1,83 @@
+using Shelter.Desktop.Cli;
+using Shelter.Engine.Services;
+using Shelter.Game.Core;
+
+namespace Shelter.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var o = CommandLineParser.Parse(
+        [
+            "--data-dir", "/tmp/x", "--continue", "--lang", "RU", "--fullscreen", "--font", "/f.ttf",
+            "--screenshot", "a/one.png", "--at", "1.5", "--screenshot=b.png", "--at=0", "--quit-after", "2.5",
+        ]);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(StartMode.Continue, o.StartMode);
+        Assert.Equal(GameLanguage.Russian, o.Language);
+        Assert.Equal(WindowMode.Fullscreen, o.WindowMode);
+        Assert.Equal("/f.ttf", o.FontPath);
+        Assert.Equal([new ScreenshotRequest("a/one.png", 1.5), new ScreenshotRequest("b.png", 0)], o.Screenshots);
+        Assert.Equal(2.5, o.QuitAfterSeconds);
+    }
+
+    [Fact]
+    public void Nothing_given_opens_the_menu_in_a_window()
+    {
+        var o = CommandLineParser.Parse([]);
+        Assert.Equal(StartMode.Menu, o.StartMode);
+        Assert.Equal(WindowMode.Windowed, o.WindowMode);
+        Assert.Null(o.Language);
+        Assert.Empty(o.Screenshots);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("new-game")]
+    [InlineData("--lang", "de")]
+    [InlineData("--lang")]
+    [InlineData("--data-dir", "--new-game")]
+    [InlineData("--at", "1")]
+    [InlineData("--screenshot", "shot.png")]
+    [InlineData("--screenshot", "shot.jpg", "--at", "1")]
+    [InlineData("--screenshot", "a.png", "--screenshot", "b.png", "--at", "1")]
+    [InlineData("--quit-after", "-1")]
+    [InlineData("--quit-after", "soon")]
+    [InlineData("--quit-after", "NaN")]
+    [InlineData("--new-game", "--continue")]
+    [InlineData("--windowed", "--fullscreen")]
+    [InlineData("--help=yes")]
+    public void Refuses_bad_command_lines_with_one_line(params string[] args)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void Executable_answers_bad_flags_help_and_version_without_a_window()
+    {
+        var bad = ShelterProcess.Run(window: false, "--bogus");
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Equal(["shelter: unknown option \"--bogus\" (see --help)"], ShelterProcess.OwnLines(bad.Stderr));
+
+        var help = ShelterProcess.Run(window: false, "--help");
+        Assert.Equal(0, help.ExitCode);
+        Assert.Contains("--screenshot", help.Stdout);
+
+        var version = ShelterProcess.Run(window: false, "--version");
+        Assert.Equal(0, version.ExitCode);
+        Assert.StartsWith("Shelter ", version.Stdout);
+    }
+
+    [Fact]
+    public void Continue_with_no_stored_game_is_refused_before_a_window_opens()
+    {
+        using var data = new TempFolder();
+        var r = ShelterProcess.Run(window: false, "--data-dir", data.Path, "--continue");
+        Assert.Equal(3, r.ExitCode);
+        var line = Assert.Single(ShelterProcess.OwnLines(r.Stderr));
+        Assert.Contains("no saved game", line);
+    }
+}

@@ -1,0 +1,75 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Services;
+
+namespace Shelter.Desktop.Tests;
+
+/// <summary>The real executable in a real (virtual) window. One class, so the Xvfb servers never race.</summary>
+public class WindowTests
+{
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("--backend-demo")]
+    public void Draws_a_real_picture_at_window_size(string what)
+    {
+        using var data = new TempFolder();
+        var shot = Path.Combine(data.Path, "shots", "screen.png");
+        var args = new List<string> { "--data-dir", data.Path, "--screenshot", shot, "--at", "1.5", "--quit-after", "2.5" };
+        if (what.StartsWith("--", StringComparison.Ordinal)) args.Add(what);
+
+        var r = ShelterProcess.Run(window: true, args.ToArray());
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.True(File.Exists(shot), "no screenshot was written (the directory is created by the game)");
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        var (share, colours) = png.ColourSpread();
+        Assert.True(share < 0.97 && colours > 16, $"the screenshot is nearly one colour ({share:P1} of pixels alike, {colours} colours)");
+        Assert.True(File.Exists(data["shelter.log"]), "no log in the data folder");
+        Assert.True(File.Exists(data["save.db"]), "no save store in the data folder");
+    }
+
+    [Fact]
+    public void A_damaged_save_file_does_not_stop_the_game_and_is_kept()
+    {
+        using var data = new TempFolder();
+        var damaged = new byte[8192];
+        new Random(7).NextBytes(damaged);
+        File.WriteAllBytes(data["save.db"], damaged);
+
+        var r = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--quit-after", "1");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Equal(damaged, File.ReadAllBytes(data["save.db"]));
+        Assert.Contains("save file", File.ReadAllText(data["shelter.log"]));
+    }
+
+    [Fact]
+    public void Leaving_a_new_game_saves_it_so_continue_is_accepted()
+    {
+        using var data = new TempFolder();
+        var first = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "3");
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Stderr}");
+        // The periodic save comes 25 s in; a clock past zero after 3 s was written on the way out.
+        using (var store = new SqliteSaveStore(data["save.db"], new MemoryLog()))
+            Assert.True(store.LoadInt("Time", 0) > 0, "the game clock was not saved when the window closed");
+
+        var second = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "1");
+        Assert.True(second.ExitCode == 0, $"continue was refused or failed (exit {second.ExitCode}): {second.Stderr}");
+    }
+
+    [Fact]
+    public void Plays_sound_through_a_null_sound_device()
+    {
+        using var data = new TempFolder();
+        // ALSA's null device: a sound card that plays into nothing, so the audio path really runs.
+        File.WriteAllText(data[".asoundrc"], "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var env = new Dictionary<string, string> { ["HOME"] = data.Path };
+
+        var r = ShelterProcess.Run(window: true, env, "--backend-demo", "--data-dir", data.Path, "--quit-after", "1.5");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var log = File.ReadAllText(data["shelter.log"]);
+        Assert.Contains("sound: audio device ready", log);
+        Assert.DoesNotContain("could not be loaded", log);
+    }
+}
