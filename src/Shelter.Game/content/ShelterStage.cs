@@ -18,11 +18,12 @@ public static class ShelterStage
         var home = new GameObject("Home", world);
         home.AddComponent(new Locations.LocationClass());
         var wall = new GameObject("BackWall", home);
-        wall.Transform.LocalPosition = new Vector3(0, RoomHeight / 2, 0);
-        wall.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.wall"), DrawMode = DrawMode.Tiled, Size = new Vector2(12, RoomHeight), SortingLayer = SortingLayer.BackWall });
+        // Tiled pictures hang from their pivot: the wall's is bottom-left, the floor's top-left (its top is the walking line).
+        wall.Transform.LocalPosition = new Vector3(LeftEdge, 0, 0);
+        wall.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.wall"), DrawMode = DrawMode.Tiled, Size = new Vector2(RightEdge - LeftEdge, RoomHeight), SortingLayer = SortingLayer.BackWall });
         var floor = new GameObject("Floor", home);
-        floor.Transform.LocalPosition = new Vector3(0, -0.15f, 0);
-        floor.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.floor"), DrawMode = DrawMode.Tiled, Size = new Vector2(12, 0.3f), SortingLayer = SortingLayer.BackWall, SortingOrder = 1 });
+        floor.Transform.LocalPosition = new Vector3(LeftEdge, 0.02f, 0);
+        floor.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.floor"), DrawMode = DrawMode.Tiled, Size = new Vector2(RightEdge - LeftEdge, 0.375f), SortingLayer = SortingLayer.BackWall, SortingOrder = 1 });
         var lamp = new GameObject("Lamp", home);
         lamp.Transform.LocalPosition = new Vector3(0, RoomHeight - 0.1f, 0);
         lamp.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.lamp.hanging"), SortingLayer = SortingLayer.Default, SortingOrder = 5 });
