@@ -10,6 +10,8 @@ public sealed class TestGame : IDisposable
     public TestGame(EngineServices? services = null)
     {
         ObjectController.Reset();
+        // Made once per test process; waiting here keeps the game's own wait for it short.
+        _ = Content.DefaultArt.Instance;
         Host = new GameHost(services);
         Game = new ShelterGame(Host.App);
     }
@@ -36,7 +38,9 @@ public sealed class TestGame : IDisposable
 
     public void WaitForGameScene()
     {
-        Assert.True(Host.StepUntil(() => Host.Scene?.BuildIndex == ShelterGame.GameSceneIndex, 10), "the game scene did not load");
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (Host.Scene?.BuildIndex != ShelterGame.GameSceneIndex && DateTime.UtcNow < deadline) Host.Step();
+        Assert.True(Host.Scene?.BuildIndex == ShelterGame.GameSceneIndex, "the game scene did not load");
         Host.Step();
     }
 

@@ -47,6 +47,8 @@ public sealed class UiRenderer
 
             var color = g.Color;
             if (g.GameObject.GetComponent<Button>() is { } b && b.TargetGraphic == g) color *= b.CurrentTint;
+            // A button's caption fades with it, so an unusable button reads as one.
+            else if (g is Text && g.GameObject.Parent?.GetComponent<Button>() is { Interactable: false } owner && owner.Caption == g) color = color.WithAlpha(color.A * 0.45f);
             color = color.WithAlpha(color.A * item.Alpha);
 
             switch (g)

@@ -22,8 +22,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
     public IEnumerable<float> Build(Scene scene)
     {
+        var waited = 0f;
+        while (!_game.ArtReady)
+        {
+            waited = Math.Min(0.3f, waited + 0.005f);
+            yield return waited;
+        }
         var art = _game.Art;
-        yield return 0.05f;
+        yield return 0.32f;
 
         var world = new GameObject("World");
         world.SetActive(false);
@@ -37,11 +43,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var follow = camera.AddComponent(new World.CameraController { LeftBorder = ShelterStage.LeftEdge, RightBorder = ShelterStage.RightEdge });
 
         var home = ShelterStage.Build(world, art);
+        var places = Areas.Build(world, art, home);
+        AreaStage.MusicSource(camera);
         yield return 0.5f;
 
         var items = ItemCatalogue.Build(world, art);
         DiseaseCatalogue.Build(world, art, items.Medicine);
         var player = PlayerBuilder.Build(world, art, home.GetComponent<Locations.LocationClass>()!);
+        var playerStore = PlayerItems.Attach(player, items);
         yield return 0.7f;
 
         var canvas = UiKit.Canvas("Canvas", 0);
@@ -53,11 +62,25 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var exit = canvas.AddComponent(new ExitToMainMenu());
         hud.MenuButton.RemoveAllListeners();
         hud.MenuButton.AddListener(exit.OnExitClick);
+        var blackScreen = BlackScreenLayer.Build(out var blackCanvas);
+        JourneysPage.Build(canvas, world, places, blackScreen);
+        var shelter = ShelterObjects.Build(home, art, canvas, hud.ProgressBar, name => items[name]);
+        if (items["Radio"] is Items.Radio radioItem) radioItem.radioSet = shelter.RadioSet;
+        Containers.Build(home, art, items, hud.ProgressBar);
+        Containers.BagTemplate(world, art);
+        var inventory = InventoryScreens.Build(canvas, hud.Root, playerStore, player.Player.GetComponent<Items.EquipmentManager>(), art.Get("bag"));
+        var notes = NotePanel.Build(canvas);
+        items.BindNotes(notes.Root, notes.Text);
+        if (player.Player.GetComponent<World.KeyboardUse>() is { } keys)
+        {
+            var before = keys.panelOpen;
+            keys.panelOpen = () => before?.Invoke() == true || inventory.AnyOpen || notes.IsOpen;
+        }
         DeathScreen.Build(canvas, player.Health);
         yield return 0.85f;
 
         var controller = new GameObject("GameController");
-        controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, player.Thoughts, player.Diseases, player.Movement } });
+        controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, playerStore, player.Thoughts, player.Diseases, player.Movement } });
         controller.AddComponent(new MainSave { scene = world });
 
         var social = new GameObject("SocialSdk");
@@ -67,6 +90,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         scene.AddRoot(cameraRig);
         scene.AddRoot(world);
         scene.AddRoot(canvas);
+        scene.AddRoot(blackCanvas);
         scene.AddRoot(controller);
         _ = home;
         yield return 1f;

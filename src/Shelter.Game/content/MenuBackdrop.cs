@@ -1,15 +1,73 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Core;
 
 namespace Shelter.Game.Content;
 
-/// <summary>The picture behind the menu: the ash sky over the ruins, with the hatch of the shelter.</summary>
-public static class MenuBackdrop
+/// <summary>
+/// The picture behind the menu: ash falling over the ruins and the hatch of the shelter.
+/// It appears as soon as the art is ready; the menu's cover fades over it meanwhile.
+/// </summary>
+public sealed class MenuBackdrop : Component
 {
-    public static void Build(Scene scene, GameArt? art = null)
+    public ShelterGame? game;
+    private bool _built;
+
+    public static void Build(Scene scene, ShelterGame game)
     {
-        _ = scene;
-        _ = art;
+        var root = scene.CreateObject("Backdrop");
+        root.AddComponent(new MenuBackdrop { game = game });
+    }
+
+    protected override void Update()
+    {
+        if (_built || game is null || !game.ArtReady) return;
+        _built = true;
+        Compose(GameObject, game.Art);
+    }
+
+    private static void Compose(GameObject root, GameArt art)
+    {
+        SpriteRenderer Put(string name, string sprite, Vector2 at, int layer, int order = 0, float scale = 1f, Color? color = null)
+        {
+            var go = new GameObject(name, root);
+            go.Transform.LocalPosition = new Vector3(at, 0);
+            go.Transform.LocalScale = new Vector2(scale, scale);
+            return go.AddComponent(new SpriteRenderer { Sprite = art.Get(sprite), SortingLayer = layer, SortingOrder = order, Color = color ?? Color.White });
+        }
+
+        var sky = Put("Sky", "sky.ash", new Vector2(-12, -1), SortingLayer.Sky);
+        sky.DrawMode = DrawMode.Tiled;
+        sky.Size = new Vector2(30, 16);
+        var ruins = Put("Ruins", "ruins.far", new Vector2(-12, 0.2f), SortingLayer.Background);
+        ruins.DrawMode = DrawMode.Tiled;
+        ruins.Size = new Vector2(30, 8);
+        Put("Tree", "tree.dead", new Vector2(6.2f, 0), SortingLayer.BackWall, 1);
+        Put("Tree2", "tree.dead", new Vector2(-1.8f, 0), SortingLayer.BackWall, 0, 0.75f, new Color(0.75f, 0.75f, 0.78f));
+        Put("Car", "car.burnt", new Vector2(3.4f, 0), SortingLayer.BackWall, 2);
+        Put("Rubble", "rubble", new Vector2(0.8f, 0), SortingLayer.BackWall, 3);
+        Put("Hatch", "door.exit", new Vector2(8.6f, 0), SortingLayer.BackWall, 2, 0.9f);
+        var ground = Put("Ground", "street.ground", new Vector2(-12, 0.05f), SortingLayer.Default);
+        ground.DrawMode = DrawMode.Tiled;
+        ground.Size = new Vector2(30, 0.8f);
+
+        var ash = new GameObject("Ash", root);
+        ash.Transform.LocalPosition = new Vector3(3, 6, 0);
+        ash.AddComponent(new ParticleSystem
+        {
+            Sprite = art.Get("particle.ash"),
+            MaxParticles = 90,
+            Rate = 9,
+            BoxSize = new Vector2(18, 0.5f),
+            LifetimeRange = new Vector2(7, 10),
+            SizeRange = new Vector2(0.05f, 0.11f),
+            VelocityMin = new Vector2(0.05f, -0.7f),
+            VelocityMax = new Vector2(0.35f, -0.45f),
+            StartColor = new Color(0.85f, 0.85f, 0.85f, 0.8f),
+            EndColor = new Color(0.7f, 0.7f, 0.7f, 0f),
+            SortingLayer = SortingLayer.Foreground,
+        });
+        ash.AddComponent(new World.ParticleStartTime());
     }
 }

@@ -21,12 +21,14 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
-        camera.AddComponent(new Camera { OrthographicSize = 3f, BackgroundColor = new Color(0.05f, 0.05f, 0.06f) });
-        MenuBackdrop.Build(scene);
+        camera.Transform.LocalPosition = new Vector3(3.2f, 2.4f, 0);
+        camera.AddComponent(new Camera { OrthographicSize = 2.9f, BackgroundColor = new Color(0.05f, 0.05f, 0.06f) });
+        MenuBackdrop.Build(scene, _game);
 
         var canvas = UiKit.Canvas("Canvas", 0);
         var languages = canvas.AddComponent(new LanguageChenger());
 
+        // Built now so the buttons can name it; moved to the end below so it covers everything.
         var loadScreen = BuildLoadScreen(canvas);
 
         var buttons = UiKit.Node(canvas, "MainButtons", r => r.Place(new Vector2(0.08f, 0.5f), new Vector2(560, 560), new Vector2(0, 60), new Vector2(0, 0.5f)));
@@ -60,6 +62,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         cover.RaycastTarget = false; // the fade must not eat the first clicks
         cover.GameObject.SetActive(false);
         canvas.AddComponent(new LoadMenuScene { image = cover });
+        loadScreen.SetAsLastSibling();
 
         scene.AddRoot(canvas);
         yield return 1f;

@@ -18,13 +18,20 @@ public sealed class ShelterGame
     public ShelterGame(EngineApp app, GameArt? art = null)
     {
         _app = app;
-        Art = art ?? DefaultArt.Instance;
+        // The pictures and sounds take a moment to make: start at once, off the main thread,
+        // so the menu stays responsive and the load screen keeps drawing while they finish.
+        _art = art is not null ? Task.FromResult(art) : Task.Run(() => DefaultArt.Instance);
         app.Scenes.Register(MenuSceneIndex, new MenuSceneBuilder(this));
         app.Scenes.Register(GameSceneIndex, new GameSceneBuilder(this));
     }
 
     public EngineApp App => _app;
-    public GameArt Art { get; }
+    private readonly Task<GameArt> _art;
+
+    /// <summary>The art, waiting for it if it is still being made.</summary>
+    public GameArt Art => _art.GetAwaiter().GetResult();
+
+    public bool ArtReady => _art.IsCompleted;
 
     /// <summary>Why the save store could not be opened, shown on the menu; null when all is well.</summary>
     public string? StoreProblem { get; set; }
