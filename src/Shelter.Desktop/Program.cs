@@ -47,13 +47,18 @@ public static class Program
     private static int Run(DesktopOptions options)
     {
         using var log = new DesktopLog();
+        // The gallery plays in a folder of its own, so it never touches the player's save.
+        if (options.GalleryDir is not null && options.DataDir is null)
+            options.DataDir = Path.Combine(Path.GetTempPath(), "shelter-gallery-" + Environment.ProcessId);
         using var desktop = DesktopServices.Create(options.DataDir, log);
         log.Info($"Shelter {Version} on .NET {Environment.Version}, {Environment.OSVersion}");
         var app = new EngineApp(desktop.Services, log);
-        app.Screen.Width = DesktopWindow.DefaultWidth;
-        app.Screen.Height = DesktopWindow.DefaultHeight;
+        app.Screen.Width = options.WindowSize?.Width ?? DesktopWindow.DefaultWidth;
+        app.Screen.Height = options.WindowSize?.Height ?? DesktopWindow.DefaultHeight;
+        ApplySettings(app, options, log);
 
         var code = ExitOk;
+        Shelter.Game.Content.Gallery? gallery = null;
         try
         {
             if (options.BackendDemo)
@@ -62,8 +67,12 @@ public static class Program
             }
             else
             {
-                var game = new ShelterGame(app) { StoreProblem = desktop.StoreProblem };
+                var game = new ShelterGame(app);
+                desktop.Configure(game);
                 if (options.Language is { } language) game.SetLanguage(language);
+                if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
+                if (options.Autoplay) Autoplay.Attach(app);
+                if (options.GalleryDir is not null) gallery = Shelter.Game.Content.Gallery.Install(game);
                 var refusal = game.Start(options.StartMode);
                 if (refusal is not null)
                 {
@@ -72,7 +81,7 @@ public static class Program
                     return ExitNothingToContinue;
                 }
             }
-            if (!new DesktopWindow(app, options, log).Run()) code = ExitFailure;
+            if (!new DesktopWindow(app, options, log) { Gallery = gallery }.Run()) code = ExitFailure;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -84,6 +93,16 @@ public static class Program
             code = Leave(app, desktop, log, code);
         }
         return code;
+    }
+
+    /// <summary>The player's settings before the first frame; a window flag on the command line wins for this run.</summary>
+    private static void ApplySettings(EngineApp app, DesktopOptions options, DesktopLog log)
+    {
+        var settings = GameSettings.Load(app.Services.Preferences);
+        settings.ApplyTo(app);
+        app.Screen.Fullscreen = options.WindowModeGiven ? options.WindowMode == WindowMode.Fullscreen : settings.Fullscreen;
+        log.Info($"settings: volume {settings.MasterVolume} %, music {settings.MusicVolume} %, interface {settings.InterfaceScale} %, " +
+                 $"{(settings.LargeText ? "larger" : "normal")} text, {(app.Screen.Fullscreen ? "full screen" : "window")}");
     }
 
     /// <summary>Leaves the scenes (their components save) and writes what is still buffered.</summary>

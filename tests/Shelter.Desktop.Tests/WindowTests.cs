@@ -1,5 +1,6 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Services;
+using Shelter.Game.Core;
 
 namespace Shelter.Desktop.Tests;
 
@@ -26,6 +27,29 @@ public class WindowTests
         Assert.True(share < 0.97 && colours > 16, $"the screenshot is nearly one colour ({share:P1} of pixels alike, {colours} colours)");
         Assert.True(File.Exists(data["shelter.log"]), "no log in the data folder");
         Assert.True(File.Exists(data["save.db"]), "no save store in the data folder");
+    }
+
+    [Fact]
+    public void Stored_settings_are_applied_at_start_and_the_settings_page_draws_at_1024x768()
+    {
+        using var data = new TempFolder();
+        using (var preferences = new SqlitePreferences(data[DataPaths.PreferencesFileName], new MemoryLog()))
+        {
+            preferences.SetInt(GameSettings.MasterVolumeKey, 40);
+            preferences.SetInt(GameSettings.InterfaceScaleKey, 150);
+            preferences.SetInt(GameSettings.LargeTextKey, 1);
+        }
+        var shot = Path.Combine(data.Path, "settings.png");
+
+        var r = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--size", "1024x768", "--open", "settings",
+            "--screenshot", shot, "--at", "2", "--quit-after", "2.5");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var log = File.ReadAllText(data["shelter.log"]);
+        Assert.Contains("settings: volume 40 %, music 70 %, interface 150 %, larger text, window", log);
+        Assert.Contains("opened the settings panel in MainMenu", log);
+        var png = PngImage.Read(shot);
+        Assert.Equal((1024, 768), (png.Width, png.Height));
     }
 
     [Fact]

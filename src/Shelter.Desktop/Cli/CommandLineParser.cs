@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shelter.Engine.Services;
+using Shelter.Desktop.Platform;
 using Shelter.Game.Core;
 
 namespace Shelter.Desktop.Cli;
@@ -19,12 +20,20 @@ public static class CommandLineParser
           --lang ru|en           interface language (kept for later runs)
           --windowed             open in a window (default)
           --fullscreen           open full screen (F11 toggles while playing)
+                                 (without either, the choice in Settings is used)
+          --size WIDTHxHEIGHT    the window's size at opening (default 1280x720)
+          --open pause|settings|controls
+                                 open that panel once the game runs (for screenshots)
           --font PATH            a TrueType/OpenType font with Cyrillic to use for text
           --screenshot PATH.png  write a PNG of the window ...
           --at SECONDS           ... this many seconds after the first frame
           --quit-after SECONDS   leave (saving) after this many seconds
+          --gallery DIR          picture every screen in both languages into DIR, then quit
 
-        Controls: mouse (left button taps), A/D or arrows walk, F11 full screen.
+        Controls: mouse (left button taps); A/D or arrows walk; E or Space use the
+        nearest object; I inventory; J journal; Esc closes the top panel or pauses;
+        arrows/Tab pick a button and Enter presses it; F11 full screen. Gamepad: stick
+        or d-pad walk, A use/confirm, B back, Start pause.
         """;
 
     /// <summary>Reads the arguments; throws <see cref="CommandLineException"/> with a one-line reason.</summary>
@@ -95,6 +104,17 @@ public static class CommandLineParser
                     if (windowSet && o.WindowMode != window) throw new CommandLineException("--windowed and --fullscreen cannot be used together");
                     o.WindowMode = window;
                     windowSet = true;
+                    o.WindowModeGiven = true;
+                    break;
+                case "--size":
+                    o.WindowSize = Size(Value());
+                    break;
+                case "--open":
+                    o.OpenPanel = Value().ToLowerInvariant() switch
+                    {
+                        var p and ("pause" or "settings" or "controls") => p,
+                        var bad => throw new CommandLineException($"--open must be pause, settings or controls, not \"{bad}\""),
+                    };
                     break;
                 case "--font":
                     o.FontPath = Value();
@@ -113,6 +133,13 @@ public static class CommandLineParser
                 case "--quit-after":
                     o.QuitAfterSeconds = Seconds(arg, Value());
                     break;
+                case "--gallery":
+                    o.GalleryDir = Value();
+                    break;
+                case "--autoplay":
+                    NoValue();
+                    o.Autoplay = true;
+                    break;
                 case "--backend-demo":
                     NoValue();
                     o.BackendDemo = true;
@@ -123,6 +150,17 @@ public static class CommandLineParser
         }
         if (pendingShot is not null) throw new CommandLineException($"--screenshot {pendingShot} needs --at SECONDS");
         return o;
+    }
+
+    private static (int, int) Size(string text)
+    {
+        var parts = text.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= DesktopWindow.MinWidth and <= 16384 && h is >= DesktopWindow.MinHeight and <= 16384)
+            return (w, h);
+        throw new CommandLineException($"--size needs WIDTHxHEIGHT of at least {DesktopWindow.MinWidth}x{DesktopWindow.MinHeight}, e.g. 1280x720, not \"{text}\"");
     }
 
     private static double Seconds(string flag, string text)

@@ -12,9 +12,24 @@ public sealed class DesktopOptions
     public StartMode StartMode { get; set; } = StartMode.Menu;
     public GameLanguage? Language { get; set; }
     public WindowMode WindowMode { get; set; } = WindowMode.Windowed;
+
+    /// <summary>True when the command line chose the window mode; otherwise the stored setting does.</summary>
+    public bool WindowModeGiven { get; set; }
+
+    /// <summary>The window's size at opening, in pixels (--size).</summary>
+    public (int Width, int Height)? WindowSize { get; set; }
+
+    /// <summary>A panel to open at the start, for screenshots: "pause", "settings" or "controls" (--open).</summary>
+    public string? OpenPanel { get; set; }
     public List<ScreenshotRequest> Screenshots { get; } = new();
     public double? QuitAfterSeconds { get; set; }
     public string? FontPath { get; set; }
+
+    /// <summary>Pictures every screen of the game into this folder, in both languages, then quits.</summary>
+    public string? GalleryDir { get; set; }
+
+    /// <summary>The game plays and saves by itself (the crash test drives it so).</summary>
+    public bool Autoplay { get; set; }
 
     /// <summary>Opens the backend's own test scene instead of the game.</summary>
     public bool BackendDemo { get; set; }

@@ -8,6 +8,8 @@ using Shelter.Desktop.Fonts;
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
+using Shelter.Engine.Services;
+using Shelter.Game.Core;
 
 namespace Shelter.Desktop.Platform;
 
@@ -20,6 +22,8 @@ public sealed class DesktopWindow
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
 
     private readonly EngineApp _app;
     private readonly DesktopOptions _options;
@@ -38,11 +42,14 @@ public sealed class DesktopWindow
     }
 
     /// <summary>Opens the window and runs until the end. False when no window could be opened.</summary>
+    /// <summary>Set for a gallery run: its pictures are taken after the frame that asks for them is drawn.</summary>
+    public Shelter.Game.Content.Gallery? Gallery { get; init; }
+
     public bool Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Shelter");
+        Raylib.InitWindow(Math.Max(MinWidth, _app.Screen.Width), Math.Max(MinHeight, _app.Screen.Height), "Shelter");
         if (!Raylib.IsWindowReady())
         {
             _log.Error("window: cannot open a window (no display? set DISPLAY, or run under xvfb-run)");
@@ -51,9 +58,9 @@ public sealed class DesktopWindow
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
-            Raylib.SetWindowMinSize(640, 360);
+            Raylib.SetWindowMinSize(MinWidth, MinHeight);
             Raylib.SetTargetFPS(60);
-            if (_options.WindowMode == WindowMode.Fullscreen) ToggleFullscreen();
+            // The wanted window mode (command line or setting) is in the screen info; the loop applies it.
             Loop();
         }
         finally
@@ -85,11 +92,19 @@ public sealed class DesktopWindow
                 if (_options.QuitAfterSeconds is { } q && elapsed >= q) break;
 
                 _input.Read(_app.Input);
-                if (_app.Input.WasPressed(Key.F11)) ToggleFullscreen();
+                if (_app.Input.WasPressed(Key.F11))
+                {
+                    ToggleFullscreen();
+                    RememberWindowMode();
+                }
+                else if (_app.Screen.Fullscreen != IsFullscreen())
+                {
+                    ToggleFullscreen(); // asked by the settings page, or the start-up choice
+                }
                 TrackVisibility();
                 _app.Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
                 _app.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
-                _app.Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+                _app.Screen.Fullscreen = IsFullscreen();
 
                 _app.Frame(Raylib.GetFrameTime());
                 audio.Update(_app);
@@ -107,6 +122,11 @@ public sealed class DesktopWindow
                 // Read back before the swap: after it the back buffer is undefined.
                 Rlgl.DrawRenderBatchActive();
                 while (_shots.Count > 0 && _shots.Peek().AtSeconds <= elapsed) Screenshot(_shots.Dequeue());
+                if (Gallery?.PendingShot is { } picture)
+                {
+                    Screenshot(new ScreenshotRequest(Path.Combine(_options.GalleryDir!, picture), elapsed));
+                    Gallery.Taken();
+                }
                 var afterDraw = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
                 _stats.Add(start, afterUpdate, afterDraw, Stopwatch.GetTimestamp());
@@ -126,6 +146,23 @@ public sealed class DesktopWindow
         _visible = visible;
         _app.Services.Social.SetGameVisible(visible);
         _log.Info(visible ? "window: restored" : "window: minimised");
+    }
+
+    private static bool IsFullscreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
+
+    /// <summary>F11 is the same choice as the settings page's, so it is kept for the next run too.</summary>
+    private void RememberWindowMode()
+    {
+        try
+        {
+            var settings = GameSettings.Load(_app.Services.Preferences);
+            settings.Fullscreen = IsFullscreen();
+            settings.Save(_app.Services.Preferences);
+        }
+        catch (SaveStoreException e)
+        {
+            _log.Warn($"settings: the window mode was not kept: {e.Message}");
+        }
     }
 
     private void ToggleFullscreen()

@@ -19,6 +19,10 @@ public sealed class UiRenderer
 {
     private const int RadialSteps = 48;
 
+    /// <summary>The keyboard's chosen button: a pale green ring, thick enough to see from the sofa.</summary>
+    private static readonly Raylib_cs.Color HighlightColor = new(170, 235, 160, 255);
+    private const float HighlightWidth = 5f;
+
     private readonly Draw2D _draw;
     private readonly SpriteTextures _textures;
     private readonly TextLayout _text;
@@ -54,11 +58,24 @@ public sealed class UiRenderer
             switch (g)
             {
                 case Image image: DrawImage(image, rect, color, item.Scale); break;
-                case Text text: DrawText(text, rect, color, item.Scale, item.Alpha); break;
+                case Text text: DrawText(text, rect, color, item.Scale * app.Ui.TextScale, item.Alpha); break;
             }
+            if (app.Ui.Highlighted is { } chosen && chosen.TargetGraphic == g && chosen.IsActiveAndEnabled) DrawHighlight(g, rect, item.Scale);
         }
         if (_scissor is not null) Raylib.EndScissorMode();
         _draw.SetBlend(BlendMode.Alpha);
+    }
+
+    private void DrawHighlight(Graphic target, Rect rect, float scale)
+    {
+        _draw.SetBlend(BlendMode.Alpha);
+        var pad = 4 * scale;
+        var rec = new Rectangle(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
+        var radius = target is Image { Shape: ImageShape.RoundedPanel } img ? img.CornerRadius * scale + pad : 0;
+        var roundness = radius <= 0 ? 0 : 2 * radius / MathF.Max(1, MathF.Min(rec.Width, rec.Height));
+        var thick = MathF.Max(2, HighlightWidth * scale);
+        if (roundness <= 0) Raylib.DrawRectangleLinesEx(rec, thick, HighlightColor);
+        else Raylib.DrawRectangleRoundedLinesEx(rec, roundness, 12, thick, HighlightColor);
     }
 
     private static Rect Scale(Rect r, float k) => new(r.X * k, r.Y * k, r.Width * k, r.Height * k);

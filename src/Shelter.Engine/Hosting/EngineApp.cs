@@ -3,6 +3,7 @@ using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Input;
 using Shelter.Engine.Physics;
+using Shelter.Engine.Services;
 using Shelter.Engine.UI;
 
 namespace Shelter.Engine.Hosting;
@@ -55,6 +56,9 @@ public sealed class EngineApp
     public void Frame(float unscaledDelta)
     {
         InFrame = true;
+        // What the frame writes is committed once, at its end (one disk sync, not one per value).
+        var saves = Services.SaveStore as IFrameBatch;
+        saves?.BeginFrame();
         try
         {
             Time.BeginFrame(unscaledDelta);
@@ -85,6 +89,7 @@ public sealed class EngineApp
         }
         finally
         {
+            saves?.EndFrame();
             InFrame = false;
         }
         Scenes.StepQueued();

@@ -6,9 +6,10 @@ namespace Shelter.Engine.Services;
 public sealed class InMemorySaveStore : ISaveStore
 {
     private readonly Dictionary<string, (SaveValueKind Kind, object Value)> _entries = new(StringComparer.Ordinal);
-    private readonly ILog _log;
+    private static readonly IDisposable NoBatch = new SaveBatch(static () => { });
+    private readonly SaveWarnings _warnings;
 
-    public InMemorySaveStore(ILog? log = null) => _log = log ?? new MemoryLog();
+    public InMemorySaveStore(ILog? log = null) => _warnings = new SaveWarnings(log ?? new MemoryLog());
 
     public IReadOnlyCollection<string> Keys => _entries.Keys;
 
@@ -35,7 +36,7 @@ public sealed class InMemorySaveStore : ISaveStore
     public string LoadString(string key, string defaultValue) => Get(key, SaveValueKind.String, out var v) ? (string)v : defaultValue;
 
     public T LoadObject<T>(string key, T defaultValue) =>
-        Get(key, SaveValueKind.Object, out var v) ? SaveValues.FromJson(_log, key, (string)v, defaultValue) : defaultValue;
+        Get(key, SaveValueKind.Object, out var v) ? SaveValues.FromJson(_warnings, key, (string)v, defaultValue) : defaultValue;
 
     public bool Exists(string key)
     {
@@ -49,9 +50,14 @@ public sealed class InMemorySaveStore : ISaveStore
         _entries.Remove(key);
     }
 
-    public void DeleteAll() => _entries.Clear();
+    public void DeleteAll()
+    {
+        _entries.Clear();
+        _warnings.Clear();
+    }
 
-    public IDisposable BeginBatch() => new SaveBatch(static () => { });
+    // Nothing to group in memory; the shared scope keeps a frame from allocating.
+    public IDisposable BeginBatch() => NoBatch;
 
     public void Dispose() { }
 
@@ -59,6 +65,7 @@ public sealed class InMemorySaveStore : ISaveStore
     {
         ArgumentNullException.ThrowIfNull(key);
         _entries[key] = (kind, value);
+        _warnings.Written(key);
     }
 
     private bool Get(string key, SaveValueKind wanted, out object value)
@@ -68,7 +75,7 @@ public sealed class InMemorySaveStore : ISaveStore
         if (!_entries.TryGetValue(key, out var entry)) return false;
         if (entry.Kind != wanted)
         {
-            SaveValues.WarnKind(_log, key, entry.Kind, wanted);
+            SaveValues.WarnKind(_warnings, key, entry.Kind, wanted);
             return false;
         }
         value = entry.Value;

@@ -4,15 +4,20 @@ using CsvHelper.Configuration;
 
 namespace Shelter.Engine.Services;
 
-/// <summary>Reads the CSV table (header row Key, Russian, English) into texts by key, refusing any row it cannot read exactly.</summary>
+/// <summary>
+/// Reads the CSV table (header row Key, Russian, English) into texts by key. A row it cannot
+/// read exactly is left out and reported with its line; the rest of the table is still used.
+/// Only a table without a usable header is refused whole.
+/// </summary>
 internal static class LocalizationTable
 {
     private static readonly string[] Columns = ["Key", nameof(GameLanguage.Russian), nameof(GameLanguage.English)];
 
-    /// <summary>Each key's texts, indexed by <see cref="GameLanguage"/>.</summary>
-    public static Dictionary<string, string[]> Parse(string csv, string sourceName)
+    /// <summary>Each key's texts, indexed by <see cref="GameLanguage"/>; rows left out are added to <paramref name="problems"/>.</summary>
+    public static Dictionary<string, string[]> Parse(string csv, string sourceName, List<LocalizationException> problems)
     {
         if (csv.StartsWith('\uFEFF')) csv = csv[1..];
+        var lineStarts = LineStarts(csv);
         string? badField = null;
         var config = new CsvConfiguration(CultureInfo.InvariantCulture)
         {
@@ -37,22 +42,87 @@ internal static class LocalizationTable
 
         var texts = new Dictionary<string, string[]>(StringComparer.Ordinal);
         var lines = new Dictionary<string, int>(StringComparer.Ordinal);
-        while (parser.Read())
+        var offset = 0; // lines before the text the current parser reads
+        var current = parser;
+        try
         {
-            var row = parser.Record!;
-            var line = StartLine(parser.RawRow, row);
-            if (badField is not null) throw BadQuotes(sourceName, line, badField);
-            if (row.Length != header.Length)
-                throw new LocalizationException(sourceName, line, $"the row has {row.Length} cells, the header has {header.Length}");
-            if (row.All(string.IsNullOrWhiteSpace)) continue; // a spreadsheet's trailing ",,"
-            var key = row[index[0]];
-            if (key.Length == 0) throw new LocalizationException(sourceName, line, "the row has texts but no key");
-            if (lines.TryGetValue(key, out var first))
-                throw new LocalizationException(sourceName, line, $"key \"{key}\" is already defined on line {first}");
-            lines.Add(key, line);
-            texts.Add(key, [row[index[1]], row[index[2]]]);
+            while (true)
+            {
+                bool read;
+                try
+                {
+                    read = current.Read();
+                }
+                catch (CsvHelperException e)
+                {
+                    // The parser cannot go on; read again from the line after the one it choked on.
+                    var at = offset + Math.Max(1, current.RawRow);
+                    problems.Add(new LocalizationException(sourceName, at, $"the row cannot be read ({e.GetType().Name})"));
+                    if (!Restart(csv, lineStarts, at, config, ref current, ref offset, parser)) break;
+                    badField = null;
+                    continue;
+                }
+                if (!read) break;
+                var row = current.Record!;
+                var line = offset + StartLine(current.RawRow, row);
+                // A bad row over several lines is most likely a stray quote that swallowed the
+                // rows after it: those are read again from the line after its start.
+                var swallowed = offset + current.RawRow > line;
+                if (badField is not null)
+                {
+                    problems.Add(BadQuotes(sourceName, line, badField));
+                    badField = null;
+                    if (swallowed && !Restart(csv, lineStarts, line, config, ref current, ref offset, parser)) break;
+                    continue;
+                }
+                if (row.Length != header.Length)
+                {
+                    problems.Add(new LocalizationException(sourceName, line, $"the row has {row.Length} cells, the header has {header.Length}"));
+                    if (swallowed && !Restart(csv, lineStarts, line, config, ref current, ref offset, parser)) break;
+                    continue;
+                }
+                if (row.All(string.IsNullOrWhiteSpace)) continue; // a spreadsheet's trailing ",,"
+                var key = row[index[0]];
+                if (key.Length == 0)
+                {
+                    problems.Add(new LocalizationException(sourceName, line, "the row has texts but no key"));
+                    continue;
+                }
+                if (lines.TryGetValue(key, out var first))
+                {
+                    problems.Add(new LocalizationException(sourceName, line, $"key \"{key}\" is already defined on line {first}; this row is left out"));
+                    continue;
+                }
+                lines.Add(key, line);
+                texts.Add(key, [row[index[1]], row[index[2]]]);
+            }
+        }
+        finally
+        {
+            if (!ReferenceEquals(current, parser)) current.Dispose();
         }
         return texts;
+    }
+
+    /// <summary>A new parser on the text after line <paramref name="line"/> (1-based); false at the end of the text.</summary>
+    private static bool Restart(string csv, List<int> lineStarts, int line, CsvConfiguration config, ref CsvParser current, ref int offset, CsvParser first)
+    {
+        if (line >= lineStarts.Count) return false;
+        if (!ReferenceEquals(current, first)) current.Dispose();
+        current = new CsvParser(new StringReader(csv[lineStarts[line]..]), config);
+        offset = line;
+        return true;
+    }
+
+    /// <summary>Offsets where each line starts; entry i is line i + 1.</summary>
+    private static List<int> LineStarts(string text)
+    {
+        var starts = new List<int> { 0 };
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\n' || (text[i] == '\r' && (i + 1 == text.Length || text[i + 1] != '\n'))) starts.Add(i + 1);
+        }
+        return starts;
     }
 
     // The parser reports the line a row ends on; a row spans one more line per line break in its cells.

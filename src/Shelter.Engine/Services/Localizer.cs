@@ -1,8 +1,15 @@
+using Shelter.Engine.Core;
+
 namespace Shelter.Engine.Services;
 
 /// <summary>Texts shown to the player, by key, in the current language.</summary>
 public sealed class Localizer
 {
+    private readonly ILog? _log;
+    private List<LocalizationException> _problems = new();
+
+    /// <param name="log">Where rows that were left out are reported, one line each.</param>
+    public Localizer(ILog? log = null) => _log = log;
     /// <summary>Shown for a key the table lacks or whose cell in the current language is empty.</summary>
     public const string MissingText = "Нет перевода";
 
@@ -16,6 +23,9 @@ public sealed class Localizer
 
     public int Count => _texts.Count;
 
+    /// <summary>The rows of the last table read that were left out, with their lines.</summary>
+    public IReadOnlyList<LocalizationException> Problems => _problems;
+
     public GameLanguage CurrentLanguage
     {
         get => _language;
@@ -28,7 +38,10 @@ public sealed class Localizer
         }
     }
 
-    /// <summary>Reads the table from a UTF-8 file. On failure the table read before stays in use.</summary>
+    /// <summary>
+    /// Reads the table from a UTF-8 file. Bad rows are left out and logged; when the file cannot
+    /// be read or has no usable header the table read before stays in use and this throws.
+    /// </summary>
     public void Load(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -49,8 +62,18 @@ public sealed class Localizer
     {
         ArgumentNullException.ThrowIfNull(csv);
         ArgumentNullException.ThrowIfNull(sourceName);
-        _texts = LocalizationTable.Parse(csv, sourceName);
+        var problems = new List<LocalizationException>();
+        try
+        {
+            _texts = LocalizationTable.Parse(csv, sourceName, problems);
+        }
+        catch (CsvHelper.CsvHelperException e)
+        {
+            throw new LocalizationException(sourceName, $"cannot be read: {e.Message}", e);
+        }
+        _problems = problems;
         SourceName = sourceName;
+        foreach (var p in problems) _log?.Warn($"{p.Message}; the row is left out");
     }
 
     public bool HasKey(string key)

@@ -25,21 +25,22 @@ internal static class SaveValues
         }
     }
 
-    public static T FromJson<T>(ILog log, string key, string json, T defaultValue)
+    /// <summary>The object, or the default when the JSON does not fit T or is a bare null.</summary>
+    public static T FromJson<T>(SaveWarnings warnings, string key, string json, T defaultValue)
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Json)!;
+            return JsonSerializer.Deserialize<T>(json, Json) ?? defaultValue;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            log.Warn($"save: \"{key}\" cannot be read as {typeof(T).Name} ({e.Message}); using the default");
+            warnings.Warn(key, $"save: \"{key}\" cannot be read as {typeof(T).Name} ({e.Message}); using the default");
             return defaultValue;
         }
     }
 
-    public static void WarnKind(ILog log, string key, SaveValueKind stored, SaveValueKind wanted) =>
-        log.Warn($"save: \"{key}\" holds {KindName(stored)}, read as {KindName(wanted)}; using the default");
+    public static void WarnKind(SaveWarnings warnings, string key, SaveValueKind stored, SaveValueKind wanted) =>
+        warnings.Warn(key, $"save: \"{key}\" holds {KindName(stored)}, read as {KindName(wanted)}; using the default");
 
     private static string KindName(SaveValueKind kind) =>
         Enum.IsDefined(kind) ? kind.ToString().ToLowerInvariant() : $"unknown kind {(int)kind}";

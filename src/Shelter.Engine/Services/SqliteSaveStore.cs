@@ -5,15 +5,18 @@ namespace Shelter.Engine.Services;
 
 /// <summary>
 /// The save as one SQLite file. One connection stays open for the life of the store and the
-/// statements are prepared once, so a save in the middle of play is cheap. Main loop only.
+/// statements are prepared once, so a save in the middle of play is cheap. Every write goes
+/// into a transaction: the batch's, the frame's (see <see cref="IFrameBatch"/>), or its own.
+/// Main loop only.
 /// </summary>
-public sealed class SqliteSaveStore : ISaveStore
+public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
 {
     // Marks our files, so a foreign database is refused rather than written into.
     private const long ApplicationId = 0x53484C54; // "SHLT"
     private const int BusyTimeoutSeconds = 2;
 
     private readonly ILog _log;
+    private readonly SaveWarnings _warnings;
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _select;
@@ -28,18 +31,27 @@ public sealed class SqliteSaveStore : ISaveStore
     private readonly SqliteParameter _deleteKey;
     private SqliteTransaction? _batch;
     private int _batchDepth;
+    private bool _inFrame;
+    private bool _lostInTransaction;
     private bool _disposed;
 
     public string FilePath { get; }
 
+    /// <summary>Why the last write did not reach the disk; null once a write succeeds again.</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>Raised once each time writing starts to fail, with the message for the player's log.</summary>
+    public event Action<string>? WriteFailed;
+
     /// <summary>Opens or creates the file. Throws <see cref="SaveStoreException"/> and leaves the file as it was when it cannot be used.</summary>
-    public SqliteSaveStore(string path, ILog log)
+    public SqliteSaveStore(string path, ILog log, SaveSync sync = SaveSync.Full)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
+        _warnings = new SaveWarnings(log);
         FilePath = Path.GetFullPath(path);
-        if (Directory.Exists(FilePath)) throw Fail("is a folder, not a file");
+        if (Directory.Exists(FilePath)) throw Fail("is a folder, not a file", fault: SaveStoreFault.Unusable);
         EnsureFolder();
 
         var connectionString = new SqliteConnectionStringBuilder
@@ -54,13 +66,13 @@ public sealed class SqliteSaveStore : ISaveStore
         {
             _connection.Open();
             // The file may be opened read-only without an error; writes would fail later, mid-game.
-            if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1) throw Fail("is read-only (check the file and its folder)");
+            if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1) throw Fail("is read-only (check the file and its folder)", fault: SaveStoreFault.ReadOnly);
             CheckIntegrity();
             CheckOwner();
             var journal = Scalar("PRAGMA journal_mode = WAL") as string;
             if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
                 throw Fail($"cannot use a write-ahead journal (got \"{journal}\"); is its folder writable?");
-            Execute("PRAGMA synchronous = FULL");
+            Execute(sync == SaveSync.Full ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
             Execute("CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
 
             _upsert = Prepare(
@@ -79,7 +91,7 @@ public sealed class SqliteSaveStore : ISaveStore
         catch (SqliteException e)
         {
             _connection.Dispose();
-            throw Fail(Describe(e), e);
+            throw Fail(Describe(e), e, FaultOf(e));
         }
         catch
         {
@@ -119,7 +131,7 @@ public sealed class SqliteSaveStore : ISaveStore
         ReadText(key, SaveValueKind.String, out var text) ? text : defaultValue;
 
     public T LoadObject<T>(string key, T defaultValue) =>
-        ReadText(key, SaveValueKind.Object, out var json) ? SaveValues.FromJson(_log, key, json, defaultValue) : defaultValue;
+        ReadText(key, SaveValueKind.Object, out var json) ? SaveValues.FromJson(_warnings, key, json, defaultValue) : defaultValue;
 
     public bool Exists(string key)
     {
@@ -132,7 +144,7 @@ public sealed class SqliteSaveStore : ISaveStore
         }
         catch (SqliteException e)
         {
-            throw Fail($"cannot read \"{key}\": {Describe(e)}", e);
+            throw Fail($"cannot read \"{key}\": {Describe(e)}", e, FaultOf(e));
         }
     }
 
@@ -148,25 +160,52 @@ public sealed class SqliteSaveStore : ISaveStore
     {
         ThrowIfDisposed();
         Run(_deleteAll, "cannot delete the saved game");
+        _warnings.Clear();
     }
 
     public IDisposable BeginBatch()
     {
         ThrowIfDisposed();
-        if (_batchDepth == 0)
-        {
-            try
-            {
-                _batch = _connection.BeginTransaction();
-            }
-            catch (SqliteException e)
-            {
-                throw Fail($"cannot start a batch: {Describe(e)}", e);
-            }
-            SetTransaction(_batch);
-        }
         _batchDepth++;
         return new SaveBatch(EndBatch);
+    }
+
+    public void BeginFrame()
+    {
+        if (_disposed) return;
+        _inFrame = true;
+    }
+
+    public void EndFrame()
+    {
+        if (_disposed || !_inFrame) return;
+        _inFrame = false;
+        if (_batchDepth > 0) return; // a batch left open across frames commits when it ends
+        try
+        {
+            Commit();
+        }
+        catch (SaveStoreException)
+        {
+            // Commit has logged it and raised WriteFailed; the game plays on.
+        }
+    }
+
+    /// <summary>The number of stored keys; a store with at most the new-game flag holds no game worth a backup.</summary>
+    public long Count()
+    {
+        ThrowIfDisposed();
+        using var command = _connection.CreateCommand();
+        command.Transaction = _batch;
+        command.CommandText = "SELECT count(*) FROM entries";
+        try
+        {
+            return (long)command.ExecuteScalar()!;
+        }
+        catch (SqliteException e)
+        {
+            throw Fail($"cannot be counted: {Describe(e)}", e, FaultOf(e));
+        }
     }
 
     public void Dispose()
@@ -174,14 +213,15 @@ public sealed class SqliteSaveStore : ISaveStore
         if (_disposed) return;
         if (_batch is not null)
         {
-            _batchDepth = 1;
+            _batchDepth = 0;
+            _inFrame = false;
             try
             {
-                EndBatch();
+                Commit();
             }
-            catch (SaveStoreException e)
+            catch (SaveStoreException)
             {
-                _log.Error(e.Message);
+                // Commit has logged it.
             }
         }
         _disposed = true;
@@ -196,22 +236,53 @@ public sealed class SqliteSaveStore : ISaveStore
     private void EndBatch()
     {
         if (_disposed || _batchDepth == 0) return;
-        if (--_batchDepth > 0) return;
-        var batch = _batch!;
+        if (--_batchDepth > 0 || _inFrame) return;
+        Commit();
+    }
+
+    /// <summary>Ends the open transaction, if any. A failed commit loses its writes (they never half-land) and is reported once.</summary>
+    private void Commit()
+    {
+        var batch = _batch;
+        if (batch is null) return;
         _batch = null;
         SetTransaction(null);
         try
         {
             batch.Commit();
+            // A transaction that lost a write has not brought saving back.
+            if (!_lostInTransaction) WriteProblem = null;
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            throw Fail($"cannot write the batch: {Describe(e)}", e);
+            try { batch.Rollback(); }
+            catch (Exception r) when (r is SqliteException or InvalidOperationException) { /* already rolled back by SQLite */ }
+            var fault = e is SqliteException se ? FaultOf(se) : SaveStoreFault.Unusable;
+            var failure = Fail($"cannot write the last changes: {(e is SqliteException s ? Describe(s) : e.Message)}", e, fault);
+            Report(failure);
+            throw failure;
         }
         finally
         {
+            _lostInTransaction = false;
             batch.Dispose();
         }
+    }
+
+    // Writes inside a batch or a frame start its transaction lazily: a frame that writes
+    // nothing costs nothing.
+    private void EnsureTransaction()
+    {
+        if (_batch is not null || (_batchDepth == 0 && !_inFrame)) return;
+        try
+        {
+            _batch = _connection.BeginTransaction(deferred: true);
+        }
+        catch (SqliteException e)
+        {
+            throw Fail($"cannot start writing: {Describe(e)}", e, FaultOf(e));
+        }
+        SetTransaction(_batch);
     }
 
     private void Write(string key, SaveValueKind kind, object value)
@@ -222,6 +293,16 @@ public sealed class SqliteSaveStore : ISaveStore
         _upsertKind.Value = (long)kind;
         _upsertValue.Value = value;
         Run(_upsert, $"cannot save \"{key}\"");
+        _warnings.Written(key);
+    }
+
+    private void Report(SaveStoreException failure)
+    {
+        var first = WriteProblem is null;
+        WriteProblem = failure.Message;
+        if (!first) return;
+        _log.Error($"{failure.Message}; play goes on, but progress is not being saved");
+        WriteFailed?.Invoke(failure.Message);
     }
 
     private bool ReadNumber(string key, SaveValueKind wanted, out long number)
@@ -263,30 +344,35 @@ public sealed class SqliteSaveStore : ISaveStore
         }
         catch (SqliteException e)
         {
-            throw Fail($"cannot read \"{key}\": {Describe(e)}", e);
+            throw Fail($"cannot read \"{key}\": {Describe(e)}", e, FaultOf(e));
         }
         var stored = (SaveValueKind)reader.GetInt64(0);
         if (stored == wanted) return reader;
         reader.Dispose();
-        SaveValues.WarnKind(_log, key, stored, wanted);
+        SaveValues.WarnKind(_warnings, key, stored, wanted);
         return null;
     }
 
     private bool Damaged(string key)
     {
-        _log.Warn($"save: \"{key}\" in {FilePath} holds a damaged value; using the default");
+        _warnings.Warn(key, $"save: \"{key}\" in {FilePath} holds a damaged value; using the default");
         return false;
     }
 
     private void Run(SqliteCommand command, string what)
     {
+        EnsureTransaction();
         try
         {
             command.ExecuteNonQuery();
+            if (_batch is null) WriteProblem = null;
         }
         catch (SqliteException e)
         {
-            throw Fail($"{what}: {Describe(e)}", e);
+            var failure = Fail($"{what}: {Describe(e)}", e, FaultOf(e));
+            if (_batch is not null) _lostInTransaction = true;
+            Report(failure);
+            throw failure;
         }
     }
 
@@ -298,14 +384,14 @@ public sealed class SqliteSaveStore : ISaveStore
         var problems = new List<string>();
         while (reader.Read() && problems.Count < 3) problems.Add(reader.GetString(0));
         if (problems is ["ok"]) return;
-        throw Fail("is damaged: " + string.Join("; ", problems));
+        throw Fail("is damaged: " + string.Join("; ", problems), fault: SaveStoreFault.Damaged);
     }
 
     private void CheckOwner()
     {
         var id = Scalar("PRAGMA application_id") is long n ? n : 0;
         if (id == ApplicationId) return;
-        if (id != 0) throw Fail("belongs to another program");
+        if (id != 0) throw Fail("belongs to another program", fault: SaveStoreFault.Damaged);
         Execute($"PRAGMA application_id = {ApplicationId}");
     }
 
@@ -318,7 +404,7 @@ public sealed class SqliteSaveStore : ISaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw Fail($"cannot be created, its folder is not usable: {e.Message}", e);
+            throw Fail($"cannot be created, its folder is not usable: {e.Message}", e, SaveStoreFault.Unusable);
         }
     }
 
@@ -364,13 +450,21 @@ public sealed class SqliteSaveStore : ISaveStore
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
-    private SaveStoreException Fail(string problem, Exception? inner = null)
+    private SaveStoreException Fail(string problem, Exception? inner = null, SaveStoreFault fault = SaveStoreFault.Unusable)
     {
         var message = $"save file {FilePath} {problem}";
-        return inner is null ? new SaveStoreException(message) : new SaveStoreException(message, inner);
+        return inner is null ? new SaveStoreException(message, fault) : new SaveStoreException(message, inner, fault);
     }
 
-    private static string Describe(SqliteException e) => e.SqliteErrorCode switch
+    internal static SaveStoreFault FaultOf(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        8 => SaveStoreFault.ReadOnly,
+        11 or 26 => SaveStoreFault.Damaged,
+        13 => SaveStoreFault.Full,
+        _ => SaveStoreFault.Unusable,
+    };
+
+    internal static string Describe(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
     {
         5 or 6 => "is locked by another program",
         8 => "is read-only",

@@ -17,6 +17,12 @@ public sealed class UiSystem
     /// <summary>The player's interface scale (1 = 100 %).</summary>
     public float InterfaceScale { get; set; } = 1f;
 
+    /// <summary>The player's text size: the renderer multiplies every font size by it (1 = normal).</summary>
+    public float TextScale { get; set; } = 1f;
+
+    /// <summary>The button the keyboard or pad has chosen; the renderer outlines it.</summary>
+    public Button? Highlighted { get; set; }
+
     public GameObject? CurrentSelected { get; set; }
     public IReadOnlyList<UiDrawItem> DrawList => _draw;
 
@@ -38,11 +44,11 @@ public sealed class UiSystem
         {
             canvas.Fit(screen, InterfaceScale);
             var root = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
-            Walk(canvas.GameObject, root, root, canvas.ScaleFactor, 1f, true, isCanvasRoot: true);
+            Walk(canvas.GameObject, root, root, canvas.ScaleFactor, 1f, true, isCanvasRoot: true, window: root);
         }
     }
 
-    private void Walk(GameObject go, Rect parentRect, Rect clip, float scale, float alpha, bool blocks, bool isCanvasRoot = false, ScrollList? scrollParent = null)
+    private void Walk(GameObject go, Rect parentRect, Rect clip, float scale, float alpha, bool blocks, bool isCanvasRoot = false, ScrollList? scrollParent = null, Rect? window = null)
     {
         if (!go.ActiveInHierarchy) return;
         var rect = parentRect;
@@ -63,6 +69,11 @@ public sealed class UiSystem
                 scrollParent.MaxOffset = MathF.Max(0, rect.Height - parentRect.Height);
                 scrollParent.ScrollOffset = Math.Clamp(scrollParent.ScrollOffset, 0, scrollParent.MaxOffset);
                 rect = rect with { Y = rect.Y - scrollParent.ScrollOffset };
+            }
+            if (window is { } w && parentRect == w && scrollParent is null && (rect.Width > w.Width + 0.5f || rect.Height > w.Height + 0.5f))
+            {
+                FitIntoWindow(ref rect, ref clip, ref scale, w);
+                window = null;
             }
             rt.Rect = rect;
         }
@@ -88,7 +99,25 @@ public sealed class UiSystem
 
         var children = go.Children;
         for (var i = 0; i < children.Count; i++)
-            Walk(children[i], rect, childClip, scale, alpha, blocks, scrollParent: scroll is { IsActiveAndEnabled: true } ? scroll : null);
+            Walk(children[i], rect, childClip, scale, alpha, blocks, scrollParent: scroll is { IsActiveAndEnabled: true } ? scroll : null,
+                window: window is { } full && rect == full ? full : null);
+    }
+
+    /// <summary>
+    /// A box bigger than the window (a large panel under a big interface scale) is drawn
+    /// smaller, whole and on screen, rather than cut off: its subtree gets its own scale.
+    /// Its rectangles are then in that subtree's units, as its draw items say.
+    /// </summary>
+    private static void FitIntoWindow(ref Rect rect, ref Rect clip, ref float scale, Rect window)
+    {
+        var f = MathF.Min(window.Width / rect.Width, window.Height / rect.Height);
+        if (!(f > 0) || f >= 1) return;
+        var size = rect.Size * f;
+        var cx = Math.Clamp(rect.Center.X, window.X + size.X / 2, window.Right - size.X / 2);
+        var cy = Math.Clamp(rect.Center.Y, window.Y + size.Y / 2, window.Bottom - size.Y / 2);
+        rect = new Rect((cx - size.X / 2) / f, (cy - size.Y / 2) / f, rect.Width, rect.Height);
+        clip = new Rect(clip.X / f, clip.Y / f, clip.Width / f, clip.Height / f);
+        scale *= f;
     }
 
     private void Arrange(GameObject go, LayoutGroup layout, Rect rect)

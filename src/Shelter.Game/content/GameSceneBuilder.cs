@@ -60,8 +60,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         foreach (var interact in world.GetComponentsInChildren<World.ObjectInteractScript>(includeInactive: true)) interact.progressBar ??= hud.ProgressBar;
         follow.TrackedObject = player.Player;
         var exit = canvas.AddComponent(new ExitToMainMenu());
+        var pause = PauseMenu.Build();
         hud.MenuButton.RemoveAllListeners();
-        hud.MenuButton.AddListener(exit.OnExitClick);
+        hud.MenuButton.AddListener(pause.Controller.Open);
         var blackScreen = BlackScreenLayer.Build(out var blackCanvas);
         JourneysPage.Build(canvas, world, places, blackScreen);
         var shelter = ShelterObjects.Build(home, art, canvas, hud.ProgressBar, name => items[name]);
@@ -76,6 +77,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
             var before = keys.panelOpen;
             keys.panelOpen = () => before?.Invoke() == true || inventory.AnyOpen || notes.IsOpen;
         }
+        StoryScene.Build(world, canvas, hud.Root, art, name => items[name], playerStore, places.Hospital.Root,
+            Array.Empty<Story.ISubTask>(), Array.Empty<Story.ISubTask>());
         DeathScreen.Build(canvas, player.Health);
         yield return 0.85f;
 
@@ -90,6 +93,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         scene.AddRoot(cameraRig);
         scene.AddRoot(world);
         scene.AddRoot(canvas);
+        scene.AddRoot(pause.Canvas);
         scene.AddRoot(blackCanvas);
         scene.AddRoot(controller);
         _ = home;

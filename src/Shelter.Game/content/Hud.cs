@@ -38,6 +38,8 @@ public static class Hud
         });
 
         var clockPanel = UiKit.Panel(root, "ClockPanel", r => r.Place(new Vector2(1, 0), new Vector2(250, 96), new Vector2(-160, 20), new Vector2(1, 0)));
+        // The top row needs 1510 px; on a narrower canvas (large interface scale) the clock goes under the values.
+        clockPanel.GameObject.AddComponent(new Core.NarrowPlacement { minCanvasWidth = 1510, anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(24, 128) });
         UiKit.Picture(clockPanel.GameObject, "Icon", icon("hud.Clock"), r => r.Place(new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(16, 0), new Vector2(0, 0.5f)));
         var clock = UiKit.Label(clockPanel.GameObject, "Time", "00 : 00", UiStyle.Heading * 0.8f, r => r.Place(new Vector2(0, 0.5f), new Vector2(170, 70), new Vector2(74, 0), new Vector2(0, 0.5f)));
 

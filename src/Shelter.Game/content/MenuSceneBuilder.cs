@@ -31,7 +31,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         // Built now so the buttons can name it; moved to the end below so it covers everything.
         var loadScreen = BuildLoadScreen(canvas);
 
-        var buttons = UiKit.Node(canvas, "MainButtons", r => r.Place(new Vector2(0.08f, 0.5f), new Vector2(560, 560), new Vector2(0, 60), new Vector2(0, 0.5f)));
+        var buttons = UiKit.Node(canvas, "MainButtons", r => r.Place(new Vector2(0.08f, 0.5f), new Vector2(560, 680), Vector2.Zero, new Vector2(0, 0.5f)));
         UiKit.LocalizedLabel(buttons, "Title", "Menu.Title", UiStyle.Title, r => r.Place(new Vector2(0, 0), new Vector2(900, 120), Vector2.Zero, Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.Accent);
         UiKit.LocalizedLabel(buttons, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => r.Place(new Vector2(0, 0), new Vector2(900, 50), new Vector2(6, 120), Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextDim);
 
@@ -42,18 +42,30 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         b1.GameObject.AddComponent(newGame);
         var b2 = UiKit.Button(buttons, "Resume", "Menu.Resume", resume.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 336), Vector2.Zero));
         b2.GameObject.AddComponent(resume);
-        var b3 = UiKit.Button(buttons, "Quit", "Menu.Quit", exit.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 452), Vector2.Zero));
+        var b3 = UiKit.Button(buttons, "Quit", "Menu.Quit", exit.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 568), Vector2.Zero));
         b3.GameObject.AddComponent(exit);
 
         var langRow = UiKit.Node(canvas, "Languages", r => r.Place(new Vector2(1, 1), new Vector2(520, 80), new Vector2(-48, -40)));
         UiKit.Button(langRow, "Russian", "Menu.Russian", () => languages.ChangeLanguage("russian"), r => r.Place(Vector2.Zero, new Vector2(250, 80), Vector2.Zero, Vector2.Zero), UiStyle.Small);
         UiKit.Button(langRow, "English", "Menu.English", () => languages.ChangeLanguage("english"), r => r.Place(new Vector2(1, 0), new Vector2(250, 80), Vector2.Zero, new Vector2(1, 0)), UiStyle.Small);
 
-        if (_game.StoreProblem is { } problem)
+        // Settings and controls: pages over the menu that Esc closes; the keyboard walks the menu's buttons.
+        var settings = SettingsPanel.Build(canvas, languages);
+        var controls = ControlsPage.Build(canvas);
+        UiKit.Button(buttons, "Settings", "Menu.Settings", () => settings.Root.SetActive(true), r => r.Place(Vector2.Zero, new Vector2(232, 96), new Vector2(0, 452), Vector2.Zero), UiStyle.Small);
+        UiKit.Button(buttons, "Controls", "Menu.Controls", () => controls.Root.SetActive(true), r => r.Place(Vector2.Zero, new Vector2(232, 96), new Vector2(248, 452), Vector2.Zero), UiStyle.Small);
+        canvas.AddComponent(new GameSettingsStartup());
+        canvas.AddComponent(new EscapeRouter { rootScopes = new[] { buttons, langRow } });
+
+        if (_game.Recovery is { Resolved: false } recovery)
+        {
+            SaveRecoveryPanel.Build(canvas, buttons, _game, recovery, newGame, resume);
+        }
+        else if (_game.StoreProblem is { } problem)
         {
             var notice = UiKit.Panel(canvas, "StoreProblem", r => r.Place(new Vector2(0.5f, 0), new Vector2(1300, 170), new Vector2(0, 40), new Vector2(0.5f, 0)), UiStyle.PanelFill);
             notice.BorderColor = UiStyle.Danger;
-            var text = UiKit.LocalizedLabel(notice.GameObject, "Text", "Menu.StoreProblem", UiStyle.Small, r => r.Stretch(20), TextAnchor.MiddleCenter);
+            var text = UiKit.LocalizedLabel(notice.GameObject, "Text", _game.StoreProblemKey, UiStyle.Small, r => r.Stretch(20), TextAnchor.MiddleCenter);
             text.GameObject.GetComponent<LocalizedText>()!.suffix = "\n" + problem;
             text.BestFit = true;
         }

@@ -1,36 +1,78 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.World;
 
 namespace Shelter.Game.Content;
 
-/// <summary>The shelter ("Home"): rooms in a row under the ground.</summary>
+/// <summary>
+/// The shelter ("Home"): three rooms in a row under the ground. On the left the storage room
+/// behind its door, in the middle the main room, on the right the entrance corridor with the
+/// way out and the draught hole.
+/// </summary>
 public static class ShelterStage
 {
     public const float RoomHeight = 3.2f;
 
     /// <summary>World x of the shelter's outer walls: the camera never shows past them.</summary>
-    public const float LeftEdge = -6f;
-    public const float RightEdge = 6f;
+    public const float LeftEdge = -12f;
+    public const float RightEdge = 10f;
+
+    /// <summary>Where the main room meets the storage door (left) and the corridor (right).</summary>
+    public const float MainLeft = -6f;
+    public const float MainRight = 6f;
+
+    /// <summary>How close to an outer wall the player can walk.</summary>
+    public const float WallGap = 0.45f;
 
     public static GameObject Build(GameObject world, GameArt art)
     {
         var home = new GameObject("Home", world);
         home.AddComponent(new Locations.LocationClass());
+        var width = RightEdge - LeftEdge;
+        var middle = (LeftEdge + RightEdge) / 2;
         var wall = new GameObject("BackWall", home);
-        // Tiled pictures hang from their pivot: the wall's is bottom-left, the floor's top-left (its top is the walking line).
-        wall.Transform.LocalPosition = new Vector3(LeftEdge, 0, 0);
-        wall.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.wall"), DrawMode = DrawMode.Tiled, Size = new Vector2(RightEdge - LeftEdge, RoomHeight), SortingLayer = SortingLayer.BackWall });
+        wall.Transform.LocalPosition = new Vector3(middle, RoomHeight / 2, 0);
+        wall.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.wall"), DrawMode = DrawMode.Tiled, Size = new Vector2(width, RoomHeight), SortingLayer = SortingLayer.BackWall });
         var floor = new GameObject("Floor", home);
-        floor.Transform.LocalPosition = new Vector3(LeftEdge, 0.02f, 0);
-        floor.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.floor"), DrawMode = DrawMode.Tiled, Size = new Vector2(RightEdge - LeftEdge, 0.375f), SortingLayer = SortingLayer.BackWall, SortingOrder = 1 });
-        var lamp = new GameObject("Lamp", home);
-        lamp.Transform.LocalPosition = new Vector3(0, RoomHeight - 0.1f, 0);
-        lamp.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.lamp.hanging"), SortingLayer = SortingLayer.Default, SortingOrder = 5 });
-        var glow = new GameObject("Glow", lamp);
-        glow.Transform.LocalPosition = new Vector3(0, -0.4f, 0);
-        glow.Transform.LocalScale = new Vector2(4f, 4f);
-        glow.AddComponent(new SpriteRenderer { Sprite = art.Get("light.glow"), Color = new Color(1f, 0.8f, 0.5f, 0.55f), Material = new Material("Glow", BlendMode.Additive), SortingLayer = SortingLayer.Foreground });
+        floor.Transform.LocalPosition = new Vector3(middle, -0.15f, 0);
+        floor.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.floor"), DrawMode = DrawMode.Tiled, Size = new Vector2(width, 0.3f), SortingLayer = SortingLayer.BackWall, SortingOrder = 1 });
+        var ceiling = new GameObject("Ceiling", home);
+        ceiling.Transform.LocalPosition = new Vector3(middle, RoomHeight + 0.12f, 0);
+        ceiling.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.ceiling"), DrawMode = DrawMode.Tiled, Size = new Vector2(width, 0.3f), SortingLayer = SortingLayer.BackWall, SortingOrder = 1 });
+
+        // Rooms hold their furniture at shelter coordinates.
+        foreach (var name in new[] { "StorageRoom", "MainRoom", "Corridor" }) new GameObject(name, home);
+        Pillar(home, art, "StorageFrame", MainLeft);
+        Pillar(home, art, "CorridorArch", MainRight);
+
+        Wall(home, "LeftWall", LeftEdge + WallGap, keepLeft: false);
+        Wall(home, "RightWall", RightEdge - WallGap, keepLeft: true);
         return home;
+    }
+
+    /// <summary>A room of the shelter by name: "StorageRoom", "MainRoom", "Corridor".</summary>
+    public static GameObject RoomOf(GameObject home, string name) =>
+        home.Find(name) ?? throw new InvalidOperationException($"the shelter has no room {name}");
+
+    private static void Pillar(GameObject home, GameArt art, string name, float x)
+    {
+        var pillar = new GameObject(name, home);
+        pillar.Transform.LocalPosition = new Vector3(x, RoomHeight / 2, 0);
+        pillar.AddComponent(new SpriteRenderer
+        {
+            Sprite = art.Get("shelter.pipe.vertical"),
+            DrawMode = DrawMode.Tiled,
+            Size = new Vector2(0.35f, RoomHeight),
+            SortingLayer = SortingLayer.BackWall,
+            SortingOrder = 2,
+        });
+    }
+
+    private static void Wall(GameObject home, string name, float x, bool keepLeft)
+    {
+        var wall = new GameObject(name, home);
+        wall.Transform.LocalPosition = new Vector3(x, 0, 0);
+        wall.AddComponent(new WalkLimit { keepLeft = keepLeft });
     }
 }

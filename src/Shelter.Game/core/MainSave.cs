@@ -61,14 +61,22 @@ public sealed class MainSave : Component
     {
         var savables = Collect();
         var count = 0;
-        using (this.Store.BeginBatch())
+        try
         {
-            foreach (var savable in savables)
+            using (this.Store.BeginBatch())
             {
-                count++;
-                try { savable.SaveClass(); }
-                catch (Exception e) { Log.Info($"{savable.GetType().Name}: {e.Message}"); }
+                foreach (var savable in savables)
+                {
+                    count++;
+                    try { savable.SaveClass(); }
+                    catch (Exception e) { Log.Info($"{savable.GetType().Name}: {e.Message}"); }
+                }
             }
+        }
+        catch (Engine.Services.SaveStoreException e)
+        {
+            // The store has logged it and told the menu; leaving the scene must not fail on it.
+            Log.Error($"full save: {e.Message}");
         }
         Log.Info(Dashes + count);
     }

@@ -22,7 +22,7 @@ public sealed class ShelterGame
         // so the menu stays responsive and the load screen keeps drawing while they finish.
         _art = art is not null ? Task.FromResult(art) : Task.Run(() => DefaultArt.Instance);
         app.Scenes.Register(MenuSceneIndex, new MenuSceneBuilder(this));
-        app.Scenes.Register(GameSceneIndex, new GameSceneBuilder(this));
+        app.Scenes.Register(GameSceneIndex, new BackedUpScene(this, new GameSceneBuilder(this)));
     }
 
     public EngineApp App => _app;
@@ -36,6 +36,15 @@ public sealed class ShelterGame
     /// <summary>Why the save store could not be opened, shown on the menu; null when all is well.</summary>
     public string? StoreProblem { get; set; }
 
+    /// <summary>The menu's words for <see cref="StoreProblem"/>: the save did not open, or saving is impossible.</summary>
+    public string StoreProblemKey { get; set; } = "Menu.StoreProblem";
+
+    /// <summary>The save's backups, made at each start of the game scene; null keeps none (tests).</summary>
+    public SaveBackups? Backups { get; set; }
+
+    /// <summary>Set when the save is damaged: the menu then offers a backup or a new game.</summary>
+    public SaveRecovery? Recovery { get; set; }
+
     /// <summary>The language for this and later runs, as the menu's buttons would set it.</summary>
     public void SetLanguage(GameLanguage language)
     {
@@ -46,21 +55,36 @@ public sealed class ShelterGame
     /// <summary>Opens the game. Returns a message for the player when the start was refused (nothing to continue).</summary>
     public string? Start(StartMode mode)
     {
+        if (mode == StartMode.Continue && Recovery is { Resolved: false } recovery)
+        {
+            // Continuing means the player's game: its newest good backup stands in for the damaged file.
+            if (recovery.Backup is null)
+                return "The saved game is damaged and there is no backup of it. Start without --continue to begin a new game (the damaged file is kept).";
+            if (recovery.ResumeFromBackup() is { } problem)
+                return $"The saved game is damaged and its backup could not be restored: {problem}";
+            StoreProblem = null;
+        }
         if (mode == StartMode.Continue && !ResumeGame.CanResume(_app.Services.SaveStore))
             return "There is no saved game to continue (none yet, or it ended in death). Start a new game instead.";
 
-        _app.Scenes.LoadScene(MenuSceneIndex);
-        var menu = _app.Scenes.Active!;
-        // Exactly what the menu's buttons do.
-        switch (mode)
+        // Exactly what the menu's buttons do, once the menu is showing (a load asked for
+        // during a frame happens after it).
+        void Press(Engine.Core.Scene menu)
         {
-            case StartMode.NewGame:
-                menu.FindObjectOfType<NewGame>()!.OnClick();
-                break;
-            case StartMode.Continue:
-                menu.FindObjectOfType<ResumeGame>()!.OnClick();
-                break;
+            if (menu.BuildIndex != MenuSceneIndex) return;
+            _app.Scenes.SceneChanged -= Press;
+            switch (mode)
+            {
+                case StartMode.NewGame:
+                    menu.FindObjectOfType<NewGame>()?.OnClick();
+                    break;
+                case StartMode.Continue:
+                    menu.FindObjectOfType<ResumeGame>()?.OnClick();
+                    break;
+            }
         }
+        _app.Scenes.SceneChanged += Press;
+        _app.Scenes.LoadScene(MenuSceneIndex);
         return null;
     }
 }

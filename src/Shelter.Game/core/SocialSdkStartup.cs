@@ -31,5 +31,14 @@ public sealed class SocialSdkStartup : Component
         this.Social.GameVisibilityChanged -= OnVisibility;
     }
 
-    private void OnVisibility(bool visible) => Time.TimeScale = visible ? 1f : 0f;
+    // Coming back must not run the game behind an open pausing panel (the pause menu).
+    private void OnVisibility(bool visible) => Time.TimeScale = visible && !PausingPanelOpen() ? 1f : 0f;
+
+    private bool PausingPanelOpen()
+    {
+        var scenes = App.Scenes.Loaded;
+        for (var i = 0; i < scenes.Count; i++)
+            if (scenes[i].FindObjectOfType<ShowPanel>() is { IsActiveAndEnabled: true }) return true;
+        return false;
+    }
 }

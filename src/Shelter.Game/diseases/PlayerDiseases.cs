@@ -42,17 +42,29 @@ public sealed class PlayerDiseases : Component, ISavableObject
     {
         var records = this.Store.LoadObject("Diseases", Diseases.Select(ToRecord).ToArray()) ?? Array.Empty<DiseaseRecord>();
         var list = new List<IDiseases>();
+        var unknown = new List<string>();
         foreach (var record in records)
         {
-            // A stored name the catalogue no longer has is skipped.
+            // A hand-edited or older save may hold nulls; a name the catalogue no longer has is skipped.
+            if (record?.Name is null)
+            {
+                unknown.Add("(no name)");
+                continue;
+            }
+            record.Needs ??= Array.Empty<bool>();
             var disease = AllDiseases.Diseases.FirstOrDefault(d => d.GameObject.Name == record.Name)
                           ?? Scene.FindObjectsOfType<IDiseases>(includeInactive: true).FirstOrDefault(d => d.GameObject.Name == record.Name);
-            if (disease is null) continue;
+            if (disease is null)
+            {
+                unknown.Add(record.Name);
+                continue;
+            }
             var needs = disease.AllNeeds.ToArray();
             for (var i = 0; i < needs.Length && i < record.Needs.Length; i++) needs[i].IsUsed = record.Needs[i];
             if (!list.Contains(disease)) list.Add(disease);
         }
         Diseases = list.ToArray();
+        if (unknown.Count > 0) Log.Warn($"save: \"Diseases\" names no such disease: {string.Join(", ", unknown)}; left out");
     }
 
     private static DiseaseRecord ToRecord(IDiseases d) => new()

@@ -140,11 +140,15 @@ public abstract class Inventory : Component, ISavableObject
         }
         var saved = this.Store.LoadString(SaveInventoryName, "");
         Clear();
+        List<string>? unknown = null;
         foreach (var piece in saved.Split('!'))
         {
             if (piece.Length == 0) continue;
-            AddQuiet(ObjectController.FindItem(piece), 1);
+            // An item a later version renamed or removed is dropped, with one line for the whole list.
+            if (ObjectController.FindItem(piece) is { } item) AddQuiet(item, 1);
+            else (unknown ??= new List<string>()).Add(piece);
         }
+        if (unknown is not null) Log.Warn($"save: \"{SaveInventoryName}\" names no such item: {string.Join(", ", unknown.Distinct())}; left out");
         // Clearing wrote an empty list; the restored one goes back at once.
         SaveEntries();
     }

@@ -21,7 +21,7 @@ public sealed class InventorySubject : Inventory
 
     public void OnSubjectClick()
     {
-        showInventoryItems?.ShowItems(this, ItemsType.Any);
+        showInventoryItems?.ShowInventory(this, ItemsType.Any);
         interfaceObject?.SetActive(true);
     }
 }

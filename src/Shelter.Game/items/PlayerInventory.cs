@@ -54,6 +54,28 @@ public sealed class PlayerInventory : Inventory
         }
     }
 
+    /// <summary>The base skin's part for an equip type; never an entry of the store.</summary>
+    public Clothes? BasePart(EquipType type) => type switch
+    {
+        EquipType.Head => Base?.Head,
+        EquipType.Body => Base?.Body,
+        EquipType.Legs => Base?.Legs,
+        _ => Base?.Foots,
+    };
+
+    /// <summary>
+    /// Puts clothes on from the inventory. What was worn there goes back into the store (or
+    /// a bag at his feet when the store is full) unless it was the base part: a plain slot
+    /// setter would make it vanish.
+    /// </summary>
+    public void PutOnReturningWorn(Clothes clothes)
+    {
+        var worn = Worn(clothes.equipType);
+        Wear(clothes);
+        if (worn is null || ReferenceEquals(worn, BasePart(worn.equipType))) return;
+        if (!AddItems(worn, 1)) BagWithItems.AddItemInBag(worn, 1);
+    }
+
     protected override void Start()
     {
         var b = Base;
@@ -69,7 +91,8 @@ public sealed class PlayerInventory : Inventory
         var b = Base;
         var names = new[]
         {
-            (_head ?? b?.Head)?.ObjectName ?? "",
+            // An empty head slot is written empty; the other three fall back to the base parts.
+            _head?.ObjectName ?? "",
             (_body ?? b?.Body)?.ObjectName ?? "",
             (_legs ?? b?.Legs)?.ObjectName ?? "",
             (_foot ?? b?.Foots)?.ObjectName ?? "",

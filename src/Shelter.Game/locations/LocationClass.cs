@@ -1,9 +1,28 @@
 using Shelter.Engine.Core;
+using Shelter.Game.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Locations;
 
 /// <summary>A destination of journeys, identified by its object name ("Home" is the shelter).</summary>
-public class LocationClass : Component
+public class LocationClass : Component, ISavableObject
 {
+    public const string NameKeyPrefix = "Interface.LocationClass";
+    public const string OpenKeyPrefix = "isLocationOpen";
+
+    public Location location = new();
     public bool isLocationOpen = true;
+
+    public string ObjectName => GameObject.Name;
+
+    protected override void Awake() => location.Name = this.L(NameKeyPrefix + ObjectName);
+
+    /// <summary>Story steps open and close destinations through this.</summary>
+    public void ChangeStateBoolIsLocationOpen(bool b) => isLocationOpen = b;
+
+    public void SaveClass() => this.Store.Save(OpenKeyPrefix + ObjectName, isLocationOpen);
+
+    public void LoadClass() => isLocationOpen = this.Store.LoadBool(OpenKeyPrefix + ObjectName, isLocationOpen);
+
+    public override string ToString() => $"LocationClass({GameObject?.Name})";
 }

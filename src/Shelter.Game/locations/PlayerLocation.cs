@@ -1,18 +1,49 @@
 using Shelter.Engine.Core;
+using Shelter.Game.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Locations;
 
 /// <summary>Where the player is: the current destination, shared by every component.</summary>
-public class PlayerLocation : Component
+public class PlayerLocation : Component, ISavableObject
 {
+    public const string KeyPrefix = "Location";
+
     public static LocationClass? LocationPlayer;
 
     public LocationClass? DefaultLocation;
 
+    private string Key => KeyPrefix + GameObject.Name;
+
     protected override void Awake()
     {
         // A new scene: the last scene's destination objects are gone.
-        if (LocationPlayer is null || LocationPlayer.IsDestroyed || LocationPlayer.GameObject.Scene != GameObject.Scene)
-            LocationPlayer = DefaultLocation;
+        if (!BelongsHere(LocationPlayer)) LocationPlayer = DefaultLocation;
     }
+
+    public void SaveClass()
+    {
+        var now = BelongsHere(LocationPlayer) ? LocationPlayer : DefaultLocation;
+        if (now is null) return;
+        this.Store.SaveObject(Key, new SavedLocation(now.ObjectName, now.location.Name));
+    }
+
+    public void LoadClass()
+    {
+        var saved = this.Store.LoadObject<SavedLocation?>(Key, null);
+        LocationPlayer = saved is null ? DefaultLocation : Find(saved.ObjectName) ?? DefaultLocation;
+        if (saved is not null && LocationPlayer?.ObjectName != saved.ObjectName)
+            Log.Warn($"saved destination {saved.ObjectName} is not in the scene; {LocationPlayer?.ObjectName} instead");
+    }
+
+    /// <summary>The scene's destination with this object name, inactive ones included.</summary>
+    public LocationClass? Find(string objectName)
+    {
+        foreach (var location in Scene.FindObjectsOfType<LocationClass>(includeInactive: true))
+            if (location.ObjectName == objectName) return location;
+        return null;
+    }
+
+    private bool BelongsHere(LocationClass? location) =>
+        location is not null && !location.IsDestroyed && location.GameObject.Scene == GameObject.Scene;
 }

@@ -42,7 +42,17 @@ public abstract class IValues : Component, ISavableObject
 
     public virtual void SaveClass() => this.Store.Save(GetType().Name, _Value);
 
-    public virtual void LoadClass() => setValue(this.Store.LoadFloat(GetType().Name, _Value));
+    public virtual void LoadClass()
+    {
+        var stored = this.Store.LoadFloat(GetType().Name, _Value);
+        // NaN would pass both bounds of the range unclamped; an edited save can hold one.
+        if (!float.IsFinite(stored))
+        {
+            Log.Warn($"save: \"{GetType().Name}\" holds {stored}; using {_Value}");
+            stored = _Value;
+        }
+        setValue(stored);
+    }
 
     /// <summary>The value's own timed routine, started on every enabling.</summary>
     public abstract IEnumerator<Wait> ChengeValue();

@@ -71,41 +71,39 @@ public sealed class LocalizerTests
 
     [Theory]
     [InlineData("Key,Russian,English\nA,а,a\nB,б\nC,в,c\n", 3, "2 cells")]
-    [InlineData("Key,Russian,English\nA,а,a,extra\n", 2, "4 cells")]
+    [InlineData("Key,Russian,English\nA,а,a\nB,б,b,extra\nC,в,c\n", 3, "4 cells")]
     [InlineData("Key,Russian,English\nA,\"две\nстроки\",a\n\nB,\"не закрыта,b\nC,в,c\n", 5, "never closed")]
-    [InlineData("Key,Russian,English\nA,\"а\"х,a\n", 2, "bad quotes")]
-    [InlineData("Key,Russian,English\r\n\r\nA,а,a\r\n,б,b\r\n", 4, "no key")]
+    [InlineData("Key,Russian,English\nA,а,a\nB,\"б\"х,b\nC,в,c\n", 3, "bad quotes")]
+    [InlineData("Key,Russian,English\r\n\r\nA,а,a\r\n,б,b\r\nC,в,c\r\n", 4, "no key")]
+    [InlineData("Key,Russian,English\nA,а,a\n\"Other\",\"много\nстрок\",x\nA,Снова,Again\nC,в,c\n", 5, "already defined on line 2")]
+    public void ABrokenRowIsLeftOutWithItsFileAndLineAndTheRestIsRead(string csv, int line, string problem)
+    {
+        var log = new Shelter.Engine.Core.MemoryLog();
+        var localizer = new Localizer(log) { CurrentLanguage = GameLanguage.English };
+        localizer.LoadFromText(csv, "Localization.csv");
+
+        var e = Assert.Single(localizer.Problems);
+        Assert.Equal(line, e.Line);
+        Assert.Contains(problem, e.Message);
+        var logged = Assert.Single(log.Lines);
+        Assert.Contains($"Localization.csv, line {line}:", logged);
+        Assert.Equal("a", localizer.Localize("A"));
+        Assert.Equal("c", localizer.Localize("C"));
+    }
+
+    [Theory]
     [InlineData("Key,English\nA,a\n", 1, "\"Russian\"")]
     [InlineData("", 1, "empty")]
-    public void ABrokenRowNamesTheFileAndLine(string csv, int line, string problem)
-    {
-        var e = Assert.Throws<LocalizationException>(() => Read(csv));
-
-        Assert.Equal(line, e.Line);
-        Assert.Contains($"Localization.csv, line {line}:", e.Message);
-        Assert.Contains(problem, e.Message);
-    }
-
-    [Fact]
-    public void ADuplicateKeyNamesBothLines()
-    {
-        var e = Assert.Throws<LocalizationException>(() =>
-            Read("Key,Russian,English\nPhrases.SoTyred,Устал,Tired\n\"Other\",\"много\nстрок\",x\nPhrases.SoTyred,Снова,Again\n"));
-
-        Assert.Contains("line 5", e.Message);
-        Assert.Contains("line 2", e.Message);
-        Assert.Contains("Phrases.SoTyred", e.Message);
-    }
-
-    [Fact]
-    public void AFailedReloadKeepsTheTableInUse()
+    public void ATableWithoutAUsableHeaderIsRefusedAndTheOldOneKept(string csv, int line, string problem)
     {
         var localizer = Read("Key,Russian,English\nA,а,a\n");
 
-        Assert.Throws<LocalizationException>(() => localizer.LoadFromText("Key,Russian,English\nB,б\n", "broken.csv"));
+        var e = Assert.Throws<LocalizationException>(() => localizer.LoadFromText(csv, "broken.csv"));
 
+        Assert.Equal(line, e.Line);
+        Assert.Contains($"broken.csv, line {line}:", e.Message);
+        Assert.Contains(problem, e.Message);
         Assert.Equal("a", localizer.Localize("A"));
-        Assert.False(localizer.HasKey("B"));
     }
 
     [Fact]

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Game.Locations;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// Every place of the world as an area under the world root, one builder each. The
+/// builders lay the stage (sky, walls, floor), the way out and named anchors where the
+/// world's objects go; the shelter ("Home") is the only one active when the scene is built.
+/// </summary>
+public static class Areas
+{
+    public const float InteriorHeight = 3.4f;
+
+    /// <summary>How far in from an area's left border its way out stands; the player arrives just beside it.</summary>
+    public const float ExitInset = 1.8f;
+
+    public static readonly AreaStage.Settings HomeSettings = new(ShelterStage.LeftEdge, ShelterStage.RightEdge, 2.4f, PlayerBuilder.Speed, "ambient.home", new Vector2(ShelterStage.RightEdge - 1.7f, 0));
+    public static readonly AreaStage.Settings OutskirtsSettings = new(-18f, 18f, 3.0f, 6f, "ambient.outskirts", new Vector2(-15.4f, 0));
+    public static readonly AreaStage.Settings FlatSettings = new(-12f, 12f, 2.5f, 4.5f, "ambient.flat", new Vector2(-9.6f, 0));
+    public static readonly AreaStage.Settings StoreSettings = new(-12f, 12f, 2.6f, 5f, "ambient.store", new Vector2(-9.6f, 0));
+    public static readonly AreaStage.Settings HospitalSettings = new(-20f, 20f, 2.8f, 5f, "ambient.hospital", new Vector2(-17.6f, 0), Open: false);
+
+    public sealed record Parts(AreaStage.Parts Home, AreaStage.Parts Outskirts, AreaStage.Parts Flat, AreaStage.Parts Store, AreaStage.Parts Hospital)
+    {
+        /// <summary>In the order the journeys page lists them.</summary>
+        public IReadOnlyList<AreaStage.Parts> All => new[] { Home, Outskirts, Flat, Store, Hospital };
+    }
+
+    public static Parts Build(GameObject world, GameArt art, GameObject shelter) =>
+        new(Home(shelter, art), Outskirts(world, art), Flat(world, art), Store(world, art), Hospital(world, art));
+
+    /// <summary>The shelter's stage made an area, with its exit door.</summary>
+    public static AreaStage.Parts Home(GameObject shelter, GameArt art)
+    {
+        var area = AreaStage.Decorate(shelter, HomeSettings, art);
+        var picture = art.Get("door.exit");
+        var door = Interactables.Build(shelter, "ExitDoor", new Interactables.Options
+        {
+            Sprite = picture,
+            Position = new Vector2(ShelterStage.RightEdge - 0.9f, 0),
+            CaptionKey = "Interface.ExitDoor",
+            TapSize = picture is null ? new Vector2(1.1f, 2.1f) : null,
+        });
+        var canOut = door.Root.AddComponent(new CanOut());
+        door.Interact.interactAction.Add(canOut.ClickOnDoor);
+        area.Anchors["ExitDoor"] = door.Root;
+        return area;
+    }
+
+    /// <summary>The ruined street above the shelter: the hatch home on the left, the body and its pile on the right.</summary>
+    public static AreaStage.Parts Outskirts(GameObject world, GameArt art)
+    {
+        var s = OutskirtsSettings;
+        var area = AreaStage.Create(world, "Outskirts", s, art);
+        var width = s.Right - s.Left;
+        AreaStage.Sky(area.Root, art, s.Left - 4, width + 8, -1f, 9f);
+        AreaStage.Band(area.Root, "Ruins", art.Get("ruins.far"), s.Left, 0f, width, 4.5f, SortingLayer.Background);
+        AreaStage.Band(area.Root, "Ground", art.Get("street.ground"), s.Left - 2, -2.5f, width + 4, 2.5f, SortingLayer.BackWall, 1);
+        AreaStage.Exit(area, art, "ShelterHatch", s.Left + ExitInset);
+        AreaStage.Anchor(area, "DeadTree", -10f);
+        AreaStage.Anchor(area, "BurntCars", -3f);
+        AreaStage.Anchor(area, "ElectricBox", 4f);
+        AreaStage.Anchor(area, "DeadBody", 11f);
+        AreaStage.Anchor(area, "RubbishPile", 12.6f);
+        return area;
+    }
+
+    /// <summary>His old block: the stairwell with its landing on the left, the flat on the right.</summary>
+    public static AreaStage.Parts Flat(GameObject world, GameArt art)
+    {
+        var s = FlatSettings;
+        var area = AreaStage.Create(world, "Flat", s, art);
+        Interior(area, art, s, "flat.stairwell.wall", "flat.wall", split: -2f);
+        AreaStage.Exit(area, art, "StairsDown", s.Left + ExitInset, "door.office");
+        AreaStage.Anchor(area, "Landing", -6.5f);
+        AreaStage.Anchor(area, "DeadGirl", -5f);
+        AreaStage.Anchor(area, "GirlContainer", -4f);
+        AreaStage.Anchor(area, "FlatDoor", -2f);
+        AreaStage.Anchor(area, "Wardrobe", 3.5f);
+        AreaStage.Anchor(area, "DeadWoman", 7.5f);
+        return area;
+    }
+
+    /// <summary>The looted grocery store: shelves, the counter and rubbish.</summary>
+    public static AreaStage.Parts Store(GameObject world, GameArt art)
+    {
+        var s = StoreSettings;
+        var area = AreaStage.Create(world, "Store", s, art);
+        Interior(area, art, s, "store.wall", "store.wall", split: 0f);
+        AreaStage.Exit(area, art, "StoreEntrance", s.Left + ExitInset, "door.office");
+        AreaStage.Anchor(area, "Counter", -6f);
+        AreaStage.Anchor(area, "Shelves1", -2f);
+        AreaStage.Anchor(area, "Shelves2", 2.5f);
+        AreaStage.Anchor(area, "Rubbish1", 6f);
+        AreaStage.Anchor(area, "Rubbish2", 9f);
+        return area;
+    }
+
+    /// <summary>The hospital: hall, corridor, the director's office and the trader room.</summary>
+    public static AreaStage.Parts Hospital(GameObject world, GameArt art)
+    {
+        var s = HospitalSettings;
+        var area = AreaStage.Create(world, "Hospital", s, art);
+        Interior(area, art, s, "hospital.wall", "hospital.wall", split: 0f);
+        AreaStage.Exit(area, art, "HospitalEntrance", s.Left + ExitInset, "door.office");
+        AreaStage.Anchor(area, "Hall", -12f);
+        AreaStage.Anchor(area, "Davydych", -9f);
+        AreaStage.Anchor(area, "Corridor", -2f);
+        AreaStage.Anchor(area, "CorridorRubbish", 1f);
+        AreaStage.Anchor(area, "OfficeDoor", 6f);
+        AreaStage.Anchor(area, "Office", 9f);
+        AreaStage.Anchor(area, "Safe", 11f);
+        AreaStage.Anchor(area, "TraderRoomDoor", 15f);
+        AreaStage.Anchor(area, "Intern", 17f);
+        return area;
+    }
+
+    // Walls in two pictures split at a world x (the same picture twice for one room), and a floor under them.
+    private static void Interior(AreaStage.Parts area, GameArt art, AreaStage.Settings s, string leftWall, string rightWall, float split)
+    {
+        AreaStage.Band(area.Root, "BackWallLeft", art.Get(leftWall), s.Left, 0f, split - s.Left, InteriorHeight, SortingLayer.BackWall);
+        AreaStage.Band(area.Root, "BackWallRight", art.Get(rightWall), split, 0f, s.Right - split, InteriorHeight, SortingLayer.BackWall);
+        AreaStage.Band(area.Root, "Floor", art.Get("shelter.floor"), s.Left, -2f, s.Right - s.Left, 2f, SortingLayer.BackWall, 1);
+        // Above the walls up to past the top of the view at the area's zoom.
+        AreaStage.Band(area.Root, "Ceiling", art.Get("shelter.ceiling"), s.Left, InteriorHeight, s.Right - s.Left, 2f, SortingLayer.BackWall, 1);
+    }
+}

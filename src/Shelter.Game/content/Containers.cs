@@ -1,0 +1,92 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Game.Items;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// The world's containers: wardrobes and boxes (open on a tap), rubbish piles (searched
+/// first) and the template of the bags dropped at the player's feet. Each is a tappable
+/// piece of furniture with an object store on its root; the store's save key is its name.
+/// </summary>
+public static class Containers
+{
+    public const float Wardrobe1X = -4.9f;
+    public const float Wardrobe2X = 4.9f;
+    public const float RubbishX = 2.6f;
+
+    /// <summary>The shelter's main room: the two wardrobes and a rubbish pile, and the bag template.</summary>
+    public static void Build(GameObject home, GameArt art, ItemCatalogue items, ProgressBar? progressBar)
+    {
+        Store(home, "Wardrobe1", Wardrobe1X, art.Get("wardrobe.1"), "Objects.Wardrobe", items.Units(
+            "KitchenKnife", "CannedMeat", "CannedMeat", "Crackers", "Crackers", "Crackers", "WaterBottle", "WaterBottle", "Tea",
+            "Antipyretic", "Antipyretic", "CoughSyrup"));
+        Store(home, "Wardrobe2", Wardrobe2X, art.Get("wardrobe.2"), "Objects.Locker", items.Units(
+            "VerseForShield", "Jacket", "Sweater", "Trousers", "Boots", "WarmHat", "Bandage", "Bandage"));
+        TrashPile(home, "RubbishShelter", RubbishX, art, progressBar, items.Units(
+            "Scrap", "Scrap", "Nails", "Nails", "Nails", "Nails", "Rope", "DirtyWater", "Crackers"));
+    }
+
+    /// <summary>The storage box of the storage room: firewood for the stove and what the respirator is made of.</summary>
+    public static InventorySubject StorageBox(GameObject parent, float x, GameArt art, ItemCatalogue items) =>
+        Store(parent, "StorageBox", x, art.Get("storage.box"), "Objects.StorageBox", items.Units(
+            "Wood", "Wood", "Wood", "Wood", "Wood", "Wood", "Wood", "Wood", "Cloth", "Cloth", "Cloth", "Filter", "Tape", "Tape",
+            "Saw", "Hammer", "Nails", "Nails", "Nails", "Nails", "Nails", "Nails", "WoodBoards", "WoodBoards", "Antirad", "Chocolate", "Chocolate"));
+
+    /// <summary>A wardrobe, box or shelf: a tap opens its store beside the player's.</summary>
+    public static InventorySubject Store(GameObject parent, string name, float x, Sprite? sprite, string captionKey, AbstractObject?[] startItems)
+    {
+        var store = new InventorySubject { SaveInventoryName = name, StartInventory = startItems };
+        var parts = Interactables.Build(parent, name, new Interactables.Options { Sprite = sprite, Position = new Vector2(x, 0), CaptionKey = captionKey, TapSize = sprite is null ? new Vector2(1.2f, 2f) : null },
+            store.OnSubjectClick);
+        parts.Root.AddComponent(store);
+        return store;
+    }
+
+    /// <summary>A rubbish pile: searched for 3 seconds first, hidden once emptied.</summary>
+    public static TrashLoot TrashPile(GameObject parent, string name, float x, GameArt art, ProgressBar? progressBar, AbstractObject?[] startItems)
+    {
+        var loot = new TrashLoot { progressBar = progressBar };
+        var sprite = art.Get("rubbish");
+        var parts = Interactables.Build(parent, name, new Interactables.Options { Sprite = sprite, Position = new Vector2(x, 0), CaptionKey = "Objects.Rubbish", ProgressBar = progressBar, TapSize = sprite is null ? new Vector2(1.4f, 0.8f) : null },
+            loot.ClickOnTrash);
+        parts.Root.AddComponent(new InventorySubject { SaveInventoryName = name, StartInventory = startItems });
+        parts.Root.AddComponent(loot);
+        if (art.Sound("rummage") is { } clip)
+        {
+            var source = parts.Root.AddComponent(new Engine.Audio.AudioSource { Volume = art.VolumeOf("rummage") });
+            parts.Root.AddComponent(new MakeSound { audioSource = source, audioClips = new[] { clip } });
+        }
+        return loot;
+    }
+
+    /// <summary>The scene object "Bag": it must stay active (bags find it by name), outside any area.</summary>
+    public static GameObject BagTemplate(GameObject parent, GameArt art)
+    {
+        var holder = new GameObject(BagWithItems.TemplateObjectName, parent);
+        holder.AddComponent(new BagTemplate { template = new Template(BagWithItems.TemplateObjectName, () => Bag(art)) });
+        return holder;
+    }
+
+    private static GameObject Bag(GameArt art)
+    {
+        // Built under a scratch holder, then cut loose: a template gives a detached tree.
+        var scratch = new GameObject("scratch");
+        var bag = new BagWithItems();
+        var sprite = art.Get("bag");
+        var parts = Interactables.Build(scratch, BagWithItems.TemplateObjectName, new Interactables.Options
+        {
+            Sprite = sprite,
+            CaptionKey = "Objects.Bag",
+            Reach = 0.7f,
+            TapSize = sprite is null ? new Vector2(0.6f, 0.45f) : null,
+            SortingOrder = 2,
+        }, bag.OnBagClick);
+        parts.Root.AddComponent(bag);
+        parts.Root.AddComponent(new InventorySubject());
+        parts.Root.SetParent(null);
+        return parts.Root;
+    }
+}

@@ -1,0 +1,77 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Routines;
+using Shelter.Engine.Services;
+using Shelter.Game.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Vitals;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// Opens every screen in turn, in both languages, and asks the host to picture each one.
+/// It lives in the persistent scene so it outlives the scene changes it causes; it counts
+/// frames, not seconds, because pausing panels stop game time.
+/// </summary>
+public sealed class Gallery : Component
+{
+    public ShelterGame? game;
+
+    /// <summary>The picture the host should take after drawing this frame; cleared by <see cref="Taken"/>.</summary>
+    public string? PendingShot { get; private set; }
+
+    public bool Done { get; private set; }
+
+    public static readonly List<GalleryShot> Shots = new()
+    {
+        new("menu", StartMode.Menu, _ => { }, 240),
+        new("load-screen", StartMode.NewGame, _ => { }, 0),
+        new("hud", StartMode.NewGame, _ => { }, 60),
+        new("thought", StartMode.NewGame, g => Find<PlayerThoughts>(g)?.ShowThoungt(Localize(g, "Phrases.FeelingsHealth"), 30), 40),
+        new("death", StartMode.NewGame, g => { if (Find<Health>(g) is { } h) h.Value = 0; }, 20),
+        new("inventory", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryItems.InventoryPage), 120),
+        new("container", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryItems.ContainerScreen), 120),
+        new("note", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryItems.Note), 120),
+        new("journeys", StartMode.NewGame, g => GalleryJourneys.Page(g), 30),
+        new("area-store", StartMode.NewGame, g => GalleryJourneys.TravelTo(g, "Store"), 90),
+        new("area-outskirts", StartMode.NewGame, g => GalleryJourneys.TravelTo(g, "Outskirts"), 90),
+    };
+
+    public static Gallery Install(ShelterGame game)
+    {
+        var root = game.App.Scenes.Persistent.CreateObject("Gallery");
+        return root.AddComponent(new Gallery { game = game });
+    }
+
+    protected override void Start() => StartRoutine(Run(), nameof(Run));
+
+    public void Taken() => PendingShot = null;
+
+    private IEnumerator<Wait> Run()
+    {
+        foreach (var language in new[] { GameLanguage.Russian, GameLanguage.English })
+        {
+            foreach (var shot in Shots)
+            {
+                game!.SetLanguage(language);
+                var before = App.Scenes.Active;
+                game.Start(shot.Start);
+                // Every start goes through a fresh menu scene first (the load happens after this frame).
+                while (App.Scenes.Active == before || App.Scenes.Active?.BuildIndex != ShelterGame.MenuSceneIndex) yield return Wait.NextFrame;
+                var menu = App.Scenes.Active;
+                if (shot.Start != StartMode.Menu && shot.Name != "load-screen")
+                    while (App.Scenes.Active == menu || App.Scenes.Active?.BuildIndex != ShelterGame.GameSceneIndex) yield return Wait.NextFrame;
+                yield return Wait.NextFrame;
+                shot.Setup(game);
+                for (var i = 0; i < shot.SettleFrames; i++) yield return Wait.NextFrame;
+                PendingShot = $"{shot.Name}.{(language == GameLanguage.Russian ? "ru" : "en")}.png";
+                while (PendingShot is not null) yield return Wait.NextFrame;
+            }
+        }
+        Done = true;
+        App.Quit();
+    }
+
+    public static T? Find<T>(ShelterGame g) where T : class => g.App.Scenes.Active?.FindObjectOfType<T>(includeInactive: true);
+
+    public static string Localize(ShelterGame g, string key) => g.App.Services.Localizer.Localize(key);
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Items;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// The intern who trades: a tappable figure, his conversation "InternsDialog" and his extra
+/// question about the two notes. His greeting offers a trade or a goodbye; the extra question
+/// leads to what he knows of the notes' writers.
+/// <code>
+/// InternsDialog
+///   Greeting   (answers: trade, goodbye; + the extra question once)
+///   AboutNotes (answers: trade, goodbye)
+/// </code>
+/// </summary>
+public static class InternTalk
+{
+    public const string DialogName = "InternsDialog";
+
+    public sealed record Parts(Interactables.Parts Figure, GameObject Dialog, DialogPhrase Greeting, DialogPhrase AboutNotes, TraidPhrases Phrases);
+
+    public static Parts Build(GameObject area, GameObject phrasesParent, Vector2 position, GameArt art, DialogManager manager, GameObject tradeWindow, Notes[] notes)
+    {
+        // Phrases must be live to take their texts at start, so they sit on an active branch.
+        var dialog = new GameObject(DialogName, phrasesParent);
+        void Trade() { manager.Close(); tradeWindow.SetActive(true); }
+
+        var greeting = Phrase(dialog, "Greeting", manager, Trade, manager.Close);
+        var aboutNotes = Phrase(dialog, "AboutNotes", manager, Trade, manager.Close);
+        var phrases = dialog.AddComponent(new TraidPhrases { traiderDialog = greeting, internIvent = aboutNotes.ShowDialogPhrase, notes = notes });
+
+        var figure = Interactables.Build(area, "Intern", new Interactables.Options
+        {
+            Sprite = art.Get("figure.intern"),
+            Position = position,
+            TapSize = new Vector2(0.9f, 1.9f),
+            CaptionKey = "Interface.InternCaption",
+        }, phrases.OnTraiderClick);
+        return new Parts(figure, dialog, greeting, aboutNotes, phrases);
+    }
+
+    public static DialogPhrase Phrase(GameObject dialog, string name, DialogManager manager, params Action[] answers)
+    {
+        var phrase = new DialogPhrase
+        {
+            dialogManager = manager,
+            variantsAnswers = answers.Select(a => new DialogPhrase.VariantsAnswers { interactAction = { a } }).ToArray(),
+        };
+        return new GameObject(name, dialog).AddComponent(phrase);
+    }
+}

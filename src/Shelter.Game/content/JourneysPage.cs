@@ -1,0 +1,99 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Locations;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// The journeys page on the HUD canvas, one entry per destination with its cost and marker,
+/// and the switch of areas it drives. The shelter's exit door and every area's way out open it.
+/// </summary>
+public static class JourneysPage
+{
+    public sealed record Parts(GameObject Page, ChangeLocationScene Changer, Button Go, Button Close, IReadOnlyList<LocationInfo> Entries)
+    {
+        public LocationInfo Entry(string destination) => Entries.First(e => e.locationClass?.ObjectName == destination);
+    }
+
+    public const float EntryHeight = 100f;
+    public const float EntryWidth = 1120f;
+
+    public static Parts Build(GameObject canvas, GameObject world, Areas.Parts places, BlackScreen? blackScreen)
+    {
+        var page = UiKit.Node(canvas, "JournaysPage");
+        UiKit.Backdrop(page, "Backdrop", UiStyle.Shadow.WithAlpha(0.55f));
+        var panel = UiKit.Panel(page, "Panel", UiKit.At(0.5f, 0.5f, 1200, 880)).GameObject;
+        UiKit.LocalizedLabel(panel, "Title", "Interface.Journeys", UiStyle.Heading,
+            r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 72), new Vector2(0, 28), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+
+        var list = UiKit.Node(panel, "Entries", r => r.Place(new Vector2(0.5f, 0), new Vector2(EntryWidth, 600), new Vector2(0, 116), new Vector2(0.5f, 0)));
+        list.AddComponent(new VerticalLayout { Spacing = 14 });
+
+        var changer = new GameObject("LocationController", world).AddComponent(new ChangeLocationScene
+        {
+            DefaulLocation = ChangeLocationScene.HomeName,
+            journeysPage = page,
+            scenes = places.All.Select(a => a.Root).ToArray(),
+            blackScreen = blackScreen,
+        });
+
+        var entries = places.All.Select(area => Entry(list, area.Location)).ToList();
+
+        var close = UiKit.Button(panel, "CloseButton", "Interface.Cancel", () => page.SetActive(false),
+            r => r.Place(new Vector2(0, 1), new Vector2(340, 96), new Vector2(40, -36), new Vector2(0, 1)));
+        var go = UiKit.Button(panel, "GoButton", "Interface.Go", changer.MoveInLocation,
+            r => r.Place(new Vector2(1, 1), new Vector2(340, 96), new Vector2(-40, -36), new Vector2(1, 1)), UiStyle.Heading * 0.8f);
+
+        foreach (var door in world.GetComponentsInChildren<CanOut>(includeInactive: true)) door.JournaysPage = page;
+        foreach (var exit in world.GetComponentsInChildren<ExitArea>(includeInactive: true)) exit.JournaysPage = page;
+        page.SetActive(false);
+        return new Parts(page, changer, go, close, entries);
+    }
+
+    private static LocationInfo Entry(GameObject list, LocationClass destination)
+    {
+        var name = destination.GameObject.Name;
+        var root = UiKit.Node(list, "Entry" + name, r => r.SizeDelta = new Vector2(EntryWidth, EntryHeight));
+        var frame = root.AddComponent(new Image { Shape = ImageShape.RoundedPanel, CornerRadius = 16f, Color = UiStyle.PanelBorder, RaycastTarget = false });
+
+        // First child: the button that takes the entry's taps.
+        var buttonObject = UiKit.Node(root, "Button", r => r.Stretch(4));
+        var fill = buttonObject.AddComponent(new Image { Shape = ImageShape.RoundedPanel, CornerRadius = 13f, Color = UiStyle.ButtonFill });
+        var button = buttonObject.AddComponent(new Button { TargetGraphic = fill });
+        UiKit.LocalizedLabel(buttonObject, "Name", LocationClass.NameKeyPrefix + name, UiStyle.Body,
+            r => r.Place(new Vector2(0, 0.5f), new Vector2(560, 80), new Vector2(28, 0), new Vector2(0, 0.5f)));
+        var costKey = name == ChangeLocationScene.HomeName ? "Interface.JourneyCostHome" : "Interface.JourneyCost";
+        UiKit.LocalizedLabel(buttonObject, "Cost", costKey, UiStyle.Small,
+            r => r.Place(new Vector2(0, 0.5f), new Vector2(280, 80), new Vector2(600, 0), new Vector2(0, 0.5f)), TextAnchor.MiddleLeft, UiStyle.TextDim);
+
+        var state = UiKit.Node(root, "LocationState", r => r.Place(new Vector2(1, 0.5f), new Vector2(230, 80), new Vector2(-16, 0), new Vector2(1, 0.5f)));
+        Marker(state, "Open", "Interface.LocationOpen", UiStyle.TextDim);
+        Marker(state, "Selected", "Interface.LocationSelected", UiStyle.Selection);
+        Marker(state, "Closed", "Interface.LocationClosed", UiStyle.Danger);
+
+        var info = root.AddComponent(new LocationInfo
+        {
+            locationClass = destination,
+            outlineImage = frame,
+            deselectColor = UiStyle.PanelBorder,
+            selectColor = UiStyle.Selection,
+            LocationState = state,
+        });
+        button.AddListener(info.LocationClick);
+        button.AddListener(info.SelectLocationButton);
+        return info;
+    }
+
+    private static void Marker(GameObject state, string name, string key, Color color)
+    {
+        var marker = UiKit.Node(state, name);
+        var dot = UiKit.Node(marker, "Dot", r => r.Place(new Vector2(0, 0.5f), new Vector2(26, 26), new Vector2(4, 0), new Vector2(0, 0.5f)));
+        dot.AddComponent(new Image { Shape = ImageShape.Circle, Color = color, RaycastTarget = false });
+        UiKit.LocalizedLabel(marker, "Label", key, UiStyle.Small,
+            r => r.Place(new Vector2(0, 0.5f), new Vector2(190, 70), new Vector2(40, 0), new Vector2(0, 0.5f)), TextAnchor.MiddleLeft, color);
+        marker.SetActive(false);
+    }
+}

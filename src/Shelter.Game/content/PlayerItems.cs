@@ -1,0 +1,48 @@
+using Shelter.Engine.Core;
+using Shelter.Game.Items;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// What the player carries and wears: his 12-cell store with its start items, and the
+/// clothes drawn on his skeleton through the "base" skin's four slots.
+/// </summary>
+public static class PlayerItems
+{
+    public const string SaveName = "PlayerInventory";
+
+    // The player's skeleton: the skin holding the template pictures, and the clothing slots
+    // (each slot's template picture carries the slot's name).
+    public const string TemplateSkin = "base";
+    public static readonly string[] ClothingSlots = { "head", "body", "legs", "foot" };
+
+    public static PlayerInventory Attach(PlayerBuilder.Parts player, ItemCatalogue items)
+    {
+        var go = player.Player;
+        // The character's skin must be set up before the store dresses the four slots at its start.
+        var wearer = go.AddComponent(new EquipmentPlayer
+        {
+            skeletonAnimator = player.Body,
+            templateSkinName = TemplateSkin,
+            baseSkin = new EquipmentPlayer.BaseSkin
+            {
+                Head = items["BaseHead"] as Clothes,
+                Body = items["BaseBody"] as Clothes,
+                Legs = items["BaseLegs"] as Clothes,
+                Foots = items["BaseFoots"] as Clothes,
+            },
+        });
+        var slots = ClothingSlots;
+        go.AddComponent(new EquipmentManager
+        {
+            skeletonSource = player.Body.Data,
+            target = wearer,
+            equippables = EquipmentManager.HooksFor(TemplateSkin, slots[0], slots[1], slots[2], slots[3]),
+        });
+        return go.AddComponent(new PlayerInventory
+        {
+            SaveInventoryName = SaveName,
+            StartInventory = items.Units("WaterBottle", "Crackers", "Crackers", "Bandage"),
+        });
+    }
+}

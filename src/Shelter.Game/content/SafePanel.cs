@@ -1,0 +1,74 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Core;
+using Shelter.Game.Items;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// The dial safe: the tappable safe in whatever area it is placed in, and its dial panel on
+/// the interface (the game stands still while the dial is open).
+/// </summary>
+public static class SafePanel
+{
+    public sealed record Parts(Interactables.Parts Safe, LockerSafe Locker, GameObject Panel, Button Plus, Button Minus, Button Close, Text Degrees, Text[] Numbers);
+
+    /// <summary>Builds the safe under <paramref name="parent"/> and its dial on <paramref name="canvas"/>.</summary>
+    public static Parts Build(GameObject parent, Vector2 position, GameObject canvas, GameArt art, ToolsClass? key, ProgressBar? bar = null)
+    {
+        var panel = UiKit.Node(canvas, "SafeDial_UI");
+        var fon = UiKit.Node(panel, "Fon");
+        UiKit.Backdrop(fon, "Catcher", Color.Clear);
+        UiKit.Backdrop(panel, "Dim", UiStyle.Shadow.WithAlpha(0.6f));
+        var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 900, 720)).GameObject;
+        UiKit.LocalizedLabel(box, "Title", "Interface.SafeTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(820, 90), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+
+        var dial = UiKit.Node(box, "Dial", UiKit.At(0.5f, 0.5f, 300, 300, 0, -30));
+        dial.AddComponent(new Image
+        {
+            Shape = art.Get("safe.dial") is null ? ImageShape.Circle : ImageShape.Sprite,
+            Sprite = art.Get("safe.dial"),
+            PreserveAspect = true,
+            Color = art.Get("safe.dial") is null ? new Color(0.22f, 0.22f, 0.21f) : Color.White,
+            RaycastTarget = false,
+        });
+        var degrees = UiKit.Label(dial, "Degrees", "0", UiStyle.Title * 0.7f, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.TextMain);
+        degrees.OutlineColor = UiStyle.Shadow;
+
+        var numbers = new Text[3];
+        for (var i = 0; i < 3; i++)
+            numbers[i] = UiKit.Label(box, "Number" + i, "●", UiStyle.Heading, UiKit.At(0.5f, 0.5f, 80, 80, (i - 1) * 90, 160), TextAnchor.MiddleCenter, UiStyle.TextDim);
+
+        var locker = new LockerSafe { TextDegrees = degrees, NumberOpenSafe = numbers, canvas = panel, KeyOfCabinet = key };
+        var minus = UiKit.Button(box, "Minus20", "−20", locker.Minus20Click, UiKit.At(0.5f, 0.5f, 170, 110, -270, -30), UiStyle.Heading, localized: false);
+        var plus = UiKit.Button(box, "Plus20", "+20", locker.Plus20Click, UiKit.At(0.5f, 0.5f, 170, 110, 270, -30), UiStyle.Heading, localized: false);
+        var close = UiKit.Button(box, "Close", "Interface.Close", () => panel.SetActive(false),
+            r => r.Place(new Vector2(0.5f, 1), new Vector2(420, 96), new Vector2(0, -30), new Vector2(0.5f, 1)));
+        panel.AddComponent(new ShowPanel { interfaceActive = fon });
+        panel.SetActive(false);
+
+        var safe = Interactables.Build(parent, "LockerSafe", new Interactables.Options
+        {
+            Sprite = art.Get("safe.closed"),
+            Position = position,
+            CaptionKey = "Furniture.Safe",
+            ProgressBar = bar,
+            TapSize = art.Get("safe.closed") is null ? new Vector2(0.9f, 0.9f) : null,
+        });
+        safe.Root.AddComponent(locker);
+        safe.Root.AddComponent(new SafePicture { locker = locker, picture = safe.Picture, closedSprite = art.Get("safe.closed"), openSprite = art.Get("safe.open") });
+        safe.Interact.interactAction.Add(locker.ClickOnLocker);
+        var click = art.Sound("safe.click");
+        if (click is not null)
+        {
+            var source = safe.Root.AddComponent(new Engine.Audio.AudioSource { Clip = click, Volume = art.VolumeOf("safe.click") });
+            plus.AddListener(() => source.PlayOneShot(click, source.Volume));
+            minus.AddListener(() => source.PlayOneShot(click, source.Volume));
+        }
+        return new Parts(safe, locker, panel, plus, minus, close, degrees, numbers);
+    }
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Shelter.Engine.Audio;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Game.Core;
+using Shelter.Game.Crafting;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Items;
+using Shelter.Game.Platform;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// The shelter's working furniture, placed in its rooms: bed, stove, lamp and its switch,
+/// the electrical shield, the storage door with the dark room behind it, the radio shelf and
+/// the draught hole; with their panels on the interface.
+/// </summary>
+public static class ShelterObjects
+{
+    public sealed record Parts(
+        Interactables.Parts Bed, bed_sleep Sleep, HoursDialog.Parts Hours,
+        Interactables.Parts Stove, oven_state Oven, StovePanel.Parts StovePanel,
+        LightOnOff Lamp, Interactables.Parts Switch,
+        Interactables.Parts Shield, ElectricalShield ShieldScript, InventorySubject ShieldBox, LeverPanel.Parts Levers,
+        Interactables.Parts StorageDoor, DoorOpen Door, GameObject StorageDark, GameObject StorageDoorOpen,
+        Interactables.Parts Radio, RadioSet RadioSet, RadioScript RadioScript,
+        Interactables.Parts Hole, PidTaskBoards Boards,
+        GameObject CraftTablePlace);
+
+    public const float StorageDoorX = ShelterStage.MainLeft;
+    public const float BedX = -4.5f;
+    public const float StoveX = -2.3f;
+    public const float CraftTableX = 0f;
+    public const float SwitchX = 1.3f;
+    public const float ShieldX = 2.3f;
+    public const float RadioX = 4.1f;
+    public const float HoleX = 7.3f;
+
+    public static Parts Build(GameObject home, GameArt art, GameObject canvas, ProgressBar? bar, Func<string, AbstractObject?> item)
+    {
+        var main = ShelterStage.RoomOf(home, "MainRoom");
+        var storage = ShelterStage.RoomOf(home, "StorageRoom");
+        var corridor = ShelterStage.RoomOf(home, "Corridor");
+
+        var hours = HoursDialog.Build(canvas);
+        var (bed, sleep) = BuildBed(main, art, bar);
+        var (stove, oven, stovePanel) = BuildStove(main, art, canvas, bar);
+        var (lamp, switchParts) = BuildLights(main, art, bar);
+        var (shield, shieldScript, box, levers) = BuildShield(main, art, canvas, bar, item);
+        var (door, doorOpen, dark, opened) = BuildStorageDoor(main, storage, art, bar, item);
+        var (radio, radioSet, radioScript) = BuildRadio(main, art, bar);
+        var (hole, boards) = BuildHole(corridor, art, bar);
+
+        var table = new GameObject("CraftTablePlace", main);
+        table.Transform.LocalPosition = new Vector3(CraftTableX, 0, 0);
+
+        return new Parts(bed, sleep, hours, stove, oven, stovePanel, lamp, switchParts, shield, shieldScript, box, levers,
+            door, doorOpen, dark, opened, radio, radioSet, radioScript, hole, boards, table);
+    }
+
+    private static (Interactables.Parts, bed_sleep) BuildBed(GameObject room, GameArt art, ProgressBar? bar)
+    {
+        var empty = art.Get("bed.empty");
+        var parts = Interactables.Build(room, "Bed", Options(empty, new Vector2(BedX, 0), "Furniture.Bed", bar, new Vector2(2.0f, 0.9f)));
+        var sleep = parts.Root.AddComponent(new bed_sleep
+        {
+            EmptyBedSprite = empty,
+            OnBedSprite = art.Get("bed.occupied"),
+            picture = parts.Picture,
+            _levelBedSleep = 1,
+            hungerCofficent = 2f,
+        });
+        Sounds(parts.Root, art, "bed.lie", "bed.getup");
+        parts.Interact.interactAction.Add(sleep.SleepOnBed);
+        return (parts, sleep);
+    }
+
+    private static (Interactables.Parts, oven_state, StovePanel.Parts) BuildStove(GameObject room, GameArt art, GameObject canvas, ProgressBar? bar)
+    {
+        var cold = art.Get("stove.cold");
+        var parts = Interactables.Build(room, "Stove", Options(cold, new Vector2(StoveX, 0), "Furniture.Stove", bar, new Vector2(1.0f, 1.3f)));
+        var glow = Glow(parts.Root, art, "Glow", new Vector2(0, 0.55f), 3.2f, new Color(1f, 0.55f, 0.2f, 0.75f));
+        var light = parts.Root.AddComponent(new LightOnOff { lights = new[] { glow }, startDark = true });
+        var fire = new GameObject("Fire", parts.Root).AddComponent(new AudioSource { Clip = art.Sound("fire"), Volume = art.VolumeOf("fire"), Loop = true, Enabled = false });
+        var oven = parts.Root.AddComponent(new oven_state
+        {
+            Oven_on = art.Get("stove.burning"),
+            Oven_off = cold,
+            progressBar = bar,
+            picture = parts.Picture,
+            fireSound = fire,
+            glow = light,
+        });
+        var panel = StovePanel.Build(canvas, art, oven);
+        parts.Interact.interactAction.Add(() =>
+        {
+            if (oven.isOn) Think(oven, "Phrases.OvenIsBurning");
+            else panel.Panel.SetActive(true);
+        });
+        return (parts, oven, panel);
+    }
+
+    private static (LightOnOff, Interactables.Parts) BuildLights(GameObject room, GameArt art, ProgressBar? bar)
+    {
+        var lamp = new GameObject("Lamp", room);
+        lamp.Transform.LocalPosition = new Vector3(-0.8f, ShelterStage.RoomHeight - 0.1f, 0);
+        var onSprite = art.Get("shelter.lamp.hanging");
+        var offSprite = art.Get("lamp.hanging.off") ?? onSprite;
+        var lampPicture = lamp.AddComponent(new SpriteRenderer { Sprite = onSprite, SortingLayer = SortingLayer.Default, SortingOrder = 5 });
+        var glow = Glow(lamp, art, "Glow", new Vector2(0, -0.4f), 4f, new Color(1f, 0.8f, 0.5f, 0.55f));
+        var lights = lamp.AddComponent(new LightOnOff { lights = new[] { glow }, isActive = true });
+
+        var switchSprite = art.Get("switch");
+        var parts = Interactables.Build(room, "LightSwitch", Options(switchSprite, new Vector2(SwitchX, 1.05f), "Furniture.LightSwitch", bar, new Vector2(0.35f, 0.5f)));
+        var click = Sounds(parts.Root, art, "switch");
+        parts.Interact.interactAction.Add(() =>
+        {
+            lights.OnClick();
+            lampPicture.Sprite = lights.isActive ? onSprite : offSprite;
+            click?.PlaySound(0);
+        });
+        return (lights, parts);
+    }
+
+    private static (Interactables.Parts, ElectricalShield, InventorySubject, LeverPanel.Parts) BuildShield(GameObject room, GameArt art, GameObject canvas, ProgressBar? bar, Func<string, AbstractObject?> item)
+    {
+        var closed = art.Get("shield.closed");
+        var parts = Interactables.Build(room, "ElectricalShield", Options(closed, new Vector2(ShieldX, 1.0f), "Furniture.ElectricalShield", bar, new Vector2(0.8f, 1.0f)));
+        var levers = LeverPanel.Build(canvas, art);
+        var box = new GameObject("Contents", parts.Root).AddComponent(new InventorySubject
+        {
+            SaveInventoryName = "ElectricalShieldBox",
+            StartInventory = new[] { item("KeyStoreStorage") },
+        });
+        var shield = parts.Root.AddComponent(new ElectricalShield
+        {
+            interfaceFlap = levers.Panel,
+            inventorySubject = box,
+            checkLevers = levers.Check,
+            picture = parts.Picture,
+            closedSprite = closed,
+            openSprite = art.Get("shield.open"),
+        });
+        var clack = Sounds(parts.Root, art, "lever");
+        foreach (var b in levers.LeverButtons) b.AddListener(() => clack?.PlaySound(0));
+        parts.Interact.interactAction.Add(shield.ElectroShieldClick);
+        return (parts, shield, box, levers);
+    }
+
+    private static (Interactables.Parts, DoorOpen, GameObject, GameObject) BuildStorageDoor(GameObject main, GameObject storage, GameArt art, ProgressBar? bar, Func<string, AbstractObject?> item)
+    {
+        var dark = new GameObject("StorageDark", storage);
+        var span = ShelterStage.MainLeft - ShelterStage.LeftEdge;
+        dark.Transform.LocalPosition = new Vector3(ShelterStage.LeftEdge + span / 2, ShelterStage.RoomHeight / 2, 0);
+        dark.AddComponent(new SpriteRenderer
+        {
+            Sprite = Solid(),
+            DrawMode = DrawMode.Sliced,
+            Size = new Vector2(span + 0.1f, ShelterStage.RoomHeight + 0.6f),
+            Color = new Color(0.01f, 0.01f, 0.012f, 0.96f),
+            SortingLayer = SortingLayer.Foreground,
+            SortingOrder = 50,
+        });
+
+        var opened = new GameObject("StorageDoorOpen", main);
+        opened.Transform.LocalPosition = new Vector3(StorageDoorX, 0, 0);
+        opened.AddComponent(new SpriteRenderer { Sprite = art.Get("door.storage.open"), SortingLayer = SortingLayer.Default, SortingOrder = -1 });
+        opened.SetActive(false);
+
+        var parts = Interactables.Build(main, "StorageDoor", Options(art.Get("door.storage.closed"), new Vector2(StorageDoorX, 0), "Furniture.StorageDoor", bar, new Vector2(1.0f, 2.2f)));
+        parts.Interact.IsClose = true;
+        parts.Interact.componentsForUnlock = new[] { new ComponentsCraft(item("KeyStoreStorage"), 1) };
+        parts.Interact.LinkTextToLocalizeLabel = "Interface.Unlock";
+        var door = parts.Root.AddComponent(new DoorOpen { openDoor = opened, blackFon = dark });
+        Sounds(parts.Root, art, "door.wood");
+        var stop = new GameObject("DoorStop", parts.Root);
+        stop.Transform.LocalPosition = new Vector3(0.3f, 0, 0);
+        stop.AddComponent(new WalkLimit { keepLeft = false });
+        parts.Interact.interactAction.Add(door.OpenDor);
+        return (parts, door, dark, opened);
+    }
+
+    private static (Interactables.Parts, RadioSet, RadioScript) BuildRadio(GameObject room, GameArt art, ProgressBar? bar)
+    {
+        var shelf = new GameObject("RadioShelf", room);
+        shelf.Transform.LocalPosition = new Vector3(RadioX, 0, 0);
+        shelf.AddComponent(new SpriteRenderer { Sprite = art.Get("shelves"), SortingLayer = SortingLayer.Default, SortingOrder = -2 });
+
+        var off = art.Get("radio.off");
+        var parts = Interactables.Build(room, "ShelterRadio", Options(off, new Vector2(RadioX, 1.15f), "Furniture.Radio", bar, new Vector2(0.6f, 0.4f)));
+        var set = parts.Root.AddComponent(new RadioSet());
+        parts.Caption.waitTime = 0.025f;
+        var sound = Sounds(parts.Root, art, "radio.static", "radio.voice");
+        var radio = parts.Root.AddComponent(new RadioScript
+        {
+            textWriter = parts.Caption,
+            picture = parts.Picture,
+            onSprite = art.Get("radio.on"),
+            offSprite = off,
+            sound = sound,
+        });
+        parts.Interact.interactAction.Add(radio.RadioClick);
+        return (parts, set, radio);
+    }
+
+    private static (Interactables.Parts, PidTaskBoards) BuildHole(GameObject room, GameArt art, ProgressBar? bar)
+    {
+        var parts = Interactables.Build(room, "DraughtHole", Options(null, new Vector2(HoleX, 0.35f), "Furniture.DraughtHole", bar, new Vector2(1.1f, 0.8f)));
+        GameObject Picture(string name, string sprite)
+        {
+            var go = new GameObject(name, parts.Root);
+            go.Transform.LocalPosition = new Vector3(0, 0.4f, 0);
+            go.AddComponent(new SpriteRenderer { Sprite = art.Get(sprite), SortingLayer = SortingLayer.Default, SortingOrder = 1 });
+            return go;
+        }
+        var open = Picture("Hole", "hole");
+        var boarded = Picture("Boards", "hole.boarded");
+        var boards = parts.Root.AddComponent(new PidTaskBoards { pidBlock = open, pidBoards = boarded, progressBar = bar });
+        parts.Interact.interactAction.Add(boards.ClickOnPid);
+        return (parts, boards);
+    }
+
+    private static Interactables.Options Options(Sprite? sprite, Vector2 position, string caption, ProgressBar? bar, Vector2 tapSizeWithoutArt) => new()
+    {
+        Sprite = sprite,
+        Position = position,
+        CaptionKey = caption,
+        ProgressBar = bar,
+        TapSize = sprite is null ? tapSizeWithoutArt : null,
+    };
+
+    private static SpriteRenderer Glow(GameObject parent, GameArt art, string name, Vector2 at, float scale, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(at, 0);
+        go.Transform.LocalScale = new Vector2(scale, scale);
+        return go.AddComponent(new SpriteRenderer
+        {
+            Sprite = art.Get("light.glow"),
+            Color = color,
+            Material = new Material("Glow", BlendMode.Additive),
+            SortingLayer = SortingLayer.Foreground,
+        });
+    }
+
+    /// <summary>A sound component among the object's children, with its clips in order (missing clips stay silent).</summary>
+    private static MakeSound? Sounds(GameObject owner, GameArt art, params string[] clips)
+    {
+        var go = new GameObject("Sound", owner);
+        var source = go.AddComponent(new AudioSource { Volume = clips.Length > 0 ? art.VolumeOf(clips[0]) : 0.5f });
+        return go.AddComponent(new MakeSound { audioSource = source, audioClips = clips.Select(art.Sound).ToArray() });
+    }
+
+    private static void Think(Component from, string key)
+    {
+        var thoughts = ObjectController.GetObjectOfType<PlayerThoughts>() ?? from.Scene.FindObjectOfType<PlayerThoughts>();
+        thoughts?.ShowThoungt(from.L(key), 3);
+    }
+
+    /// <summary>A plain white square, tinted by its renderer (the dark cover).</summary>
+    private static Sprite Solid()
+    {
+        var sprite = new Sprite("solid", 4, 4, pixelsPerUnit: 4f);
+        Array.Fill(sprite.Pixels, (byte)255);
+        return sprite;
+    }
+}

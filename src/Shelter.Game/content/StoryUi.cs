@@ -1,0 +1,63 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Story;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// The story's part of the HUD: the current task line (amber: the story's accent), the
+/// journal and diary buttons, the row of hint icons and the two edge arrows.
+/// </summary>
+public static class StoryUi
+{
+    public sealed record Parts(SetNowTask TaskLine, Button JournalButton, Button DiaryButton, AttentionPulse DiaryAttention, SpawnIcons Icons, ArrowTask Arrows);
+
+    public static Parts Build(GameObject hud)
+    {
+        var linePanel = UiKit.Panel(hud, "TaskLine", r => r.Place(Vector2.Zero, new Vector2(900, 124), new Vector2(24, 132), Vector2.Zero));
+        linePanel.BorderColor = UiStyle.Accent.WithAlpha(0.7f);
+        var lineText = UiKit.Label(linePanel.GameObject, "Text", "", UiStyle.Small, r => r.Stretch(16), TextAnchor.MiddleLeft, UiStyle.Accent);
+        lineText.BestFit = true;
+        lineText.MinFontSize = UiStyle.Tiny;
+        var taskLine = hud.AddComponent(new SetNowTask { text = lineText, background = linePanel.GameObject });
+        linePanel.GameObject.SetActive(false);
+
+        var journal = UiKit.Button(hud, "JournalButton", "Interface.Journal", () => { },
+            r => r.Place(new Vector2(1, 0), new Vector2(200, 80), new Vector2(-244, 132), new Vector2(1, 0)), UiStyle.Small);
+        var diary = UiKit.Button(hud, "DiaryButton", "Interface.Diary", () => { },
+            r => r.Place(new Vector2(1, 0), new Vector2(200, 80), new Vector2(-24, 132), new Vector2(1, 0)), UiStyle.Small);
+        var attention = diary.GameObject.AddComponent(new AttentionPulse { target = diary.GameObject.GetComponent<Image>(), Enabled = false });
+
+        var row = UiKit.Node(hud, "HintIcons", r => r.Place(Vector2.Zero, new Vector2(400, 88), new Vector2(24, 272), Vector2.Zero));
+        row.AddComponent(new HorizontalLayout { Spacing = 16, ControlHeight = true });
+        var icons = row.AddComponent(new SpawnIcons { IconMark = IconTemplate() });
+
+        var right = Arrow(hud, "RightArrow", ">", new Vector2(1, 0.5f), new Vector2(-16, 0));
+        var left = Arrow(hud, "LeftArrow", "<", new Vector2(0, 0.5f), new Vector2(16, 0));
+        var arrows = hud.AddComponent(new ArrowTask { rightArrow = right, leftArrow = left });
+        return new Parts(taskLine, journal, diary, attention, icons, arrows);
+    }
+
+    private static Image Arrow(GameObject hud, string name, string glyph, Vector2 anchor, Vector2 offset)
+    {
+        var arrow = UiKit.Node(hud, name, r => r.Place(anchor, new Vector2(96, 96), offset, anchor));
+        var image = arrow.AddComponent(new Image { Shape = ImageShape.Circle, Color = UiStyle.PanelFill, BorderColor = UiStyle.Accent, BorderWidth = 3f, RaycastTarget = false });
+        UiKit.Label(arrow, "Glyph", glyph, UiStyle.Heading * 1.2f, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.Accent);
+        arrow.SetActive(false);
+        return image;
+    }
+
+    /// <summary>A round "?" that runs the hint's callbacks when tapped.</summary>
+    public static Template IconTemplate() => new("IconMark", () =>
+    {
+        var icon = new GameObject("IconMark");
+        icon.AddComponent(new RectTransform { SizeDelta = new Vector2(88, 88) });
+        var image = icon.AddComponent(new Image { Shape = ImageShape.Circle, Color = UiStyle.ButtonFill, BorderColor = UiStyle.Accent, BorderWidth = 3f });
+        var mark = UiKit.Label(icon, "Mark", "?", UiStyle.Heading, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.Accent);
+        icon.AddComponent(new Button { TargetGraphic = image, Caption = mark });
+        return icon;
+    });
+}

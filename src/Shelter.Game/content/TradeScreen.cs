@@ -1,0 +1,78 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Items;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// The trade window: the player's side on the left (his things, then what he offers), the
+/// trader's on the right (what he gives, then his stock). Tapping an item moves one unit
+/// between stock and table; the accept button lights up only for a fair offer.
+/// </summary>
+public static class TradeScreen
+{
+    public sealed record Parts(GameObject Window, TraidingLogic Logic, SelectTraidItem PlayerSide, SelectTraidItem TraderSide, Button Accept);
+
+    public static Parts Build(GameObject canvas, Inventory? player, Inventory? trader, TraidingLogic.TraiderChengeItem[] table)
+    {
+        var window = UiKit.Node(canvas, "TradeWindow");
+        window.SetActive(false);
+        UiKit.Backdrop(window, "Backdrop", UiStyle.Shadow);
+        var panel = UiKit.Panel(window, "Panel", UiKit.At(0.5f, 0.5f, 1760, 960)).GameObject;
+        var logic = window.AddComponent(new TraidingLogic { traiderChengeItems = table });
+        UiKit.LocalizedLabel(panel, "Title", "Interface.TradeTitle", UiStyle.Heading, r => r.Place(Vector2.Zero, new Vector2(1000, 76), new Vector2(40, 20), Vector2.Zero));
+        UiKit.Button(panel, "Close", "Interface.Close", () => window.SetActive(false),
+            r => r.Place(new Vector2(1, 0), new Vector2(220, 72), new Vector2(-30, 22), new Vector2(1, 0)), UiStyle.Small);
+
+        var playerSide = Side(panel, "PlayerSide", 40, player, "Interface.TradeYours", "Interface.TradeYouGive");
+        var traderSide = Side(panel, "TraderSide", 900, trader, "Interface.TradeTheirs", "Interface.TradeYouGet");
+        logic.playerInv = playerSide;
+        logic.traiderInv = traderSide;
+
+        var accept = UiKit.Button(panel, "Accept", "Interface.TradeAccept", logic.AcceptClick,
+            r => r.Place(new Vector2(0.5f, 1), new Vector2(420, 84), new Vector2(0, -28), new Vector2(0.5f, 1)), UiStyle.Body);
+        accept.Interactable = false;
+        logic.acceptButton = accept;
+        return new Parts(window, logic, playerSide, traderSide, accept);
+    }
+
+    private static SelectTraidItem Side(GameObject panel, string name, float x, Inventory? owner, string stockKey, string tableKey)
+    {
+        var side = UiKit.Node(panel, name, r => r.Place(Vector2.Zero, new Vector2(820, 740), new Vector2(x, 110), Vector2.Zero));
+        UiKit.LocalizedLabel(side, "StockLabel", stockKey, UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(820, 48), Vector2.Zero, Vector2.Zero), color: UiStyle.TextDim);
+        var stock = Grid(side, "Stock", 52, 400);
+        UiKit.LocalizedLabel(side, "TableLabel", tableKey, UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(820, 48), new Vector2(0, 470), Vector2.Zero), color: UiStyle.Accent);
+        var table = UiKit.Panel(side, "TablePanel", r => r.Place(Vector2.Zero, new Vector2(820, 216), new Vector2(0, 522), Vector2.Zero), UiStyle.ButtonFill.WithAlpha(0.5f)).GameObject;
+        table.GetComponent<Image>()!.BorderColor = UiStyle.Accent.WithAlpha(0.6f);
+        var tableGrid = UiKit.Node(table, "Table", r => r.Stretch(12));
+        tableGrid.AddComponent(new GridLayout { CellSize = new Vector2(120, 120), Spacing = 12 });
+        var select = side.AddComponent(new SelectTraidItem { inventory = owner, inventoryContainer = stock, traidContainer = tableGrid, ItemTraid = ItemTemplate() });
+        select.eventInventoryClick = select.MoveInTraidWindow;
+        select.eventTraidClick = select.MoveInInventoryWindow;
+        return select;
+    }
+
+    private static GameObject Grid(GameObject side, string name, float y, float height)
+    {
+        var grid = UiKit.Node(side, name, r => r.Place(Vector2.Zero, new Vector2(820, height), new Vector2(0, y), Vector2.Zero));
+        grid.AddComponent(new GridLayout { CellSize = new Vector2(120, 120), Spacing = 12 });
+        return grid;
+    }
+
+    /// <summary>One item button: the picture first, the count second, as the inventory lists have them.</summary>
+    public static Template ItemTemplate() => new("ItemTraid", () =>
+    {
+        var element = new GameObject("ItemTraid");
+        element.AddComponent(new RectTransform { SizeDelta = new Vector2(120, 120) });
+        var item = new Item();
+        var image = element.AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = item.unselectColor, BorderColor = UiStyle.ButtonBorder, BorderWidth = 2f, CornerRadius = 14f });
+        UiKit.Picture(element, "Picture", null, r => r.Stretch(14));
+        UiKit.Label(element, "Count", "", UiStyle.Tiny, r => r.Place(new Vector2(1, 1), new Vector2(70, 36), new Vector2(-8, -4), new Vector2(1, 1)), TextAnchor.LowerRight);
+        element.AddComponent(new Button { TargetGraphic = image });
+        element.AddComponent(item);
+        return element;
+    });
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.UI;
+
+namespace Shelter.Game.Core;
+
+/// <summary>
+/// Moves a widget to a second place when its canvas is narrower than a width (a large
+/// interface scale, or a tall window), so a row of widgets that no longer fits side by side
+/// does not overlap. The first place is the one it was built with.
+/// </summary>
+public sealed class NarrowPlacement : Component
+{
+    public float minCanvasWidth;
+    public Vector2 anchor;
+    public Vector2 offset;
+    public Vector2 pivot;
+
+    private RectTransform? _rect;
+    private Canvas? _canvas;
+    private (Vector2 min, Vector2 max, Vector2 pivot, Vector2 position) _wide;
+    private bool _narrow;
+
+    protected override void Awake()
+    {
+        _rect = GameObject.GetComponent<RectTransform>();
+        _canvas = GameObject.GetComponentInParent<Canvas>();
+        if (_rect is not null) _wide = (_rect.AnchorMin, _rect.AnchorMax, _rect.Pivot, _rect.AnchoredPosition);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_rect is null || _canvas is null) return;
+        var narrow = _canvas.Size.X < minCanvasWidth;
+        if (narrow == _narrow) return;
+        _narrow = narrow;
+        if (narrow)
+        {
+            _rect.AnchorMin = anchor;
+            _rect.AnchorMax = anchor;
+            _rect.Pivot = pivot;
+            _rect.AnchoredPosition = offset;
+        }
+        else
+        {
+            (_rect.AnchorMin, _rect.AnchorMax, _rect.Pivot, _rect.AnchoredPosition) = _wide;
+        }
+    }
+}

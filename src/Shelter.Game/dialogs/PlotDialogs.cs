@@ -1,0 +1,32 @@
+using Shelter.Engine.Core;
+using Shelter.Game.Core;
+using Shelter.Game.Items;
+using Shelter.Game.Story;
+
+namespace Shelter.Game.Dialogs;
+
+/// <summary>The hospital survivor's tap: which conversation he opens depends on the chapter's step and on the key.</summary>
+public sealed class PlotDialogs : Component
+{
+    public const string KeyName = "KeyInHospital";
+
+    public DialogPhrase? firstPlot;
+    public DialogPhrase? secondPlotHave;
+    public DialogPhrase? secondPlotHasnt;
+
+    public void BTNClick()
+    {
+        var task = Scene.FindObjectOfType<InHospital>();
+        if (task is null) return;
+        if (task.indexTask == 1)
+        {
+            firstPlot?.ShowDialogPhrase();
+        }
+        else if (task.indexTask == 4)
+        {
+            var inventory = ObjectController.GetObjectOfType<PlayerInventory>();
+            var hasKey = inventory is not null && inventory.ItemsInInventory.Any(i => i.ObjectName == KeyName);
+            (hasKey ? secondPlotHave : secondPlotHasnt)?.ShowDialogPhrase();
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using Shelter.Engine.Core;
+using Shelter.Game.Items;
+
+namespace Shelter.Game.Dialogs;
+
+/// <summary>
+/// One side of the trade window: its owner's stock and what it puts on the table. Taps move
+/// single units between the two; both lists are rebuilt whole after each move. Story items
+/// never appear in the stock.
+/// </summary>
+public sealed class SelectTraidItem : Component
+{
+    public Inventory? inventory;
+    public GameObject? traidContainer;
+    public GameObject? inventoryContainer;
+    public Template? ItemTraid;
+    public Action? eventInventoryClick;
+    public Action? eventTraidClick;
+    public AbstractObject? Item;
+    public AbstractObject?[] playerInventoryObjects = Array.Empty<AbstractObject?>();
+    public AbstractObject?[] traidObjects = Array.Empty<AbstractObject?>();
+    public TraidingLogic? traidingLogic;
+
+    protected override void OnEnable() => ClearWindow();
+
+    public void ClearWindow()
+    {
+        playerInventoryObjects = inventory?.ItemsInInventory ?? Array.Empty<AbstractObject?>();
+        traidObjects = Array.Empty<AbstractObject?>();
+        UpdatePlayerInvenotry(playerInventoryObjects);
+        UpdateTraidContainer(traidObjects);
+        traidingLogic = Scene.FindObjectOfType<TraidingLogic>();
+        traidingLogic?.CheckOnValidTrade();
+    }
+
+    public void UpdatePlayerInvenotry(AbstractObject?[] items) => Build(inventoryContainer, items, eventInventoryClick, skipPlot: true);
+
+    public void UpdateTraidContainer(AbstractObject?[] items) => Build(traidContainer, items, eventTraidClick, skipPlot: false);
+
+    public void MoveInTraidWindow()
+    {
+        if (!TakeTapped(playerInventoryObjects, out var stock)) return;
+        playerInventoryObjects = stock;
+        traidObjects = traidObjects.Append(Item).ToArray();
+        Rebuild();
+    }
+
+    public void MoveInInventoryWindow()
+    {
+        if (!TakeTapped(traidObjects, out var table)) return;
+        traidObjects = table;
+        playerInventoryObjects = playerInventoryObjects.Append(Item).ToArray();
+        Rebuild();
+    }
+
+    /// <summary>The tapped button's unit, and the list without its first entry of that very unit.</summary>
+    private bool TakeTapped(AbstractObject?[] from, out AbstractObject?[] without)
+    {
+        without = from;
+        var selected = App.Ui.CurrentSelected;
+        var element = selected?.GetComponent<Item>() ?? selected?.GetComponentInParent<Item>();
+        Item = element?.item;
+        var index = Item is null ? -1 : Array.FindIndex(from, u => ReferenceEquals(u, Item));
+        if (index < 0) return false;
+        without = from.Where((_, i) => i != index).ToArray();
+        return true;
+    }
+
+    private void Rebuild()
+    {
+        // The tapped button is about to go: it must not stay the selected widget.
+        App.Ui.CurrentSelected = null;
+        UpdatePlayerInvenotry(playerInventoryObjects);
+        UpdateTraidContainer(traidObjects);
+        traidingLogic?.CheckOnValidTrade();
+    }
+
+    /// <summary>Stacks of equal Name, at most CountInCell each, in order of first appearance.</summary>
+    private void Build(GameObject? container, AbstractObject?[] source, Action? onTap, bool skipPlot)
+    {
+        if (container is null) return;
+        foreach (var child in container.Children.ToArray()) child.Destroy();
+        if (ItemTraid is null) return;
+        var items = (AbstractObject?[])source.Clone();
+        for (var i = 0; i < items.Length; i++)
+        {
+            var unit = items[i];
+            if (unit is null || (skipPlot && unit.isPlotSubject)) continue;
+            var count = 1;
+            for (var j = 0; j < items.Length; j++)
+            {
+                if (j == i || items[j] is not { } other || other.Name != unit.Name || count >= unit.CountInCell) continue;
+                items[j] = null;
+                count++;
+            }
+            var button = Scene.Instantiate(ItemTraid, container);
+            var element = button.GetComponent<Item>() ?? button.GetComponentInChildren<Item>(includeInactive: true);
+            if (onTap is not null) element?.SetItem(unit, count, onTap);
+            items[i] = null;
+        }
+    }
+}

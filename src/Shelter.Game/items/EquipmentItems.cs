@@ -1,0 +1,71 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.UI;
+using Shelter.Game.Core;
+
+namespace Shelter.Game.Items;
+
+/// <summary>
+/// The equipment page: the four worn items' icons and the take-off buttons. Taking off
+/// never loses the item: when the inventory has no room it goes into a bag at his feet.
+/// </summary>
+public sealed class EquipmentItems : Component
+{
+    public Image? headItem;
+    public Image? bodyItem;
+    public Image? legsItem;
+    public Image? footItem;
+    public EquipmentManager? equipmentManager;
+
+    private static PlayerInventory? Player => ObjectController.GetObjectOfType<PlayerInventory>();
+
+    protected override void OnEnable() => UpdateIcons();
+
+    public void UpdateIcons()
+    {
+        var store = Player;
+        if (store is null) return;
+        Show(headItem, store.Head);
+        Show(bodyItem, store.Body);
+        Show(legsItem, store.Legs);
+        Show(footItem, store.Foot);
+    }
+
+    private void Show(Image? image, Clothes? worn)
+    {
+        if (image is not null) image.Sprite = worn?.Icon;
+        if (worn is not null) equipmentManager?.Equip(worn);
+    }
+
+    /// <summary>Bound to the take-off buttons: "Head", "Body", "Legs", "Foot".</summary>
+    public void DeEquip(string equipType)
+    {
+        var store = Player;
+        if (store is null) return;
+        var type = equipType switch
+        {
+            "Head" => EquipType.Head,
+            "Body" => EquipType.Body,
+            "Legs" => EquipType.Legs,
+            "Foot" => EquipType.Foots,
+            _ => (EquipType?)null,
+        };
+        if (type is { } slot)
+        {
+            var worn = store.Worn(slot);
+            var basePart = store.BasePart(slot);
+            if (worn is not null && !ReferenceEquals(worn, basePart))
+            {
+                if (!store.AddItems(worn, 1)) BagWithItems.AddItemInBag(worn, 1);
+                switch (slot)
+                {
+                    case EquipType.Head: store.Head = basePart; break;
+                    case EquipType.Body: store.Body = basePart; break;
+                    case EquipType.Legs: store.Legs = basePart; break;
+                    default: store.Foot = basePart; break;
+                }
+            }
+        }
+        foreach (var info in Scene.FindObjectsOfType<InfoItem>()) info.UpdateShow();
+        UpdateIcons();
+    }
+}

@@ -1,0 +1,65 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Routines;
+using Shelter.Game.Core;
+using Shelter.Game.Vitals;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Items;
+
+/// <summary>
+/// A rubbish pile: the first tap searches it (3 s on the bar, −10 energy), the next opens
+/// it beside the inventory; emptied, it disappears. The search is not saved, only the contents.
+/// </summary>
+public sealed class TrashLoot : Component
+{
+    public const int SearchSeconds = 3;
+    public const float SearchEnergy = 10f;
+
+    public ProgressBar? progressBar;
+    public bool isBlock = true;
+    private bool _searching;
+
+    private InventorySubject? Store => GameObject.GetComponent<InventorySubject>();
+
+    protected override void Start()
+    {
+        if (Store is { } store && store.ItemsInInventory.Length == 0) GameObject.SetActive(false);
+    }
+
+    /// <summary>Bound to the pile's interaction.</summary>
+    public void ClickOnTrash()
+    {
+        if (!isBlock)
+        {
+            var store = Store;
+            if (store is null) return;
+            store.OnSubjectClick();
+            StartRoutine(CloseWatch(store), nameof(CloseWatch));
+            return;
+        }
+        if (progressBar is { ActiveState: true } || _searching) return;
+        _searching = true;
+        progressBar?.OnObjectActivate(SearchSeconds);
+        StartRoutine(Search(), nameof(Search));
+        GameObject.GetComponentInChildren<MakeSound>(includeInactive: true)?.PlaySound(0);
+    }
+
+    private IEnumerator<Wait> Search()
+    {
+        yield return Wait.Seconds(SearchSeconds);
+        isBlock = false;
+        _searching = false;
+        var energy = ObjectController.Player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>();
+        if (energy is not null) energy.Value -= SearchEnergy;
+    }
+
+    // A search cut short (the pile's area left) can be started again.
+    protected override void OnDisable() => _searching = false;
+
+    private IEnumerator<Wait> CloseWatch(InventorySubject store)
+    {
+        var panel = store.interfaceObject;
+        if (panel is not null) yield return Wait.While(() => panel.ActiveSelf);
+        if (store.ItemsInInventory.Length == 0) GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,102 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+
+namespace Shelter.Game.Locations;
+
+/// <summary>
+/// One destination entry of the journeys page. Its markers are set each time the page opens:
+/// child 0 open, child 1 where the player is or the one selected, child 2 closed. The
+/// selection is shared by every entry and outlives the page.
+/// </summary>
+public sealed class LocationInfo : Component
+{
+    public const int MarkerOpen = 0;
+    public const int MarkerSelected = 1;
+    public const int MarkerClosed = 2;
+
+    /// <summary>The destination selected on the page.</summary>
+    public static LocationClass? LocationClass;
+
+    public LocationClass? locationClass;
+    public Image? outlineImage;
+    public Color deselectColor = new(0.85f, 0.85f, 0.8f, 0.35f);
+    public Color selectColor = new(0.66f, 0.9f, 0.62f);
+    public GameObject? LocationState;
+
+    /// <summary>The entry's button, on its first child.</summary>
+    public Button? EntryButton => GameObject.Children.Count > 0 ? GameObject.Children[0].GetComponent<Button>() : null;
+
+    protected override void OnEnable()
+    {
+        var button = EntryButton;
+        if (button is not null) button.Interactable = true;
+        if (locationClass is null) return;
+        if (PlayerLocation.LocationPlayer == locationClass) LocationClass = locationClass;
+
+        if (LocationClass == locationClass)
+        {
+            ShowMarker(MarkerSelected);
+        }
+        else if (!locationClass.isLocationOpen)
+        {
+            ShowMarker(MarkerClosed);
+            if (button is not null) button.Interactable = false;
+            DeselectLocation();
+            return;
+        }
+        else
+        {
+            ShowMarker(MarkerOpen);
+        }
+        DeselectLocation();
+    }
+
+    /// <summary>The entry's button: this destination becomes the selected one.</summary>
+    public void LocationClick()
+    {
+        // A closed entry's button is unusable; this keeps a stray call from choosing it too.
+        if (locationClass is null || !locationClass.isLocationOpen) return;
+        LocationClass = locationClass;
+    }
+
+    /// <summary>The entry's button: every frame on the page goes back to deselected, then this one lights.</summary>
+    public void SelectLocationButton()
+    {
+        if (locationClass is null || !locationClass.isLocationOpen) return;
+        var page = GameObject.Parent;
+        var entries = page is null ? new List<LocationInfo> { this } : page.GetComponentsInChildren<LocationInfo>(includeInactive: true);
+        foreach (var entry in entries) entry.DeselectLocation();
+        SelectLocation();
+    }
+
+    public void SelectLocation()
+    {
+        if (outlineImage is not null) outlineImage.Color = selectColor;
+    }
+
+    public void DeselectLocation()
+    {
+        if (outlineImage is not null) outlineImage.Color = deselectColor;
+    }
+
+    /// <summary>The marker child shown now, or -1.</summary>
+    public int ShownMarker
+    {
+        get
+        {
+            if (LocationState is null) return -1;
+            for (var i = 0; i < LocationState.Children.Count; i++)
+                if (LocationState.Children[i].ActiveSelf) return i;
+            return -1;
+        }
+    }
+
+    private void ShowMarker(int index)
+    {
+        if (LocationState is null) return;
+        var markers = LocationState.Children;
+        for (var i = 0; i < markers.Count; i++) markers[i].SetActive(false);
+        if (index < markers.Count) markers[index].SetActive(true);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Shelter.Engine.Animation;
+using Shelter.Engine.Audio;
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Rendering;
+using Shelter.Game.Core;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Locations;
+
+/// <summary>
+/// An area's settings, applied each time the area becomes active: time scale, the player's
+/// speed and size, camera borders and zoom, music, and a material effect on his body.
+/// References left empty are found in the scene (the main camera, the player's body).
+/// </summary>
+public sealed class SceneInfo : Component
+{
+    public Vector2 startSize = Vector2.One;
+    public float cameraBorderLeft = -10f;
+    public float cameraBorderRight = 10f;
+
+    /// <summary>Half the visible height in world units.</summary>
+    public float cameraOrtograph = 2.4f;
+
+    /// <summary>0 keeps the speed the player has.</summary>
+    public float playerSpeed;
+
+    public Material? material;
+    public AudioClip? audio;
+    public float MusikLoud = 0.5f;
+    public GameObject? playerAnimation;
+    public Camera? camera;
+    public Material? originalMaterial;
+    public bool replacementEnabled = true;
+    public SkeletonAnimator? skeletonAnimator;
+    public string phasePropertyName = "_FillPhase";
+    public float phase = 1f;
+
+    /// <summary>The area's number in analytics; -1 until it is first entered in this run.</summary>
+    public int LevelIndex = -1;
+
+    /// <summary>The last number given during this run of the game.</summary>
+    public static int LastLevelIndex;
+
+    // Numbering lives for one run of the game: a new app is a new run.
+    private static WeakReference<EngineApp>? _run;
+
+    private bool previousEnabled;
+    private PropertyBlock mpb = new();
+
+    protected override void OnEnable()
+    {
+        Time.TimeScale = 1f;
+        var movement = ObjectController.Player?.GetComponent<player_movement>() ?? Scene.FindObjectOfType<player_movement>();
+        if (playerSpeed == 0 && movement is not null) playerSpeed = movement.moveSpeed;
+
+        if (_run is null || !_run.TryGetTarget(out var run) || run != App)
+        {
+            _run = new WeakReference<EngineApp>(App);
+            LastLevelIndex = 0;
+        }
+        if (LevelIndex == -1)
+        {
+            LevelIndex = LastLevelIndex + 1;
+            LastLevelIndex += 1;
+        }
+
+        FindReferences(movement);
+        if (playerAnimation is not null) ScaleBody(playerAnimation);
+        if (movement is not null && playerSpeed != 0) movement.moveSpeed = playerSpeed;
+
+        if (camera is not null)
+        {
+            camera.OrthographicSize = cameraOrtograph;
+            if (camera.GameObject.GetComponent<CameraController>() is { } controller)
+            {
+                controller.LeftBorder = cameraBorderLeft;
+                controller.RightBorder = cameraBorderRight;
+                controller.EnableStep();
+            }
+            if (audio is not null && camera.GameObject.GetComponentInChildren<AudioSource>(includeInactive: true) is { } music)
+            {
+                music.Clip = audio;
+                music.Volume = MusikLoud;
+                music.Play();
+            }
+        }
+
+        previousEnabled = replacementEnabled;
+        SetReplacementEnabled();
+        mpb = new PropertyBlock();
+    }
+
+    protected override void Update()
+    {
+        mpb.SetFloat(phasePropertyName, phase);
+        if (skeletonAnimator is not null)
+            foreach (var (name, value) in mpb.Floats) skeletonAnimator.Properties.SetFloat(name, value);
+        if (replacementEnabled != previousEnabled) SetReplacementEnabled();
+        previousEnabled = replacementEnabled;
+    }
+
+    /// <summary>Puts the replacement material in force or takes it out, as replacementEnabled says.</summary>
+    public void SetReplacementEnabled()
+    {
+        if (skeletonAnimator is null || originalMaterial is null) return;
+        if (replacementEnabled && material is not null) skeletonAnimator.MaterialOverrides.Set(originalMaterial, material);
+        else skeletonAnimator.MaterialOverrides.Remove(originalMaterial);
+    }
+
+    private void FindReferences(player_movement? movement)
+    {
+        camera ??= Scene.MainCamera;
+        skeletonAnimator ??= movement?.playerAnimation ?? Scene.FindWithTag("Player")?.GetComponentInChildren<SkeletonAnimator>(includeInactive: true);
+        playerAnimation ??= skeletonAnimator?.GameObject;
+        originalMaterial ??= skeletonAnimator?.Material;
+    }
+
+    private void ScaleBody(GameObject body)
+    {
+        // The walker flips the figure by the sign of its x scale: keep the facing it has.
+        var facing = MathF.Sign(body.Transform.LocalScale.X) < 0 ? -1f : 1f;
+        body.Transform.LocalScale = new Vector2(startSize.X * facing, startSize.Y);
+        if (body.GetComponent<player_movement>() is { } walker)
+        {
+            walker.characterScale = new Vector2(startSize.X, startSize.Y);
+            walker.characterScaleX = startSize.X;
+        }
+    }
+}

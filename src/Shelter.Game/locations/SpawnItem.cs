@@ -1,0 +1,10 @@
+using Shelter.Game.Items;
+
+namespace Shelter.Game.Locations;
+
+/// <summary>An item a destination may hold, with its chance.</summary>
+public sealed class SpawnItem
+{
+    public AbstractObject? Item;
+    public int Probability;
+}

@@ -1,0 +1,55 @@
+using Shelter.Engine.Core;
+using Shelter.Game.Core;
+using Shelter.Game.Items;
+using Shelter.Game.Platform;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Story;
+
+/// <summary>
+/// One small goal of the story. Its class name is its identity: the save key of its
+/// completion flag and, after "Task.", the key of its description. The task routine asks
+/// IsTaskCompletedOnStart once when its turn comes, then (if not already reached) starts it,
+/// polls ExecutionCondition once per frame and completes it. Plot objects and items are
+/// marked only while it is current.
+/// </summary>
+public abstract class ISubTask : Component, ISavableObject
+{
+    public string Description = "";
+    public bool isCompleted;
+    public ObjectInteractScript[] plotObjects = Array.Empty<ObjectInteractScript>();
+    public AbstractObject[] plotAbstractItems = Array.Empty<AbstractObject>();
+
+    public string ClassName => GetType().Name;
+
+    public virtual void SaveClass() => this.Store.Save(ClassName, isCompleted);
+
+    public virtual void LoadClass()
+    {
+        // Without its text the sub-task keeps what the scene gave it, flag included.
+        var key = "Task." + ClassName;
+        if (!this.Localizer.HasKey(key)) return;
+        Description = this.L(key);
+        isCompleted = this.Store.LoadBool(ClassName, isCompleted);
+    }
+
+    public abstract bool IsTaskCompletedOnStart();
+    public abstract void OnTaskStarted();
+    public abstract bool ExecutionCondition();
+    public abstract void OnTaskCompeted();
+
+    public void SubTaskStarted()
+    {
+        foreach (var o in plotObjects) o?.OnSubjectSelectPlot(true);
+        foreach (var i in plotAbstractItems) if (i is not null) i.isSelectedPlot = true;
+        OnTaskStarted();
+    }
+
+    public void SubTaskCompleted()
+    {
+        isCompleted = true;
+        foreach (var o in plotObjects) o?.OnSubjectSelectPlot(false);
+        foreach (var i in plotAbstractItems) if (i is not null) i.isSelectedPlot = false;
+        OnTaskCompeted();
+    }
+}

@@ -1,0 +1,73 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Routines;
+using Shelter.Game.Core;
+using Shelter.Game.Platform;
+
+namespace Shelter.Game.Story;
+
+/// <summary>
+/// A chapter of the story: its sub-tasks in order. Activating its object starts it; it walks
+/// its sub-tasks from indexTask, shows the current one on the task line, and when the last
+/// is done it clears the line, deactivates its object (which tells the controller) and saves
+/// itself as ended. The class name keys its saves and its "Task." name.
+/// </summary>
+public abstract class ITask : Component, ISavableObject
+{
+    public string TaskName = "";
+    public ISubTask[] subTasks = Array.Empty<ISubTask>();
+    public int indexTask;
+    public bool isCompleted;
+    public SetNowTask? nowTask;
+
+    private Func<bool>? _currentDone;
+
+    public string ClassName => GetType().Name;
+
+    /// <summary>The sub-task at indexTask, or null once the task has run to its end.</summary>
+    public ISubTask? CurrentSubTask => indexTask >= 0 && indexTask < subTasks.Length ? subTasks[indexTask] : null;
+
+    protected override void OnEnable()
+    {
+        nowTask = Scene.FindObjectOfType<SetNowTask>(includeInactive: true);
+        StartRoutine(Run(), nameof(Run));
+    }
+
+    private IEnumerator<Wait> Run()
+    {
+        _currentDone ??= () => CurrentSubTask?.ExecutionCondition() ?? true;
+        while (indexTask < subTasks.Length)
+        {
+            var s = subTasks[indexTask];
+            if (s.IsTaskCompletedOnStart())
+            {
+                s.SubTaskCompleted();
+                indexTask++;
+                continue;
+            }
+            nowTask?.SetText(s.Description);
+            s.SubTaskStarted();
+            yield return Wait.Until(_currentDone);
+            // Completion runs while indexTask still names it: the storage door relies on that.
+            s.SubTaskCompleted();
+            indexTask++;
+        }
+        nowTask?.ClearText();
+        GameObject.SetActive(false);
+        isCompleted = true;
+        SaveClass();
+    }
+
+    public void SaveClass()
+    {
+        this.Store.Save("indexTask" + ClassName, indexTask);
+        this.Store.Save("isCompleted" + ClassName, isCompleted);
+    }
+
+    public void LoadClass()
+    {
+        TaskName = this.L("Task." + ClassName);
+        // An index set in the scene (a chapter started in the middle for testing) beats the save.
+        if (indexTask == 0) indexTask = this.Store.LoadInt("indexTask" + ClassName, 0);
+        isCompleted = this.Store.LoadBool("isCompleted" + ClassName, isCompleted);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Shelter.Game.Story;
+
+/// <summary>The second chapter: in the hospital.</summary>
+public sealed class InHospital : ITask
+{
+}

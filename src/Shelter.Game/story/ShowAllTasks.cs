@@ -1,0 +1,32 @@
+using Shelter.Engine.Core;
+
+namespace Shelter.Game.Story;
+
+/// <summary>The journal window: rebuilt from every task of the scene each time it opens, ended ones apart.</summary>
+public sealed class ShowAllTasks : Component
+{
+    public Template? taskPrefab;
+    public ShowInfoTask? taskDescription;
+    public GameObject? ActiveTasks;
+    public GameObject? EndedTasks;
+
+    protected override void OnEnable()
+    {
+        Clear(ActiveTasks);
+        Clear(EndedTasks);
+        if (taskPrefab is null) return;
+        foreach (var task in Scene.FindObjectsOfType<ITask>(includeInactive: true))
+        {
+            var parent = task.isCompleted ? EndedTasks : ActiveTasks;
+            if (parent is null) continue;
+            var entry = Scene.Instantiate(taskPrefab, parent);
+            entry.GetComponent<TaskPrefab>()?.SetTask(task, taskDescription);
+        }
+    }
+
+    private static void Clear(GameObject? container)
+    {
+        if (container is null) return;
+        foreach (var child in container.Children.ToArray()) child.Destroy();
+    }
+}

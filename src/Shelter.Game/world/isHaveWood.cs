@@ -1,0 +1,45 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.UI;
+using Shelter.Game.Core;
+using Shelter.Game.Items;
+
+namespace Shelter.Game.World;
+
+/// <summary>
+/// The stove panel's guard: its two lighting buttons are usable only while the player
+/// carries at least 4 firewood, and never while the stove already burns.
+/// </summary>
+public class isHaveWood : Component
+{
+    public Button? buttonActive;
+    public Button? itemActive;
+    public oven_state? oven;
+
+    private PlayerInventory? _inventory;
+
+    protected override void OnEnable()
+    {
+        _inventory = Inventory();
+        if (_inventory is not null) _inventory.Changed += OnInventoryChanged;
+        CheckWood();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_inventory is not null) _inventory.Changed -= OnInventoryChanged;
+        _inventory = null;
+    }
+
+    private void OnInventoryChanged(Inventory _) => CheckWood();
+
+    public void CheckWood()
+    {
+        var count = Inventory()?.ItemsInInventory.Count(i => i.ObjectName == oven_state.WoodName) ?? 0;
+        var usable = count > 3 && oven is not { isOn: true };
+        if (buttonActive is not null) buttonActive.Interactable = usable;
+        if (itemActive is not null) itemActive.Interactable = usable;
+    }
+
+    private PlayerInventory? Inventory() =>
+        ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
+}

@@ -1,0 +1,129 @@
+using Shelter.Engine.Audio;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.Routines;
+using Shelter.Game.Core;
+using Shelter.Game.Items;
+using Shelter.Game.Vitals;
+
+namespace Shelter.Game.World;
+
+/// <summary>
+/// The stove. A lighting costs 4 firewood and 10 energy; 3 s later the fire burns for 120 s,
+/// marks the player's temperature as heated and warms him every 15 s of burning by a step
+/// that grows to 5. Nothing of it is saved.
+/// </summary>
+public class oven_state : Component
+{
+    public const string WoodName = "Wood";
+    public const int WoodPerFire = 4;
+    public const int SecondsPerFire = 120;
+
+    public Sprite? Oven_on;
+    public Sprite? Oven_off;
+    public ProgressBar? progressBar;
+    public bool isOn;
+    public float timeOn;
+    public int TimeOver;
+    public Temperature? temperature;
+    public float lastTime;
+    public float valueHot = 1f;
+
+    public SpriteRenderer? picture;
+    public AudioSource? fireSound;
+    public LightOnOff? glow;
+
+    protected override void Awake() => picture ??= GameObject.GetComponent<SpriteRenderer>();
+
+    protected override void OnEnable()
+    {
+        if (isOn)
+        {
+            // Left burning when the area was switched off: the fire goes on from its timers, so it still ends.
+            ShowFire(true, fadeGlow: true);
+            StartRoutine(BurnLoop(), nameof(BurnLoop));
+            return;
+        }
+        ShowFire(false, fadeGlow: true);
+    }
+
+    protected override void Start()
+    {
+        temperature ??= ObjectController.Player?.GetComponent<Temperature>()
+                        ?? Scene.FindWithTag("Player")?.GetComponent<Temperature>()
+                        ?? Scene.FindObjectOfType<Temperature>(includeInactive: true);
+    }
+
+    public void OvenActive(bool state)
+    {
+        if (!state)
+        {
+            StartRoutine(Fire(false), nameof(Fire));
+            return;
+        }
+        var player = ObjectController.Player ?? Scene.FindWithTag("Player");
+        var energy = player?.GetComponent<Energy>();
+        if (energy is null || !(energy.Value - 10f > -1f)) return;
+        var inventory = ObjectController.GetObjectOfType<PlayerInventory>() ?? player?.GetComponent<PlayerInventory>();
+        var wood = inventory?.ItemsInInventory.FirstOrDefault(i => i.ObjectName == WoodName);
+        inventory?.RemoveItems(wood, WoodPerFire);
+        progressBar?.OnObjectActivate(3);
+        StartRoutine(Fire(true), nameof(Fire));
+    }
+
+    private IEnumerator<Wait> Fire(bool lighting)
+    {
+        yield return Wait.Seconds(3f);
+        if (lighting)
+        {
+            if (picture is not null) picture.Sprite = Oven_on;
+            if (!isOn) glow?.OnClick(true);
+            isOn = true;
+            if (temperature is not null) temperature.heatSource = true;
+            TimeOver += SecondsPerFire;
+            if (fireSound is not null) { fireSound.Enabled = true; fireSound.Play(); }
+            var energy = (ObjectController.Player ?? Scene.FindWithTag("Player"))?.GetComponent<Energy>();
+            if (energy is not null) energy.Value -= 10f;
+        }
+        else
+        {
+            ShowFire(false, fadeGlow: true);
+        }
+        var loop = BurnLoop();
+        while (loop.MoveNext()) yield return loop.Current;
+    }
+
+    private IEnumerator<Wait> BurnLoop()
+    {
+        while (isOn)
+        {
+            timeOn += Time.DeltaTime;
+            if (timeOn >= lastTime + 15f)
+            {
+                if (temperature is not null) temperature.Value += valueHot;
+                lastTime = timeOn;
+                if (valueHot < 5f) valueHot += 1f;
+            }
+            if (timeOn >= TimeOver)
+            {
+                timeOn = 0;
+                lastTime = 0;
+                TimeOver = 0;
+                isOn = false;
+                if (temperature is not null) temperature.heatSource = false;
+                valueHot = 1f;
+                OvenActive(false);
+            }
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private void ShowFire(bool burning, bool fadeGlow)
+    {
+        if (picture is not null) picture.Sprite = burning ? Oven_on : Oven_off;
+        if (fadeGlow) glow?.OnClick(burning);
+        if (fireSound is null) return;
+        if (burning) { fireSound.Enabled = true; fireSound.Play(); }
+        else { fireSound.Stop(); fireSound.Enabled = false; }
+    }
+}

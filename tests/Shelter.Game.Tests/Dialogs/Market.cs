@@ -1,0 +1,97 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Services;
+using Shelter.Engine.UI;
+using Shelter.Game.Content;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Items;
+
+namespace Shelter.Game.Tests.Dialogs;
+
+/// <summary>
+/// The trade window between the player and a trader who gives "Antipyretic" (listed: 2 food)
+/// and "Crowbar" (not listed), and the intern's conversation with its extra question.
+/// </summary>
+public sealed class Market
+{
+    public Market(ISaveStore? store = null, Action<Market>? fill = null)
+    {
+        ObjectController.Reset();
+        AllItems.Reset();
+        var services = GameHost.InMemoryServices();
+        if (store is not null) services.SaveStore = store;
+        Host = new GameHost(services);
+        var scene = Host.LoadEmptyScene();
+        // Stacks go by the shown name, so every kind here has its own.
+        var names = new[] { "CannedMeat", "Crackers", "Antipyretic", "Crowbar", "KeyStoreStorage", "NoteStalker", "NoteCassy" }
+            .Concat(Enumerable.Range(0, 12).Select(i => "Thing" + i))
+            .Select(n => $"Item.{n},{n},{n}\nItem.Description.{n},-,-\n");
+        Host.Services.Localizer.LoadFromText(
+            "Key,Russian,English\nDialogs.InternsDialog.PlayerAsk,Кто они?,Who were they?\n" + string.Concat(names), "test");
+        Host.Services.Localizer.CurrentLanguage = GameLanguage.Russian;
+
+        var world = new GameObject("World");
+        world.SetActive(false);
+        var items = new GameObject("Items", world);
+        T Item<T>(string name, T item) where T : AbstractObject => new GameObject(name, items).AddComponent(item);
+        Meat = Item("CannedMeat", new FoodClass { CountInCell = 3 });
+        Crackers = Item("Crackers", new FoodClass { CountInCell = 5 });
+        Pill = Item("Antipyretic", new HealthClass { CountInCell = 5 });
+        Crowbar = Item("Crowbar", new ToolsClass());
+        Key = Item("KeyStoreStorage", new Key { isPlotSubject = true });
+        NoteStalker = Item("NoteStalker", new Notes { isPlotSubject = true });
+        NoteCassy = Item("NoteCassy", new Notes { isPlotSubject = true });
+        Others = Enumerable.Range(0, 12).Select(i => (AbstractObject)Item("Thing" + i, new MaterialsClass())).ToArray();
+
+        var player = new GameObject("Player", world) { Tag = "Player" };
+        Player = player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
+        Trader = new GameObject("Trader", world).AddComponent(new InventorySubject { SaveInventoryName = "TraderInventory", StartInventory = new AbstractObject?[] { Pill, Pill, Crowbar } });
+        var controller = new GameObject("Controller");
+        controller.AddComponent(new ObjectController { _mainObjects = new object[] { player, Player } });
+
+        var canvas = UiKit.Canvas("Canvas", 0);
+        var table = TraderTable.Build(name => name == "Antipyretic" ? Pill : null);
+        Screen = TradeScreen.Build(canvas, Player, Trader, table);
+        Talk = DialogScreen.Build(canvas);
+        Intern = InternTalk.Build(world, world, new System.Numerics.Vector2(3, 0), GameArt.Empty, Talk.Manager, Screen.Window, new Notes[] { (Notes)NoteStalker, (Notes)NoteCassy });
+
+        scene.AddRoot(controller);
+        scene.AddRoot(world);
+        scene.AddRoot(canvas);
+        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
+        world.SetActive(true);
+        Host.Step();
+        fill?.Invoke(this);
+        Screen.Window.SetActive(true);
+        Host.Step();
+    }
+
+    public GameHost Host { get; }
+    public FoodClass Meat { get; }
+    public FoodClass Crackers { get; }
+    public HealthClass Pill { get; }
+    public ToolsClass Crowbar { get; }
+    public Key Key { get; }
+    public Notes NoteStalker { get; }
+    public Notes NoteCassy { get; }
+    public AbstractObject[] Others { get; }
+    public PlayerInventory Player { get; }
+    public InventorySubject Trader { get; }
+    public TradeScreen.Parts Screen { get; }
+    public DialogScreen.Parts Talk { get; }
+    public InternTalk.Parts Intern { get; }
+
+    public bool CanAccept => Screen.Accept.Interactable;
+
+    public static (string name, int count)[] Buttons(GameObject container) =>
+        container.Children.Select(b => (b.GetComponent<Item>()!.item!.ObjectName, int.Parse(b.Children[1].GetComponent<Text>()!.Value))).ToArray();
+
+    /// <summary>Taps the first button of the item in a side's stock or table.</summary>
+    public void Tap(GameObject container, AbstractObject item) =>
+        Host.Tap(container.Children.First(b => b.GetComponent<Item>()!.item == item));
+
+    public void Offer(AbstractObject item) => Tap(Screen.PlayerSide.inventoryContainer!, item);
+    public void Take(AbstractObject item) => Tap(Screen.TraderSide.inventoryContainer!, item);
+}

@@ -1,0 +1,111 @@
+using Shelter.Engine.Services;
+
+namespace Shelter.Game.Tests.Dialogs;
+
+public sealed class TradingTests
+{
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    [InlineData(3, true)]
+    public void A_price_of_two_food_is_met_by_two_or_more_food_units_on_the_table(int food, bool valid)
+    {
+        var m = new Market(fill: m => m.Player.AddItems(m.Meat, 3));
+        m.Take(m.Pill);
+        for (var i = 0; i < food; i++) m.Offer(m.Meat);
+        Assert.Equal(valid, m.CanAccept);
+    }
+
+    [Fact]
+    public void Two_units_that_each_want_two_food_are_both_paid_by_the_same_two_and_the_traders_stock_stays()
+    {
+        var m = new Market(fill: m => { m.Player.AddItems(m.Meat, 1); m.Player.AddItems(m.Crackers, 1); });
+        m.Take(m.Pill);
+        m.Take(m.Pill);
+        Assert.False(m.CanAccept);
+        m.Offer(m.Meat);
+        m.Offer(m.Crackers);
+        Assert.True(m.CanAccept);
+
+        m.Host.Tap(m.Screen.Accept.GameObject);
+
+        Assert.Equal(new[] { "Antipyretic", "Antipyretic" }, m.Player.ItemsInInventory.Select(i => i.ObjectName));
+        Assert.Equal(new[] { "Antipyretic", "Antipyretic", "Crowbar" }, m.Trader.ItemsInInventory.Select(i => i.ObjectName));
+        Assert.Empty(m.Screen.PlayerSide.traidObjects);
+        Assert.Empty(m.Screen.TraderSide.traidObjects);
+        Assert.False(m.CanAccept);
+        Assert.Equal(new[] { ("Antipyretic", 2) }, Market.Buttons(m.Screen.PlayerSide.inventoryContainer!));
+    }
+
+    [Theory]
+    [InlineData(true, false)]  // the unlisted crowbar first spoils the offer
+    [InlineData(false, true)]  // after a valid unit it is accepted
+    public void A_unit_the_table_does_not_list_counts_only_after_a_valid_one(bool crowbarFirst, bool valid)
+    {
+        var m = new Market(fill: m => m.Player.AddItems(m.Meat, 2));
+        m.Offer(m.Meat);
+        m.Offer(m.Meat);
+        if (crowbarFirst) { m.Take(m.Crowbar); m.Take(m.Pill); }
+        else { m.Take(m.Pill); m.Take(m.Crowbar); }
+        Assert.Equal(valid, m.CanAccept);
+    }
+
+    [Fact]
+    public void Stock_shows_stacks_of_at_most_a_cells_count_and_never_story_items_and_units_move_back()
+    {
+        var m = new Market(fill: m => { m.Player.AddItems(m.Meat, 7); m.Player.AddItems(m.Key, 1); });
+        var stock = m.Screen.PlayerSide.inventoryContainer!;
+        Assert.Equal(new[] { ("CannedMeat", 3), ("CannedMeat", 3), ("CannedMeat", 1) }, Market.Buttons(stock));
+
+        m.Offer(m.Meat);
+        Assert.Equal(new[] { ("CannedMeat", 3), ("CannedMeat", 3) }, Market.Buttons(stock));
+        m.Tap(m.Screen.PlayerSide.traidContainer!, m.Meat);
+        Assert.Equal(new[] { ("CannedMeat", 3), ("CannedMeat", 3), ("CannedMeat", 1) }, Market.Buttons(stock));
+        Assert.Empty(m.Screen.PlayerSide.traidContainer!.Children);
+    }
+
+    [Fact]
+    public void A_trade_the_bag_cannot_hold_is_undone_so_nothing_paid_is_lost()
+    {
+        var m = new Market(fill: m =>
+        {
+            m.Player.AddItems(m.Meat, 3);
+            foreach (var thing in m.Others.Take(11)) m.Player.AddItems(thing, 1);
+        });
+        m.Take(m.Pill);
+        m.Offer(m.Meat);
+        m.Offer(m.Meat);
+        m.Host.Tap(m.Screen.Accept.GameObject);
+
+        Assert.Equal(3, m.Player.Count(m.Meat));
+        Assert.Equal(0, m.Player.Count(m.Pill));
+    }
+
+    [Fact]
+    public void The_extra_question_is_offered_once_after_both_notes_are_read_also_across_a_restart()
+    {
+        var store = new InMemorySaveStore();
+        var m = new Market(store);
+        var greeting = m.Intern.Greeting;
+        m.Intern.Phrases.OnTraiderClick();
+        Assert.Equal(2, greeting.variantsAnswers.Length);
+
+        m.Talk.Manager.Close();
+
+        m.NoteStalker.isRead = true;
+        m.NoteCassy.isRead = true;
+        m.Intern.Phrases.OnTraiderClick();
+        Assert.Equal("Кто они?", greeting.variantsAnswers[^1].text);
+        Assert.Equal(3, m.Talk.Answers.GameObject.Children.Count);
+        m.Talk.Manager.Close();
+
+        m.Intern.Phrases.OnTraiderClick();
+        Assert.Equal(2, greeting.variantsAnswers.Length);
+
+        var again = new Market(store);
+        again.NoteStalker.isRead = true;
+        again.NoteCassy.isRead = true;
+        again.Intern.Phrases.OnTraiderClick();
+        Assert.Equal(2, again.Intern.Greeting.variantsAnswers.Length);
+    }
+}

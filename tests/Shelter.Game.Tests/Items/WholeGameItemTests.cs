@@ -1,0 +1,75 @@
+using Shelter.Engine.Hosting;
+using Shelter.Game.Core;
+using Shelter.Game.Items;
+using Shelter.Game.Vitals;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Tests.Items;
+
+public class WholeGameItemTests
+{
+    private static void Open(TestGame game, string container)
+    {
+        var interact = game.Scene.Find(container)!.GetComponentInChildren<ObjectInteractScript>()!;
+        foreach (var action in interact.interactAction) action();
+        game.Host.Step();
+    }
+
+    private static void Take(TestGame game, string objectName)
+    {
+        var list = game.Scene.FindObjectsOfType<ShowInventoryItems>().Single(l => l.GameObject.Name == "UsableSubjectItems");
+        var element = ScreenTests.Elements(list).First(e => e.item!.ObjectName == objectName);
+        game.Host.Tap(element.GameObject);
+        game.Scene.Find("InventorySubjectPage_UI")!.GetComponent<InfoItem>()!.OnGetPress();
+    }
+
+    [Fact]
+    public void Taken_eaten_and_worn_items_survive_leaving_and_resuming()
+    {
+        var services = GameHost.InMemoryServices();
+        using (var game = new TestGame(services).StartNew())
+        {
+            var store = ObjectController.GetObjectOfType<PlayerInventory>()!;
+            Assert.Equal(new[] { "WaterBottle", "Crackers", "Crackers", "Bandage" }, store.ItemsInInventory.Select(i => i.ObjectName));
+
+            Open(game, "Wardrobe1");
+            Assert.True(game.Scene.Find("InventorySubjectPage_UI")!.ActiveSelf);
+            Take(game, "KitchenKnife");
+            Take(game, "CannedMeat");
+            game.Scene.Find("InventorySubjectPage_UI")!.SetActive(false);
+            Open(game, "Wardrobe2");
+            Take(game, "Jacket");
+            Take(game, "VerseForShield");
+            game.Scene.Find("InventorySubjectPage_UI")!.SetActive(false);
+
+            var page = game.Scene.Find("InventoryPage_UI", includeInactive: true)!;
+            game.Host.Tap(game.Scene.Find("InventoryButton")!);
+            Assert.True(page.ActiveSelf);
+            var list = game.Scene.FindObjectsOfType<ShowInventoryItems>().Single(l => l.GameObject.Name == "UsableItems");
+            var info = page.GetComponent<InfoItem>()!;
+            var hunger = game.Find<Hunger>();
+            hunger.Value = 50;
+            var before = hunger.Value;
+            game.Host.Tap(ScreenTests.Elements(list).First(e => e.item!.ObjectName == "CannedMeat").GameObject);
+            info.OnUsePress();
+            Assert.True(hunger.Value > before);
+            game.Host.Tap(ScreenTests.Elements(list).First(e => e.item!.ObjectName == "Jacket").GameObject);
+            info.OnUsePress();
+            Assert.Equal("Jacket", store.Body!.ObjectName);
+
+            game.Host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
+            game.Host.Step();
+        }
+        using var again = new TestGame(services).Resume();
+        var resumed = ObjectController.GetObjectOfType<PlayerInventory>()!;
+        var names = resumed.ItemsInInventory.Select(i => i.ObjectName).ToArray();
+        Assert.Contains("KitchenKnife", names);
+        Assert.Contains("VerseForShield", names);
+        Assert.DoesNotContain("CannedMeat", names);
+        Assert.DoesNotContain("Jacket", names);
+        Assert.Equal("Jacket", resumed.Body!.ObjectName);
+        var wardrobe = again.Scene.Find("Wardrobe1")!.GetComponent<InventorySubject>()!;
+        Assert.DoesNotContain(wardrobe.ItemsInInventory, i => i.ObjectName == "KitchenKnife");
+        Assert.Equal(1, wardrobe.ItemsInInventory.Count(i => i.ObjectName == "CannedMeat"));
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using System.Text.Json;
+using Shelter.Engine.Animation;
+using Shelter.Engine.Audio;
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Physics;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.Services;
+using Shelter.Engine.UI;
+using Shelter.Game.Content;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Items;
+using Shelter.Game.Locations;
+using Shelter.Game.Vitals;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Tests.Locations;
+
+/// <summary>
+/// The five areas, the journeys page and the black screen as the game builds them, with a
+/// player who can walk, think, wear a respirator and pay for journeys. Savables load as
+/// the game's start-up loads them, so two trips on one set of services are a save and a resume.
+/// </summary>
+public sealed class Trip
+{
+    public const string Texts =
+        "Key,Russian,English\n" +
+        "Phrases.NeedEquipRespirator,Нужен респиратор,I need a respirator\n" +
+        "Phrases.SoTyred,Я устал,Too tired\n";
+
+    public Trip(EngineServices? services = null, float energy = 50f, bool respirator = true, Action<Areas.Parts>? beforeLoad = null)
+    {
+        ObjectController.Reset();
+        Host = new GameHost(services);
+        var scene = Host.LoadEmptyScene();
+        Host.Services.Localizer.LoadFromText(Texts, "test");
+        var art = new GameArt(_ => null, _ => null, name => new AudioClip(name, new float[22050]), _ => 0.4f);
+
+        var rig = new GameObject("CameraRig");
+        rig.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
+        var cameraObject = new GameObject("Main Camera", rig) { Tag = "MainCamera" };
+        Camera = cameraObject.AddComponent(new Camera { OrthographicSize = 5 });
+        Follow = cameraObject.AddComponent(new CameraController());
+        Music = AreaStage.MusicSource(cameraObject);
+
+        World = new GameObject("World");
+        World.SetActive(false);
+        var home = ShelterStage.Build(World, art);
+        Places = Areas.Build(World, art, home);
+
+        var items = new GameObject("Items", World);
+        Respirator = new GameObject("Respirator", items).AddComponent(new Respirator { equipType = EquipType.Head, itemType = ItemsType.Clothes });
+
+        Player = new GameObject("Player", World) { Tag = "Player" };
+        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 1.7f), Offset = new Vector2(0, 0.85f), Tappable = false });
+        Player.AddComponent(new PlayerLocation { DefaultLocation = Places.Home.Location });
+        Energy = Player.AddComponent(new Energy { _Value = energy });
+        Radiation = Player.AddComponent(new RadHold());
+        Inventory = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
+        Body = new GameObject("Body", Player).AddComponent(new SkeletonAnimator { Data = Tests.World.Room.Skeleton(), Material = new Material("Body") });
+        Movement = Player.AddComponent(new player_movement { playerAnimation = Body, moveSpeed = 5f });
+
+        var bubble = new GameObject("ThoughtBubble", World);
+        var text = new GameObject("Text", bubble).AddComponent(new WorldText());
+        text.GameObject.SetActive(false);
+        Thoughts = bubble.AddComponent(new PlayerThoughts { textThoungt = text, bubble = bubble });
+
+        var canvas = UiKit.Canvas("Canvas", 0);
+        Clicks = UiKit.Button(canvas, "HudButton", "Hud.Health", () => ClickCount++, UiKit.At(0, 1, 200, 100, 20, -20));
+        Black = BlackScreenLayer.Build(out var blackCanvas);
+        Page = JourneysPage.Build(canvas, World, Places, Black);
+
+        var controller = new GameObject("GameController");
+        controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Thoughts, Movement, Inventory } });
+        scene.AddRoot(rig);
+        scene.AddRoot(World);
+        scene.AddRoot(canvas);
+        scene.AddRoot(blackCanvas);
+        scene.AddRoot(controller);
+        beforeLoad?.Invoke(Places);
+
+        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
+        if (respirator) Inventory.Head = Respirator;
+        World.SetActive(true);
+        Host.Step(3);
+    }
+
+    public GameHost Host { get; }
+    public Camera Camera { get; }
+    public CameraController Follow { get; }
+    public AudioSource Music { get; }
+    public GameObject World { get; }
+    public Areas.Parts Places { get; }
+    public Respirator Respirator { get; }
+    public GameObject Player { get; }
+    public Energy Energy { get; }
+    public RadHold Radiation { get; }
+    public PlayerInventory Inventory { get; }
+    public SkeletonAnimator Body { get; }
+    public player_movement Movement { get; }
+    public PlayerThoughts Thoughts { get; }
+    public BlackScreen Black { get; }
+    public JourneysPage.Parts Page { get; }
+    public Button Clicks { get; }
+    public int ClickCount { get; private set; }
+
+    public ChangeLocationScene Changer => Page.Changer;
+    public string Thought => Thoughts.textThoungt!.GameObject.ActiveSelf ? Thoughts.textThoungt.Text : "";
+    public string[] ActiveAreas => Places.All.Where(a => a.Root.ActiveSelf).Select(a => a.Root.Name).ToArray();
+    public AreaStage.Parts Area(string name) => Places.All.First(a => a.Root.Name == name);
+
+    /// <summary>Taps the way out of the area shown: the shelter's door or an area's exit.</summary>
+    public void TapExit()
+    {
+        var area = Places.All.Single(a => a.Root.ActiveSelf);
+        var exit = area.Root.GetComponentsInChildren<ObjectInteractScript>().First(s => s.GameObject.Parent!.GetComponent<CanOut>() is not null || s.GameObject.Parent!.GetComponent<ExitArea>() is not null);
+        Host.Tap(exit.GameObject);
+    }
+
+    /// <summary>Through the page as a player would: pick the entry, press go, wait out the fade.</summary>
+    public void Travel(string destination)
+    {
+        if (!Page.Page.ActiveSelf) TapExit();
+        Assert.True(Page.Page.ActiveSelf, "the journeys page did not open");
+        Host.Tap(Page.Entry(destination).EntryButton!);
+        Host.Tap(Page.Go);
+        Host.Advance(1.2f);
+    }
+
+    /// <summary>The level events written out so far: name and the parameters exactly as written.</summary>
+    public (string Event, string Params)[] SentLevelEvents() =>
+        ((MemoryAnalyticsReporter)Host.Services.Analytics).SentLines
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Where(e => e.GetProperty("event").GetString()!.StartsWith("level_"))
+            .Select(e => (e.GetProperty("event").GetString()!, e.GetProperty("params").GetRawText()))
+            .ToArray();
+
+    public bool AnyLevelEvent => SentLevelEvents().Length > 0 || Host.Services.Analytics.Events.Any(e => e.Name.StartsWith("level_"));
+
+    public void SaveAll()
+    {
+        foreach (var s in Host.Scene!.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.SaveClass();
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Physics;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.Services;
+using Shelter.Game.Content;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Core;
+using Shelter.Game.Items;
+using Shelter.Game.Story;
+
+namespace Shelter.Game.Tests.Story;
+
+/// <summary>
+/// The two chapters on a small stage: RadioSilence with FirstStep and SecondStep (FirstStep
+/// points at a crate at x = 10 and at a plank item), InHospital with UntextedStep, the HUD's
+/// story part, the journal and the diary. A camera at x = 0 sees x from about -4.3 to 4.3.
+/// The scene is loaded as the game loads it: every savable first, then the world wakes.
+/// </summary>
+public sealed class Chapters
+{
+    public const string Texts =
+        "Key,Russian,English\n" +
+        "Interface.TasksLabel,Задача,Task\n" +
+        "Task.RadioSilence,Радиотишина,Radio silence\n" +
+        "Task.InHospital,В больнице,In the hospital\n" +
+        "Task.FirstStep,Осмотреть ящик,Search the crate\n" +
+        "Task.SecondStep,Лечь спать,Go to bed\n" +
+        "Phrases.DairyNotes.Name.StoveWarmth,Тепло,Warmth\n" +
+        "Phrases.DairyNotes.Description.StoveWarmth,Печка горит,The stove burns\n";
+
+    public Chapters(ISaveStore? store = null, Action<Chapters>? beforeLoad = null, bool wake = true)
+    {
+        ObjectController.Reset();
+        AllItems.Reset();
+        var services = GameHost.InMemoryServices();
+        if (store is not null) services.SaveStore = store;
+        Host = new GameHost(services);
+        var scene = Host.LoadEmptyScene();
+        Host.Services.Localizer.LoadFromText(Texts, "test");
+        Host.Services.Localizer.CurrentLanguage = GameLanguage.Russian;
+
+        var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
+        Camera = cameraObject.AddComponent(new Camera { OrthographicSize = 2.4f });
+
+        World = new GameObject("World");
+        World.SetActive(false);
+        var picture = new Sprite("crate", 64, 64) { Pivot = new Vector2(0.5f, 0) };
+        Crate = Interactables.Build(World, "Crate", new Interactables.Options { Sprite = picture, Position = new Vector2(10, 0) });
+        Plank = new GameObject("WoodBoards", World).AddComponent(new MaterialsClass());
+        Player = new GameObject("Player", World) { Tag = "Player" };
+        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Tappable = false });
+
+        First = new FirstStep { plotObjects = new[] { Crate.Interact }, plotAbstractItems = new AbstractObject[] { Plank } };
+        Second = new SecondStep();
+        Untexted = new UntextedStep { Description = "from the scene" };
+        Story = StoryBuilder.Build(World, new ISubTask[] { First, Second }, new ISubTask[] { Untexted });
+
+        Canvas = UiKit.Canvas("Canvas", 0);
+        var hud = UiKit.Node(Canvas, "HUD");
+        Ui = StoryUi.Build(hud);
+        Journal = JournalScreen.Build(Canvas);
+        Diary = DiaryScreen.Build(Canvas, Ui.DiaryAttention);
+
+        beforeLoad?.Invoke(this);
+        scene.AddRoot(cameraObject);
+        scene.AddRoot(World);
+        scene.AddRoot(Canvas);
+        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
+        if (wake) Wake();
+    }
+
+    public void Wake()
+    {
+        World.SetActive(true);
+        Host.Step();
+    }
+
+    public GameHost Host { get; }
+    public Camera Camera { get; }
+    public GameObject World { get; }
+    public GameObject Canvas { get; }
+    public GameObject Player { get; }
+    public Interactables.Parts Crate { get; }
+    public MaterialsClass Plank { get; }
+    public FirstStep First { get; }
+    public SecondStep Second { get; }
+    public UntextedStep Untexted { get; }
+    public StoryBuilder.Parts Story { get; }
+    public StoryUi.Parts Ui { get; }
+    public JournalScreen.Parts Journal { get; }
+    public DiaryScreen.Parts Diary { get; }
+    public ISaveStore Store => Host.Services.SaveStore;
+
+    public string Line => Ui.TaskLine.text!.Value;
+
+    public bool CrateHighlighted => Crate.Outline.outline?.GetComponent<SpriteRenderer>()?.Color == Crate.Outline.selectColor;
+
+    public void SaveAll()
+    {
+        foreach (var s in Host.Scene!.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.SaveClass();
+    }
+
+    /// <summary>Puts the player at x and lets the trigger steps see him.</summary>
+    public void PlayerAt(float x)
+    {
+        Player.Transform.Position = new Vector3(x, 0, 0);
+        Host.Step(3);
+    }
+}

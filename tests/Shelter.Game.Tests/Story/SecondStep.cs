@@ -1,0 +1,3 @@
+namespace Shelter.Game.Tests.Story;
+
+public sealed class SecondStep : Step;

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Shelter.Engine.Animation;
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Physics;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Game.Content;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Diseases;
+using Shelter.Game.Items;
+using Shelter.Game.Vitals;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Tests.World;
+
+/// <summary>
+/// The shelter as the game builds it (stage, furniture, panels, black screen), with a player
+/// carrying the values, a store, diseases and thoughts, and the few item kinds it uses.
+/// Pictures are named blanks, so a test can tell which one is shown.
+/// </summary>
+public sealed class Home
+{
+    public static readonly string[] ThoughtKeys =
+    {
+        "Phrases.NotThet", "Phrases.NotDirection", "Phrases.WrongWay", "Phrases.AllInstraction", "Phrases.IncorrectlyWrites",
+        "Phrases.SomeMuchWoodBoards", "Phrases.OvenIsBurning",
+        "Furniture.RadioInterferenceSoundsText",
+        "Phrases.PlotRadioSilencePhraseRadio0", "Phrases.PlotRadioSilencePhraseRadio1", "Phrases.PlotRadioSilencePhraseRadio2", "Phrases.PlotRadioSilencePhraseRadio3",
+    };
+
+    private readonly Dictionary<string, Sprite> _sprites = new();
+
+    public Home(EngineServices? services = null, bool quietTemperature = false)
+    {
+        ObjectController.Reset();
+        AllItems.Reset();
+        Host = new GameHost(services);
+        var scene = Host.LoadEmptyScene();
+        // Each text is its own key, so tests can compare against the key.
+        Host.Services.Localizer.LoadFromText("Key,Russian,English\n" + string.Join("\n", ThoughtKeys.Select(k => $"{k},{k},{k}")) + "\n", "test");
+        Art = new GameArt(name => _sprites.TryGetValue(name, out var s) ? s : _sprites[name] = Blank(name), _ => null);
+
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
+        camera.AddComponent(new Camera { OrthographicSize = 2.4f });
+
+        World = new GameObject("World");
+        World.SetActive(false);
+        Clock = World.AddComponent(new WorldTime());
+        var items = new GameObject("Items", World);
+        items.AddComponent(new AllItems());
+        T Item<T>(string name, T item) where T : AbstractObject => new GameObject(name, items).AddComponent(item);
+        Wood = Item("Wood", new MaterialsClass { CountInCell = 5 });
+        Boards = Item("WoodBoards", new MaterialsClass { CountInCell = 5 });
+        StoreKey = Item("KeyStoreStorage", new Key { isPlotSubject = true });
+        SafeKey = Item("KeyInHospital", new Key { isPlotSubject = true });
+        var catalogue = new Dictionary<string, AbstractObject> { ["Wood"] = Wood, ["WoodBoards"] = Boards, ["KeyStoreStorage"] = StoreKey, ["KeyInHospital"] = SafeKey };
+        DiseaseCatalogue.Build(World, GameArt.Empty, _ => null);
+
+        Player = new GameObject("Player", World) { Tag = "Player" };
+        Player.Transform.LocalPosition = new Vector3(0, 0, 0);
+        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Tappable = false });
+        Health = Player.AddComponent(new Health { _Value = 50 });
+        Hunger = Player.AddComponent(new Hunger { _Value = 50 });
+        Water = Player.AddComponent(new WaterNeed { _Value = 50 });
+        Energy = Player.AddComponent(new Energy { _Value = 50 });
+        Temperature = Player.AddComponent(new Temperature { _Value = 0 });
+        // Without its own drift the stove's warming steps are all that moves it.
+        if (quietTemperature) Temperature.Enabled = false;
+        Inventory = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
+        Diseases = Player.AddComponent(new PlayerDiseases());
+        var body = new GameObject("Body", Player);
+        Animator = body.AddComponent(new SkeletonAnimator { Data = Room.Skeleton() });
+        Movement = Player.AddComponent(new player_movement { playerAnimation = Animator });
+
+        var bubble = new GameObject("Bubble", World);
+        var text = new GameObject("Text", bubble).AddComponent(new WorldText());
+        text.GameObject.SetActive(false);
+        Thoughts = bubble.AddComponent(new PlayerThoughts { textThoungt = text, bubble = bubble });
+
+        Shelter = ShelterStage.Build(World, Art);
+        var canvas = Canvas = UiKit.Canvas("Canvas", 0);
+        var bar = UiKit.Node(canvas, "ProgressBar", r => r.Place(new Vector2(0.5f, 0.8f), new Vector2(400, 30)));
+        UiKit.Node(bar, "Fill").AddComponent(new Image());
+        Bar = bar.AddComponent(new ProgressBar());
+        bar.SetActive(false);
+        Objects = ShelterObjects.Build(Shelter, Art, canvas, Bar, name => catalogue.GetValueOrDefault(name));
+        ContainerPage = UiKit.Node(canvas, "InventorySubjectPage_UI");
+        ContainerPage.SetActive(false);
+        Black = BlackScreenLayer.Build(out var blackCanvas);
+
+        var controller = new GameObject("Controller");
+        controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Thoughts, Diseases, Movement, Inventory } });
+        scene.AddRoot(camera);
+        scene.AddRoot(World);
+        scene.AddRoot(canvas);
+        scene.AddRoot(blackCanvas);
+        scene.AddRoot(controller);
+        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
+        World.SetActive(true);
+        Host.Step(2);
+    }
+
+    public GameHost Host { get; }
+    public GameArt Art { get; }
+    public GameObject World { get; }
+    public WorldTime Clock { get; }
+    public MaterialsClass Wood { get; }
+    public MaterialsClass Boards { get; }
+    public Key StoreKey { get; }
+    public Key SafeKey { get; }
+    public GameObject Player { get; }
+    public Health Health { get; }
+    public Hunger Hunger { get; }
+    public WaterNeed Water { get; }
+    public Energy Energy { get; }
+    public Temperature Temperature { get; }
+    public PlayerInventory Inventory { get; }
+    public PlayerDiseases Diseases { get; }
+    public SkeletonAnimator Animator { get; }
+    public player_movement Movement { get; }
+    public PlayerThoughts Thoughts { get; }
+    public GameObject Shelter { get; }
+    public ProgressBar Bar { get; }
+    public GameObject Canvas { get; }
+    public ShelterObjects.Parts Objects { get; }
+    public GameObject ContainerPage { get; }
+    public Shelter.Game.Locations.BlackScreen Black { get; }
+
+    public Sprite Sprite(string name) => Art.Get(name)!;
+
+    public int Count(AbstractObject kind) => Inventory.Count(kind);
+
+    public string? Thought => Thoughts.IsShowing ? Thoughts.textThoungt!.Text : null;
+
+    /// <summary>Puts the player at x and lets the areas notice him.</summary>
+    public void StandAt(float x)
+    {
+        Player.Transform.Position = new Vector3(x, 0, 0);
+        Host.Step(3);
+    }
+
+    /// <summary>Taps an object's tap area through the real pointer path.</summary>
+    public void Tap(Interactables.Parts parts) => Host.Tap(parts.Interact.GameObject);
+
+    /// <summary>Writes every savable, as leaving the game does.</summary>
+    public void SaveAll()
+    {
+        foreach (var s in Host.Scene!.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.SaveClass();
+    }
+
+    private static Sprite Blank(string name)
+    {
+        var s = new Sprite(name, 64, 64, pixelsPerUnit: 64) { Pivot = new Vector2(0.5f, 0) };
+        Array.Fill(s.Pixels, (byte)200);
+        return s;
+    }
+}

@@ -1,0 +1,118 @@
+using Shelter.Game.Content;
+namespace Shelter.Game.Tests.World;
+
+public class StoveTests
+{
+    [Theory]
+    [InlineData(9f, false)]
+    [InlineData(9.5f, true)]
+    public void Lighting_needs_more_than_nine_energy(float energy, bool lights)
+    {
+        var home = new Home();
+        home.Inventory.AddItems(home.Wood, 4);
+        home.Energy.Value = energy;
+        home.Objects.Oven.OvenActive(true);
+        home.Host.Advance(3.2f);
+        Assert.Equal(lights, home.Objects.Oven.isOn);
+        Assert.Equal(lights ? 0 : 4, home.Count(home.Wood));
+        Assert.Equal(lights ? 0f : energy, home.Energy.Value, 3);
+    }
+
+    [Fact]
+    public void The_panel_offers_lighting_with_four_wood_not_three_and_not_while_it_burns()
+    {
+        var home = new Home();
+        var panel = home.Objects.StovePanel;
+        home.StandAt(ShelterObjects.StoveX);
+        home.Inventory.AddItems(home.Wood, 3);
+        home.Tap(home.Objects.Stove);
+        Assert.True(panel.Panel.ActiveSelf);
+        Assert.False(panel.Light.Interactable);
+        Assert.False(panel.Wood.Interactable);
+
+        home.Inventory.AddItems(home.Wood, 1);
+        Assert.True(panel.Light.Interactable);
+        Assert.True(panel.Light.Click());
+        Assert.False(panel.Panel.ActiveSelf);
+        Assert.Equal(0, home.Count(home.Wood));
+        Assert.True(home.Bar.ActiveState);
+
+        home.Host.Advance(2.9f);
+        Assert.False(home.Objects.Oven.isOn);
+        home.Host.Advance(0.2f);
+        Assert.True(home.Objects.Oven.isOn);
+        Assert.True(home.Temperature.heatSource);
+        Assert.Same(home.Sprite("stove.burning"), home.Objects.Stove.Picture.Sprite);
+
+        home.Inventory.AddItems(home.Wood, 4);
+        home.Host.Advance(0.5f);
+        home.Tap(home.Objects.Stove);
+        Assert.False(panel.Panel.ActiveSelf);
+        Assert.Equal("Phrases.OvenIsBurning", home.Thought);
+        panel.Panel.SetActive(true);
+        Assert.False(panel.Light.Interactable);
+    }
+
+    [Fact]
+    public void A_fire_burns_120_s_warming_in_growing_steps_and_a_second_fire_starts_again_from_one()
+    {
+        var home = new Home(quietTemperature: true);
+        var oven = home.Objects.Oven;
+        home.Energy.Value = 100;
+        home.Inventory.AddItems(home.Wood, 8);
+        var glow = home.Objects.Stove.Root.GetComponent<Shelter.Game.World.LightOnOff>()!;
+
+        oven.OvenActive(true);
+        home.Host.Advance(3.05f);
+        var t0 = home.Temperature.Value;
+        home.Host.Advance(14.9f);
+        Assert.Equal(t0, home.Temperature.Value, 3);
+        home.Host.Advance(0.2f);
+        Assert.Equal(t0 + 1, home.Temperature.Value, 3);
+        home.Host.Advance(15f);
+        Assert.Equal(t0 + 3, home.Temperature.Value, 3);
+        Assert.True(glow.Brightness(0) > 0.99f);
+
+        home.Host.Advance(120f - 30.15f - 0.2f);
+        Assert.True(oven.isOn);
+        home.Host.Advance(0.4f);
+        Assert.False(oven.isOn);
+        Assert.False(home.Temperature.heatSource);
+        // Each step counts from the frame of the previous one, so the eighth lands just past the fire's end.
+        Assert.Equal(t0 + 1 + 2 + 3 + 4 + 5 + 5 + 5, home.Temperature.Value, 3);
+        home.Host.Advance(3.1f);
+        Assert.Same(home.Sprite("stove.cold"), home.Objects.Stove.Picture.Sprite);
+
+        var t1 = home.Temperature.Value;
+        oven.OvenActive(true);
+        home.Host.Advance(3.05f + 15.1f);
+        Assert.Equal(t1 + 1, home.Temperature.Value, 3);
+        home.Host.Advance(15f);
+        Assert.Equal(t1 + 3, home.Temperature.Value, 3);
+    }
+
+    [Fact]
+    public void A_fire_left_burning_when_the_area_is_switched_off_resumes_on_return_and_ends()
+    {
+        var home = new Home(quietTemperature: true);
+        var oven = home.Objects.Oven;
+        home.Inventory.AddItems(home.Wood, 4);
+        oven.OvenActive(true);
+        home.Host.Advance(3.05f + 50f);
+        var burned = oven.timeOn;
+
+        home.Shelter.SetActive(false);
+        home.Host.Advance(200f);
+        Assert.True(oven.isOn);
+        Assert.Equal(burned, oven.timeOn, 3);
+
+        home.Shelter.SetActive(true);
+        home.Host.Step();
+        Assert.Same(home.Sprite("stove.burning"), home.Objects.Stove.Picture.Sprite);
+        home.Host.Advance(120f - burned - 0.3f);
+        Assert.True(oven.isOn);
+        home.Host.Advance(0.5f);
+        Assert.False(oven.isOn);
+        Assert.False(home.Temperature.heatSource);
+    }
+}
