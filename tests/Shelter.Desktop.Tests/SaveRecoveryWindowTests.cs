@@ -13,9 +13,9 @@ public sealed class SaveRecoveryWindowTests
     public void A_damaged_save_is_kept_aside_and_the_game_resumes_from_its_backup_in_the_window()
     {
         using var data = new TempFolder();
-        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "2"), "new game");
+        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "4"), "new game");
         // Each start of the game scene backs up the game as the last session left it.
-        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "2"), "continue");
+        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "4"), "continue");
         var backup = Assert.Single(Directory.GetFiles(data[SaveBackups.FolderName]));
         int savedTime;
         using (var store = new SqliteSaveStore(backup, new MemoryLog())) savedTime = store.LoadInt("Time", 0);
@@ -31,7 +31,7 @@ public sealed class SaveRecoveryWindowTests
         Assert.Contains("the menu offers a backup or a new game", File.ReadAllText(data["shelter.log"]));
         Assert.Equal(wreck, File.ReadAllBytes(data["save.db"])); // untouched until the player chooses
 
-        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "2"), "continue from the backup");
+        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "4"), "continue from the backup");
         var aside = Assert.Single(Directory.GetFiles(data.Path, "save.damaged-*.db"));
         Assert.Equal(wreck, File.ReadAllBytes(aside));
         using var restored = new SqliteSaveStore(data["save.db"], new MemoryLog());

@@ -50,8 +50,11 @@ public sealed class Gallery : Component
     {
         foreach (var language in new[] { GameLanguage.Russian, GameLanguage.English })
         {
+            // SHELTER_GALLERY_ONLY=name,name keeps a run short while working on one screen.
+            var only = Environment.GetEnvironmentVariable("SHELTER_GALLERY_ONLY")?.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             foreach (var shot in Shots)
             {
+                if (only is { Length: > 0 } && !only.Contains(shot.Name)) continue;
                 game!.SetLanguage(language);
                 var before = App.Scenes.Active;
                 game.Start(shot.Start);

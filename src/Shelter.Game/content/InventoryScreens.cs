@@ -42,6 +42,7 @@ public static class InventoryScreens
             page.SetActive(true);
         }, r => r.Place(new Vector2(1, 1), new Vector2(260, 110), new Vector2(-40, -40)), UiStyle.Body);
         open.Caption!.MinFontSize = UiStyle.Tiny;
+        open.Caption.WordWrap = false;
         if (bagIcon is not null)
         {
             open.Caption.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(170, 90), new Vector2(-10, 0));

@@ -14,7 +14,7 @@ public static class PlayerBuilder
 
     public const float Speed = 5f;
 
-    public const float BubbleHeight = 2.35f;
+    public const float BubbleHeight = 2.05f;
 
     public static Parts Build(GameObject world, GameArt art, Locations.LocationClass home)
     {
@@ -41,8 +41,10 @@ public static class PlayerBuilder
         player.AddComponent(new World.KeyboardUse());
 
         var bubble = new GameObject("ThoughtBubble", world);
-        bubble.Transform.LocalPosition = new Vector3(0, BubbleHeight, 0);
-        var picture = bubble.AddComponent(new SpriteRenderer
+        bubble.Transform.LocalPosition = new Vector3(0.15f, BubbleHeight, 0);
+        // The picture is a child so it can mirror (tail on the other side) without mirroring the text.
+        var pictureObject = new GameObject("Picture", bubble);
+        var picture = pictureObject.AddComponent(new SpriteRenderer
         {
             Sprite = art.Get("ui.thought"),
             DrawMode = DrawMode.Sliced,
@@ -62,6 +64,7 @@ public static class PlayerBuilder
         });
         textObject.SetActive(false);
         var thoughts = bubble.AddComponent(new PlayerThoughts { textThoungt = text, imageThoungt = picture, bubble = bubble });
+        bubble.AddComponent(new ThoughtBubbleLayout { bubble = picture, text = text });
         return new Parts(player, health, diseases, thoughts, movement, body);
     }
 }

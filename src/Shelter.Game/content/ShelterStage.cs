@@ -30,16 +30,11 @@ public static class ShelterStage
         var home = new GameObject("Home", world);
         home.AddComponent(new Locations.LocationClass());
         var width = RightEdge - LeftEdge;
-        var middle = (LeftEdge + RightEdge) / 2;
-        var wall = new GameObject("BackWall", home);
-        wall.Transform.LocalPosition = new Vector3(middle, RoomHeight / 2, 0);
-        wall.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.wall"), DrawMode = DrawMode.Tiled, Size = new Vector2(width, RoomHeight), SortingLayer = SortingLayer.BackWall });
-        var floor = new GameObject("Floor", home);
-        floor.Transform.LocalPosition = new Vector3(middle, -0.15f, 0);
-        floor.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.floor"), DrawMode = DrawMode.Tiled, Size = new Vector2(width, 0.3f), SortingLayer = SortingLayer.BackWall, SortingOrder = 1 });
-        var ceiling = new GameObject("Ceiling", home);
-        ceiling.Transform.LocalPosition = new Vector3(middle, RoomHeight + 0.12f, 0);
-        ceiling.AddComponent(new SpriteRenderer { Sprite = art.Get("shelter.ceiling"), DrawMode = DrawMode.Tiled, Size = new Vector2(width, 0.3f), SortingLayer = SortingLayer.BackWall, SortingOrder = 1 });
+        AreaStage.Band(home, "BackWall", art.Get("shelter.wall"), LeftEdge, 0, width, RoomHeight, SortingLayer.BackWall);
+        AreaStage.Band(home, "Floor", art.Get("shelter.floor"), LeftEdge, -0.36f, width, 0.375f, SortingLayer.BackWall, 1);
+        AreaStage.Band(home, "Ceiling", art.Get("shelter.ceiling"), LeftEdge, RoomHeight - 0.05f, width, 0.3125f, SortingLayer.BackWall, 1);
+        AreaStage.Band(home, "Rock", art.Get("shelter.rock"), LeftEdge - 4, RoomHeight + 0.2f, width + 8, 3f, SortingLayer.Sky);
+        AreaStage.Band(home, "Pipes", art.Get("shelter.pipes"), LeftEdge, RoomHeight - 0.75f, width, 0.625f, SortingLayer.Foreground, -5);
 
         // Rooms hold their furniture at shelter coordinates.
         foreach (var name in new[] { "StorageRoom", "MainRoom", "Corridor" }) new GameObject(name, home);
