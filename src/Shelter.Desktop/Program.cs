@@ -41,7 +41,21 @@ public static class Program
             Console.WriteLine($"Shelter {Version}");
             return ExitOk;
         }
-        return Run(options);
+        if (options.BenchmarkSeconds is null) return Run(options);
+        // The probe plays a new game of its own: never in the player's folder.
+        var folder = Path.Combine(Path.GetTempPath(), $"shelter-benchmark-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        options.DataDir = folder;
+        options.WindowMode = WindowMode.Windowed;
+        options.WindowModeGiven = true;
+        try
+        {
+            return Run(options);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"shelter: the benchmark's folder {folder} was not removed: {e.Message}"); }
+        }
     }
 
     private static int Run(DesktopOptions options)
@@ -59,6 +73,7 @@ public static class Program
 
         var code = ExitOk;
         Shelter.Game.Content.Gallery? gallery = null;
+        BenchmarkRun? benchmark = null;
         try
         {
             if (options.BackendDemo)
@@ -73,6 +88,7 @@ public static class Program
                 if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
                 if (options.Autoplay) Autoplay.Attach(app);
                 if (options.GalleryDir is not null) gallery = Shelter.Game.Content.Gallery.Install(game);
+                if (options.BenchmarkSeconds is { } seconds) benchmark = BenchmarkRun.Attach(app, seconds, options.BenchmarkMode);
                 var refusal = game.Start(options.StartMode);
                 if (refusal is not null)
                 {
@@ -81,7 +97,8 @@ public static class Program
                     return ExitNothingToContinue;
                 }
             }
-            if (!new DesktopWindow(app, options, log) { Gallery = gallery }.Run()) code = ExitFailure;
+            if (!new DesktopWindow(app, options, log) { Gallery = gallery, Benchmark = benchmark }.Run()) code = ExitFailure;
+            if (benchmark is { Failure: not null } or { Done: false }) code = ExitFailure;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

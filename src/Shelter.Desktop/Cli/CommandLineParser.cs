@@ -29,6 +29,11 @@ public static class CommandLineParser
           --at SECONDS           ... this many seconds after the first frame
           --quit-after SECONDS   leave (saving) after this many seconds
           --gallery DIR          picture every screen in both languages into DIR, then quit
+          --benchmark SECONDS    play a new game in a temporary folder, walking through the
+                                 busiest area, and print one line of frame times
+          --benchmark-uncapped SECONDS   the same without the 60 fps cap (the real cost)
+          --benchmark-baseline SECONDS   uncapped, then bare Raylib drawing as much as the
+                                 game's busiest frame drew; prints both lines and the ratio
 
         Controls: mouse (left button taps); A/D or arrows walk; E or Space use the
         nearest object; I inventory; J journal; Esc closes the top panel or pauses;
@@ -140,6 +145,18 @@ public static class CommandLineParser
                     NoValue();
                     o.Autoplay = true;
                     break;
+                case "--benchmark" or "--benchmark-uncapped" or "--benchmark-baseline":
+                    if (o.BenchmarkSeconds is not null) throw new CommandLineException("only one of --benchmark, --benchmark-uncapped and --benchmark-baseline can be given");
+                    var measured = Seconds(arg, Value());
+                    if (measured <= 0) throw new CommandLineException($"{arg} needs more than 0 seconds");
+                    o.BenchmarkSeconds = measured;
+                    o.BenchmarkMode = arg switch
+                    {
+                        "--benchmark" => BenchmarkMode.Capped,
+                        "--benchmark-uncapped" => BenchmarkMode.Uncapped,
+                        _ => BenchmarkMode.Baseline,
+                    };
+                    break;
                 case "--backend-demo":
                     NoValue();
                     o.BackendDemo = true;
@@ -149,6 +166,8 @@ public static class CommandLineParser
             }
         }
         if (pendingShot is not null) throw new CommandLineException($"--screenshot {pendingShot} needs --at SECONDS");
+        if (o.BenchmarkSeconds is not null && (startSet || o.DataDir is not null || o.GalleryDir is not null || o.Autoplay))
+            throw new CommandLineException("--benchmark plays its own new game in a temporary folder: it cannot be used with --new-game, --continue, --data-dir, --gallery or --autoplay");
         return o;
     }
 

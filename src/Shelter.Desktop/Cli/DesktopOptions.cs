@@ -31,6 +31,11 @@ public sealed class DesktopOptions
     /// <summary>The game plays and saves by itself (the crash test drives it so).</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>Seconds of measured play for the frame-time probe (--benchmark and its variants); null plays normally.</summary>
+    public double? BenchmarkSeconds { get; set; }
+
+    public BenchmarkMode BenchmarkMode { get; set; }
+
     /// <summary>Opens the backend's own test scene instead of the game.</summary>
     public bool BackendDemo { get; set; }
 }

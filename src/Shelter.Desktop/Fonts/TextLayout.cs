@@ -21,6 +21,17 @@ public sealed class TextLayout
 
     public int CachedCount => _cache.Count;
 
+    /// <summary>Lines (outline passes included) and glyphs drawn since <see cref="BeginFrame"/>, for the frame report.</summary>
+    public int LinesDrawn { get; private set; }
+
+    public int GlyphsDrawn { get; private set; }
+
+    public void BeginFrame()
+    {
+        LinesDrawn = 0;
+        GlyphsDrawn = 0;
+    }
+
     /// <summary>
     /// Lays out text at a pixel size, wrapped at wrapWidth (0 = no wrapping). With a fit box,
     /// the size shrinks (not below minSize) until the text fits it.
@@ -45,7 +56,7 @@ public sealed class TextLayout
     }
 
     /// <summary>Draws a block aligned inside a window rectangle, with an optional outline.</summary>
-    public static void Draw(TextBlock block, Rect rect, TextAnchor alignment, Color color, Color? outline)
+    public void Draw(TextBlock block, Rect rect, TextAnchor alignment, Color color, Color? outline)
     {
         if (block.Lines.Length == 0 || color.A == 0) return;
         var (h, v) = Split(alignment);
@@ -66,6 +77,9 @@ public sealed class TextLayout
             };
             // Whole pixels: bilinear glyphs at half-pixel positions look smeared.
             var p = new Vector2(MathF.Round(x), MathF.Round(y));
+            var passes = outline is { A: > 0 } ? 5 : 1;
+            LinesDrawn += passes;
+            GlyphsDrawn += passes * line.Codepoints.Length;
             if (outline is { } o && o.A > 0)
             {
                 block.Font.Draw(line.Codepoints, p + new Vector2(-d, -d), block.Size, o);

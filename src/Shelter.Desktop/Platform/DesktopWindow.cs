@@ -45,6 +45,9 @@ public sealed class DesktopWindow
     /// <summary>Set for a gallery run: its pictures are taken after the frame that asks for them is drawn.</summary>
     public Shelter.Game.Content.Gallery? Gallery { get; init; }
 
+    /// <summary>Set for a frame-time probe run (--benchmark and its variants).</summary>
+    public BenchmarkRun? Benchmark { get; init; }
+
     public bool Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -59,7 +62,7 @@ public sealed class DesktopWindow
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
-            Raylib.SetTargetFPS(60);
+            Raylib.SetTargetFPS(Benchmark is { Uncapped: true } ? 0 : 60);
             // The wanted window mode (command line or setting) is in the screen info; the loop applies it.
             Loop();
         }
@@ -115,6 +118,7 @@ public sealed class DesktopWindow
                 if (_visible)
                 {
                     draw.BeginFrame(screen);
+                    text.BeginFrame();
                     world.Draw(_app, screen);
                     ui.Draw(_app, screen);
                     draw.EndFrame();
@@ -130,13 +134,37 @@ public sealed class DesktopWindow
                 var afterDraw = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
                 _stats.Add(start, afterUpdate, afterDraw, Stopwatch.GetTimestamp());
+                if (Benchmark is not null)
+                {
+                    Benchmark.Presented(draw, text);
+                    if (Benchmark.Done) break;
+                }
             }
+            if (Benchmark is not null) Report(Benchmark, fonts);
         }
         finally
         {
             foreach (var missed in _shots) _log.Warn($"screenshot: {missed.Path} at {missed.AtSeconds:0.##} s not taken, the run ended first");
             _log.Info($"{_stats}; {textures.Count} textures, {text.CachedCount} cached text layouts");
         }
+    }
+
+    /// <summary>The probe's line on stdout (and the baseline's, measured now in the same window); the rest on stderr.</summary>
+    private void Report(BenchmarkRun run, FontSet fonts)
+    {
+        if (run.Failure is { } failure)
+        {
+            _log.Error($"benchmark: {failure}");
+            return;
+        }
+        var game = run.GameLine();
+        _log.Info($"benchmark: {game}; {run.Details()}");
+        Console.WriteLine(game);
+        Console.Error.WriteLine(run.Details());
+        if (run.Mode != BenchmarkMode.Baseline) return;
+        var baseline = BaselineLoop.Line(BaselineLoop.Run(_options.BenchmarkSeconds ?? 10, run.Busiest, fonts.Small), run.Busiest, run.GameMeanMs);
+        _log.Info($"benchmark: {baseline}");
+        Console.WriteLine(baseline);
     }
 
     private void TrackVisibility()

@@ -50,10 +50,28 @@ public sealed class Draw2D : IDisposable
     /// <summary>Quads drawn this frame (after culling), for the frame report.</summary>
     public int QuadCount { get; private set; }
 
+    /// <summary>Times this frame's quads changed texture: each change is a separate draw call.</summary>
+    public int TextureSwitches { get; private set; }
+
+    /// <summary>Window pixels this frame's quads cover (their bounds, cut to the window): the rasteriser's work.</summary>
+    public double QuadPixels { get; private set; }
+
+    /// <summary>Panels, circles and rings drawn with Raylib's shapes this frame.</summary>
+    public int ShapeCount { get; private set; }
+
+    private uint _lastTexture;
+
+    /// <summary>Counts a shape drawn outside the quad path, for the frame report.</summary>
+    public void CountShape() => ShapeCount++;
+
     public void BeginFrame(Vector2 screen)
     {
         _screen = screen;
         QuadCount = 0;
+        TextureSwitches = 0;
+        QuadPixels = 0;
+        ShapeCount = 0;
+        _lastTexture = 0;
         WhiteTexture = Rlgl.GetTextureIdDefault();
         // Mirrored sprites reverse the winding; nothing here is ever seen from the back.
         Rlgl.DisableBackfaceCulling();
@@ -114,6 +132,9 @@ public sealed class Draw2D : IDisposable
     {
         if (color.A == 0 || Offscreen(tl, bl, br, tr)) return;
         QuadCount++;
+        if (texture != _lastTexture) TextureSwitches++;
+        _lastTexture = texture;
+        QuadPixels += OnscreenArea(tl, bl, br, tr);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -171,6 +192,13 @@ public sealed class Draw2D : IDisposable
         var minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
         var maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
         return maxX < 0 || maxY < 0 || minX > _screen.X || minY > _screen.Y;
+    }
+
+    private double OnscreenArea(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var w = MathF.Min(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), _screen.X) - MathF.Max(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), 0);
+        var h = MathF.Min(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)), _screen.Y) - MathF.Max(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), 0);
+        return w > 0 && h > 0 ? (double)w * h : 0;
     }
 
     public void Dispose()

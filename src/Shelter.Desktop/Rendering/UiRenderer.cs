@@ -200,8 +200,9 @@ public sealed class UiRenderer
         return r.Center + d * t;
     }
 
-    private static void DrawPanel(Image image, Rect r, Raylib_cs.Color c, float scale)
+    private void DrawPanel(Image image, Rect r, Raylib_cs.Color c, float scale)
     {
+        _draw.CountShape();
         var rec = new Rectangle(r.X, r.Y, r.Width, r.Height);
         var radius = MathF.Min(image.CornerRadius * scale, MathF.Min(r.Width, r.Height) / 2);
         var roundness = radius <= 0 ? 0 : 2 * radius / MathF.Max(1, MathF.Min(r.Width, r.Height));
@@ -231,10 +232,12 @@ public sealed class UiRenderer
         }
         else if (fill < 1)
         {
+            _draw.CountShape();
             Raylib.DrawCircleSector(centre, radius, -90, -90 + 360 * fill, segments, c);
         }
         else
         {
+            _draw.CountShape();
             Raylib.DrawCircleV(centre, radius, c);
         }
         if (image.BorderColor is { } border && image.BorderWidth > 0)
@@ -255,6 +258,6 @@ public sealed class UiRenderer
             ? _text.Layout(text.Value, size, wrap, text.LineSpacing, new Vector2(rect.Width, rect.Height), text.MinFontSize * scale)
             : _text.Layout(text.Value, size, wrap, text.LineSpacing);
         Raylib_cs.Color? outline = text.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * alpha)) : null;
-        TextLayout.Draw(block, rect, text.Alignment, Colors.ToRaylib(color), outline);
+        _text.Draw(block, rect, text.Alignment, Colors.ToRaylib(color), outline);
     }
 }

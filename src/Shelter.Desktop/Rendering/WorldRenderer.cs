@@ -199,7 +199,7 @@ public sealed class WorldRenderer
         Raylib_cs.Color? outline = wt.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * wt.Color.A)) : null;
         // Text keeps its own shader-free path: greying it is not worth a batch break.
         _draw.SetDesaturate(0);
-        TextLayout.Draw(block, new Rect(at.X, at.Y, 0, 0), wt.Alignment, color, outline);
+        _text.Draw(block, new Rect(at.X, at.Y, 0, 0), wt.Alignment, color, outline);
     }
 
     private void DrawSkeleton(SkeletonAnimator sa, in Matrix3x2 view)

@@ -18,7 +18,7 @@ public sealed class Material
     public string Name { get; set; }
     public BlendMode Blend { get; set; }
     public Color Tint { get; set; } = Color.White;
-    public IReadOnlyDictionary<string, float> Floats => _floats;
+    public FloatTable Floats => new(_floats);
 
     public void SetFloat(string name, float value) => _floats[name] = value;
     public float GetFloat(string name, float fallback = 0f) => _floats.TryGetValue(name, out var v) ? v : fallback;

@@ -191,23 +191,6 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         }
     }
 
-    /// <summary>The number of stored keys; a store with at most the new-game flag holds no game worth a backup.</summary>
-    public long Count()
-    {
-        ThrowIfDisposed();
-        using var command = _connection.CreateCommand();
-        command.Transaction = _batch;
-        command.CommandText = "SELECT count(*) FROM entries";
-        try
-        {
-            return (long)command.ExecuteScalar()!;
-        }
-        catch (SqliteException e)
-        {
-            throw Fail($"cannot be counted: {Describe(e)}", e, FaultOf(e));
-        }
-    }
-
     public void Dispose()
     {
         if (_disposed) return;

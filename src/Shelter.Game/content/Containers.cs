@@ -15,7 +15,10 @@ public static class Containers
 {
     public const float Wardrobe1X = -4.9f;
     public const float Wardrobe2X = 4.9f;
-    public const float RubbishX = 2.6f;
+    public const float RubbishX = 2.1f;
+
+    /// <summary>In the storage room (x −12..−6), clear of its door.</summary>
+    public const float StorageBoxX = -9f;
 
     /// <summary>The shelter's main room: the two wardrobes and a rubbish pile, and the bag template.</summary>
     public static void Build(GameObject home, GameArt art, ItemCatalogue items, ProgressBar? progressBar)
@@ -26,7 +29,7 @@ public static class Containers
         Store(home, "Wardrobe2", Wardrobe2X, art.Get("wardrobe.2"), "Objects.Locker", items.Units(
             "VerseForShield", "Jacket", "Sweater", "Trousers", "Boots", "WarmHat", "Bandage", "Bandage"));
         TrashPile(home, "RubbishShelter", RubbishX, art, progressBar, items.Units(
-            "Scrap", "Scrap", "Nails", "Nails", "Nails", "Nails", "Rope", "DirtyWater", "Crackers"));
+            "Scrap", "Scrap", "Nails", "Nails", "Nails", "Nails", "Rope", "DirtyWater", "Crackers", "Tape", "Cloth"));
     }
 
     /// <summary>The storage box of the storage room: firewood for the stove and what the respirator is made of.</summary>

@@ -21,7 +21,7 @@ public sealed class Gallery : Component
 
     public bool Done { get; private set; }
 
-    public static readonly List<GalleryShot> Shots = new()
+    public static readonly List<GalleryShot> Shots = new List<GalleryShot>
     {
         new("menu", StartMode.Menu, _ => { }, 240),
         new("load-screen", StartMode.NewGame, _ => { }, 0),
@@ -43,7 +43,7 @@ public sealed class Gallery : Component
         new("controls", StartMode.NewGame, GalleryScreens.Controls, 30),
         new("area-store", StartMode.NewGame, g => GalleryJourneys.TravelTo(g, "Store"), 90),
         new("area-outskirts", StartMode.NewGame, g => GalleryJourneys.TravelTo(g, "Outskirts"), 90),
-    };
+    }.Concat(GalleryChapterOne.Shots).Concat(GalleryHospital.Shots).ToList();
 
     public static Gallery Install(ShelterGame game)
     {

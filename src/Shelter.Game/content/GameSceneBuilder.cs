@@ -77,8 +77,12 @@ public sealed class GameSceneBuilder : ISceneBuilder
             var before = keys.panelOpen;
             keys.panelOpen = () => before?.Invoke() == true || inventory.AnyOpen || notes.IsOpen;
         }
-        StoryScene.Build(world, canvas, hud.Root, art, name => items[name], playerStore, places.Hospital.Root,
-            Array.Empty<Story.ISubTask>(), Array.Empty<Story.ISubTask>());
+        var chapterOne = ChapterOne.Build(world, home, places, shelter, items, art, canvas, hud.ProgressBar, inventory, notes);
+        var chapterTwo = ChapterTwo.SubTasks();
+        var story = StoryScene.Build(world, canvas, hud.Root, art, name => items[name], playerStore, places.Hospital.Root,
+            chapterOne.Steps, chapterTwo.All);
+        ChapterOne.Wire(chapterOne, story, shelter, notes);
+        ChapterTwo.Build(chapterTwo, places.Hospital, story, canvas, blackCanvas, art, items, hud.ProgressBar);
         DeathScreen.Build(canvas, player.Health);
         yield return 0.85f;
 

@@ -18,14 +18,17 @@ public static class Hud
     public static Parts Build(GameObject canvas, Func<string, Sprite?> icon)
     {
         var root = UiKit.Node(canvas, "HUD");
-        var panel = UiKit.Panel(root, "Values", r => r.Place(Vector2.Zero, new Vector2(1060, 96), new Vector2(24, 20), Vector2.Zero));
+        // Each cell: icon and number on top, chevrons at the right, the state's word below.
+        var panel = UiKit.Panel(root, "Values", r => r.Place(Vector2.Zero, new Vector2(1094, 104), new Vector2(24, 20), Vector2.Zero));
         var texts = new Dictionary<string, Text>();
         for (var i = 0; i < ValueNames.Length; i++)
         {
             var name = ValueNames[i];
-            var cell = UiKit.Node(panel.GameObject, name, r => r.Place(Vector2.Zero, new Vector2(170, 80), new Vector2(14 + i * 174, 8), Vector2.Zero));
-            UiKit.Picture(cell, "Icon", icon("hud." + name), r => r.Place(new Vector2(0, 0.5f), new Vector2(56, 56), new Vector2(4, 0), new Vector2(0, 0.5f)));
-            texts[name] = UiKit.Label(cell, "Value", "", UiStyle.Heading * 0.8f, r => r.Place(new Vector2(0, 0.5f), new Vector2(104, 64), new Vector2(66, 0), new Vector2(0, 0.5f)));
+            var cell = UiKit.Node(panel.GameObject, name, r => r.Place(Vector2.Zero, new Vector2(176, 88), new Vector2(10 + i * 180, 8), Vector2.Zero));
+            UiKit.Picture(cell, "Icon", icon("hud." + name), r => r.Place(Vector2.Zero, new Vector2(48, 48), new Vector2(2, 4), Vector2.Zero));
+            texts[name] = UiKit.Label(cell, "Value", "", UiStyle.Heading * 0.8f, r => r.Place(Vector2.Zero, new Vector2(96, 56), new Vector2(54, 0), Vector2.Zero));
+            texts[name].BestFit = true;
+            texts[name].MinFontSize = UiStyle.Small;
         }
         var values = root.AddComponent(new ShowCanvasPanel
         {
@@ -56,6 +59,8 @@ public static class Hud
         fill.AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = UiStyle.Accent, CornerRadius = 8, FillAmount = 0, RaycastTarget = false });
         var progress = bar.AddComponent(new World.ProgressBar());
         bar.SetActive(false);
+        // Last, so an open explanation is drawn over the rest of the HUD.
+        HudReadout.Build(root, panel.GameObject, icon);
         return new Parts(root, values, clock, menu, texts, joystick, progress);
     }
 }

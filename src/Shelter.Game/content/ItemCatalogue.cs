@@ -71,6 +71,9 @@ public sealed class ItemCatalogue
         Add("Antiseptic", new Antiseptic { CountInCell = 3, Health = 5 });
         Add("Bandage", new Bandage { CountInCell = 5, Health = 10 });
         Add("FirstAidKit", new FirstAidKit { CountInCell = 2, Health = 30 });
+        // The subclasses keep the scene's category: without this they would be listed under none.
+        foreach (var item in _items.Values)
+            if (item is HealthClass) item.itemType = ItemsType.Healts;
     }
 
     private void Tools()

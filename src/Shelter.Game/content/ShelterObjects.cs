@@ -26,16 +26,22 @@ public static class ShelterObjects
         Interactables.Parts StorageDoor, DoorOpen Door, GameObject StorageDark, GameObject StorageDoorOpen,
         Interactables.Parts Radio, RadioSet RadioSet, RadioScript RadioScript,
         Interactables.Parts Hole, PidTaskBoards Boards,
-        GameObject CraftTablePlace);
+        GameObject CraftTablePlace, Interactables.Parts LampFixture);
 
     public const float StorageDoorX = ShelterStage.MainLeft;
-    public const float BedX = -4.5f;
-    public const float StoveX = -2.3f;
+    public const float BedX = -3.2f;
+    public const float StoveX = -1.5f;
     public const float CraftTableX = 0f;
     public const float SwitchX = 1.3f;
     public const float ShieldX = 2.3f;
-    public const float RadioX = 4.1f;
+    public const float RadioX = 3.5f;
     public const float HoleX = 7.3f;
+
+    /// <summary>
+    /// The lamp burns out every 20 game hours (20 minutes of play): the world's "20 game
+    /// minutes" would be 20 s here and cost a roll of tape every few rooms walked.
+    /// </summary>
+    public const int LampSecondsToBreak = 1200;
 
     public static Parts Build(GameObject home, GameArt art, GameObject canvas, ProgressBar? bar, Func<string, AbstractObject?> item)
     {
@@ -46,7 +52,7 @@ public static class ShelterObjects
         var hours = HoursDialog.Build(canvas);
         var (bed, sleep) = BuildBed(main, art, bar);
         var (stove, oven, stovePanel) = BuildStove(main, art, canvas, bar);
-        var (lamp, switchParts) = BuildLights(main, art, bar);
+        var (lamp, switchParts, lampFixture) = BuildLights(main, art, bar, item);
         var (shield, shieldScript, box, levers) = BuildShield(main, art, canvas, bar, item);
         var (door, doorOpen, dark, opened) = BuildStorageDoor(main, storage, art, bar, item);
         var (radio, radioSet, radioScript) = BuildRadio(main, art, bar);
@@ -56,7 +62,7 @@ public static class ShelterObjects
         table.Transform.LocalPosition = new Vector3(CraftTableX, 0, 0);
 
         return new Parts(bed, sleep, hours, stove, oven, stovePanel, lamp, switchParts, shield, shieldScript, box, levers,
-            door, doorOpen, dark, opened, radio, radioSet, radioScript, hole, boards, table);
+            door, doorOpen, dark, opened, radio, radioSet, radioScript, hole, boards, table, lampFixture);
     }
 
     private static (Interactables.Parts, bed_sleep) BuildBed(GameObject room, GameArt art, ProgressBar? bar)
@@ -101,13 +107,22 @@ public static class ShelterObjects
         return (parts, oven, panel);
     }
 
-    private static (LightOnOff, Interactables.Parts) BuildLights(GameObject room, GameArt art, ProgressBar? bar)
+    private static (LightOnOff, Interactables.Parts, Interactables.Parts) BuildLights(GameObject room, GameArt art, ProgressBar? bar, Func<string, AbstractObject?> item)
     {
-        var lamp = new GameObject("Lamp", room);
-        lamp.Transform.LocalPosition = new Vector3(-0.8f, ShelterStage.RoomHeight - 0.1f, 0);
         var onSprite = art.Get("shelter.lamp.hanging");
         var offSprite = art.Get("lamp.hanging.off") ?? onSprite;
-        var lampPicture = lamp.AddComponent(new SpriteRenderer { Sprite = onSprite, SortingLayer = SortingLayer.Default, SortingOrder = 5 });
+        var fixture = Interactables.Build(room, "Lamp", new Interactables.Options
+        {
+            Sprite = onSprite,
+            Position = new Vector2(-0.8f, ShelterStage.RoomHeight - 0.1f),
+            SortingOrder = 5,
+            CaptionKey = "Furniture.Lamp",
+            ProgressBar = bar,
+            SecondsToBreak = LampSecondsToBreak,
+            TapSize = onSprite is null ? new Vector2(0.6f, 0.6f) : null,
+        });
+        var lamp = fixture.Root;
+        var lampPicture = fixture.Picture;
         var glow = Glow(lamp, art, "Glow", new Vector2(0, -0.4f), 4f, new Color(1f, 0.8f, 0.5f, 0.55f));
         var lights = lamp.AddComponent(new LightOnOff { lights = new[] { glow }, isActive = true });
 
@@ -120,7 +135,8 @@ public static class ShelterObjects
             lampPicture.Sprite = lights.isActive ? onSprite : offSprite;
             click?.PlaySound(0);
         });
-        return (lights, parts);
+        RepairPanels.Breakable(fixture, lights, onSprite, offSprite, new[] { new ComponentsCraft(item("Tape"), 1) });
+        return (lights, parts, fixture);
     }
 
     private static (Interactables.Parts, ElectricalShield, InventorySubject, LeverPanel.Parts) BuildShield(GameObject room, GameArt art, GameObject canvas, ProgressBar? bar, Func<string, AbstractObject?> item)

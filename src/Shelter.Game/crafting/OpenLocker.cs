@@ -1,19 +1,12 @@
-using Shelter.Engine.Core;
-using Shelter.Game.World;
-
 namespace Shelter.Game.Crafting;
 
 /// <summary>The unlock panel (tag "OpenLocker"): lists what unlocking costs and pays it.</summary>
-public class OpenLocker : Component
+public class OpenLocker : PayItemsPanel
 {
-    public ComponentsCraft[] components = Array.Empty<ComponentsCraft>();
-    public ObjectInteractScript? target;
-    public string applyLabel = "";
+    protected override bool IsRepair => false;
 
-    public virtual void SetItemsList(ComponentsCraft[] items, ObjectInteractScript interactable, string label)
-    {
-        components = items;
-        target = interactable;
-        applyLabel = label;
-    }
+    public bool CanUnlock() => CanPay();
+
+    /// <summary>Bound to the apply button.</summary>
+    public void OnOpenButtonClick() => Apply();
 }

@@ -1,19 +1,12 @@
-using Shelter.Engine.Core;
-using Shelter.Game.World;
-
 namespace Shelter.Game.Crafting;
 
 /// <summary>The repair panel (tag "RepairFurniture"): lists what a repair costs and pays it.</summary>
-public class RepairComponentList : Component
+public class RepairComponentList : PayItemsPanel
 {
-    public ComponentsCraft[] components = Array.Empty<ComponentsCraft>();
-    public ObjectInteractScript? target;
-    public string applyLabel = "";
+    protected override bool IsRepair => true;
 
-    public virtual void SetItemsList(ComponentsCraft[] items, ObjectInteractScript interactable, string label)
-    {
-        components = items;
-        target = interactable;
-        applyLabel = label;
-    }
+    public bool CanRepair() => CanPay();
+
+    /// <summary>Bound to the apply button.</summary>
+    public void OnRepairClick() => Apply();
 }

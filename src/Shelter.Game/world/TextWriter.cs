@@ -25,6 +25,10 @@ public sealed class TextWriter : Component
     /// <summary>The label's colour when not marked; set in the scene.</summary>
     public Color normalColor = Color.White;
 
+    // The typed text's prefixes, made once per caption: typing a letter must not make a new string each time.
+    private string _typed = "";
+    private string?[] _prefixes = Array.Empty<string?>();
+
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.GameObject.Tag != "Player" || string.IsNullOrEmpty(text) || textLink is null) return;
@@ -60,7 +64,7 @@ public sealed class TextWriter : Component
         {
             while (textLink is not null && textIndex < value.Length && textLink.GameObject.ActiveSelf)
             {
-                textLink.Text += value[textIndex];
+                textLink.Text = Prefix(value, textIndex);
                 textIndex++;
                 yield return Wait.Seconds(waitTime);
             }
@@ -70,6 +74,16 @@ public sealed class TextWriter : Component
             // Also when the routine is cut short by deactivation, so the next approach types again.
             isWriting = false;
         }
+    }
+
+    private string Prefix(string value, int index)
+    {
+        if (!string.Equals(value, _typed, StringComparison.Ordinal))
+        {
+            _typed = value;
+            _prefixes = new string?[value.Length];
+        }
+        return _prefixes[index] ??= value[..(index + 1)];
     }
 
     private IEnumerator<Wait> QueueRunner()

@@ -32,10 +32,23 @@ public class bed_sleep : Component, IObjectLevel
 
     public const float SleepSeconds = 6f;
 
+    /// <summary>The bed's pictures at level 1, 2, 3 (empty and slept in); missing ones keep the current pictures.</summary>
+    public Sprite?[] EmptyBedSprites = Array.Empty<Sprite?>();
+    public Sprite?[] OnBedSprites = Array.Empty<Sprite?>();
+
     public int LevelObject
     {
         get => _levelBedSleep;
-        set => _levelBedSleep = value;
+        set
+        {
+            _levelBedSleep = value;
+            // An upgraded bed must not fall back to the old picture when he gets up.
+            var i = value - 1;
+            var changed = false;
+            if (i >= 0 && i < EmptyBedSprites.Length && EmptyBedSprites[i] is { } empty) { EmptyBedSprite = empty; changed = true; }
+            if (i >= 0 && i < OnBedSprites.Length && OnBedSprites[i] is { } occupied) { OnBedSprite = occupied; changed = true; }
+            if (changed && picture is not null) picture.Sprite = isSleep ? OnBedSprite : EmptyBedSprite;
+        }
     }
 
     private TimeSet? Dialog => Scene.FindObjectOfType<TimeSet>(includeInactive: true);

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using Shelter.Engine.Hosting;
+
+namespace Shelter.Bench;
+
+/// <summary>Figures that BenchmarkDotNet is the wrong tool for: garbage per game frame, an hour of play, start-up.</summary>
+public static class GameProbe
+{
+    public const int HourFrames = 216_000;
+
+    /// <summary>Bytes each steady walking frame allocates, per area; 0 when no frame allocated.</summary>
+    public static int Allocations(int frames)
+    {
+        var started = Stopwatch.GetTimestamp();
+        using var run = new GameRun();
+        Console.WriteLine($"new game to the first frame of play (art made first): {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        var worst = 0L;
+        foreach (var area in GameRun.AreaNames)
+        {
+            run.GoTo(area);
+            for (var i = 0; i < 600; i++) run.Frame();
+            var sizes = new Dictionary<long, int>(capacity: 64);
+            var total = 0L;
+            for (var i = 0; i < frames; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                run.Frame();
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (bytes == 0) continue;
+                total += bytes;
+                sizes[bytes] = sizes.GetValueOrDefault(bytes) + 1;
+            }
+            Console.WriteLine($"{area}: {frames} frames, {total} bytes, {(double)total / frames:0.##} bytes per frame");
+            foreach (var (bytes, count) in sizes.OrderByDescending(s => s.Value).Take(8))
+                Console.WriteLine($"  {count} frames allocated {bytes} bytes each");
+            worst = Math.Max(worst, total);
+        }
+        return worst == 0 ? 0 : 1;
+    }
+
+    /// <summary>The types behind the garbage of a long walk in each area (samples about every 100 KB).</summary>
+    public static int Types(int frames)
+    {
+        using var listener = new AllocationTypes();
+        using var run = new GameRun();
+        foreach (var area in GameRun.AreaNames)
+        {
+            run.GoTo(area);
+            for (var i = 0; i < 600; i++) run.Frame();
+            listener.Start();
+            for (var i = 0; i < frames; i++) run.Frame();
+            listener.Stop();
+        }
+        foreach (var (type, count) in listener.Counts) Console.WriteLine($"{count,6}  {type}");
+        return 0;
+    }
+
+    /// <summary>Live renderers of each area, for picking the busiest one to draw.</summary>
+    public static int Areas()
+    {
+        static string Mb(long bytes) => $"{bytes / 1048576.0:0.0} MB";
+        Console.WriteLine($"start: managed {Mb(GC.GetTotalMemory(true))}, peak rss {Mb(Environment.WorkingSet)}");
+        _ = Shelter.Game.Content.Art.ArtLibrary.Shared;
+        Console.WriteLine($"pictures made: managed {Mb(GC.GetTotalMemory(true))}, rss {Mb(Environment.WorkingSet)}");
+        _ = Shelter.Game.Content.DefaultArt.Instance;
+        Console.WriteLine($"sounds made: managed {Mb(GC.GetTotalMemory(true))}, rss {Mb(Environment.WorkingSet)}");
+        using var run = new GameRun();
+        Console.WriteLine($"game scene: managed {Mb(GC.GetTotalMemory(true))}, rss {Mb(Environment.WorkingSet)}");
+        foreach (var area in GameRun.AreaNames)
+        {
+            run.GoTo(area);
+            run.Frame();
+            var live = 0;
+            var renderers = run.Scene.Renderers;
+            for (var i = 0; i < renderers.Count; i++) if (renderers[i].IsActiveAndEnabled) live++;
+            Console.WriteLine($"{area}: {live} live renderers, {run.Host.App.Ui.DrawList.Count} interface items");
+        }
+        return 0;
+    }
+
+    /// <summary>One game hour of the full scene at 1/60 s frames, the player walking in the given area.</summary>
+    public static int Hour(string area)
+    {
+        using var run = new GameRun();
+        run.GoTo(area);
+        var gcBefore = GC.CollectionCount(0);
+        var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var started = Stopwatch.GetTimestamp();
+        for (var i = 0; i < HourFrames; i++) run.Frame();
+        var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        Console.WriteLine($"one game hour in {area}: {HourFrames} frames in {seconds:0.00} s " +
+                          $"({seconds * 1000 / HourFrames * 1000:0.0} µs a frame), {bytes} bytes allocated, " +
+                          $"{GC.CollectionCount(0) - gcBefore} gen-0 collections, game time {run.Host.Time.Time:0} s");
+        return 0;
+    }
+}

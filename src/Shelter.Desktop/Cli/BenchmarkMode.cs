@@ -1,0 +1,9 @@
+namespace Shelter.Desktop.Cli;
+
+/// <summary>How the frame-time probe runs: at the game's 60 frames a second, as fast as it can, or that and then the bare-Raylib baseline.</summary>
+public enum BenchmarkMode
+{
+    Capped,
+    Uncapped,
+    Baseline,
+}

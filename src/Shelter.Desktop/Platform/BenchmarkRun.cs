@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Globalization;
+using Shelter.Desktop.Cli;
+using Shelter.Desktop.Fonts;
+using Shelter.Desktop.Rendering;
+using Shelter.Engine.Hosting;
+
+namespace Shelter.Desktop.Platform;
+
+/// <summary>
+/// The frame-time probe on the window's side: times each presented frame while the
+/// <see cref="FrameProbe"/> walks, notes the busiest frame, the start-up times, garbage and
+/// peak memory, and prints the result line (and the baseline's, for the baseline mode).
+/// </summary>
+public sealed class BenchmarkRun
+{
+    // Stuck start-up (no menu, no game scene) ends the run instead of hanging it.
+    private const double StartLimitSeconds = 120;
+
+    private readonly double _seconds;
+    private readonly FrameProbe _probe;
+    private readonly FrameTimes _times;
+    private readonly long _created = Stopwatch.GetTimestamp();
+    private long _last;
+    private long _newGameAt;
+    private long _allocStart;
+    private long _allocated;
+    private FrameRecord _busiest;
+
+    private readonly EngineApp _app;
+
+    private BenchmarkRun(EngineApp app, double seconds, BenchmarkMode mode, FrameProbe probe)
+    {
+        _app = app;
+        _seconds = seconds;
+        Mode = mode;
+        _probe = probe;
+        // Room for 2,000 frames a second; more are not kept (the figures stay right for what was).
+        _times = new FrameTimes((int)Math.Min(int.MaxValue / 2, seconds * 2000));
+    }
+
+    public BenchmarkMode Mode { get; }
+    public bool Uncapped => Mode != BenchmarkMode.Capped;
+    public bool Done { get; private set; }
+    public string? Failure { get; private set; }
+
+    /// <summary>From process start to the first presented menu frame, and from New game to the first playable frame.</summary>
+    public double FirstMenuFrameMs { get; private set; } = -1;
+    public double NewGameToPlayableMs { get; private set; } = -1;
+
+    public FrameRecord Busiest => _busiest;
+    public double GameMeanMs => _times.MeanMs;
+
+    public static BenchmarkRun Attach(EngineApp app, double seconds, BenchmarkMode mode) => new(app, seconds, mode, FrameProbe.Attach(app));
+
+    /// <summary>Called after each frame is presented, with what that frame drew.</summary>
+    public void Presented(Draw2D draw, TextLayout text)
+    {
+        var now = Stopwatch.GetTimestamp();
+        switch (_probe.Now)
+        {
+            case FrameProbe.Stage.Menu:
+                if (_app.Scenes.Active?.BuildIndex != Shelter.Game.Core.ShelterGame.MenuSceneIndex) break;
+                if (FirstMenuFrameMs < 0) FirstMenuFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                _probe.MenuPresented = true;
+                break;
+            case FrameProbe.Stage.Loading:
+                if (_newGameAt == 0) _newGameAt = now;
+                break;
+            case FrameProbe.Stage.Measuring:
+                Measure(now, draw, text);
+                break;
+            default:
+                if (NewGameToPlayableMs < 0 && _newGameAt != 0) NewGameToPlayableMs = Stopwatch.GetElapsedTime(_newGameAt, now).TotalMilliseconds;
+                break;
+        }
+        if (_probe.Now != FrameProbe.Stage.Measuring && Stopwatch.GetElapsedTime(_created, now).TotalSeconds > StartLimitSeconds)
+        {
+            Failure = $"the probe did not get to play within {StartLimitSeconds} s (stuck at {_probe.Now})";
+            Done = true;
+        }
+        _last = now;
+    }
+
+    private void Measure(long now, Draw2D draw, TextLayout text)
+    {
+        if (NewGameToPlayableMs < 0 && _newGameAt != 0) NewGameToPlayableMs = Stopwatch.GetElapsedTime(_newGameAt, now).TotalMilliseconds;
+        if (_allocStart == 0)
+        {
+            // The first measured frame only starts the clock: its predecessor was a warm-up frame.
+            _allocStart = GC.GetAllocatedBytesForCurrentThread();
+            return;
+        }
+        _times.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+        var frame = new FrameRecord(draw.QuadCount, draw.ShapeCount, draw.TextureSwitches, draw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn);
+        if (frame.Weight > _busiest.Weight) _busiest = frame;
+        if (_times.TotalMs >= _seconds * 1000 || _times.Full)
+        {
+            _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+            Done = true;
+        }
+    }
+
+    /// <summary>The one line the probe prints for the game.</summary>
+    public string GameLine() =>
+        _times.Summary() + string.Create(CultureInfo.InvariantCulture,
+            $" alloc_bytes_per_frame={(_times.Count == 0 ? 0 : (double)_allocated / _times.Count):0.##} rss_mb={PeakRssMb():0.#}");
+
+    /// <summary>Start-up times and what the busiest frame drew: for stderr, so stdout keeps its one line.</summary>
+    public string Details() => string.Create(CultureInfo.InvariantCulture,
+        $"area={_probe.AreaName} first_menu_frame_ms={FirstMenuFrameMs:0} new_game_to_playable_ms={NewGameToPlayableMs:0} " +
+        $"busiest_frame: sprites={_busiest.Sprites} (quads={_busiest.Quads} shapes={_busiest.Shapes}) texture_switches={_busiest.TextureSwitches} " +
+        $"sprite_pixels={_busiest.QuadPixels:0} text_lines={_busiest.TextLines} glyphs={_busiest.Glyphs}");
+
+    /// <summary>Peak resident memory of the process (VmHWM), in MB; 0 where /proc is not there.</summary>
+    public static double PeakRssMb()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
+                var kb = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                return double.Parse(kb, CultureInfo.InvariantCulture) / 1024;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+        }
+        return 0;
+    }
+}

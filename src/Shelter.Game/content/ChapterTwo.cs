@@ -1,0 +1,86 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Items;
+using Shelter.Game.Locations;
+using Shelter.Game.Story;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// The hospital chapter's scene data. The sub-tasks are made first (the story object takes
+/// them), then wired once the hospital, the conversations, the diary and the ending exist:
+/// <code>
+/// var two = ChapterTwo.SubTasks();
+/// var story = StoryScene.Build(..., radioSilence, two.All);
+/// ChapterTwo.Build(two, places.Hospital, story, canvas, blackCanvas, art, items, bar);
+/// </code>
+/// Order: 0 reach the hall, 1 talk with Davydych, 2 into the office, 3 open the safe, 4 the key back.
+/// </summary>
+public static class ChapterTwo
+{
+    public const string DiaryEntry = "DavydychKey";
+
+    public sealed record Steps(ExamineTheHospital Examine, TalkWithStranger Talk, GoTheDirectorOffice Office, FindKey Key, BringKeyDavydych Bring)
+    {
+        public ISubTask[] All => new ISubTask[] { Examine, Talk, Office, Key, Bring };
+    }
+
+    public sealed record Parts(Steps Steps, HospitalContent.Parts Hospital, DavydychTalk.Parts Talk, EndTheGame Ending);
+
+    public static Steps SubTasks() => new(new ExamineTheHospital(), new TalkWithStranger(), new GoTheDirectorOffice(), new FindKey(), new BringKeyDavydych());
+
+    public static Parts Build(Steps steps, AreaStage.Parts hospital, StoryScene.Parts story, GameObject canvas, GameObject endingCanvas,
+        GameArt art, ItemCatalogue items, ProgressBar? bar)
+    {
+        var place = HospitalContent.Build(hospital, canvas, art, items, bar);
+        // The intern stands in the corridor: he goes out of sight with it when the office is shown.
+        story.Intern.Figure.Root.SetParent(place.Hall);
+
+        var phrases = story.Intern.Dialog.Parent ?? story.Story.Root;
+        var talk = DavydychTalk.Build(phrases, story.Dialog.Manager, place.Plot, steps.Talk, steps.Bring);
+        var ending = Ending(endingCanvas);
+
+        steps.Examine.clickCollider = place.Gurney.Range;
+        steps.Examine.plotObjects = new[] { place.Gurney.Interact };
+        steps.Talk.plotObjects = new[] { place.Davydych.Interact };
+        steps.Office.directorCabinet = place.Office;
+        steps.Office.plotObjects = new[] { place.OfficeDoor.Interact, Interact(place.Rubbish.GameObject) };
+        steps.Office.plotAbstractItems = Items(items, "Crowbar");
+        steps.Key.lockerSafe = place.Safe.Locker;
+        steps.Key.plotObjects = new[] { place.Safe.Safe.Interact, Interact(place.Desk.GameObject) };
+        steps.Key.plotAbstractItems = Items(items, "NoteCalendar");
+
+        var bring = steps.Bring;
+        bring.NPC = place.Davydych.Root;
+        bring.DoorTraderRoomPosition = place.TraderPlace;
+        bring.eventAfterEnding.Add(bring.NPCMoveInPoint);
+        bring.doorInteract = place.TraderDoor.Interact;
+        bring.itemDairy = story.Diary.Entries.GetValueOrDefault(DiaryEntry);
+        bring.davidych = place.DavydychAtTraderRoom;
+        bring.EndOfGame = ending.GameObject;
+        bring.plotObjects = new[] { place.Davydych.Interact };
+        bring.plotAbstractItems = Items(items, "KeyInHospital");
+        return new Parts(steps, place, talk, ending);
+    }
+
+    /// <summary>The closing screen over the black layer: a dark page and the message typed on it.</summary>
+    public static EndTheGame Ending(GameObject endingCanvas)
+    {
+        var root = UiKit.Node(endingCanvas, "EndOfGame");
+        var page = UiKit.Node(root, "Background");
+        var background = page.AddComponent(new Image { Color = new Color(0.015f, 0.015f, 0.02f, 1f) });
+        var text = UiKit.Label(page, "Message", "", UiStyle.Body, UiKit.At(0.5f, 0.5f, 1400, 760), TextAnchor.MiddleCenter, UiStyle.TextMain);
+        text.LineSpacing = 1.35f;
+        page.SetActive(false);
+        var ending = root.AddComponent(new EndTheGame { text = text, background = background, blackScreen = endingCanvas.GetComponentInChildren<BlackScreen>(includeInactive: true) });
+        root.SetActive(false);
+        return ending;
+    }
+
+    private static ObjectInteractScript Interact(GameObject furniture) => furniture.GetComponentInChildren<ObjectInteractScript>(includeInactive: true)!;
+
+    private static AbstractObject[] Items(ItemCatalogue items, string name) => items[name] is { } item ? new[] { item } : Array.Empty<AbstractObject>();
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Core;
+using Shelter.Game.Crafting;
+using Shelter.Game.Items;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// The craft table in the main room and its screen ("CraftPage_UI"): category buttons on the
+/// left, the recipes of the chosen category in the middle, the chosen recipe with what it
+/// needs and the craft button on the right. The learning screen opens from here.
+/// </summary>
+public static class CraftingScreen
+{
+    public const string PageName = "CraftPage_UI";
+
+    public sealed record Parts(
+        GameObject Page, CraftList List, SetCraftInfo Info, FilterButton[] Filters, Button Craft, Button Learn, Button Close,
+        Text Level, Interactables.Parts Table, LearningScreen.Parts Learning)
+    {
+        public bool IsOpen => Page.ActiveSelf || Learning.Page.ActiveSelf;
+
+        public FilterButton Filter(ItemsType type) => Filters.First(f => f.filterType == type);
+    }
+
+    /// <summary>The categories the table makes, in button order.</summary>
+    public static readonly (ItemsType Type, string Key)[] Categories =
+    {
+        (ItemsType.Material, "Interface.Craft.Materials"),
+        (ItemsType.Tools, "Interface.Craft.Tools"),
+        (ItemsType.Weapon, "Interface.Craft.Weapons"),
+        (ItemsType.Healts, "Interface.Craft.Medicine"),
+        (ItemsType.Clothes, "Interface.Craft.Clothes"),
+        (ItemsType.Furniture, "Interface.Craft.Furniture"),
+    };
+
+    private const float Cell = 132f;
+    private const float Gap = 14f;
+    private const float GridWidth = 4 * Cell + 3 * Gap + 16;
+
+    public static Parts Build(GameObject canvas, GameObject tablePlace, GameArt art, ProgressBar? bar)
+    {
+        var page = UiKit.Node(canvas, PageName);
+        UiKit.Backdrop(page, "Fon", new Color(0, 0, 0, 0.78f));
+        var panel = Frame(page);
+        UiKit.LocalizedLabel(panel, "Title", "Interface.Craft.Title", UiStyle.Heading * 0.8f, TopLeft(32, 20, 560, 72));
+        UiKit.LocalizedLabel(panel, "LevelCaption", "Interface.Craft.Level", UiStyle.Small, TopLeft(560, 20, 330, 72), TextAnchor.MiddleRight, UiStyle.TextDim);
+        var level = UiKit.Label(panel, "Level", "1", UiStyle.Body, TopLeft(900, 20, 100, 72), TextAnchor.MiddleLeft, UiStyle.Accent);
+
+        // The list owns the table's level, so it exists before anything reads it.
+        var listView = Scroller(panel, "RecipesView", TopLeft(360, 110, GridWidth, 780));
+        var listObject = UiKit.Node(listView.GameObject, "Recipes", FillWidth);
+        listObject.AddComponent(new GridLayout { CellSize = new Vector2(Cell, Cell), Spacing = Gap, Columns = 4, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
+        listView.Content = listObject.GetComponent<RectTransform>();
+
+        var detailX = 360 + GridWidth + 32;
+        var detailWidth = 1840 - 32 - detailX;
+        var info = Detail(panel, detailX, detailWidth);
+        var list = listObject.AddComponent(new CraftList { itemPrefab = InventoryScreens.ItemTemplate(), itemCraftInfo = info });
+
+        var filters = new List<FilterButton>();
+        for (var i = 0; i < Categories.Length; i++)
+        {
+            var (type, key) = Categories[i];
+            FilterButton? filter = null;
+            var button = UiKit.Button(panel, "Filter" + type, key, () => filter!.OnButtonClick(), TopLeft(32, 110 + i * 124, 300, 108), UiStyle.Body);
+            button.Caption!.MinFontSize = UiStyle.Tiny;
+            filter = button.GameObject.AddComponent(new FilterButton { filterType = type, craftList = list, selectColor = new Color(0.36f, 0.52f, 0.34f, 0.95f), unselectColor = UiStyle.ButtonFill });
+            filters.Add(filter);
+        }
+
+        void ShowLevel() => level.Value = list.LevelObject.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        info.Crafted += _ =>
+        {
+            ShowLevel();
+            // A table plan changes what is offered: show the category again at the new level.
+            if (list.ShownType is { } shown) list.OnActive(shown);
+        };
+
+        var close = UiKit.Button(panel, "Close", "Interface.Close", () => page.SetActive(false),
+            r => r.Place(new Vector2(1, 0), new Vector2(200, 72), new Vector2(-32, 20), new Vector2(1, 0)), UiStyle.Small);
+        close.Caption!.MinFontSize = UiStyle.Tiny;
+        page.AddComponent(new ClosablePanel());
+
+        var learning = LearningScreen.Build(canvas, () => page.SetActive(true));
+        var learn = UiKit.Button(panel, "Learn", "Interface.Craft.Learn", () =>
+        {
+            page.SetActive(false);
+            learning.Page.SetActive(true);
+        }, r => r.Place(new Vector2(1, 0), new Vector2(380, 72), new Vector2(-252, 20), new Vector2(1, 0)), UiStyle.Small);
+        learn.Caption!.MinFontSize = UiStyle.Tiny;
+        page.SetActive(false);
+
+        var table = Interactables.Build(tablePlace, "CraftTable", new Interactables.Options
+        {
+            Sprite = art.Get("crafttable.1"),
+            CaptionKey = "Furniture.CraftTable",
+            ProgressBar = bar,
+            TapSize = art.Get("crafttable.1") is null ? new Vector2(1.6f, 1.0f) : null,
+        });
+        table.Interact.interactAction.Add(() =>
+        {
+            ShowLevel();
+            page.SetActive(true);
+        });
+        table.Root.AddComponent(new FurnitureLevel
+        {
+            target = list,
+            saveKey = "CraftTableLevel",
+            picture = table.Picture,
+            levelSprites = new[] { art.Get("crafttable.1"), art.Get("crafttable.2") },
+        });
+        return new Parts(page, list, info, filters.ToArray(), info.craftButton!, learn, close, level, table, learning);
+    }
+
+    private static SetCraftInfo Detail(GameObject panel, float x, float width)
+    {
+        var detail = UiKit.Panel(panel, "Detail", TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
+        var description = UiKit.Label(detail, "Description", "", 30, TopLeft(24, 16, width - 48, 170), TextAnchor.UpperLeft);
+        description.BestFit = true;
+        description.MinFontSize = UiStyle.Tiny;
+        UiKit.LocalizedLabel(detail, "NeedsTitle", "Interface.Craft.Needs", UiStyle.Small, TopLeft(24, 196, width - 48, 44), TextAnchor.MiddleLeft, UiStyle.TextDim);
+        var needsView = Scroller(detail, "NeedsView", TopLeft(16, 244, width - 32, 380));
+        var needs = UiKit.Node(needsView.GameObject, "Needs", FillWidth);
+        needs.AddComponent(new VerticalLayout { Spacing = 10, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
+        needsView.Content = needs.GetComponent<RectTransform>();
+
+        var success = UiKit.LocalizedLabel(detail, "Successfully", "Interface.Craft.Success", UiStyle.Body,
+            r => r.Place(new Vector2(0, 1), new Vector2(width - 420, 96), new Vector2(24, -24), new Vector2(0, 1)), TextAnchor.MiddleLeft, UiStyle.Selection);
+        success.BestFit = true;
+        success.MinFontSize = UiStyle.Tiny;
+        var info = detail.AddComponent(new SetCraftInfo
+        {
+            _description = description,
+            _craftNeedsList = needs,
+            _itemBox = ComponentRow(),
+            SuccessfullyText = success.GameObject,
+            haveColor = UiStyle.Selection,
+            lackColor = new Color(0.95f, 0.62f, 0.55f),
+        });
+        var craft = UiKit.Button(detail, "Craft", "Interface.Craft.Make", () => { },
+            r => r.Place(new Vector2(1, 1), new Vector2(360, 96), new Vector2(-24, -24), new Vector2(1, 1)));
+        var process = craft.GameObject.AddComponent(new CraftProcess());
+        craft.RemoveAllListeners();
+        craft.AddListener(process.OnCraftButton);
+        info.craftButton = craft;
+        return info;
+    }
+
+    /// <summary>One needed component: the item with its count, and its name (green when he has enough).</summary>
+    public static Template ComponentRow() => new("CraftNeed", () =>
+    {
+        var row = new GameObject("CraftNeed");
+        row.AddComponent(new RectTransform { SizeDelta = new Vector2(0, 104) });
+        var element = InventoryScreens.ItemTemplate().Build();
+        element.GetComponent<RectTransform>()!.Place(new Vector2(0, 0.5f), new Vector2(100, 100), Vector2.Zero, new Vector2(0, 0.5f));
+        element.SetParent(row);
+        var name = UiKit.Label(row, "Name", "", UiStyle.Body, r =>
+        {
+            r.Stretch();
+            r.Pivot = new Vector2(0, 0.5f);
+            r.AnchorMin = Vector2.Zero;
+            r.AnchoredPosition = new Vector2(120, 0);
+            r.SizeDelta = new Vector2(-120, 0);
+        }, TextAnchor.MiddleLeft);
+        name.BestFit = true;
+        name.MinFontSize = UiStyle.Tiny;
+        row.AddComponent(new SetCraftItem { _name = name, _item = element.GetComponent<Item>() });
+        return row;
+    });
+
+    internal static GameObject Frame(GameObject page) =>
+        UiKit.Panel(page, "Panel", TopLeft(40, 136, 1840, 916)).GameObject;
+
+    /// <summary>A scrolling area; its content is the returned list's child.</summary>
+    internal static ScrollList Scroller(GameObject parent, string name, Action<RectTransform> place)
+    {
+        var viewport = UiKit.Node(parent, name, place);
+        viewport.AddComponent(new Image { Color = new Color(0, 0, 0, 0.18f), Shape = ImageShape.RoundedPanel, CornerRadius = 12 });
+        return viewport.AddComponent(new ScrollList());
+    }
+
+    internal static void FillWidth(RectTransform r)
+    {
+        r.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        r.AnchorMax = new Vector2(1, 0);
+    }
+
+    internal static Action<RectTransform> TopLeft(float x, float y, float w, float h) =>
+        r => r.Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y), Vector2.Zero);
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Items;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// The street above the shelter: a dead tree, burnt cars with something left in a boot, the
+/// building's padlocked electrical box, and the dead stalker with his pile of belongings,
+/// where the two notes of the story lie.
+/// </summary>
+public static class OutskirtsObjects
+{
+    public sealed record Parts(Interactables.Parts DeadBody, TrashLoot Pile, Interactables.Parts ElectricBox, GameObject BoxPanel, Button BoxClose);
+
+    public static Parts Build(AreaStage.Parts area, GameArt art, GameObject canvas, ItemCatalogue items, ProgressBar? bar)
+    {
+        var root = area.Root;
+        Props.Picture(area.Anchor("DeadTree"), "Tree", art.Get("tree.dead"), 0, -6);
+        Props.Picture(area.Anchor("BurntCars"), "CarFar", art.Get("car.burnt"), 1.6f, -5);
+        Props.Thing(area.Anchor("BurntCars"), "BurntCar", art.Get("car.burnt"), 0, "Objects.BurntCar", "Phrases.BurntCar", bar, new Vector2(2.6f, 1.2f));
+        Containers.TrashPile(root, "CarBoot", -1.2f, art, bar, items.Units("Scrap", "Tape", "Rope", "Crackers"));
+
+        var (panel, close) = BoxPanel(canvas);
+        // The box hangs on a post of its own: there is no wall out here.
+        AreaStage.Band(area.Anchor("ElectricBox"), "Post", art.Get("shelter.pipe.vertical"), -0.1f, 0f, 0.2f, 1.2f, Engine.Rendering.SortingLayer.Default, -1);
+        var box = Interactables.Build(area.Anchor("ElectricBox"), "BuildingElectricBox", new Interactables.Options
+        {
+            Sprite = art.Get("shield.closed"),
+            Position = new Vector2(0, 1.0f),
+            CaptionKey = "Objects.BuildingElectricBox",
+            ProgressBar = bar,
+            TapSize = art.Get("shield.closed") is null ? new Vector2(0.8f, 1.0f) : null,
+        }, () => panel.SetActive(true));
+
+        var body = Props.Thing(area.Anchor("DeadBody"), "DeadStalker", art.Get("body.dead"), 0, "Objects.DeadStalker", "Phrases.DeadStalkerLook", bar, new Vector2(1.8f, 0.5f));
+        var pile = Containers.TrashPile(area.Anchor("RubbishPile"), "StalkerPile", 0, art, bar,
+            items.Units("NoteStalker", "NoteCassy", "DirtyWater", "Antirad", "Bandage", "Filter"));
+        if (pile.GameObject.GetComponentInChildren<TextWriter>(includeInactive: true) is { } caption) caption.text = "Objects.StalkerBelongings";
+        return new Parts(body, pile, box, panel, close);
+    }
+
+    // What he sees when he opens the building's box: a padlock. Closing it brings the "locked" thought.
+    private static (GameObject, Button) BoxPanel(GameObject canvas)
+    {
+        var panel = UiKit.Node(canvas, "BuildingBox_UI");
+        UiKit.Backdrop(panel, "Dim", UiStyle.Shadow.WithAlpha(0.6f));
+        var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 1000, 520)).GameObject;
+        UiKit.LocalizedLabel(box, "Title", "Objects.BuildingElectricBox", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(920, 90), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+        var text = UiKit.LocalizedLabel(box, "Text", "Objects.BuildingElectricBoxLocked", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(900, 240), new Vector2(0, 130), new Vector2(0.5f, 0)), TextAnchor.UpperCenter, UiStyle.TextDim);
+        text.BestFit = true;
+        text.MinFontSize = UiStyle.Tiny;
+        var close = UiKit.Button(box, "Close", "Interface.Close", () => panel.SetActive(false),
+            r => r.Place(new Vector2(0.5f, 1), new Vector2(320, 90), new Vector2(0, -30), new Vector2(0.5f, 1)));
+        panel.SetActive(false);
+        return (panel, close);
+    }
+}

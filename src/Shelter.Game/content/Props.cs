@@ -1,0 +1,40 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Game.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Platform;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Content;
+
+/// <summary>Small pieces the areas are dressed with: plain pictures and things that only make him think.</summary>
+public static class Props
+{
+    /// <summary>A picture standing on the floor at x, behind the furniture.</summary>
+    public static GameObject Picture(GameObject parent, string name, Sprite? sprite, float x, int order = -3, float y = 0)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(x, y, 0);
+        go.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = SortingLayer.Default, SortingOrder = order });
+        return go;
+    }
+
+    /// <summary>A tappable thing whose tap shows a thought for 4 s.</summary>
+    public static Interactables.Parts Thing(GameObject parent, string name, Sprite? sprite, float x, string captionKey, string thoughtKey, ProgressBar? bar, Vector2 tapSizeWithoutArt)
+    {
+        Interactables.Parts? made = null;
+        made = Interactables.Build(parent, name, new Interactables.Options
+        {
+            Sprite = sprite,
+            Position = new Vector2(x, 0),
+            CaptionKey = captionKey,
+            ProgressBar = bar,
+            TapSize = sprite is null ? tapSizeWithoutArt : null,
+        }, () => Think(made!.Interact, thoughtKey));
+        return made;
+    }
+
+    public static void Think(Component from, string key) =>
+        (ObjectController.GetObjectOfType<PlayerThoughts>() ?? from.Scene?.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ShowThoungt(from.L(key), 4);
+}

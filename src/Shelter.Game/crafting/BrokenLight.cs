@@ -1,0 +1,30 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Crafting;
+
+/// <summary>
+/// A lamp that can break: while broken it stays dark whatever the switch says; once
+/// repaired it lights again.
+/// </summary>
+public sealed class BrokenLight : Component
+{
+    public ObjectInteractScript? interact;
+    public LightOnOff? lights;
+    public SpriteRenderer? picture;
+    public Sprite? onSprite;
+    public Sprite? offSprite;
+
+    private bool _wasBroken;
+
+    protected override void Update()
+    {
+        if (interact is null || lights is null) return;
+        var broken = interact.IsBreak;
+        if (broken && lights.isActive) lights.OnClick(false);
+        if (broken != _wasBroken && !broken) lights.OnClick(true);
+        _wasBroken = broken;
+        if (picture is not null) picture.Sprite = lights.isActive ? onSprite : offSprite;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+using Shelter.Engine.Core;
+using Shelter.Engine.UI;
+using Shelter.Game.Platform;
+
+namespace Shelter.Game.Crafting;
+
+/// <summary>The learning screen's detail: the chosen plan's name, description, learning time and energy.</summary>
+public sealed class LearnItemInfo : Component
+{
+    public Text? _name;
+    public Text? _description;
+    public Text? _time;
+    public Text? _energy;
+    public GameObject? interfaceInfo;
+    public CraftRecipe? selectedRecipe;
+
+    /// <summary>The line under the learn button (for "not enough energy"); optional.</summary>
+    public Text? message;
+
+    protected override void OnEnable()
+    {
+        selectedRecipe = null;
+        interfaceInfo?.SetActive(false);
+        if (message is not null) message.Value = "";
+    }
+
+    public void SetInfo(CraftRecipe recipe)
+    {
+        selectedRecipe = recipe;
+        interfaceInfo?.SetActive(true);
+        if (message is not null) message.Value = "";
+        var product = recipe.craftableObject;
+        if (_name is not null) _name.Value = product?.Name ?? "";
+        if (_description is not null) _description.Value = product?.Description ?? "";
+        if (_time is not null) _time.Value = Label("Interface.LearnTime", "Time: ") + recipe.TimeLearn.ToString(CultureInfo.InvariantCulture);
+        if (_energy is not null) _energy.Value = Label("Interface.LearnEnergy", "Energy: ") + recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // A Russian player should not read English labels; without a row the plain English one stays.
+    private string Label(string key, string fallback) =>
+        this.Localizer.HasKey(key) ? this.L(key) + " " : fallback;
+}

@@ -1,0 +1,17 @@
+using Shelter.Game.World;
+
+namespace Shelter.Game.Story;
+
+/// <summary>Reach the hospital's marked hall: done while the player stands in its area.</summary>
+public sealed class ExamineTheHospital : ISubTask
+{
+    public ClickCollider? clickCollider;
+
+    public override bool IsTaskCompletedOnStart() => false;
+
+    public override void OnTaskStarted() { }
+
+    public override bool ExecutionCondition() => clickCollider is { isInRange: true };
+
+    public override void OnTaskCompeted() { }
+}

@@ -1,0 +1,20 @@
+using Shelter.Game.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Story;
+
+/// <summary>Open the director's safe; it gives the key.</summary>
+public sealed class FindKey : ISubTask
+{
+    public LockerSafe? lockerSafe;
+
+    public override bool IsTaskCompletedOnStart() => HospitalKey.Carried() == 1;
+
+    public override void OnTaskStarted() { }
+
+    public override bool ExecutionCondition() => lockerSafe is { isOpened: true };
+
+    // An empty bubble: a wordless moment of relief over his head.
+    public override void OnTaskCompeted() => ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt("", 3);
+}

@@ -1,0 +1,17 @@
+using Shelter.Game.World;
+
+namespace Shelter.Game.Story;
+
+/// <summary>Sleep in the bed.</summary>
+public sealed class GoToBed : ISubTask
+{
+    public bed_sleep? bed_Sleep;
+
+    public override bool IsTaskCompletedOnStart() => ExecutionCondition();
+
+    public override void OnTaskStarted() { }
+
+    public override bool ExecutionCondition() => bed_Sleep is { isSleep: true };
+
+    public override void OnTaskCompeted() { }
+}

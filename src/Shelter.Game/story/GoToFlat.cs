@@ -1,0 +1,18 @@
+using Shelter.Game.World;
+
+namespace Shelter.Game.Story;
+
+/// <summary>Go to the old flat and find his wife. Her body is placed, for good, when this begins.</summary>
+public sealed class GoToFlat : ISubTask
+{
+    public DeadWomanSet? wifeBody;
+    public ClickCollider? corpseWife;
+
+    public override bool IsTaskCompletedOnStart() => ExecutionCondition();
+
+    public override void OnTaskStarted() => wifeBody?.SetDeadWomanBody();
+
+    public override bool ExecutionCondition() => corpseWife is { isInRange: true };
+
+    public override void OnTaskCompeted() { }
+}

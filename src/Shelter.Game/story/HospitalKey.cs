@@ -1,0 +1,16 @@
+using Shelter.Game.Core;
+using Shelter.Game.Items;
+
+namespace Shelter.Game.Story;
+
+/// <summary>The safe's key in the player's hands: a resumed game that has it skips the office and the safe.</summary>
+public static class HospitalKey
+{
+    public const string Name = "KeyInHospital";
+
+    public static int Carried()
+    {
+        var inventory = ObjectController.GetObjectOfType<PlayerInventory>();
+        return inventory is null ? 0 : inventory.ItemsInInventory.Count(i => i.ObjectName == Name);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Shelter.Game.Story;
+
+/// <summary>Go back to the shelter.</summary>
+public sealed class ReturnInTheShelter : ISubTask
+{
+    public override bool IsTaskCompletedOnStart() => ExecutionCondition();
+
+    public override void OnTaskStarted() { }
+
+    public override bool ExecutionCondition() => StoryChecks.IsIn("Home");
+
+    public override void OnTaskCompeted() { }
+}

@@ -1,0 +1,25 @@
+using Shelter.Engine.Core;
+using Shelter.Game.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Items;
+using Shelter.Game.Locations;
+
+namespace Shelter.Game.Story;
+
+/// <summary>The plain reads the sub-tasks' conditions are made of.</summary>
+public static class StoryChecks
+{
+    /// <summary>The player's current destination is the one with this object name.</summary>
+    public static bool IsIn(string place) =>
+        PlayerLocation.LocationPlayer is { IsDestroyed: false } now && now.ObjectName == place;
+
+    public static PlayerInventory? PlayerStore(Component from) =>
+        ObjectController.GetObjectOfType<PlayerInventory>() ?? from.Scene?.FindObjectOfType<PlayerInventory>(includeInactive: true);
+
+    /// <summary>At least one unit of the store is an item object of this name.</summary>
+    public static bool Carries(Inventory? store, string objectName) =>
+        store is not null && store.ItemsInInventory.Any(i => i.ObjectName == objectName);
+
+    public static void Think(Component from, string text, int seconds) =>
+        (ObjectController.GetObjectOfType<PlayerThoughts>() ?? from.Scene?.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ShowThoungt(text, seconds);
+}

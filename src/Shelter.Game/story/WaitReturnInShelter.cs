@@ -1,0 +1,13 @@
+namespace Shelter.Game.Story;
+
+/// <summary>Passed in the store itself: its line only turns the player home to the radio.</summary>
+public sealed class WaitReturnInShelter : ISubTask
+{
+    public override bool IsTaskCompletedOnStart() => ExecutionCondition();
+
+    public override void OnTaskStarted() { }
+
+    public override bool ExecutionCondition() => StoryChecks.IsIn("Store");
+
+    public override void OnTaskCompeted() { }
+}

@@ -1,0 +1,36 @@
+using Shelter.Game.Core;
+using Shelter.Game.Locations;
+using Shelter.Game.Story;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Tests.Story;
+
+public sealed class EndingTests
+{
+    [Fact]
+    public void A_forty_letter_message_takes_eight_seconds_to_the_menu_and_the_save_is_gone()
+    {
+        using var game = new TestGame().StartNew();
+        const string message = "Зима была долгой. Но мы её пережили. Всё";
+        Assert.Equal(40, message.Length);
+        game.Services.Localizer.LoadFromText($"Key,Russian,English\n{EndTheGame.MessageKey},{message},{message}\n", "test");
+        var ending = game.Find<EndTheGame>();
+        var start = game.Host.Time.Time;
+        ending.GameObject.SetActive(true);
+
+        Assert.True(game.Find<player_movement>()._isBlock);
+        Assert.True(game.Find<BlackScreen>().IsShown);
+        game.Host.Advance(6f - 0.02f);
+        Assert.False(ending.background!.GameObject.ActiveSelf);
+        game.Host.Advance(0.1f);
+        Assert.True(ending.background.GameObject.ActiveSelf);
+        Assert.Equal(message[..1], ending.text!.Value);
+
+        Assert.True(game.Host.StepUntil(() => game.Host.Scene!.BuildIndex == ShelterGame.MenuSceneIndex, 10));
+        Assert.InRange(game.Host.Time.Time - start, 8f - 0.02f, 8f + 0.04f);
+        game.Host.Step(2);
+        Assert.False(game.Services.SaveStore.Exists("IsNewGame"));
+        Assert.False(game.Services.SaveStore.Exists("IndexAllTasks"));
+        Assert.False(ResumeGame.CanResume(game.Services.SaveStore));
+    }
+}
