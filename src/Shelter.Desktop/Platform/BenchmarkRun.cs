@@ -26,6 +26,8 @@ public sealed class BenchmarkRun
     private long _allocStart;
     private long _allocated;
     private FrameRecord _busiest;
+    private long _updateBytes;
+    private long _drawBytes;
 
     private readonly EngineApp _app;
 
@@ -54,7 +56,7 @@ public sealed class BenchmarkRun
     public static BenchmarkRun Attach(EngineApp app, double seconds, BenchmarkMode mode) => new(app, seconds, mode, FrameProbe.Attach(app));
 
     /// <summary>Called after each frame is presented, with what that frame drew.</summary>
-    public void Presented(Draw2D draw, TextLayout text)
+    public void Presented(Draw2D draw, TextLayout text, long updateBytes, long drawBytes)
     {
         var now = Stopwatch.GetTimestamp();
         switch (_probe.Now)
@@ -69,6 +71,8 @@ public sealed class BenchmarkRun
                 break;
             case FrameProbe.Stage.Measuring:
                 Measure(now, draw, text);
+                _updateBytes += updateBytes;
+                _drawBytes += drawBytes;
                 break;
             default:
                 if (NewGameToPlayableMs < 0 && _newGameAt != 0) NewGameToPlayableMs = Stopwatch.GetElapsedTime(_newGameAt, now).TotalMilliseconds;
@@ -110,7 +114,8 @@ public sealed class BenchmarkRun
     public string Details() => string.Create(CultureInfo.InvariantCulture,
         $"area={_probe.AreaName} first_menu_frame_ms={FirstMenuFrameMs:0} new_game_to_playable_ms={NewGameToPlayableMs:0} " +
         $"busiest_frame: sprites={_busiest.Sprites} (quads={_busiest.Quads} shapes={_busiest.Shapes}) texture_switches={_busiest.TextureSwitches} " +
-        $"sprite_pixels={_busiest.QuadPixels:0} text_lines={_busiest.TextLines} glyphs={_busiest.Glyphs}");
+        $"sprite_pixels={_busiest.QuadPixels:0} text_lines={_busiest.TextLines} glyphs={_busiest.Glyphs} " +
+        $"alloc_update_bytes={_updateBytes} alloc_draw_bytes={_drawBytes} memory: gc_heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} gc_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} rss_now_mb={Environment.WorkingSet / 1048576.0:0.0}");
 
     /// <summary>Peak resident memory of the process (VmHWM), in MB; 0 where /proc is not there.</summary>
     public static double PeakRssMb()

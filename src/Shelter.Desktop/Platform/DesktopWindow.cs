@@ -90,6 +90,7 @@ public sealed class DesktopWindow
             while (!Raylib.WindowShouldClose() && !_app.QuitRequested)
             {
                 var start = Stopwatch.GetTimestamp();
+                var allocStart = Benchmark is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
                 firstFrame ??= start;
                 var elapsed = Stopwatch.GetElapsedTime(firstFrame.Value, start).TotalSeconds;
                 if (_options.QuitAfterSeconds is { } q && elapsed >= q) break;
@@ -112,6 +113,7 @@ public sealed class DesktopWindow
                 _app.Frame(Raylib.GetFrameTime());
                 audio.Update(_app);
                 var afterUpdate = Stopwatch.GetTimestamp();
+                var allocUpdate = Benchmark is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
 
                 var screen = new Vector2(_app.Screen.Width, _app.Screen.Height);
                 Raylib.BeginDrawing();
@@ -132,11 +134,12 @@ public sealed class DesktopWindow
                     Gallery.Taken();
                 }
                 var afterDraw = Stopwatch.GetTimestamp();
+                var allocDraw = Benchmark is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
                 Raylib.EndDrawing();
                 _stats.Add(start, afterUpdate, afterDraw, Stopwatch.GetTimestamp());
                 if (Benchmark is not null)
                 {
-                    Benchmark.Presented(draw, text);
+                    Benchmark.Presented(draw, text, allocUpdate - allocStart, allocDraw - allocUpdate);
                     if (Benchmark.Done) break;
                 }
             }

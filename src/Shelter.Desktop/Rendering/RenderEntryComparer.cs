@@ -5,6 +5,9 @@ public sealed class RenderEntryComparer : IComparer<RenderEntry>
 {
     public static readonly RenderEntryComparer Instance = new();
 
+    /// <summary>The same order as a delegate made once: sorting with an IComparer makes a new delegate on every call.</summary>
+    public static readonly Comparison<RenderEntry> Comparison = Instance.Compare;
+
     public int Compare(RenderEntry a, RenderEntry b)
     {
         var c = a.Layer.CompareTo(b.Layer);

@@ -65,7 +65,7 @@ public sealed class WorldRenderer
                 _entries.Add(new RenderEntry(r, r.SortingLayer, r.SortingOrder, seq++));
             }
         }
-        _entries.Sort(RenderEntryComparer.Instance);
+        _entries.Sort(RenderEntryComparer.Comparison);
 
         foreach (var e in _entries)
         {

@@ -121,11 +121,11 @@ public static class CraftingScreen
     private static SetCraftInfo Detail(GameObject panel, float x, float width)
     {
         var detail = UiKit.Panel(panel, "Detail", TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
-        var description = UiKit.Label(detail, "Description", "", 30, TopLeft(24, 16, width - 48, 170), TextAnchor.UpperLeft);
+        var description = UiKit.Label(detail, "Description", "", 30, TopLeft(24, 16, width - 48, 124), TextAnchor.UpperLeft);
         description.BestFit = true;
         description.MinFontSize = UiStyle.Tiny;
-        UiKit.LocalizedLabel(detail, "NeedsTitle", "Interface.Craft.Needs", UiStyle.Small, TopLeft(24, 196, width - 48, 44), TextAnchor.MiddleLeft, UiStyle.TextDim);
-        var needsView = Scroller(detail, "NeedsView", TopLeft(16, 244, width - 32, 380));
+        UiKit.LocalizedLabel(detail, "NeedsTitle", "Interface.Craft.Needs", UiStyle.Small, TopLeft(24, 146, width - 48, 44), TextAnchor.MiddleLeft, UiStyle.TextDim);
+        var needsView = Scroller(detail, "NeedsView", TopLeft(16, 194, width - 32, 440));
         var needs = UiKit.Node(needsView.GameObject, "Needs", FillWidth);
         needs.AddComponent(new VerticalLayout { Spacing = 10, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
         needsView.Content = needs.GetComponent<RectTransform>();
@@ -156,9 +156,9 @@ public static class CraftingScreen
     public static Template ComponentRow() => new("CraftNeed", () =>
     {
         var row = new GameObject("CraftNeed");
-        row.AddComponent(new RectTransform { SizeDelta = new Vector2(0, 104) });
+        row.AddComponent(new RectTransform { SizeDelta = new Vector2(0, 96) });
         var element = InventoryScreens.ItemTemplate().Build();
-        element.GetComponent<RectTransform>()!.Place(new Vector2(0, 0.5f), new Vector2(100, 100), Vector2.Zero, new Vector2(0, 0.5f));
+        element.GetComponent<RectTransform>()!.Place(new Vector2(0, 0.5f), new Vector2(92, 92), Vector2.Zero, new Vector2(0, 0.5f));
         element.SetParent(row);
         var name = UiKit.Label(row, "Name", "", UiStyle.Body, r =>
         {

@@ -26,6 +26,8 @@ public sealed class Gallery : Component
         new("menu", StartMode.Menu, _ => { }, 240),
         new("load-screen", StartMode.NewGame, _ => { }, 0),
         new("hud", StartMode.NewGame, _ => { }, 60),
+        new("hud-cold", StartMode.NewGame, GalleryVitals.ColdAndIrradiated, 90),
+        new("explanation", StartMode.NewGame, GalleryVitals.Explanation, 90),
         new("thought", StartMode.NewGame, g => Find<PlayerThoughts>(g)?.ShowThoungt(Localize(g, "Phrases.FeelingsHealth"), 30), 40),
         new("death", StartMode.NewGame, g => { if (Find<Health>(g) is { } h) h.Value = 0; }, 20),
         new("inventory", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryItems.InventoryPage), 120),
@@ -43,6 +45,11 @@ public sealed class Gallery : Component
         new("controls", StartMode.NewGame, GalleryScreens.Controls, 30),
         new("area-store", StartMode.NewGame, g => GalleryJourneys.TravelTo(g, "Store"), 90),
         new("area-outskirts", StartMode.NewGame, g => GalleryJourneys.TravelTo(g, "Outskirts"), 90),
+        new("crafting", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryCrafting.Crafting), 120),
+        new("learning", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryCrafting.Learning), 120),
+        new("repair", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryCrafting.Repair), 120),
+        new("unlock", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryCrafting.Unlock), 120),
+        new("treatment", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryCrafting.Treatment), 120),
     }.Concat(GalleryChapterOne.Shots).Concat(GalleryHospital.Shots).ToList();
 
     public static Gallery Install(ShelterGame game)

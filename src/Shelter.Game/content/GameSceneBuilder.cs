@@ -70,12 +70,17 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Containers.Build(home, art, items, hud.ProgressBar);
         Containers.BagTemplate(world, art);
         var inventory = InventoryScreens.Build(canvas, hud.Root, playerStore, player.Player.GetComponent<Items.EquipmentManager>(), art.Get("bag"));
+        var crafting = CraftingScreen.Build(canvas, shelter.CraftTablePlace, art, hud.ProgressBar);
+        Recipes.Build(name => items[name], art, shelter.Sleep, shelter.Bed, crafting);
+        var repairs = RepairPanels.Build(canvas);
+        var character = TreatmentPage.Build(canvas, hud.Root, player.Diseases, inventory.InventoryPage);
         var notes = NotePanel.Build(canvas);
         items.BindNotes(notes.Root, notes.Text);
         if (player.Player.GetComponent<World.KeyboardUse>() is { } keys)
         {
             var before = keys.panelOpen;
-            keys.panelOpen = () => before?.Invoke() == true || inventory.AnyOpen || notes.IsOpen;
+            keys.panelOpen = () => before?.Invoke() == true || inventory.AnyOpen || notes.IsOpen
+                || crafting.IsOpen || repairs.AnyOpen || character.IsOpen;
         }
         var chapterOne = ChapterOne.Build(world, home, places, shelter, items, art, canvas, hud.ProgressBar, inventory, notes);
         var chapterTwo = ChapterTwo.SubTasks();

@@ -83,6 +83,7 @@ public static class HospitalContent
             npcAnimation = davydych.Root.GetComponentInChildren<SkeletonAnimator>(includeInactive: true),
             interfaceNPC = davydych.Caption.GameObject,
         });
+        walk.npcAnimation?.GameObject.AddComponent(new FacePlayer { walk = walk });
 
         var rubbish = Containers.TrashPile(hall, "RubbishHospital", RubbishX, art, bar, items.Units(
             "Crowbar", "Bandage", "Antiseptic", "Cloth", "Scrap", "Tape", "DirtyWater"));
@@ -98,9 +99,10 @@ public static class HospitalContent
         place.Transform.LocalPosition = new Vector3(TraderPlaceX, 0, 0);
         var settled = Figure(hall, "DavydychAtTraderRoom", TraderPlaceX, art, "Interface.DavydychCaption");
         settled.Interact.interactAction.Add(() => Think(settled.Interact, "Phrases.DavydychSettled"));
+        settled.Root.GetComponentInChildren<SkeletonAnimator>()?.GameObject.AddComponent(new FacePlayer());
         settled.Root.SetActive(false);
 
-        var traderDoor = Door(hall, "TraderRoomDoor", TraderDoorX, art, "Furniture.TraderRoomDoor", bar);
+        var traderDoor = Door(hall, "TraderRoomDoor", TraderDoorX, art, "Furniture.TraderRoomDoor", bar, "door.storage.closed");
         traderDoor.Interact.IsBlock = true;
         traderDoor.Interact.interactAction.Add(() => Think(traderDoor.Interact, "Phrases.TraderRoomDoor"));
 
@@ -134,9 +136,9 @@ public static class HospitalContent
         return parts;
     }
 
-    private static Interactables.Parts Door(GameObject parent, string name, float x, GameArt art, string captionKey, ProgressBar? bar)
+    private static Interactables.Parts Door(GameObject parent, string name, float x, GameArt art, string captionKey, ProgressBar? bar, string sprite = "door.office")
     {
-        var picture = art.Get("door.office");
+        var picture = art.Get(sprite);
         return Interactables.Build(parent, name, new Interactables.Options
         {
             Sprite = picture,

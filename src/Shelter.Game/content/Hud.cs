@@ -26,7 +26,7 @@ public static class Hud
             var name = ValueNames[i];
             var cell = UiKit.Node(panel.GameObject, name, r => r.Place(Vector2.Zero, new Vector2(176, 88), new Vector2(10 + i * 180, 8), Vector2.Zero));
             UiKit.Picture(cell, "Icon", icon("hud." + name), r => r.Place(Vector2.Zero, new Vector2(48, 48), new Vector2(2, 4), Vector2.Zero));
-            texts[name] = UiKit.Label(cell, "Value", "", UiStyle.Heading * 0.8f, r => r.Place(Vector2.Zero, new Vector2(96, 56), new Vector2(54, 0), Vector2.Zero));
+            texts[name] = UiKit.Label(cell, "Value", "", UiStyle.Heading * 0.8f, r => r.Place(Vector2.Zero, new Vector2(80, 56), new Vector2(54, 0), Vector2.Zero));
             texts[name].BestFit = true;
             texts[name].MinFontSize = UiStyle.Small;
         }

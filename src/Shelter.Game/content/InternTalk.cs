@@ -38,6 +38,13 @@ public static class InternTalk
             TapSize = new Vector2(0.9f, 1.9f),
             CaptionKey = "Interface.InternCaption",
         }, phrases.OnTraiderClick);
+        if (figure.Picture.Sprite is null && art.Skeleton("Intern") is { } skeleton)
+        {
+            // Drawn as a jointed figure like the others; he faces the corridor's entrance.
+            var body = new GameObject("Body", figure.Root).AddComponent(new Engine.Animation.SkeletonAnimator { Data = skeleton, SortingLayer = Engine.Rendering.SortingLayer.Characters });
+            body.Transform.LocalScale = new Vector2(-1, 1);
+            body.SetAnimation("inactivity");
+        }
         return new Parts(figure, dialog, greeting, aboutNotes, phrases);
     }
 

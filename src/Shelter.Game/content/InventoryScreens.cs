@@ -179,7 +179,11 @@ public static class InventoryScreens
         var detail = UiKit.Panel(panel, "Detail", TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
         var icon = UiKit.Picture(detail, "Icon", info.AlphaSprite, r => r.Place(new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(0, 20)));
         var count = UiKit.Label(detail, "CountCells", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 40, 44), new Vector2(0, 228)), TextAnchor.MiddleCenter, UiStyle.TextDim);
-        var description = UiKit.Label(detail, "Description", "", 30, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, withPutAndGet ? 276 : 380), new Vector2(0, 280)), TextAnchor.UpperLeft);
+        var textHeight = withPutAndGet ? 276 : 380;
+        var description = UiKit.Label(detail, "Description", "", 30, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, textHeight - 50), new Vector2(0, 280)), TextAnchor.UpperLeft);
+        var effect = UiKit.Label(detail, "EffectLine", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, 44), new Vector2(0, 280 + textHeight - 44)), TextAnchor.MiddleLeft, UiStyle.Accent);
+        effect.BestFit = true;
+        info.EffectLine = effect;
         description.BestFit = true;
         description.MinFontSize = UiStyle.Tiny;
         info.Icon = icon;

@@ -41,9 +41,15 @@ public sealed class WorldTime : Component, ISavableObject
         Show();
     }
 
+    // Every minute of the day formatted once, up front: the clock changes every second of play.
+    private static readonly string[] Texts = Enumerable.Range(0, 24 * 60).Select(m => Format(m / 60, m % 60)).ToArray();
+
     public void Show()
     {
-        var text = Format(Hour, Minute);
+        int hour = Hour, minute = Minute;
+        var text = hour is >= 0 and < 24 && minute is >= 0 and < 60
+            ? Texts[hour * 60 + minute]
+            : Format(hour, minute);
         foreach (var t in times) t.Value = text;
     }
 

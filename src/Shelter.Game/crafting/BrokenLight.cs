@@ -1,5 +1,9 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Crafting;
@@ -23,7 +27,9 @@ public sealed class BrokenLight : Component
         if (interact is null || lights is null) return;
         var broken = interact.IsBreak;
         if (broken && lights.isActive) lights.OnClick(false);
-        if (broken != _wasBroken && !broken) lights.OnClick(true);
+        if (broken && !_wasBroken && PlayerLocation.LocationPlayer is { IsDestroyed: false } here && here.ObjectName == "Home")
+            ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.LampBroken"), 3);
+        if (!broken && _wasBroken) lights.OnClick(true);
         _wasBroken = broken;
         if (picture is not null) picture.Sprite = lights.isActive ? onSprite : offSprite;
     }

@@ -25,8 +25,10 @@ public sealed class HealthingPlayerButton : Component
 
     public void ButtonHealthClick()
     {
-        var store = ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
-        var player = ObjectController.GetObjectOfType<PlayerDiseases>() ?? Scene.FindObjectOfType<PlayerDiseases>(includeInactive: true);
+        // The tab switch below rebuilds the page and destroys this panel: keep the scene.
+        var scene = Scene;
+        var store = ObjectController.GetObjectOfType<PlayerInventory>() ?? scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        var player = ObjectController.GetObjectOfType<PlayerDiseases>() ?? scene.FindObjectOfType<PlayerDiseases>(includeInactive: true);
         var disease = Owner()?.Disease;
         if (store is null || player is null || disease is null || pillsInfo is null) return;
         if (!player.Has(disease.GameObject.Name)) return;
@@ -47,10 +49,10 @@ public sealed class HealthingPlayerButton : Component
         else player.SaveDiseases();
 
         var message = cured ? "" : Missing(disease);
-        var tabs = GameObject.GetComponentInParent<SwitchingTabs>() ?? Scene.FindObjectOfType<SwitchingTabs>();
+        var tabs = GameObject.GetComponentInParent<SwitchingTabs>() ?? scene.FindObjectOfType<SwitchingTabs>();
         tabs?.OnPageChange(PageName);
         // The page was rebuilt: tell it on the new panel of the same disease, open.
-        var now = IsDestroyed ? Scene.FindObjectOfType<AllDiseasesShow>()?.EntryOf(disease) : null;
+        var now = IsDestroyed ? scene.FindObjectOfType<AllDiseasesShow>()?.EntryOf(disease) : null;
         if (now is not null)
         {
             now.Open();

@@ -14,6 +14,8 @@ namespace Shelter.Game.Items;
 public sealed class InfoItem : Component
 {
     public Text? Description;
+    /// <summary>Under the description: what eating or drinking the unit does to the vital values.</summary>
+    public Text? EffectLine;
     public Image? Icon;
     public Text? CountCells;
     public Sprite? AlphaSprite;
@@ -61,6 +63,8 @@ public sealed class InfoItem : Component
         if (Item is null) return;
         ShowButtons(true, Item);
         if (Description is not null) Description.Value = Item is Notes ? Item.Name : Item.Name + ". " + Item.Description;
+        // What eating or drinking it does, from its own numbers.
+        if (EffectLine is not null) EffectLine.Value = Item is FoodClass food ? Vitals.FoodEffect.Line(food, this.L) : "";
         if (Icon is not null) Icon.Sprite = Item.Icon;
         if (buttonsPut is not null && buttonsGet is not null)
         {
@@ -115,6 +119,7 @@ public sealed class InfoItem : Component
     public void ClearInfo()
     {
         if (Description is not null) Description.Value = "";
+        if (EffectLine is not null) EffectLine.Value = "";
         if (Icon is not null) Icon.Sprite = AlphaSprite;
     }
 

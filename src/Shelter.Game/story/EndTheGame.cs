@@ -30,6 +30,8 @@ public sealed class EndTheGame : Component
         ObjectController.GetObjectOfType<player_movement>()?.PlayerBlock(true);
         blackScreen ??= Scene.FindObjectOfType<BlackScreen>(includeInactive: true);
         blackScreen?.BlockTouching(true);
+        // Quitting during the ending must not leave a finished story to resume with no way to end.
+        this.Store.Delete("IsNewGame");
         StartRoutine(Ending(), nameof(Ending));
     }
 

@@ -46,6 +46,8 @@ public sealed class VitalExplainer : Component
         Showing = readout;
         Pinned = pinned;
         if (closable is not null) closable.Enabled = pinned;
+        // The story adds its task line and hint marks to the HUD later; the explanation goes over them.
+        panel?.SetAsLastSibling();
         panel?.SetActive(true);
         Refresh();
     }

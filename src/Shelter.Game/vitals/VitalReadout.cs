@@ -1,5 +1,6 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Engine.Services;
 using Shelter.Engine.UI;
 using Shelter.Game.Platform;
 

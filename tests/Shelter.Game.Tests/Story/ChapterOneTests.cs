@@ -1,6 +1,8 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
+using Shelter.Game.Content;
 using Shelter.Game.Core;
+using Shelter.Game.Tests.Items;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
 using Shelter.Game.Story;
@@ -45,13 +47,8 @@ public sealed class ChapterOneTests
         t =>
         {
             t.Use("StorageDoor");
-            // TODO(crafting): the unlock panel is not in the scene yet; pay the key and unlock as its button will.
-            var door = t.Interact("StorageDoor");
-            if (door.openLocker is null)
-            {
-                t.Store.RemoveItems(AllItems.Find("KeyStoreStorage"), 1);
-                door.OnOpenClick();
-            }
+            var unlock = t.Interact("StorageDoor").openLocker!;
+            t.TapWidget(unlock.ApplyButton!.GameObject);
             t.Game.Host.Advance(3.2f);
         },
         t => t.WalkTo(t.Interact("StorageBox")),
@@ -72,12 +69,15 @@ public sealed class ChapterOneTests
         {
             // Wait for him to get up before he walks again.
             Assert.True(t.Game.Host.StepUntil(() => !t.Game.Find<bed_sleep>().isSleep, 30));
-            // TODO(crafting): the crafting screen is not in the scene yet; the respirator comes out of the box instead.
-            var respirator = AllItems.Find("Respirator")!;
-            t.Object("StorageBox").GetComponent<InventorySubject>()!.AddItems(respirator, 1);
-            t.Use("StorageBox");
-            t.Take("Respirator");
-            t.CloseContainer();
+            t.Use("CraftTable");
+            var page = t.Object(CraftingScreen.PageName);
+            Assert.True(page.ActiveSelf);
+            t.TapWidget(page.FindDeep("FilterClothes")!);
+            t.Game.Host.Tap(ScreenTests.Elements(page.FindDeep("Recipes")!).First(e => e.item!.ObjectName == "Respirator").GameObject);
+            t.TapWidget(page.FindDeep("Craft")!);
+            Assert.True(t.Game.Host.StepUntil(() => StoryChecks.Carries(t.Store, "Respirator"), 10), "the respirator was not made");
+            Assert.True(StoryChecks.Carries(t.Store, "KitchenKnife"));
+            t.TapWidget(page.FindDeep("Close")!);
             t.UseFromBag("Respirator");
             t.CloseBag();
         },
@@ -140,7 +140,7 @@ public sealed class ChapterOneTests
             Assert.True(t.Object("Store").GetComponent<LocationClass>()!.isLocationOpen);
             t.Travel("ExitDoor", "Store");
         },
-        _ => { },
+        _ => throw new InvalidOperationException("passed over in the store"),
         t =>
         {
             t.Travel("StoreEntrance", "Home");
@@ -150,7 +150,7 @@ public sealed class ChapterOneTests
 
     [Theory]
     [InlineData(new int[0])]
-    [InlineData(new[] { 1, 5, 8, 11, 14 })]
+    [InlineData(new[] { 1, 5, 8, 11, 12, 14 })]
     public void The_first_chapter_plays_through_in_order_quits_included(int[] quitBefore)
     {
         var services = GameHost.InMemoryServices();
@@ -172,6 +172,15 @@ public sealed class ChapterOneTests
                     start = game.Host.Time.Time;
                     tour = new ChapterOneTour(game);
                     game.Host.Step(2);
+                    // Placed once, there on every later load.
+                    if (i > Array.IndexOf(Order, "GoToFlat") && StoryChecks.IsIn("Flat")) Assert.True(game.Scene.Find("WifeBody")!.ActiveInHierarchy);
+                }
+                if (Order[i] == "WaitReturnInShelter")
+                {
+                    // Its turn came in the store: passed at once.
+                    Assert.True(tour.Chapter.subTasks[i].isCompleted);
+                    Assert.Equal("ViewOnRadio", tour.Current);
+                    continue;
                 }
                 Assert.Equal(Order[i], tour.Current);
                 Play[i](tour);

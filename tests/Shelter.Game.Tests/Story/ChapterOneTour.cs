@@ -37,7 +37,7 @@ public sealed class ChapterOneTour
     public string Current => Chapter.CurrentSubTask?.GetType().Name ?? "(ended)";
     public float X => ObjectController.Player!.Transform.Position.X;
 
-    public GameObject Object(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no {name}");
+    public GameObject Object(string name) => Scene.Find(name, includeInactive: true) ?? throw new InvalidOperationException($"no {name}");
     public ObjectInteractScript Interact(string name) => Object(name).GetComponentInChildren<ObjectInteractScript>()!;
 
     /// <summary>Steps until the chapter's current sub-task is a different one.</summary>

@@ -20,6 +20,7 @@ public sealed class EndingTests
 
         Assert.True(game.Find<player_movement>()._isBlock);
         Assert.True(game.Find<BlackScreen>().IsShown);
+        Assert.False(ResumeGame.CanResume(game.Services.SaveStore));
         game.Host.Advance(6f - 0.02f);
         Assert.False(ending.background!.GameObject.ActiveSelf);
         game.Host.Advance(0.1f);

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Core;
+using Shelter.Game.Vitals;
+
+namespace Shelter.Game.Content;
+
+/// <summary>
+/// Adds to each HUD value cell its trend chevrons, its state word and a tap target, and
+/// builds the explanation panel the cells open (under the values, top left).
+/// </summary>
+public static class HudReadout
+{
+    public const string PanelName = "VitalExplanation";
+
+    public static VitalExplainer Build(GameObject hudRoot, GameObject valuesPanel, Func<string, Sprite?> art)
+    {
+        var up = art("hud.chevron.up");
+        var down = art("hud.chevron.down");
+        var readouts = new List<VitalReadout>();
+        foreach (var name in Hud.ValueNames)
+        {
+            var cell = valuesPanel.Children.First(c => c.Name == name);
+            var target = cell.AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = new Color(1, 1, 1, 0.06f), CornerRadius = 10 });
+            var button = cell.AddComponent(new Button { TargetGraphic = target });
+
+            var column = UiKit.Node(cell, "Trend", r => r.Place(Vector2.Zero, new Vector2(28, 54), new Vector2(134, 2), Vector2.Zero));
+            var chevrons = new Image[3];
+            for (var i = 0; i < 3; i++)
+            {
+                // The art draws a chevron across the middle third of its square, so the squares overlap.
+                chevrons[i] = UiKit.Picture(column, "Chevron" + i, down, r => r.Place(Vector2.Zero, new Vector2(28, 28), new Vector2(0, i * 13), Vector2.Zero));
+                chevrons[i].GameObject.SetActive(false);
+            }
+            var state = UiKit.Label(cell, "State", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(172, 30), new Vector2(4, 56), Vector2.Zero));
+            state.BestFit = true;
+            state.WordWrap = false;
+            state.MinFontSize = 18f;
+
+            var readout = cell.AddComponent(new VitalReadout { valueName = name, chevrons = chevrons, stateText = state, up = up, down = down, button = button });
+            readouts.Add(readout);
+        }
+
+        var panel = UiKit.Panel(hudRoot, PanelName, r => r.Place(Vector2.Zero, new Vector2(780, 520), new Vector2(24, 136), Vector2.Zero)).GameObject;
+        var closable = panel.AddComponent(new ClosablePanel());
+        var title = UiKit.Label(panel, "Title", "", UiStyle.Body, r => r.Place(Vector2.Zero, new Vector2(560, 56), new Vector2(24, 14), Vector2.Zero), color: UiStyle.Accent);
+        title.BestFit = true;
+        title.WordWrap = false;
+        var body = UiKit.Label(panel, "Body", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(732, 426), new Vector2(24, 80), Vector2.Zero), TextAnchor.UpperLeft);
+        body.BestFit = true;
+        body.MinFontSize = 20f;
+        panel.SetActive(false);
+
+        var explainer = hudRoot.AddComponent(new VitalExplainer { panel = panel, closable = closable, title = title, body = body, readouts = readouts.ToArray() });
+        UiKit.Button(panel, "Close", "Interface.Close", explainer.Close, r => r.Place(new Vector2(1, 0), new Vector2(160, 60), new Vector2(-16, 12), new Vector2(1, 0)), UiStyle.Small);
+        foreach (var readout in readouts)
+        {
+            var tapped = readout;
+            readout.button!.AddListener(() => explainer.Tap(tapped));
+        }
+        return explainer;
+    }
+}

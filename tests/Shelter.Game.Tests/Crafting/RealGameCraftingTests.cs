@@ -1,0 +1,100 @@
+using Shelter.Engine.UI;
+using Shelter.Game.Content;
+using Shelter.Game.Core;
+using Shelter.Game.Crafting;
+using Shelter.Game.Diseases;
+using Shelter.Game.Items;
+using Shelter.Game.Vitals;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Tests.Crafting;
+
+public class RealGameCraftingTests
+{
+    [Fact]
+    public void In_the_game_he_crafts_learns_a_bed_plan_repairs_the_lamp_unlocks_the_storage_and_cures_a_cold()
+    {
+        using var game = new TestGame().StartNew();
+        var scene = game.Scene;
+        var store = ObjectController.GetObjectOfType<PlayerInventory>()!;
+        var energy = ObjectController.Player!.GetComponent<Energy>()!;
+        energy.Value = 80;
+        void Give(string name, int n = 1) { for (var i = 0; i < n; i++) Assert.True(store.AddItems(AllItems.Find(name), 1), name); }
+        int Has(string name) => store.Count(AllItems.Find(name)!);
+
+        var table = scene.Find("CraftTable")!.GetComponentInChildren<ObjectInteractScript>()!;
+        foreach (var action in table.interactAction) action();
+        var page = scene.Find(CraftingScreen.PageName, includeInactive: true)!;
+        Assert.True(page.ActiveSelf);
+        var list = scene.FindObjectOfType<CraftList>()!;
+        var info = scene.FindObjectOfType<SetCraftInfo>()!;
+        void Craft(string product)
+        {
+            scene.FindObjectsOfType<FilterButton>().First(f => f.filterType == AllItems.Find(product)!.itemType).OnButtonClick();
+            var element = list.GameObject.GetComponentsInChildren<Item>().First(e => e.item!.ObjectName == product);
+            Assert.True(element.GameObject.GetComponent<Button>()!.Click());
+            Assert.True(info.craftButton!.Click(), product);
+        }
+
+        Give("Cloth", 2); Give("Filter"); Give("Tape"); Give("KitchenKnife");
+        Craft("Respirator");
+        Assert.Equal((1, 1), (Has("Respirator"), Has("KitchenKnife")));
+        Give("Wood"); Give("Scrap"); Give("Rope");
+        Craft("Hammer");
+        Assert.Equal(1, Has("Hammer"));
+
+        // Learn the bed plan, then make it: the bed goes to level 2 with its new picture.
+        Give("BedPlan2");
+        Assert.True(scene.Find("Learn")!.GetComponent<Button>()!.Click());
+        var learnList = scene.FindObjectOfType<LearnItemList>()!;
+        Assert.True(learnList.GameObject.Children[0].GetComponent<Button>()!.Click());
+        Assert.True(scene.FindObjectOfType<LearnButton>()!.GameObject.GetComponent<Button>()!.Click());
+        Assert.Equal(65f, energy.Value);
+        Assert.True(CraftRecipe.Of(AllItems.Find("BedPlan2"))!.isLearned);
+        Assert.True(scene.Find("Back")!.GetComponent<Button>()!.Click());
+        Give("WoodBoards", 4); Give("Nails", 6);
+        var bed = game.Find<bed_sleep>();
+        var before = bed.picture!.Sprite;
+        Craft("BedPlan2");
+        Assert.Equal(2, bed.LevelObject);
+        Assert.NotSame(before, bed.picture.Sprite);
+        Assert.Equal(1, Has("Hammer"));
+        page.SetActive(false);
+
+        // The lamp breaks after its period and is repaired through its panel for one roll of tape.
+        var lamp = scene.Find("Lamp")!.GetComponentInChildren<ObjectInteractScript>()!;
+        game.Host.Advance(ShelterObjects.LampSecondsToBreak + 1);
+        Assert.True(lamp.IsBreak);
+        Assert.False(scene.Find("Lamp")!.GetComponent<LightOnOff>()!.isActive);
+        Give("Tape");
+        var repair = scene.FindWithTag("RepairFurniture")!.GetComponent<RepairComponentList>()!;
+        repair.SetItemsList(lamp.componentsRepair, lamp, "Починить");
+        var spent = energy.Value;
+        Assert.True(repair.ApplyButton!.Click());
+        game.Host.Advance(3.2f);
+        Assert.False(lamp.IsBreak);
+        Assert.Equal(0, Has("Tape"));
+        Assert.Equal(spent - 5f, energy.Value, 1);
+
+        // The storage door takes its key.
+        var door = scene.Find("StorageDoor")!.GetComponentInChildren<ObjectInteractScript>()!;
+        Give("KeyStoreStorage");
+        var unlock = scene.FindWithTag("OpenLocker")!.GetComponent<OpenLocker>()!;
+        unlock.SetItemsList(door.componentsForUnlock, door, "Отпереть");
+        Assert.True(unlock.ApplyButton!.Click());
+        game.Host.Advance(3.2f);
+        Assert.False(door.IsClose);
+
+        // A cold, cured from the character screen once he has slept it off.
+        var diseases = ObjectController.GetObjectOfType<PlayerDiseases>()!;
+        var cold = AllDiseases.GetDisease("Cold");
+        diseases.AddDisease(cold);
+        cold.NeedAction[0].Complete();
+        Give("Antipyretic", 2); Give("CoughSyrup");
+        Assert.True(scene.Find("CharacterButton")!.GetComponent<Button>()!.Click());
+        var entry = scene.FindObjectOfType<AllDiseasesShow>()!.EntryOf(cold)!;
+        entry.Open();
+        Assert.True(entry._infoDiseasePanel!.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == "Treat").Click());
+        Assert.False(diseases.Has("Cold"));
+    }
+}
