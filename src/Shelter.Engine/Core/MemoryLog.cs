@@ -7,7 +7,13 @@ public sealed class MemoryLog : ILog
 
     public IReadOnlyList<string> Lines => _lines;
 
-    public void Info(string line) => _lines.Add(line);
+    /// <summary>False keeps only warnings and errors, for runs long enough that the info lines would pile up.</summary>
+    public bool KeepInfo { get; init; } = true;
+
+    public void Info(string line)
+    {
+        if (KeepInfo) _lines.Add(line);
+    }
     public void Warn(string line) => _lines.Add("WARN " + line);
     public void Error(string line) => _lines.Add("ERROR " + line);
 
