@@ -21,16 +21,18 @@ public static class GameProbe
             for (var i = 0; i < 600; i++) run.Frame();
             var sizes = new Dictionary<long, int>(capacity: 64);
             var total = 0L;
+            var allocating = 0;
             for (var i = 0; i < frames; i++)
             {
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 run.Frame();
                 var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                 if (bytes == 0) continue;
+                allocating++;
                 total += bytes;
                 sizes[bytes] = sizes.GetValueOrDefault(bytes) + 1;
             }
-            Console.WriteLine($"{area}: {frames} frames, {total} bytes, {(double)total / frames:0.##} bytes per frame");
+            Console.WriteLine($"{area}: {frames} frames, {total} bytes, {(double)total / frames:0.##} bytes per frame, {allocating} frames allocated anything");
             foreach (var (bytes, count) in sizes.OrderByDescending(s => s.Value).Take(8))
                 Console.WriteLine($"  {count} frames allocated {bytes} bytes each");
             worst = Math.Max(worst, total);
@@ -73,7 +75,10 @@ public static class GameProbe
             var live = 0;
             var renderers = run.Scene.Renderers;
             for (var i = 0; i < renderers.Count; i++) if (renderers[i].IsActiveAndEnabled) live++;
-            Console.WriteLine($"{area}: {live} live renderers, {run.Host.App.Ui.DrawList.Count} interface items");
+            var overlaps = (HashSet<long>?)typeof(Shelter.Engine.Physics.PhysicsWorld)
+                .GetField("_overlaps", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)?.GetValue(run.Scene.Physics);
+            Console.WriteLine($"{area}: {live} live renderers, {run.Host.App.Ui.DrawList.Count} interface items, " +
+                              $"{run.Scene.Physics.Colliders.Count} colliders, {overlaps?.Count} overlapping pairs");
         }
         return 0;
     }

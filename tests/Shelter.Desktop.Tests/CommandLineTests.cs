@@ -23,6 +23,17 @@ public class CommandLineTests
         Assert.Equal(2.5, o.QuitAfterSeconds);
     }
 
+    [Theory]
+    [InlineData("--benchmark", BenchmarkMode.Capped)]
+    [InlineData("--benchmark-uncapped", BenchmarkMode.Uncapped)]
+    [InlineData("--benchmark-baseline", BenchmarkMode.Baseline)]
+    public void Reads_the_frame_time_probe(string flag, BenchmarkMode mode)
+    {
+        var o = CommandLineParser.Parse([flag, "12.5"]);
+        Assert.Equal(12.5, o.BenchmarkSeconds);
+        Assert.Equal(mode, o.BenchmarkMode);
+    }
+
     [Fact]
     public void Nothing_given_opens_the_menu_in_a_window()
     {
@@ -49,6 +60,10 @@ public class CommandLineTests
     [InlineData("--new-game", "--continue")]
     [InlineData("--windowed", "--fullscreen")]
     [InlineData("--help=yes")]
+    [InlineData("--benchmark", "0")]
+    [InlineData("--benchmark", "10", "--benchmark-uncapped", "10")]
+    [InlineData("--benchmark-baseline", "10", "--data-dir", "/tmp/x")]
+    [InlineData("--benchmark", "10", "--continue")]
     public void Refuses_bad_command_lines_with_one_line(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

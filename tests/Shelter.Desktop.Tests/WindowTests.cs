@@ -29,6 +29,22 @@ public class WindowTests
         Assert.True(File.Exists(data["save.db"]), "no save store in the data folder");
     }
 
+    // What the probe prints is checked, never how fast: timings belong to the benchmarks.
+    [Theory]
+    [InlineData("--benchmark", 1)]
+    [InlineData("--benchmark-baseline", 2)]
+    public void The_frame_time_probe_plays_and_prints_its_lines(string flag, int lines)
+    {
+        var r = ShelterProcess.Run(window: true, flag, "1");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        var output = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(lines, output.Length);
+        Assert.Matches(@"^frames=\d+ mean_ms=[\d.]+ p50_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=[\d.]+ rss_mb=[\d.]+$", output[0]);
+        Assert.Matches(@"area=\w+ first_menu_frame_ms=\d+ new_game_to_playable_ms=\d+", r.Stderr);
+        if (lines == 2) Assert.Matches(@"^baseline frames=\d+ .* ratio=[\d.]+$", output[1]);
+    }
+
     [Fact]
     public void Stored_settings_are_applied_at_start_and_the_settings_page_draws_at_1024x768()
     {

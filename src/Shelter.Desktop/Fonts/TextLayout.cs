@@ -21,6 +21,12 @@ public sealed class TextLayout
 
     public int CachedCount => _cache.Count;
 
+    /// <summary>Layouts made (not found in the cache) since the start: each is new garbage.</summary>
+    public long Misses { get; private set; }
+
+    /// <summary>The text of the last layout made, for finding text that changes every frame.</summary>
+    public string LastMiss { get; private set; } = "";
+
     /// <summary>Lines (outline passes included) and glyphs drawn since <see cref="BeginFrame"/>, for the frame report.</summary>
     public int LinesDrawn { get; private set; }
 
@@ -41,6 +47,8 @@ public sealed class TextLayout
         size = MathF.Max(1, size);
         var key = new TextKey(text, Q(size), Q(wrapWidth), fitBox is { } fb ? Q(fb.X) : -1, fitBox is { } fh ? Q(fh.Y) : -1, Q(minSize), Q(lineSpacing));
         if (_cache.TryGetValue(key, out var cached)) return cached;
+        Misses++;
+        LastMiss = text;
 
         ToCodepoints(text);
         var block = Wrap(size, wrapWidth, lineSpacing);

@@ -27,6 +27,11 @@ public sealed class BenchmarkRun
     private long _allocated;
     private FrameRecord _busiest;
     private long _updateBytes;
+    private long _missesStart;
+    private int _allocatingFrames;
+    private long _misses;
+    private string _lastMiss = "";
+    private readonly FrameTimes _work = new(1 << 20);
     private long _drawBytes;
 
     private readonly EngineApp _app;
@@ -56,7 +61,7 @@ public sealed class BenchmarkRun
     public static BenchmarkRun Attach(EngineApp app, double seconds, BenchmarkMode mode) => new(app, seconds, mode, FrameProbe.Attach(app));
 
     /// <summary>Called after each frame is presented, with what that frame drew.</summary>
-    public void Presented(Draw2D draw, TextLayout text, long updateBytes, long drawBytes)
+    public void Presented(Draw2D draw, TextLayout text, long updateBytes, long drawBytes, double workMs)
     {
         var now = Stopwatch.GetTimestamp();
         switch (_probe.Now)
@@ -71,6 +76,11 @@ public sealed class BenchmarkRun
                 break;
             case FrameProbe.Stage.Measuring:
                 Measure(now, draw, text);
+                if (_allocStart != 0)
+                {
+                    _work.Add(workMs);
+                    if (updateBytes + drawBytes > 0) _allocatingFrames++;
+                }
                 _updateBytes += updateBytes;
                 _drawBytes += drawBytes;
                 break;
@@ -93,6 +103,7 @@ public sealed class BenchmarkRun
         {
             // The first measured frame only starts the clock: its predecessor was a warm-up frame.
             _allocStart = GC.GetAllocatedBytesForCurrentThread();
+            _missesStart = text.Misses;
             return;
         }
         _times.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
@@ -101,6 +112,8 @@ public sealed class BenchmarkRun
         if (_times.TotalMs >= _seconds * 1000 || _times.Full)
         {
             _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+            _misses = text.Misses - _missesStart;
+            _lastMiss = text.LastMiss;
             Done = true;
         }
     }
@@ -115,7 +128,8 @@ public sealed class BenchmarkRun
         $"area={_probe.AreaName} first_menu_frame_ms={FirstMenuFrameMs:0} new_game_to_playable_ms={NewGameToPlayableMs:0} " +
         $"busiest_frame: sprites={_busiest.Sprites} (quads={_busiest.Quads} shapes={_busiest.Shapes}) texture_switches={_busiest.TextureSwitches} " +
         $"sprite_pixels={_busiest.QuadPixels:0} text_lines={_busiest.TextLines} glyphs={_busiest.Glyphs} " +
-        $"alloc_update_bytes={_updateBytes} alloc_draw_bytes={_drawBytes} memory: gc_heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} gc_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} rss_now_mb={Environment.WorkingSet / 1048576.0:0.0}");
+        $"work (input to presented, waits left out): {_work.Summary()} " +
+        $"frames_that_allocated={_allocatingFrames} text_layouts_made={_misses} (last: \"{_lastMiss.ReplaceLineEndings(" ")}\") alloc_update_bytes={_updateBytes} alloc_draw_bytes={_drawBytes} memory: gc_heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} gc_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} rss_now_mb={Environment.WorkingSet / 1048576.0:0.0}");
 
     /// <summary>Peak resident memory of the process (VmHWM), in MB; 0 where /proc is not there.</summary>
     public static double PeakRssMb()

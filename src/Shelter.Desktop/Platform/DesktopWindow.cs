@@ -30,6 +30,7 @@ public sealed class DesktopWindow
     private readonly ILog _log;
     private readonly InputReader _input = new();
     private readonly FrameStats _stats = new();
+    private readonly FramePacer _pacer = new(60);
     private readonly Queue<ScreenshotRequest> _shots;
     private bool _visible = true;
 
@@ -62,7 +63,8 @@ public sealed class DesktopWindow
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Esc belongs to the game
             Raylib.SetWindowMinSize(MinWidth, MinHeight);
-            Raylib.SetTargetFPS(Benchmark is { Uncapped: true } ? 0 : 60);
+            // Our pacer keeps the 60 frames a second (Raylib's own wait drifts by its sleeps' overshoot).
+            Raylib.SetTargetFPS(0);
             // The wanted window mode (command line or setting) is in the screen info; the loop applies it.
             Loop();
         }
@@ -135,11 +137,18 @@ public sealed class DesktopWindow
                 }
                 var afterDraw = Stopwatch.GetTimestamp();
                 var allocDraw = Benchmark is null ? 0 : GC.GetAllocatedBytesForCurrentThread();
+                // The batch is with the rasteriser already; it works while we wait for the slot.
+                var waited = 0.0;
+                if (Benchmark is not { Uncapped: true })
+                {
+                    _pacer.WaitForSlot();
+                    waited = _pacer.LastWaitMs;
+                }
                 Raylib.EndDrawing();
                 _stats.Add(start, afterUpdate, afterDraw, Stopwatch.GetTimestamp());
                 if (Benchmark is not null)
                 {
-                    Benchmark.Presented(draw, text, allocUpdate - allocStart, allocDraw - allocUpdate);
+                    Benchmark.Presented(draw, text, allocUpdate - allocStart, allocDraw - allocUpdate, Stopwatch.GetElapsedTime(start).TotalMilliseconds - waited);
                     if (Benchmark.Done) break;
                 }
             }

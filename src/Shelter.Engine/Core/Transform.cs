@@ -52,9 +52,12 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix3x2.CreateScale(LocalScale)
-                        * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-                        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+            // Most objects are not rotated: skip the sine and cosine and two matrix products.
+            var local = LocalRotation == 0
+                ? new Matrix3x2(LocalScale.X, 0, 0, LocalScale.Y, LocalPosition.X, LocalPosition.Y)
+                : Matrix3x2.CreateScale(LocalScale)
+                  * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+                  * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
             return Parent is { } p ? local * p.LocalToWorld : local;
         }
     }

@@ -17,18 +17,46 @@ public sealed class PhysicsWorld
     private readonly List<(Collider2D a, Collider2D b, bool enter)> _events = new();
     private readonly ILog _log;
 
+    // Reused every step: each collider's world shape computed once, the colliders ordered by their
+    // left edge so that only pairs that meet along x are tested (sweep and prune).
+    private Shape[] _shapes = Array.Empty<Shape>();
+    private float[] _lefts = Array.Empty<float>();
+    private int[] _order = Array.Empty<int>();
+    // Pairs found this step as (first index << 32 | second index): sorted as plain numbers, they are in list order.
+    private long[] _found = new long[64];
+    private int _foundCount;
+
+    // Last step's pairs: with the same colliders and the same pairs, nothing entered or left.
+    private long[] _lastFound = new long[64];
+    private int _lastCount = -1;
+    private int _lastVersion;
+    private int _listVersion;
+
+    private struct Shape
+    {
+        public Vector2 Min;
+        public Vector2 Max;
+        public Vector2 Center;
+        public float Radius;
+        public bool Circle;
+        public bool Trigger;
+        public GameObject Owner;
+    }
+
     internal PhysicsWorld(ILog log) => _log = log;
 
     public IReadOnlyList<Collider2D> Colliders => _colliders;
 
     internal void Add(Collider2D c)
     {
+        _listVersion++;
         _colliders.Add(c);
         _byId[c.Id] = c;
     }
 
     internal void Remove(Collider2D c)
     {
+        _listVersion++;
         _colliders.Remove(c);
         _byId.Remove(c.Id);
         // The pair ends now, not at the next step: a disabled area must release whoever stood in it.
@@ -78,18 +106,20 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         _next.Clear();
-        var n = _colliders.Count;
-        for (var i = 0; i < n; i++)
+        FindOverlaps();
+        // In the order of the collider list, pair by pair, as a plain double loop would find them.
+        Array.Sort(_found, 0, _foundCount);
+        if (_lastVersion == _listVersion && _lastCount == _foundCount && _found.AsSpan(0, _foundCount).SequenceEqual(_lastFound.AsSpan(0, _lastCount)))
         {
-            var a = _colliders[i];
-            for (var j = i + 1; j < n; j++)
-            {
-                var b = _colliders[j];
-                if (!a.IsTrigger && !b.IsTrigger) continue;
-                if (a.GameObject == b.GameObject) continue;
-                if (Touches(a, b)) _next.Add(Key(a.Id, b.Id));
-            }
+            _foundCount = 0;
+            return;
         }
+        for (var i = 0; i < _foundCount; i++) _next.Add(Key(_colliders[(int)(_found[i] >> 32)].Id, _colliders[(int)(_found[i] & 0xffffffff)].Id));
+        (_found, _lastFound) = (_lastFound, _found);
+        _lastCount = _foundCount;
+        _lastVersion = _listVersion;
+        if (_found.Length < _lastFound.Length) _found = new long[_lastFound.Length];
+        _foundCount = 0;
 
         _events.Clear();
         foreach (var key in _next)
@@ -106,6 +136,76 @@ public sealed class PhysicsWorld
             Send(a, b, enter);
         }
         _events.Clear();
+    }
+
+    private void FindOverlaps()
+    {
+        var n = _colliders.Count;
+        if (_shapes.Length < n)
+        {
+            var size = Math.Max(n, _shapes.Length * 2);
+            _shapes = new Shape[size];
+            _lefts = new float[size];
+            _order = new int[size];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            ref var s = ref _shapes[i];
+            s.Owner = c.GameObject;
+            s.Trigger = c.IsTrigger;
+            if (c is CircleCollider2D circle)
+            {
+                s.Circle = true;
+                s.Center = circle.WorldCenter;
+                s.Radius = circle.WorldRadius;
+                s.Min = s.Center - new Vector2(s.Radius);
+                s.Max = s.Center + new Vector2(s.Radius);
+            }
+            else
+            {
+                s.Circle = false;
+                (s.Min, s.Max) = c.Bounds;
+            }
+            _lefts[i] = s.Min.X;
+            _order[i] = i;
+        }
+        Array.Sort(_lefts, _order, 0, n);
+
+        for (var oi = 0; oi < n; oi++)
+        {
+            var i = _order[oi];
+            ref readonly var a = ref _shapes[i];
+            for (var oj = oi + 1; oj < n; oj++)
+            {
+                var j = _order[oj];
+                ref readonly var b = ref _shapes[j];
+                if (b.Min.X > a.Max.X) break;
+                if (!a.Trigger && !b.Trigger) continue;
+                if (a.Owner == b.Owner) continue;
+                if (!Touches(a, b)) continue;
+                if (_foundCount == _found.Length) Array.Resize(ref _found, _found.Length * 2);
+                _found[_foundCount++] = i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i;
+            }
+        }
+    }
+
+    // The same tests as Touches(Collider2D, Collider2D), on the shapes computed for this step.
+    private static bool Touches(in Shape a, in Shape b)
+    {
+        if (a.Circle && b.Circle)
+        {
+            var r = a.Radius + b.Radius;
+            return Vector2.DistanceSquared(a.Center, b.Center) <= r * r;
+        }
+        if (a.Circle || b.Circle)
+        {
+            ref readonly var c = ref a.Circle ? ref a : ref b;
+            ref readonly var box = ref a.Circle ? ref b : ref a;
+            var nearest = Vector2.Clamp(c.Center, box.Min, box.Max);
+            return Vector2.DistanceSquared(c.Center, nearest) <= c.Radius * c.Radius;
+        }
+        return a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y;
     }
 
     private bool Pair(long key, out Collider2D a, out Collider2D b)

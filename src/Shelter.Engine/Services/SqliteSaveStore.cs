@@ -153,13 +153,13 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         _deleteKey.Value = key;
-        Run(_delete, $"cannot delete \"{key}\"");
+        Run(_delete, "cannot delete", key);
     }
 
     public void DeleteAll()
     {
         ThrowIfDisposed();
-        Run(_deleteAll, "cannot delete the saved game");
+        Run(_deleteAll, "cannot delete the saved game", null);
         _warnings.Clear();
     }
 
@@ -273,9 +273,9 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         _upsertKey.Value = key;
-        _upsertKind.Value = (long)kind;
+        _upsertKind.Value = BoxedKinds[(int)kind];
         _upsertValue.Value = value;
-        Run(_upsert, $"cannot save \"{key}\"");
+        Run(_upsert, "cannot save", key);
         _warnings.Written(key);
     }
 
@@ -342,7 +342,10 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         return false;
     }
 
-    private void Run(SqliteCommand command, string what)
+    // Values are written many times a second: the kind is boxed once, the failure message made only on failure.
+    private static readonly object[] BoxedKinds = Enumerable.Range(0, (int)Enum.GetValues<SaveValueKind>().Max() + 1).Select(k => (object)(long)k).ToArray();
+
+    private void Run(SqliteCommand command, string what, string? key)
     {
         EnsureTransaction();
         try
@@ -352,7 +355,7 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         }
         catch (SqliteException e)
         {
-            var failure = Fail($"{what}: {Describe(e)}", e, FaultOf(e));
+            var failure = Fail(key is null ? $"{what}: {Describe(e)}" : $"{what} \"{key}\": {Describe(e)}", e, FaultOf(e));
             if (_batch is not null) _lostInTransaction = true;
             Report(failure);
             throw failure;

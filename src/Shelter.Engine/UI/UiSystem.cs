@@ -52,8 +52,8 @@ public sealed class UiSystem
     {
         if (!go.ActiveInHierarchy) return;
         var rect = parentRect;
-        var rt = isCanvasRoot ? null : go.GetComponent<RectTransform>();
-        var layout = go.GetComponent<LayoutGroup>();
+        Scan(go, out var ownRt, out var layout, out var group, out var scroll);
+        var rt = isCanvasRoot ? null : ownRt;
         if (rt is not null)
         {
             rt.Compute(parentRect);
@@ -77,12 +77,12 @@ public sealed class UiSystem
             }
             rt.Rect = rect;
         }
-        else if (isCanvasRoot && go.GetComponent<RectTransform>() is { } rootRt)
+        else if (isCanvasRoot && ownRt is { } rootRt)
         {
             rootRt.Rect = rect;
         }
 
-        if (go.GetComponent<CanvasGroup>() is { } group)
+        if (group is not null)
         {
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
@@ -93,7 +93,6 @@ public sealed class UiSystem
             if (components[i] is Graphic { IsActiveAndEnabled: true } g)
                 _draw.Add(new UiDrawItem(g, rect, clip, scale, alpha, blocks));
 
-        var scroll = go.GetComponent<ScrollList>();
         var childClip = scroll is { IsActiveAndEnabled: true } ? clip.Intersect(rect) : clip;
         if (layout is { IsActiveAndEnabled: true }) Arrange(go, layout, rect);
 
@@ -101,6 +100,28 @@ public sealed class UiSystem
         for (var i = 0; i < children.Count; i++)
             Walk(children[i], rect, childClip, scale, alpha, blocks, scrollParent: scroll is { IsActiveAndEnabled: true } ? scroll : null,
                 window: window is { } full && rect == full ? full : null);
+    }
+
+    /// <summary>
+    /// The first live one of each kind the layout asks about, as GetComponent would find them,
+    /// in one pass over the components (the layout runs twice a frame over every live widget).
+    /// </summary>
+    private static void Scan(GameObject go, out RectTransform? rt, out LayoutGroup? layout, out CanvasGroup? group, out ScrollList? scroll)
+    {
+        rt = null; layout = null; group = null; scroll = null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsDestroyed) continue;
+            switch (c)
+            {
+                case RectTransform r: rt ??= r; break;
+                case LayoutGroup l: layout ??= l; break;
+                case CanvasGroup g: group ??= g; break;
+                case ScrollList sl: scroll ??= sl; break;
+            }
+        }
     }
 
     /// <summary>

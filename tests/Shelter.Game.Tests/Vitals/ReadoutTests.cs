@@ -199,6 +199,17 @@ public class ReadoutTests
         game.Host.PressKey(Key.Escape);
         Assert.False(explainer.IsOpen);
         Assert.False(game.Find<Shelter.Game.Core.PauseController>().IsOpen);
+
+        // The mouse resting on a value shows it until it leaves; it does not take Esc.
+        var energy = explainer.readouts.First(r => r.valueName == nameof(Energy));
+        game.Host.App.Input.SetPointer(game.Host.PointOf(energy.GameObject)!.Value, false);
+        game.Host.Step(2);
+        Assert.Same(energy, explainer.Showing);
+        Assert.False(explainer.Pinned);
+        Assert.False(explainer.closable!.IsActiveAndEnabled);
+        game.Host.App.Input.SetPointer(new System.Numerics.Vector2(640, 500), false);
+        game.Host.Step(2);
+        Assert.False(explainer.IsOpen);
     }
 
     private static VitalReadout Readout(Body body, string value)
