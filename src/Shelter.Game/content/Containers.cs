@@ -36,7 +36,7 @@ public static class Containers
     public static InventorySubject StorageBox(GameObject parent, float x, GameArt art, ItemCatalogue items) =>
         Store(parent, "StorageBox", x, art.Get("storage.box"), "Objects.StorageBox", items.Units(
             "Wood", "Wood", "Wood", "Wood", "Wood", "Wood", "Wood", "Wood", "Cloth", "Cloth", "Cloth", "Filter", "Tape", "Tape",
-            "Saw", "Hammer", "Nails", "Nails", "Nails", "Nails", "Nails", "Nails", "WoodBoards", "WoodBoards", "Antirad", "Chocolate", "Chocolate"));
+            "Saw", "Hammer", "Nails", "Nails", "Nails", "Nails", "Nails", "Nails", "WoodBoards", "WoodBoards", "Antirad", "Chocolate", "Chocolate", "BedPlan2", "CraftTablePlan2"));
 
     /// <summary>A wardrobe, box or shelf: a tap opens its store beside the player's.</summary>
     public static InventorySubject Store(GameObject parent, string name, float x, Sprite? sprite, string captionKey, AbstractObject?[] startItems)

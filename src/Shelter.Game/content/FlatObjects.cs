@@ -21,7 +21,7 @@ public static class FlatObjects
         var bag = Containers.Store(area.Anchor("GirlContainer"), "GirlBag", 0, art.Get("bag"), "Objects.GirlBag",
             items.Units("Radio", "Chocolate", "WaterBottle"));
         var wardrobe = Containers.Store(area.Anchor("Wardrobe"), "FlatWardrobe", 0, art.Get("wardrobe.2"), "Objects.FlatWardrobe",
-            items.Units("Sweater", "WarmHat", "RedWine", "Antiseptic", "Cloth", "Tape", "Antipyretic"));
+            items.Units("Sweater", "WarmHat", "RedWine", "Antiseptic", "Cloth", "Tape", "Antipyretic", "BedPlan3", "Wood", "Wood", "Wood"));
 
         var wife = Props.Thing(area.Anchor("DeadWoman"), "WifeBody", art.Get("body.woman"), 0, "Objects.WifeBody", "Phrases.WifeBodyLook", bar, new Vector2(1.8f, 0.5f));
         // Built inactive-able: the component hides her until the story has placed her.
