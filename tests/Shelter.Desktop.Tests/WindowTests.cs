@@ -87,9 +87,9 @@ public class WindowTests
     public void Leaving_a_new_game_saves_it_so_continue_is_accepted()
     {
         using var data = new TempFolder();
-        var first = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "3");
+        var first = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "8");
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Stderr}");
-        // The periodic save comes 25 s in; a clock past zero after 3 s was written on the way out.
+        // The periodic save comes 25 s in; a clock past zero after 8 s (the art is made first, slower on a busy machine) was written on the way out.
         using (var store = new SqliteSaveStore(data["save.db"], new MemoryLog()))
             Assert.True(store.LoadInt("Time", 0) > 0, "the game clock was not saved when the window closed");
 

@@ -37,6 +37,7 @@ public sealed class Button : Component, IPointerClickHandler
     public bool Click()
     {
         if (!Interactable || !IsActiveAndEnabled || !GroupsInteractable()) return false;
+        App.Ui.RaiseClicked(this);
         foreach (var l in _listeners.ToArray())
         {
             try { l(); }

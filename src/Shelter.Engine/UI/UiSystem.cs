@@ -24,6 +24,11 @@ public sealed class UiSystem
     public Button? Highlighted { get; set; }
 
     public GameObject? CurrentSelected { get; set; }
+
+    /// <summary>Raised when a button accepts a click, before its listeners run (the click sound).</summary>
+    public event Action<Button>? Clicked;
+
+    internal void RaiseClicked(Button button) => Clicked?.Invoke(button);
     public IReadOnlyList<UiDrawItem> DrawList => _draw;
 
     internal void Layout(IReadOnlyList<Scene> scenes, Vector2 screen)

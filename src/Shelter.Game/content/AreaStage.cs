@@ -86,6 +86,7 @@ public static class AreaStage
             SortingLayer = SortingLayer.Default,
         });
         var exit = parts.Root.AddComponent(new ExitArea());
+        Sfx.Attach(parts.Root, art, sprite == "door.exit" ? "hatch" : "door");
         parts.Interact.interactAction.Add(exit.OpenJourneys);
         area.Anchors[name] = parts.Root;
         return exit;

@@ -95,6 +95,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, playerStore, player.Thoughts, player.Diseases, player.Movement } });
         controller.AddComponent(new MainSave { scene = world });
 
+        var clicks = new GameObject("UiSounds");
+        clicks.AddComponent(new UiSounds { click = art.Sound("ui.click"), volume = art.VolumeOf("ui.click") });
+        scene.AddRoot(clicks);
+
         var social = new GameObject("SocialSdk");
         social.AddComponent(new SocialSdkStartup());
 

@@ -52,6 +52,16 @@ public sealed class MenuBackdrop : Component
         ground.DrawMode = DrawMode.Tiled;
         ground.Size = new Vector2(30, 0.8f);
 
+        root.AddComponent(new UiSounds { click = art.Sound("ui.click"), volume = art.VolumeOf("ui.click") });
+        var music = new GameObject("Music", root).AddComponent(new Engine.Audio.AudioSource
+        {
+            Clip = art.Sound("ambient.menu"),
+            Volume = art.VolumeOf("ambient.menu"),
+            Loop = true,
+            Group = Engine.Audio.AudioGroup.Music,
+        });
+        music.Play();
+
         var ash = new GameObject("Ash", root);
         ash.Transform.LocalPosition = new Vector3(3, 6, 0);
         ash.AddComponent(new ParticleSystem
