@@ -57,6 +57,7 @@ public static class Areas
     {
         var s = OutskirtsSettings;
         var area = AreaStage.Create(world, "Outskirts", s, art);
+        Atmosphere.Ash(area.Root, art, s.Left, s.Right);
         var width = s.Right - s.Left;
         AreaStage.Sky(area.Root, art, s.Left - 4, width + 8, -1f, 9f);
         AreaStage.Band(area.Root, "Ruins", art.Get("ruins.far"), s.Left, 0f, width, 4.5f, SortingLayer.Background);
@@ -75,6 +76,7 @@ public static class Areas
     {
         var s = FlatSettings;
         var area = AreaStage.Create(world, "Flat", s, art);
+        Atmosphere.Dust(area.Root, art, s.Left, s.Right);
         Interior(area, art, s, "flat.stairwell.wall", "flat.wall", split: -2f);
         AreaStage.Exit(area, art, "StairsDown", s.Left + ExitInset, "door.office");
         AreaStage.Anchor(area, "Landing", -6.5f);
@@ -91,6 +93,7 @@ public static class Areas
     {
         var s = StoreSettings;
         var area = AreaStage.Create(world, "Store", s, art);
+        Atmosphere.Dust(area.Root, art, s.Left, s.Right);
         Interior(area, art, s, "store.wall", "store.wall", split: 0f);
         AreaStage.Exit(area, art, "StoreEntrance", s.Left + ExitInset, "door.office");
         AreaStage.Anchor(area, "Counter", -6f);
@@ -106,6 +109,7 @@ public static class Areas
     {
         var s = HospitalSettings;
         var area = AreaStage.Create(world, "Hospital", s, art);
+        Atmosphere.Dust(area.Root, art, s.Left, s.Right);
         Interior(area, art, s, "hospital.wall", "hospital.wall", split: 0f);
         AreaStage.Exit(area, art, "HospitalEntrance", s.Left + ExitInset, "door.office");
         AreaStage.Anchor(area, "Hall", -12f);

@@ -89,6 +89,7 @@ public static class ShelterObjects
         var glow = Glow(parts.Root, art, "Glow", new Vector2(0, 0.55f), 3.2f, new Color(1f, 0.55f, 0.2f, 0.75f));
         var light = parts.Root.AddComponent(new LightOnOff { lights = new[] { glow }, startDark = true });
         var fire = new GameObject("Fire", parts.Root).AddComponent(new AudioSource { Clip = art.Sound("fire"), Volume = art.VolumeOf("fire"), Loop = true, Enabled = false });
+        Atmosphere.Sparks(parts.Root, art, fire, new Vector2(0, 0.75f));
         var oven = parts.Root.AddComponent(new oven_state
         {
             Oven_on = art.Get("stove.burning"),

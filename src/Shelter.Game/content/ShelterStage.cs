@@ -36,6 +36,8 @@ public static class ShelterStage
         AreaStage.Band(home, "Rock", art.Get("shelter.rock"), LeftEdge - 4, RoomHeight + 0.2f, width + 8, 3f, SortingLayer.Sky);
         AreaStage.Band(home, "Pipes", art.Get("shelter.pipes"), LeftEdge, RoomHeight - 0.75f, width, 0.625f, SortingLayer.Foreground, -5);
 
+        Atmosphere.Dust(home, art, LeftEdge, RightEdge, RoomHeight);
+
         // Rooms hold their furniture at shelter coordinates.
         foreach (var name in new[] { "StorageRoom", "MainRoom", "Corridor" }) new GameObject(name, home);
         Pillar(home, art, "StorageFrame", MainLeft);
