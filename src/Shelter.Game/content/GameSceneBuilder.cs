@@ -71,6 +71,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Containers.BagTemplate(world, art);
         var inventory = InventoryScreens.Build(canvas, hud.Root, playerStore, player.Player.GetComponent<Items.EquipmentManager>(), art.Get("bag"));
         var crafting = CraftingScreen.Build(canvas, shelter.CraftTablePlace, art, hud.ProgressBar);
+        var craftSound = Sfx.Attach(crafting.Page, art, "craft");
+        crafting.Info.Crafted += _ => craftSound.PlaySound(0);
         Recipes.Build(name => items[name], art, shelter.Sleep, shelter.Bed, crafting);
         var repairs = RepairPanels.Build(canvas);
         var character = TreatmentPage.Build(canvas, hud.Root, player.Diseases, inventory.InventoryPage);

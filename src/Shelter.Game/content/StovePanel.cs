@@ -19,10 +19,13 @@ public static class StovePanel
         UiKit.LocalizedLabel(box, "Title", "Interface.StoveTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(820, 90), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
         UiKit.LocalizedLabel(box, "Cost", "Interface.StoveCost", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(820, 110), new Vector2(0, 120), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextDim);
 
+        var strike = Sfx.Attach(oven.GameObject, art, "stove.light");
         void Light()
         {
             panel.SetActive(false);
+            var wasLighting = oven.progressBar?.ActiveState == true;
             oven.OvenActive(true);
+            if (!wasLighting && oven.progressBar?.ActiveState == true) strike.PlaySound(0);
         }
 
         var wood = UiKit.Button(box, "Wood", "", Light, UiKit.At(0.5f, 0.5f, 150, 150, 0, 40), localized: false);
