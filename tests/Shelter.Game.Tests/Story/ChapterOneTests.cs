@@ -12,7 +12,7 @@ namespace Shelter.Game.Tests.Story;
 
 public sealed class ChapterOneTests
 {
-    private static readonly string[] Order =
+    internal static readonly string[] Order =
     {
         "SearchTheShelter", "InspectTheFlap", "OpenTheDoor", "GoInStorageToBox", "FloodTheOven", "GoToBed", "CreateAndPutOnRespirator",
         "ExploreTheArea", "ReadNotes", "RunHome", "GoToFlat", "SeeDeadBodyGirl", "ReturnInTheShelter", "SetupRadio",
@@ -20,7 +20,7 @@ public sealed class ChapterOneTests
     };
 
     // One thing the player does per sub-task, in story order; each ends with that sub-task completed.
-    private static readonly Action<ChapterOneTour>[] Play =
+    internal static readonly Action<ChapterOneTour>[] Play =
     {
         t =>
         {

@@ -41,6 +41,13 @@ public sealed class ChapterTwoGame : IDisposable
         Game = new TestGame(Services).Resume();
     }
 
+    /// <summary>The game a player is already playing, carried on into the hospital.</summary>
+    public ChapterTwoGame(TestGame running)
+    {
+        Services = running.Services;
+        Game = running;
+    }
+
     public EngineServices Services { get; }
     public TestGame Game { get; }
     public GameHost Host => Game.Host;

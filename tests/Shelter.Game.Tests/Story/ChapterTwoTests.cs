@@ -22,6 +22,12 @@ public sealed class ChapterTwoTests
     public void The_hospital_chapter_plays_from_the_hall_to_the_ending_and_leaves_nothing_to_resume()
     {
         using var g = new ChapterTwoGame();
+        PlayThrough(g);
+    }
+
+    /// <summary>From the start of the hospital chapter to the menu after the ending.</summary>
+    internal static void PlayThrough(ChapterTwoGame g)
+    {
         var start = g.Host.Time.Time;
         Assert.True(g.Chapter.GameObject.ActiveSelf);
         Assert.Equal(0, g.Chapter.indexTask);
