@@ -37,20 +37,14 @@ public sealed class MenuBackdrop : Component
             return go.AddComponent(new SpriteRenderer { Sprite = art.Get(sprite), SortingLayer = layer, SortingOrder = order, Color = color ?? Color.White });
         }
 
-        var sky = Put("Sky", "sky.ash", new Vector2(-12, -1), SortingLayer.Sky);
-        sky.DrawMode = DrawMode.Tiled;
-        sky.Size = new Vector2(30, 16);
-        var ruins = Put("Ruins", "ruins.far", new Vector2(-12, 0.2f), SortingLayer.Background);
-        ruins.DrawMode = DrawMode.Tiled;
-        ruins.Size = new Vector2(30, 8);
+        AreaStage.Band(root, "Sky", art.Get("sky.ash"), -12, -1, 30, 9, SortingLayer.Sky);
+        AreaStage.Band(root, "Ruins", art.Get("ruins.far"), -12, 0.2f, 30, 4.5f, SortingLayer.Background);
         Put("Tree", "tree.dead", new Vector2(6.2f, 0), SortingLayer.BackWall, 1);
         Put("Tree2", "tree.dead", new Vector2(-1.8f, 0), SortingLayer.BackWall, 0, 0.75f, new Color(0.75f, 0.75f, 0.78f));
         Put("Car", "car.burnt", new Vector2(3.4f, 0), SortingLayer.BackWall, 2);
         Put("Rubble", "rubble", new Vector2(0.8f, 0), SortingLayer.BackWall, 3);
         Put("Hatch", "door.exit", new Vector2(8.6f, 0), SortingLayer.BackWall, 2, 0.9f);
-        var ground = Put("Ground", "street.ground", new Vector2(-12, 0.05f), SortingLayer.Default);
-        ground.DrawMode = DrawMode.Tiled;
-        ground.Size = new Vector2(30, 0.8f);
+        AreaStage.Band(root, "Ground", art.Get("street.ground"), -12, -0.75f, 30, 0.8f, SortingLayer.Default);
 
         root.AddComponent(new UiSounds { click = art.Sound("ui.click"), volume = art.VolumeOf("ui.click") });
         var music = new GameObject("Music", root).AddComponent(new Engine.Audio.AudioSource
