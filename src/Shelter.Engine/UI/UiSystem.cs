@@ -29,6 +29,11 @@ public sealed class UiSystem
     public event Action<Button>? Clicked;
 
     internal void RaiseClicked(Button button) => Clicked?.Invoke(button);
+
+    /// <summary>A named interface moment the game may give a sound ("ui.open", "pickup").</summary>
+    public event Action<string>? Cue;
+
+    public void RaiseCue(string name) => Cue?.Invoke(name);
     public IReadOnlyList<UiDrawItem> DrawList => _draw;
 
     internal void Layout(IReadOnlyList<Scene> scenes, Vector2 screen)

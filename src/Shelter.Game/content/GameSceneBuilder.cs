@@ -98,7 +98,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         controller.AddComponent(new MainSave { scene = world });
 
         var clicks = new GameObject("UiSounds");
-        clicks.AddComponent(new UiSounds { click = art.Sound("ui.click"), volume = art.VolumeOf("ui.click") });
+        clicks.AddComponent(Sfx.InterfaceSounds(art));
         scene.AddRoot(clicks);
 
         var social = new GameObject("SocialSdk");

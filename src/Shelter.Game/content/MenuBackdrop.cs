@@ -46,7 +46,7 @@ public sealed class MenuBackdrop : Component
         Put("Hatch", "door.exit", new Vector2(8.6f, 0), SortingLayer.BackWall, 2, 0.9f);
         AreaStage.Band(root, "Ground", art.Get("street.ground"), -12, -0.75f, 30, 0.8f, SortingLayer.Default);
 
-        root.AddComponent(new UiSounds { click = art.Sound("ui.click"), volume = art.VolumeOf("ui.click") });
+        root.AddComponent(Sfx.InterfaceSounds(art));
         var music = new GameObject("Music", root).AddComponent(new Engine.Audio.AudioSource
         {
             Clip = art.Sound("ambient.menu"),

@@ -21,7 +21,16 @@ public sealed class ClosablePanel : Component
     /// <summary>Frame it last became active: the tie-break for panels not drawn yet.</summary>
     public int OpenedFrame { get; private set; }
 
-    protected override void OnEnable() => OpenedFrame = Time.FrameCount;
+    protected override void OnEnable()
+    {
+        OpenedFrame = Time.FrameCount;
+        App.Ui.RaiseCue("ui.open");
+    }
+
+    protected override void OnDisable()
+    {
+        if (GameObject.Scene is { IsLoaded: true }) App.Ui.RaiseCue("ui.close");
+    }
 
     public void Close()
     {

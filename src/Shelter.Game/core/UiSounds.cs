@@ -9,15 +9,28 @@ public sealed class UiSounds : Component
 {
     public AudioClip? click;
     public float volume = 0.25f;
+
+    /// <summary>Clips for the interface's named moments, with their volumes.</summary>
+    public Dictionary<string, (AudioClip clip, float volume)> cues = new();
     private AudioSource? _source;
 
     protected override void OnEnable()
     {
         _source = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent(new AudioSource());
         App.Ui.Clicked += OnClicked;
+        App.Ui.Cue += OnCue;
     }
 
-    protected override void OnDisable() => App.Ui.Clicked -= OnClicked;
+    protected override void OnDisable()
+    {
+        App.Ui.Clicked -= OnClicked;
+        App.Ui.Cue -= OnCue;
+    }
+
+    private void OnCue(string name)
+    {
+        if (cues.TryGetValue(name, out var cue)) _source?.PlayOneShot(cue.clip, cue.volume);
+    }
 
     private void OnClicked(Button _)
     {

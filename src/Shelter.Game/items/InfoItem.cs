@@ -171,6 +171,7 @@ public sealed class InfoItem : Component
 
     public void OnGetPress()
     {
+        App.Ui.RaiseCue("pickup");
         var unit = Item;
         var other = OtherStore;
         if (unit is not null && other is not null && other.ItemsInInventory.Contains(unit)) Move(unit, other, PlayerStore);
@@ -180,6 +181,7 @@ public sealed class InfoItem : Component
 
     public void OnGetAllPress()
     {
+        App.Ui.RaiseCue("pickup");
         var other = OtherStore;
         if (other is not null)
             foreach (var unit in other.ItemsInInventory) Move(unit, other, PlayerStore);
