@@ -108,4 +108,24 @@ public class ContentTests
         var unobtainable = story.Where(s => !found.Contains(s)).ToList();
         Assert.True(unobtainable.Count == 0, "no way to get: " + string.Join(", ", unobtainable));
     }
+
+    [Theory]
+    [InlineData(GameLanguage.Russian)]
+    [InlineData(GameLanguage.English)]
+    public void No_label_of_the_menu_or_the_game_reads_no_translation(GameLanguage language)
+    {
+        using var game = new TestGame();
+        game.Game.SetLanguage(language);
+        game.Game.Start(Shelter.Game.Core.StartMode.Menu);
+        game.Host.Step(2);
+        var seen = Labels(game).ToList();
+        game.StartNew();
+        game.Host.Advance(2);
+        seen.AddRange(Labels(game));
+        Assert.DoesNotContain(seen, t => t.Contains(Localizer.MissingText, StringComparison.Ordinal));
+    }
+
+    private static IEnumerable<string> Labels(TestGame game) =>
+        game.Scene.FindObjectsOfType<Text>(includeInactive: true).Select(t => t.Value)
+            .Concat(game.Scene.FindObjectsOfType<Engine.Rendering.WorldText>(includeInactive: true).Select(t => t.Text));
 }
