@@ -107,6 +107,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         scene.AddRoot(social);
         scene.AddRoot(cameraRig);
         scene.AddRoot(world);
+        PanelKeys.Wire(canvas);
         scene.AddRoot(canvas);
         scene.AddRoot(pause.Canvas);
         scene.AddRoot(blackCanvas);

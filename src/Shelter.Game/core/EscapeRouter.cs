@@ -14,8 +14,8 @@ namespace Shelter.Game.Core;
 /// </summary>
 public sealed class EscapeRouter : Component
 {
-    public const string InventoryPageName = "InventoryPage";
-    public const string JournalPageName = "JournalPage";
+    public const string InventoryPageName = Content.InventoryScreens.PageName;
+    public const string JournalPageName = "JournalWindow";
 
     /// <summary>Null where there is no pause menu (the main menu).</summary>
     public PauseController? pause;
