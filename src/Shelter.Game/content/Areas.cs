@@ -46,7 +46,7 @@ public static class Areas
             TapSize = picture is null ? new Vector2(1.1f, 2.1f) : null,
         });
         var canOut = door.Root.AddComponent(new CanOut());
-        if (door.Root.GetComponentInChildren<MakeSound>(includeInactive: true) is null) Sfx.Attach(door.Root, art, "hatch");
+        Sfx.Attach(door.Root, art, "hatch");
         door.Interact.interactAction.Add(canOut.ClickOnDoor);
         area.Anchors["ExitDoor"] = door.Root;
         return area;

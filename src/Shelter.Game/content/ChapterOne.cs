@@ -45,9 +45,7 @@ public static class ChapterOne
         var notesOf = new[] { (Notes)Item("NoteStalker"), (Notes)Item("NoteCassy") };
 
         // A quake is heard wherever he is: its sound hangs under the world, not under an area.
-        var quakeObject = new GameObject("QuakeSound", world);
-        var quakeSource = quakeObject.AddComponent(new Engine.Audio.AudioSource { Volume = art.VolumeOf("quake") });
-        var quake = quakeObject.AddComponent(new MakeSound { audioSource = quakeSource, audioClips = new[] { art.Sound("quake") } });
+        var quake = Sfx.Attach(new GameObject("QuakeSound", world), art, "quake");
 
         var search = new SearchTheShelter
         {

@@ -57,11 +57,7 @@ public static class Containers
             loot.ClickOnTrash);
         parts.Root.AddComponent(new InventorySubject { SaveInventoryName = name, StartInventory = startItems });
         parts.Root.AddComponent(loot);
-        if (art.Sound("rummage") is { } clip)
-        {
-            var source = parts.Root.AddComponent(new Engine.Audio.AudioSource { Volume = art.VolumeOf("rummage") });
-            parts.Root.AddComponent(new MakeSound { audioSource = source, audioClips = new[] { clip } });
-        }
+        if (art.Sound("rummage") is not null) Sfx.Attach(parts.Root, art, "rummage");
         return loot;
     }
 

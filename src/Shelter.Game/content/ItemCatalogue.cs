@@ -57,9 +57,7 @@ public sealed class ItemCatalogue
         var food = new FoodClass { CountInCell = stack, _hunger = hunger, _waterNeed = water, _energy = energy, _radioactive = radiation };
         Add(name, food);
         var sound = hunger > 0 ? "eat" : "drink";
-        if (_art.Sound(sound) is not { } clip) return;
-        var source = food.GameObject.AddComponent(new Engine.Audio.AudioSource { Volume = _art.VolumeOf(sound) });
-        food.GameObject.AddComponent(new World.MakeSound { audioSource = source, audioClips = new[] { clip } });
+        if (_art.Sound(sound) is not null) Sfx.Attach(food.GameObject, _art, sound);
     }
 
     // The diseases name their medicines by these object names.

@@ -77,7 +77,7 @@ public static class ShelterObjects
             _levelBedSleep = 1,
             hungerCofficent = 2f,
         });
-        Sounds(parts.Root, art, "bed.lie", "bed.getup");
+        Sfx.Attach(parts.Root, art, "bed.lie", "bed.getup");
         parts.Interact.interactAction.Add(sleep.SleepOnBed);
         return (parts, sleep);
     }
@@ -129,7 +129,7 @@ public static class ShelterObjects
 
         var switchSprite = art.Get("switch");
         var parts = Interactables.Build(room, "LightSwitch", Options(switchSprite, new Vector2(SwitchX, 1.05f), "Furniture.LightSwitch", bar, new Vector2(0.35f, 0.5f)));
-        var click = Sounds(parts.Root, art, "switch");
+        var click = Sfx.Attach(parts.Root, art, "switch");
         parts.Interact.interactAction.Add(() =>
         {
             lights.OnClick();
@@ -159,7 +159,7 @@ public static class ShelterObjects
             closedSprite = closed,
             openSprite = art.Get("shield.open"),
         });
-        var clack = Sounds(parts.Root, art, "lever");
+        var clack = Sfx.Attach(parts.Root, art, "lever");
         foreach (var b in levers.LeverButtons) b.AddListener(() => clack?.PlaySound(0));
         parts.Interact.interactAction.Add(shield.ElectroShieldClick);
         return (parts, shield, box, levers);
@@ -190,7 +190,7 @@ public static class ShelterObjects
         parts.Interact.componentsForUnlock = new[] { new ComponentsCraft(item("KeyStoreStorage"), 1) };
         parts.Interact.LinkTextToLocalizeLabel = "Interface.Unlock";
         var door = parts.Root.AddComponent(new DoorOpen { openDoor = opened, blackFon = dark });
-        Sounds(parts.Root, art, "door.wood");
+        Sfx.Attach(parts.Root, art, "door.wood");
         var stop = new GameObject("DoorStop", parts.Root);
         stop.Transform.LocalPosition = new Vector3(0.3f, 0, 0);
         stop.AddComponent(new WalkLimit { keepLeft = false });
@@ -208,7 +208,7 @@ public static class ShelterObjects
         var parts = Interactables.Build(room, "ShelterRadio", Options(off, new Vector2(RadioX, 1.15f), "Furniture.Radio", bar, new Vector2(0.6f, 0.4f)));
         var set = parts.Root.AddComponent(new RadioSet());
         parts.Caption.waitTime = 0.025f;
-        var sound = Sounds(parts.Root, art, "radio.static", "radio.voice");
+        var sound = Sfx.Attach(parts.Root, art, "radio.static", "radio.voice");
         var radio = parts.Root.AddComponent(new RadioScript
         {
             textWriter = parts.Caption,
@@ -259,14 +259,6 @@ public static class ShelterObjects
             Material = new Material("Glow", BlendMode.Additive),
             SortingLayer = SortingLayer.Foreground,
         });
-    }
-
-    /// <summary>A sound component among the object's children, with its clips in order (missing clips stay silent).</summary>
-    private static MakeSound? Sounds(GameObject owner, GameArt art, params string[] clips)
-    {
-        var go = new GameObject("Sound", owner);
-        var source = go.AddComponent(new AudioSource { Volume = clips.Length > 0 ? art.VolumeOf(clips[0]) : 0.5f });
-        return go.AddComponent(new MakeSound { audioSource = source, audioClips = clips.Select(art.Sound).ToArray() });
     }
 
     private static void Think(Component from, string key)

@@ -46,18 +46,16 @@ public class ContentTests
                 var key = m.Groups[1].Value;
                 // A prefix the code completes with a name ("Item." + name) is checked by the tests below.
                 if (notTexts.Contains(key) || Table.Value.HasKey(key) && HasBoth(key)) continue;
-                if (!Table.Value.Count.Equals(0) && IsPrefixOfSomeKey(key)) continue;
+                if (IsPrefixOfSomeKey(key)) continue;
                 missing.Add($"{key} ({Path.GetFileName(file)})");
             }
         Assert.Empty(missing);
     }
 
-    private static bool IsPrefixOfSomeKey(string key)
-    {
-        foreach (var row in File.ReadLines(Path.Combine(AppContext.BaseDirectory, "assets", "Localization.csv")))
-            if (row.StartsWith(key, StringComparison.Ordinal) && row.Length > key.Length && row[key.Length] != ',') return true;
-        return false;
-    }
+    private static readonly Lazy<string[]> Rows = new(() => File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "assets", "Localization.csv")));
+
+    private static bool IsPrefixOfSomeKey(string key) =>
+        Rows.Value.Any(row => row.StartsWith(key, StringComparison.Ordinal) && row.Length > key.Length && row[key.Length] != ',');
 
     [Fact]
     public void Every_item_has_its_texts_an_icon_and_a_category()
