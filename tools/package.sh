@@ -80,5 +80,5 @@ mkdir -p "$output"
 tarball="$(cd "$output" && pwd)/$name.tar.gz"
 tar -C "$work" --owner=0 --group=0 --numeric-owner -czf "$tarball.tmp" "$name"
 mv "$tarball.tmp" "$tarball"
-echo "package: $(du -sh "$dir" | cut -f1) unpacked, $(du -h "$tarball" | cut -f1) packed"
+echo "package: $(du -sh "$dir" | cut -f1) unpacked, $(du -h "$tarball" | cut -f1) packed" >&2
 echo "$tarball"
