@@ -24,7 +24,8 @@ work=$(mktemp -d /tmp/shelter-package-XXXXXX)
 trap 'rm -rf "$work"' EXIT
 build="$work/build"
 
-# Not trimmed: the game's scenes are wired by reflection, which trimming would cut away.
+# Not trimmed: a trimmed build (30 MB) can no longer write the save's JSON values (where the
+# player stands, his illnesses), as saving them relies on reflection.
 dotnet publish src/Shelter.Desktop -c Release -r linux-x64 --self-contained -nologo -v q -o "$build" >"$work/publish.log" 2>&1 \
   || { cat "$work/publish.log" >&2; echo "package: the build failed" >&2; exit 1; }
 
