@@ -3,14 +3,15 @@
 # needed on their machine) with the text table, a desktop entry, the icon and a README,
 # packed as dist/shelter-VERSION-linux-x64.tar.gz (VERSION is what the game's --version says).
 #
-#   tools/package.sh [--output DIR]
+#   tools/package.sh [--output DIR]   (DIR defaults to dist/ in the repository)
 #
 # Prints the tarball's path on the last line.
 set -euo pipefail
+caller=$PWD
 cd "$(dirname "$0")/.."
 root=$PWD
 
-output=dist
+output=$root/dist
 while [ $# -gt 0 ]; do
   case "$1" in
     --output) output="$2"; shift 2 ;;
@@ -77,6 +78,7 @@ text = text.replace(text.splitlines()[1], underline, 1)
 open(out, "w", encoding="utf-8").write(text)
 PY
 
+case "$output" in /*) ;; *) output="$caller/$output" ;; esac
 mkdir -p "$output"
 tarball="$(cd "$output" && pwd)/$name.tar.gz"
 tar -C "$work" --owner=0 --group=0 --numeric-owner -czf "$tarball.tmp" "$name"
