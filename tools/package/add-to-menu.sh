@@ -11,6 +11,7 @@ entry="$apps/shelter.desktop"
 case "${1:-}" in
   --remove)
     rm -f "$entry"
+    command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$apps" 2>/dev/null || true
     echo "Shelter is no longer in the menu."
     exit 0 ;;
   "") ;;
