@@ -41,6 +41,7 @@ public static class Program
             Console.WriteLine($"Shelter {Version}");
             return ExitOk;
         }
+        if (options.IconPath is { } icon) return WriteIcon(icon);
         if (options.BenchmarkSeconds is null) return Run(options);
         // The probe plays a new game of its own: never in the player's folder.
         var folder = Path.Combine(Path.GetTempPath(), $"shelter-benchmark-{Environment.ProcessId}-{Guid.NewGuid():N}");
@@ -55,6 +56,20 @@ public static class Program
         {
             try { Directory.Delete(folder, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"shelter: the benchmark's folder {folder} was not removed: {e.Message}"); }
+        }
+    }
+
+    private static int WriteIcon(string path)
+    {
+        try
+        {
+            GameIcon.Write(path);
+            return ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"shelter: the icon could not be written to {path}: {e.Message}");
+            return ExitFailure;
         }
     }
 

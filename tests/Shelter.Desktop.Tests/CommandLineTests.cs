@@ -64,6 +64,8 @@ public class CommandLineTests
     [InlineData("--benchmark", "10", "--benchmark-uncapped", "10")]
     [InlineData("--benchmark-baseline", "10", "--data-dir", "/tmp/x")]
     [InlineData("--benchmark", "10", "--continue")]
+    [InlineData("--write-icon", "icon.svg")]
+    [InlineData("--write-icon")]
     public void Refuses_bad_command_lines_with_one_line(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
@@ -84,6 +86,21 @@ public class CommandLineTests
         var version = ShelterProcess.Run(window: false, "--version");
         Assert.Equal(0, version.ExitCode);
         Assert.StartsWith("Shelter ", version.Stdout);
+    }
+
+    [Fact]
+    public void Writes_the_launcher_icon_without_a_window()
+    {
+        using var data = new TempFolder();
+        var path = data["icons/shelter.png"];
+        var r = ShelterProcess.Run(window: false, "--write-icon", path);
+        Assert.Equal(0, r.ExitCode);
+        var icon = PngImage.Read(path);
+        Assert.Equal((256, 256, 4), (icon.Width, icon.Height, icon.Channels));
+        // Rounded corners are see-through, the picture inside is opaque and not one flat colour.
+        Assert.Equal(0, icon.Pixels[3]);
+        Assert.Equal(255, icon.Pixels[(128 * 256 + 128) * 4 + 3]);
+        Assert.True(icon.ColourSpread().colours > 500);
     }
 
     [Fact]

@@ -13,6 +13,7 @@ public static class CommandLineParser
 
           --help                 show this text and exit
           --version              print the version and exit
+          --write-icon PATH.png  draw the game's 256x256 icon into PATH and exit
           --data-dir DIR         keep saves, preferences, analytics and the log in DIR
                                  (default: $XDG_DATA_HOME/shelter, else ~/.local/share/shelter)
           --new-game             skip the menu and start a new game
@@ -82,6 +83,11 @@ public static class CommandLineParser
                 case "--version":
                     NoValue();
                     o.ShowVersion = true;
+                    break;
+                case "--write-icon":
+                    o.IconPath = Value();
+                    if (!o.IconPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new CommandLineException($"--write-icon writes a PNG file: \"{o.IconPath}\" must end in .png");
                     break;
                 case "--data-dir":
                     var dir = Value();

@@ -8,6 +8,9 @@ public sealed class DesktopOptions
 {
     public bool ShowHelp { get; set; }
     public bool ShowVersion { get; set; }
+
+    /// <summary>Where to write the launcher icon (--write-icon); the game does not start.</summary>
+    public string? IconPath { get; set; }
     public string? DataDir { get; set; }
     public StartMode StartMode { get; set; } = StartMode.Menu;
     public GameLanguage? Language { get; set; }
