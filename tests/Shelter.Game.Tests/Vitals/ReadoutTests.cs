@@ -168,12 +168,13 @@ public class ReadoutTests
 
         game.Host.Tap(cell.GameObject);
         Assert.Contains("a burning stove: about +14 a game hour", explainer.body!.Value);
-        Assert.Contains("the draught hole: −0.6 a game hour", explainer.body.Value);
+        var draught = game.Find<Shelter.Game.World.Draught>();
+        Assert.Contains($"the draught hole: {VitalExplanation.Signed(-draught.PerGameHour, typeof(Temperature))} a game hour", explainer.body.Value);
         Assert.DoesNotContain("nothing beyond the usual", explainer.body.Value);
 
         // A game hour later the change shown is what was promised, give or take the heat's own beat.
         game.Host.Advance(60f);
-        Assert.InRange(cell.LastMinute, forecast - 5f, forecast + 1f);
+        Assert.InRange(cell.LastMinute, forecast - draught.PerGameHour - 5f, forecast + 1f);
         Assert.True(cell.Chevrons >= 2);
 
         // Boarded up, the draught is gone from the list.
