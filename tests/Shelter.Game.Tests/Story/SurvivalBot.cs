@@ -23,6 +23,9 @@ public sealed class SurvivalBot
 {
     public enum Rule { NeverEats, EatsBelow25 }
 
+    /// <summary>Where his firewood comes from, and whether he boards up the draught hole with planks.</summary>
+    public sealed record Warmth(bool FetchesWood = true, bool BoardsTheHole = false);
+
     /// <summary>
     /// Game seconds a player spends at each story step beyond walking and tapping: reading the
     /// task line, the thoughts, the notes and the dialogue, and looking around.
@@ -50,14 +53,16 @@ public sealed class SurvivalBot
     private static readonly string[] Outings = { "ExploreTheArea", "GoToFlat", "GoToTheGroceryStore" };
 
     private readonly Rule _rule;
+    private readonly Warmth _warmth;
     private readonly TestGame _game;
     private readonly ChapterOneTour _tour;
     private readonly ChapterTwoGame _hands;
     private readonly BodyLog _log;
 
-    public SurvivalBot(Rule rule)
+    public SurvivalBot(Rule rule, Warmth? warmth = null)
     {
         _rule = rule;
+        _warmth = warmth ?? new Warmth();
         _game = new TestGame().StartNew();
         _tour = new ChapterOneTour(_game);
         _hands = new ChapterTwoGame(_game);
@@ -114,6 +119,7 @@ public sealed class SurvivalBot
             _tour.ExpectNext(step);
             _log.Report.Steps++;
             if (LootAfter.TryGetValue(step, out var containers)) foreach (var c in containers) Loot(c);
+            if (step == "FloodTheOven" && _warmth.BoardsTheHole) BoardTheHole();
             // The notes are still open after reading them: he reads, then the ground shakes.
             Dwell(PacePerStep);
             if (Dead) return false;
@@ -197,12 +203,31 @@ public sealed class SurvivalBot
     }
 
     // What keeps him alive: food, drink and firewood. Medicine he has no use for in these rules.
-    private static bool Wanted(AbstractObject item) => item is FoodClass || item.ObjectName == oven_state.WoodName;
+    private bool Wanted(AbstractObject item, string container) =>
+        item is FoodClass || item.ObjectName == oven_state.WoodName && (_warmth.FetchesWood || container == "StorageBox")
+        || _warmth.BoardsTheHole && container == "StorageBox" && item.ObjectName is "WoodBoards" or "Saw";
 
-    /// <summary>Room for one more unit: a cell of it with space, or a free cell beyond the three the story's finds need.</summary>
+    /// <summary>Two planks from the box, a third sawn from two logs at the workbench, nailed over the hole.</summary>
+    private void BoardTheHole()
+    {
+        _tour.Use("CraftTable");
+        var page = _tour.Object(CraftingScreen.PageName);
+        Assert.True(page.ActiveSelf);
+        _tour.TapWidget(page.FindDeep("FilterMaterial")!);
+        _game.Host.Tap(ScreenTests.Elements(page.FindDeep("Recipes")!).First(e => e.item!.ObjectName == "WoodBoards").GameObject);
+        _tour.TapWidget(page.FindDeep("Craft")!);
+        Assert.True(_game.Host.StepUntil(() => Store.ItemsInInventory.Count(i => i.ObjectName == "WoodBoards") >= PidTaskBoards.BoardsNeeded, 10),
+            "no third plank: " + string.Join(" ", Store.ItemsInInventory.Select(i => i.ObjectName)));
+        _tour.TapWidget(page.FindDeep("Close")!);
+        _tour.Use("DraughtHole");
+        _game.Host.Advance(3.2f);
+        Assert.False(_game.Find<PidTaskBoards>().IsOpen);
+    }
+
+    /// <summary>Room for one more unit: a cell of it with space, or a free cell beyond the two the story's finds need.</summary>
     private bool Room(AbstractObject item) =>
         Store.Cells.Any(c => c.items is not null && c.itemName == item.Name && c.countItems < c.maxCountItems)
-        || Store.Cells.Length - Store.OccupiedCells > 3;
+        || Store.Cells.Length - Store.OccupiedCells > 2;
 
     /// <summary>Opens a container (searching a pile first) and takes everything he can use, while the bag has room.</summary>
     private void Loot(string container)
@@ -220,7 +245,7 @@ public sealed class SurvivalBot
         if (!page.ActiveSelf) return;
         var list = page.FindDeep(InventoryScreens.ContainerListName)!;
         var left = new HashSet<AbstractObject>();
-        while (ScreenTests.Elements(list).FirstOrDefault(e => e.item is { } i && Wanted(i) && !left.Contains(i)) is { } element)
+        while (ScreenTests.Elements(list).FirstOrDefault(e => e.item is { } i && Wanted(i, container) && !left.Contains(i)) is { } element)
         {
             var item = element.item!;
             var before = Store.ItemsInInventory.Count(i => i == item);
@@ -243,6 +268,7 @@ public sealed class SurvivalBot
         public readonly List<string> Trajectory = new();
         public readonly List<string> Eaten = new();
         public float? DiedAt;
+        public float WarmthAfterFirstFire = float.MaxValue;
         public bool Broadcast;
         public bool Ended;
         public bool CaughtCold;
@@ -261,7 +287,7 @@ public sealed class SurvivalBot
         {
             var s = new StringBuilder();
             s.AppendLine(Ended ? "the ending" : DiedAt is { } t ? $"died at {t:F0} s" + (Broadcast ? " after the broadcast" : " before the broadcast") : "stopped");
-            s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"game time {GameSeconds:F0} s ({GameSeconds / 60:F1} min of play, {HoursSlept} h slept), story steps {Steps}, fires {Fires}, cold caught {CaughtCold}"));
+            s.AppendLine(string.Create(CultureInfo.InvariantCulture, $"game time {GameSeconds:F0} s ({GameSeconds / 60:F1} min of play, {HoursSlept} h slept), story steps {Steps}, fires {Fires}, lowest warmth once the first burned down {WarmthAfterFirstFire:F1}, cold caught {CaughtCold}"));
             s.AppendLine("min/max: " + string.Join(", ", Range.Select(r => string.Create(CultureInfo.InvariantCulture, $"{r.Key} {r.Value.min:F1}/{r.Value.max:F1}"))));
             s.AppendLine($"left: food {FoodLeft}, water {WaterLeft}, wood {WoodLeft}; kinds left behind for want of room {LeftBehind}; ate {Eaten.Count}: {string.Join(" ", Eaten)}");
             foreach (var line in Trajectory) s.AppendLine(line);
@@ -280,6 +306,7 @@ public sealed class SurvivalBot
         private float _nextCount;
         private oven_state? _stove;
         private bool _burning;
+        private bool _burnedDown;
 
         public float Elapsed => _start < 0 ? 0 : Time.Time - _start;
 
@@ -307,7 +334,9 @@ public sealed class SurvivalBot
             if (player.GetComponent<PlayerDiseases>()?.Has("Cold") == true) Report.CaughtCold = true;
             _stove ??= Scene.FindObjectOfType<oven_state>(includeInactive: true);
             if (_stove is { isOn: true } && !_burning) Report.Fires++;
+            if (_stove is { isOn: false } && _burning) _burnedDown = true;
             _burning = _stove is { isOn: true };
+            if (_burnedDown && player.GetComponent<Temperature>() is { } warmth) Report.WarmthAfterFirstFire = Math.Min(Report.WarmthAfterFirstFire, warmth.Value);
             if (Elapsed >= _nextLine)
             {
                 _nextLine += 60f;

@@ -33,6 +33,18 @@ public sealed class SurvivalTests
         Assert.True(run.WaterLeft <= 90, $"{run.WaterLeft} water left over: more than a day");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_shelters_firewood_keeps_him_out_of_the_cold_only_with_the_draught_hole_boarded(bool boards)
+    {
+        var run = new SurvivalBot(SurvivalBot.Rule.EatsBelow25, new SurvivalBot.Warmth(FetchesWood: false, BoardsTheHole: boards)).Play();
+        Report(boards ? "shelter's wood, hole boarded" : "shelter's wood, hole open", run);
+        Assert.True(run.Ended, "he did not reach the ending");
+        // "Cold" is below 6: food falls faster; the first fire is the story's own.
+        Assert.Equal(boards, run.WarmthAfterFirstFire >= 6f);
+    }
+
     private void Report(string who, SurvivalBot.Report run)
     {
         _output.WriteLine(who + ": " + run);
