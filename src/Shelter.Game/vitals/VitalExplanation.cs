@@ -27,7 +27,7 @@ public static class VitalExplanation
         var text = new StringBuilder();
         text.Append(L("Vitals.Heading.Lowers")).Append(' ').Append(L("Vitals.Lowers." + type)).Append('\n');
         text.Append(L("Vitals.Heading.Raises")).Append(' ').Append(L("Vitals.Raises." + type)).Append('\n');
-        text.Append(L("Vitals.Heading.LastHour")).Append(' ').Append(Signed(lastMinute, value.GetType())).Append("\n\n");
+        text.Append(L("Vitals.Heading.LastHour")).Append(' ').Append(Decimal(Signed(lastMinute, value.GetType()), L)).Append("\n\n");
         text.Append(L("Vitals.Heading.Now")).Append('\n');
         var any = false;
         var lines = Causes(value, L).Concat(ActiveFlags(value.GameObject, value.GetType()).Concat(ActiveHealthEffects(value.GameObject, value.GetType())).Select(f => L(f.Key)));
@@ -50,14 +50,17 @@ public static class VitalExplanation
         if (value is Temperature warmth)
         {
             if (warmth.heatSource && scene?.FindObjectOfType<World.oven_state>(includeInactive: true) is { isOn: true } stove)
-                yield return string.Format(CultureInfo.InvariantCulture, L("Vitals.Now.Stove"), Signed(StoveNextHour(stove), typeof(Temperature)),
+                yield return string.Format(CultureInfo.InvariantCulture, L("Vitals.Now.Stove"), Decimal(Signed(StoveNextHour(stove), typeof(Temperature)), L),
                     MathF.Max(0, MathF.Ceiling(stove.TimeOver - stove.timeOn)));
             if (scene?.FindObjectOfType<World.Draught>() is { IsBlowing: true } draught)
-                yield return string.Format(CultureInfo.InvariantCulture, L("Vitals.Now.Draught"), Signed(-draught.PerGameHour, typeof(Temperature)));
+                yield return string.Format(CultureInfo.InvariantCulture, L("Vitals.Now.Draught"), Decimal(Signed(-draught.PerGameHour, typeof(Temperature)), L));
         }
         if (value is Health && value.GameObject.GetComponent<Diseases.PlayerDiseases>() is { } ill && ill.Has("Cold"))
             yield return L("Vitals.Now.Cold");
     }
+
+    // Russian writes "−1,8" where English writes "−1.8", as the rest of the panel's words do.
+    private static string Decimal(string number, Func<string, string> L) => number.Replace(".", L("Vitals.Decimal"));
 
     /// <summary>What the fire gives in the next 60 s while it lasts: +4 for the heat, and the warming steps.</summary>
     public static float StoveNextHour(World.oven_state stove)
