@@ -59,8 +59,11 @@ public sealed class SurvivalBot
     private readonly ChapterTwoGame _hands;
     private readonly BodyLog _log;
 
-    public SurvivalBot(Rule rule, Warmth? warmth = null)
+    private readonly float _pace;
+
+    public SurvivalBot(Rule rule, Warmth? warmth = null, float pace = PacePerStep)
     {
+        _pace = pace;
         _rule = rule;
         _warmth = warmth ?? new Warmth();
         _game = new TestGame().StartNew();
@@ -92,9 +95,9 @@ public sealed class SurvivalBot
             ChapterTwoTests.PlayThrough(_hands, subTask =>
             {
                 _log.Report.Steps++;
-                Dwell(PacePerStep);
+                Dwell(_pace);
                 if (Dead) throw new DiedException();
-                if (LootAfter.TryGetValue(subTask, out var containers)) foreach (var c in containers) Loot(c);
+                if (LootAfter.TryGetValue(subTask, out var containers)) foreach (var c in containers) { Loot(c); Tend(); }
             });
             _log.Report.Ended = true;
         }
@@ -118,10 +121,10 @@ public sealed class SurvivalBot
             if (Dead) return false;
             _tour.ExpectNext(step);
             _log.Report.Steps++;
-            if (LootAfter.TryGetValue(step, out var containers)) foreach (var c in containers) Loot(c);
+            if (LootAfter.TryGetValue(step, out var containers)) foreach (var c in containers) { Loot(c); Tend(); }
             if (step == "FloodTheOven" && _warmth.BoardsTheHole) BoardTheHole();
             // The notes are still open after reading them: he reads, then the ground shakes.
-            Dwell(PacePerStep);
+            Dwell(_pace);
             if (Dead) return false;
         }
         return _tour.Chapter.isCompleted;
