@@ -150,7 +150,7 @@ public class ReadoutTests
     }
 
     [Fact]
-    public void Warmth_explanation_names_the_burning_stove_and_the_draught_at_the_rate_the_change_shows()
+    public void Explanations_name_the_burning_stove_and_the_draught_at_the_rate_the_change_shows_and_a_cold()
     {
         using var game = new TestGame().StartNew();
         game.Services.Localizer.CurrentLanguage = GameLanguage.English;
@@ -181,6 +181,14 @@ public class ReadoutTests
         game.Services.SaveStore.Save(Shelter.Game.World.PidTaskBoards.SaveKey, false);
         game.Host.Advance(0.5f);
         Assert.DoesNotContain("the draught hole: ", explainer.body.Value);
+
+        // A cold is named on health, which is where its cure is looked up.
+        var health = explainer.readouts.First(r => r.valueName == nameof(Health));
+        game.Host.Tap(health.GameObject);
+        Assert.DoesNotContain("a cold:", explainer.body.Value);
+        game.Find<Shelter.Game.Diseases.PlayerDiseases>().AddDisease(Shelter.Game.Diseases.AllDiseases.GetDisease("Cold"));
+        game.Host.Advance(0.5f);
+        Assert.Contains("a cold: the medicines and sleep it needs are on the Health page", explainer.body.Value);
     }
 
     [Fact]
