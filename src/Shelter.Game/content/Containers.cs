@@ -23,20 +23,14 @@ public static class Containers
     /// <summary>The shelter's main room: the two wardrobes and a rubbish pile, and the bag template.</summary>
     public static void Build(GameObject home, GameArt art, ItemCatalogue items, ProgressBar? progressBar)
     {
-        Store(home, "Wardrobe1", Wardrobe1X, art.Get("wardrobe.1"), "Objects.Wardrobe", items.Units(
-            "KitchenKnife", "CannedMeat", "CannedMeat", "Crackers", "Crackers", "Crackers", "WaterBottle", "WaterBottle", "Tea",
-            "Antipyretic", "Antipyretic", "CoughSyrup"));
-        Store(home, "Wardrobe2", Wardrobe2X, art.Get("wardrobe.2"), "Objects.Locker", items.Units(
-            "VerseForShield", "Jacket", "Sweater", "Trousers", "Boots", "WarmHat", "Bandage", "Bandage"));
-        TrashPile(home, "RubbishShelter", RubbishX, art, progressBar, items.Units(
-            "Scrap", "Scrap", "Nails", "Nails", "Nails", "Nails", "Rope", "DirtyWater", "Crackers", "Tape", "Cloth"));
+        Store(home, "Wardrobe1", Wardrobe1X, art.Get("wardrobe.1"), "Objects.Wardrobe", items.Units(WorldStock.Of("Wardrobe1")));
+        Store(home, "Wardrobe2", Wardrobe2X, art.Get("wardrobe.2"), "Objects.Locker", items.Units(WorldStock.Of("Wardrobe2")));
+        TrashPile(home, "RubbishShelter", RubbishX, art, progressBar, items.Units(WorldStock.Of("RubbishShelter")));
     }
 
     /// <summary>The storage box of the storage room: firewood for the stove and what the respirator is made of.</summary>
     public static InventorySubject StorageBox(GameObject parent, float x, GameArt art, ItemCatalogue items) =>
-        Store(parent, "StorageBox", x, art.Get("storage.box"), "Objects.StorageBox", items.Units(
-            "Wood", "Wood", "Wood", "Wood", "Wood", "Wood", "Wood", "Wood", "Cloth", "Cloth", "Cloth", "Filter", "Tape", "Tape",
-            "Saw", "Hammer", "Nails", "Nails", "Nails", "Nails", "Nails", "Nails", "WoodBoards", "WoodBoards", "Antirad", "Chocolate", "Chocolate", "BedPlan2", "CraftTablePlan2"));
+        Store(parent, "StorageBox", x, art.Get("storage.box"), "Objects.StorageBox", items.Units(WorldStock.Of("StorageBox")));
 
     /// <summary>A wardrobe, box or shelf: a tap opens its store beside the player's.</summary>
     public static InventorySubject Store(GameObject parent, string name, float x, Sprite? sprite, string captionKey, AbstractObject?[] startItems)

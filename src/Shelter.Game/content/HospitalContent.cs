@@ -85,8 +85,7 @@ public static class HospitalContent
         });
         walk.npcAnimation?.GameObject.AddComponent(new FacePlayer { walk = walk });
 
-        var rubbish = Containers.TrashPile(hall, "RubbishHospital", RubbishX, art, bar, items.Units(
-            "Crowbar", "Bandage", "Antiseptic", "Cloth", "Scrap", "Tape", "DirtyWater"));
+        var rubbish = Containers.TrashPile(hall, "RubbishHospital", RubbishX, art, bar, items.Units(WorldStock.Of("RubbishHospital")));
 
         var officeDoor = Door(hall, "OfficeDoor", OfficeDoorX, art, "Furniture.OfficeDoor", bar);
         officeDoor.Interact.IsClose = true;
@@ -113,8 +112,7 @@ public static class HospitalContent
         var exit = Door(office, "OfficeExit", OfficeExitX, art, "Furniture.OfficeExit", bar);
         var back = exit.Root.AddComponent(new Room { selfRoom = office, openRoom = hall, newPosition = new Vector2(OfficeDoorX, 0) });
         exit.Interact.interactAction.Add(back.EnterInRoom);
-        var desk = Containers.Store(office, "OfficeDesk", OfficeDeskX, art.Get("desk"), "Furniture.OfficeDesk", items.Units(
-            "NoteCalendar", "Tea", "Chocolate", "Antipyretic"));
+        var desk = Containers.Store(office, "OfficeDesk", OfficeDeskX, art.Get("desk"), "Furniture.OfficeDesk", items.Units(WorldStock.Of("OfficeDesk")));
         Decor(office, "OfficeShelves", art.Get("shelves"), OfficeShelvesX);
         var safe = SafePanel.Build(office, new Vector2(SafeX, 0), canvas, art, items["KeyInHospital"] as ToolsClass, bar);
 

@@ -64,10 +64,20 @@ public static class JourneysPage
         var fill = buttonObject.AddComponent(new Image { Shape = ImageShape.RoundedPanel, CornerRadius = 13f, Color = UiStyle.ButtonFill });
         var button = buttonObject.AddComponent(new Button { TargetGraphic = fill });
         UiKit.LocalizedLabel(buttonObject, "Name", LocationClass.NameKeyPrefix + name, UiStyle.Body,
-            r => r.Place(new Vector2(0, 0.5f), new Vector2(560, 80), new Vector2(28, 0), new Vector2(0, 0.5f)));
-        var costKey = name == ChangeLocationScene.HomeName ? "Interface.JourneyCostHome" : "Interface.JourneyCost";
-        UiKit.LocalizedLabel(buttonObject, "Cost", costKey, UiStyle.Small,
-            r => r.Place(new Vector2(0, 0.5f), new Vector2(280, 80), new Vector2(600, 0), new Vector2(0, 0.5f)), TextAnchor.MiddleLeft, UiStyle.TextDim);
+            r => r.Place(new Vector2(0, 0.5f), new Vector2(430, 80), new Vector2(28, 0), new Vector2(0, 0.5f)));
+        // What the journey costs and what it brings are two lines: going home costs nothing and brings radiation in.
+        var home = name == ChangeLocationScene.HomeName;
+        foreach (var (part, key, dy) in new[]
+                 {
+                     ("Cost", home ? "Interface.JourneyCostHome" : "Interface.JourneyCost", -21f),
+                     ("Brings", home ? "Interface.JourneyBringsHome" : "Interface.JourneyBrings", 21f),
+                 })
+        {
+            var line = UiKit.LocalizedLabel(buttonObject, part, key, UiStyle.Small,
+                r => r.Place(new Vector2(0, 0.5f), new Vector2(390, 42), new Vector2(470, dy), new Vector2(0, 0.5f)), TextAnchor.MiddleLeft, UiStyle.TextDim);
+            line.BestFit = true;
+            line.MinFontSize = UiStyle.Tiny;
+        }
 
         var state = UiKit.Node(root, "LocationState", r => r.Place(new Vector2(1, 0.5f), new Vector2(230, 80), new Vector2(-16, 0), new Vector2(1, 0.5f)));
         Marker(state, "Open", "Interface.LocationOpen", UiStyle.TextDim);

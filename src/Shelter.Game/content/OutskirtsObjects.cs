@@ -22,7 +22,7 @@ public static class OutskirtsObjects
         Props.Picture(area.Anchor("DeadTree"), "Tree", art.Get("tree.dead"), 0, -6);
         Props.Picture(area.Anchor("BurntCars"), "CarFar", art.Get("car.burnt"), 1.6f, -5);
         Props.Thing(area.Anchor("BurntCars"), "BurntCar", art.Get("car.burnt"), 0, "Objects.BurntCar", "Phrases.BurntCar", bar, new Vector2(2.6f, 1.2f));
-        Containers.TrashPile(root, "CarBoot", -1.2f, art, bar, items.Units("Scrap", "Tape", "Rope", "Crackers", "Wood", "Wood", "Wood", "Wood", "Nails", "Nails"));
+        Containers.TrashPile(root, "CarBoot", -1.2f, art, bar, items.Units(WorldStock.Of("CarBoot")));
 
         var (panel, close) = BoxPanel(canvas);
         // The box hangs on a post of its own: there is no wall out here.
@@ -38,7 +38,7 @@ public static class OutskirtsObjects
 
         var body = Props.Thing(area.Anchor("DeadBody"), "DeadStalker", art.Get("body.dead"), 0, "Objects.DeadStalker", "Phrases.DeadStalkerLook", bar, new Vector2(1.8f, 0.5f));
         var pile = Containers.TrashPile(area.Anchor("RubbishPile"), "StalkerPile", 0, art, bar,
-            items.Units("NoteStalker", "NoteCassy", "DirtyWater", "Antirad", "Bandage", "Filter"));
+            items.Units(WorldStock.Of("StalkerPile")));
         if (pile.GameObject.GetComponentInChildren<TextWriter>(includeInactive: true) is { } caption) caption.text = "Objects.StalkerBelongings";
         return new Parts(body, pile, box, panel, close);
     }

@@ -42,7 +42,7 @@ public static class PlayerItems
         return go.AddComponent(new PlayerInventory
         {
             SaveInventoryName = SaveName,
-            StartInventory = items.Units("WaterBottle", "Crackers", "Crackers", "Bandage"),
+            StartInventory = items.Units(WorldStock.Names(WorldStock.PlayerStart)),
         });
     }
 }

@@ -234,6 +234,7 @@ public static class ShelterObjects
         var open = Picture("Hole", "hole");
         var boarded = Picture("Boards", "hole.boarded");
         var boards = parts.Root.AddComponent(new PidTaskBoards { pidBlock = open, pidBoards = boarded, progressBar = bar });
+        parts.Root.AddComponent(new Draught { hole = boards, chill = WorldStock.DraughtChill });
         parts.Interact.interactAction.Add(boards.ClickOnPid);
         return (parts, boards);
     }

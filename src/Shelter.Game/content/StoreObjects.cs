@@ -10,12 +10,12 @@ public static class StoreObjects
     public static void Build(AreaStage.Parts area, GameArt art, ItemCatalogue items, ProgressBar? bar)
     {
         Containers.Store(area.Anchor("Counter"), "StoreCounter", 0, art.Get("store.counter"), "Objects.StoreCounter",
-            items.Units("Crackers", "Crackers", "Tea", "Tea", "Chocolate"));
+            items.Units(WorldStock.Of("StoreCounter")));
         Containers.Store(area.Anchor("Shelves1"), "StoreShelves1", 0, art.Get("store.shelves"), "Objects.StoreShelves",
-            items.Units("CannedMeat", "CannedMeat", "CannedMeat", "DriedFish", "WaterBottle", "WaterBottle", "WaterBottle"));
+            items.Units(WorldStock.Of("StoreShelves1")));
         Containers.Store(area.Anchor("Shelves2"), "StoreShelves2", 0, art.Get("store.shelves"), "Objects.StoreShelves",
-            items.Units("Antipyretic", "Antipyretic", "CoughSyrup", "Antirad", "Bandage", "Cloth"));
-        Containers.TrashPile(area.Anchor("Rubbish1"), "StoreRubbish1", 0, art, bar, items.Units("Scrap", "Tape", "Nails", "Nails", "DirtyWater"));
-        Containers.TrashPile(area.Anchor("Rubbish2"), "StoreRubbish2", 0, art, bar, items.Units("Cloth", "Rope", "Wood", "Wood", "Crackers"));
+            items.Units(WorldStock.Of("StoreShelves2")));
+        Containers.TrashPile(area.Anchor("Rubbish1"), "StoreRubbish1", 0, art, bar, items.Units(WorldStock.Of("StoreRubbish1")));
+        Containers.TrashPile(area.Anchor("Rubbish2"), "StoreRubbish2", 0, art, bar, items.Units(WorldStock.Of("StoreRubbish2")));
     }
 }

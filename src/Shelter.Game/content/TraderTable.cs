@@ -6,12 +6,14 @@ namespace Shelter.Game.Content;
 /// <summary>The intern's exchange table: what he gives, and the prices he takes for it (any one will do).</summary>
 public static class TraderTable
 {
+    // Medicine for food as before, or for the scrap a player carries anyway; clean water for
+    // two pieces of material is the cheapest water in the world (everywhere else it is only found).
     public static readonly (string item, (ItemsType kind, int count)[] prices)[] Rows =
     {
-        ("Antipyretic", new[] { (ItemsType.Food, 2) }),
+        ("Antipyretic", new[] { (ItemsType.Food, 2), (ItemsType.Material, 2) }),
         ("CoughSyrup", new[] { (ItemsType.Food, 2), (ItemsType.Material, 3) }),
         ("Antirad", new[] { (ItemsType.Food, 3) }),
-        ("Bandage", new[] { (ItemsType.Food, 1) }),
+        ("Bandage", new[] { (ItemsType.Food, 1), (ItemsType.Material, 1) }),
         ("FirstAidKit", new[] { (ItemsType.Weapon, 2) }),
         ("WaterBottle", new[] { (ItemsType.Material, 2) }),
         ("Crowbar", new[] { (ItemsType.Material, 2) }),

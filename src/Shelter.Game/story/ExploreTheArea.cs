@@ -1,6 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
 using Shelter.Game.Items;
+using Shelter.Game.Locations;
 using Shelter.Game.Platform;
 using Shelter.Game.World;
 
@@ -27,7 +28,7 @@ public sealed class ExploreTheArea : ISubTask
 
     public override void OnTaskStarted()
     {
-        StoryChecks.Think(this, this.L("Phrases.NomuchTime"), 5);
+        StartRoutine(UpThere(), nameof(UpThere));
         StartRoutine(AtTheBody(), nameof(AtTheBody));
         StartRoutine(AtTheShield(), nameof(AtTheShield));
     }
@@ -39,6 +40,13 @@ public sealed class ExploreTheArea : ISubTask
     }
 
     public override void OnTaskCompeted() => itemDairy?.OpenButton();
+
+    // "I can't stay up here long" is said up there, not while he is still crafting in the shelter.
+    private IEnumerator<Wait> UpThere()
+    {
+        yield return Wait.Until(() => PlayerLocation.LocationPlayer is { IsDestroyed: false } && !StoryChecks.IsIn(ChangeLocationScene.HomeName));
+        StoryChecks.Think(this, this.L("Phrases.NomuchTime"), 5);
+    }
 
     private IEnumerator<Wait> AtTheBody()
     {

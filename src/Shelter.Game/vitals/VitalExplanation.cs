@@ -27,16 +27,53 @@ public static class VitalExplanation
         var text = new StringBuilder();
         text.Append(L("Vitals.Heading.Lowers")).Append(' ').Append(L("Vitals.Lowers." + type)).Append('\n');
         text.Append(L("Vitals.Heading.Raises")).Append(' ').Append(L("Vitals.Raises." + type)).Append('\n');
-        text.Append(L("Vitals.Heading.LastMinute")).Append(' ').Append(Signed(lastMinute, value.GetType())).Append("\n\n");
+        text.Append(L("Vitals.Heading.LastHour")).Append(' ').Append(Decimal(Signed(lastMinute, value.GetType()), L)).Append("\n\n");
         text.Append(L("Vitals.Heading.Now")).Append('\n');
         var any = false;
-        foreach (var flag in ActiveFlags(value.GameObject, value.GetType()).Concat(ActiveHealthEffects(value.GameObject, value.GetType())))
+        var lines = Causes(value, L).Concat(ActiveFlags(value.GameObject, value.GetType()).Concat(ActiveHealthEffects(value.GameObject, value.GetType())).Select(f => L(f.Key)));
+        foreach (var line in lines)
         {
-            text.Append("• ").Append(L(flag.Key)).Append('\n');
+            text.Append("• ").Append(line).Append('\n');
             any = true;
         }
         if (!any) text.Append(L("Vitals.NothingNow"));
         return text.ToString().TrimEnd('\n');
+    }
+
+    /// <summary>
+    /// What acts now that is no condition flag: the burning stove and the draught on warmth,
+    /// a cold on health; each with its rate over the same game hour the change is shown for.
+    /// </summary>
+    public static IEnumerable<string> Causes(IValues value, Func<string, string> L)
+    {
+        var scene = value.Scene;
+        if (value is Temperature warmth)
+        {
+            if (warmth.heatSource && scene?.FindObjectOfType<World.oven_state>(includeInactive: true) is { isOn: true } stove)
+                yield return string.Format(CultureInfo.InvariantCulture, L("Vitals.Now.Stove"), Decimal(Signed(StoveNextHour(stove), typeof(Temperature)), L),
+                    MathF.Max(0, MathF.Ceiling(stove.TimeOver - stove.timeOn)));
+            if (scene?.FindObjectOfType<World.Draught>() is { IsBlowing: true } draught)
+                yield return string.Format(CultureInfo.InvariantCulture, L("Vitals.Now.Draught"), Decimal(Signed(-draught.PerGameHour, typeof(Temperature)), L));
+        }
+        if (value is Health && value.GameObject.GetComponent<Diseases.PlayerDiseases>() is { } ill && ill.Has("Cold"))
+            yield return L("Vitals.Now.Cold");
+    }
+
+    // Russian writes "−1,8" where English writes "−1.8", as the rest of the panel's words do.
+    private static string Decimal(string number, Func<string, string> L) => number.Replace(".", L("Vitals.Decimal"));
+
+    /// <summary>What the fire gives in the next 60 s while it lasts: +4 for the heat, and the warming steps.</summary>
+    public static float StoveNextHour(World.oven_state stove)
+    {
+        var left = MathF.Max(0, stove.TimeOver - stove.timeOn);
+        var gain = 4f * MathF.Min(left, 60f) / 60f;
+        var step = stove.valueHot;
+        for (var at = stove.lastTime + 15f; at <= stove.timeOn + MathF.Min(left, 60f) + 0.001f; at += 15f)
+        {
+            gain += step;
+            if (step < 5f) step += 1f;
+        }
+        return gain;
     }
 
     /// <summary>"+25", "−4.5", "0": one decimal at most, like the warmth on the HUD.</summary>

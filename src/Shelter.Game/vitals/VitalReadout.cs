@@ -7,7 +7,7 @@ using Shelter.Game.Platform;
 namespace Shelter.Game.Vitals;
 
 /// <summary>
-/// Beside one HUD value: up to three chevrons for how fast it moved in the last game minute,
+/// Beside one HUD value: up to three chevrons for how fast it moved in the last game hour (60 s),
 /// and the named state as a word (tinted, but the word and chevrons carry it alone too).
 /// </summary>
 public sealed class VitalReadout : Component

@@ -1,7 +1,7 @@
 namespace Shelter.Game.Vitals;
 
 /// <summary>
-/// How much a value changed over the last game minute, and how many chevrons that earns.
+/// How much a value changed over the last game hour (60 s of play), and how many chevrons that earns.
 /// Each shown change is one sample; the value a minute ago is the last sample taken at or
 /// before that moment (it held since), or the first one known.
 /// </summary>
@@ -25,7 +25,15 @@ public sealed class VitalTrend
     }
 
     /// <summary>−3..3: the sign is the direction, the size the number of chevrons.</summary>
-    public int Chevrons(Type type, float now) => ChevronsFor(type, Change(now));
+    public int Chevrons(Type type, float now)
+    {
+        var change = Change(now);
+        var n = ChevronsFor(type, change);
+        // A meal an hour ago does not make a number that is falling now read as rising.
+        var last = _samples.Count >= 2 ? _samples[^1].value - _samples[^2].value : 0f;
+        if (n != 0 && last != 0 && MathF.Sign(last) != Math.Sign(n)) return MathF.Sign(last);
+        return n;
+    }
 
     public static int ChevronsFor(Type type, float change)
     {

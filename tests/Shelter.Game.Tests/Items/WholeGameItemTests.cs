@@ -30,12 +30,12 @@ public class WholeGameItemTests
         using (var game = new TestGame(services).StartNew())
         {
             var store = ObjectController.GetObjectOfType<PlayerInventory>()!;
-            Assert.Equal(new[] { "WaterBottle", "Crackers", "Crackers", "Bandage" }, store.ItemsInInventory.Select(i => i.ObjectName));
+            Assert.Equal(Content.WorldStock.Names(Content.WorldStock.PlayerStart), store.ItemsInInventory.Select(i => i.ObjectName));
 
             Open(game, "Wardrobe1");
             Assert.True(game.Scene.Find("InventorySubjectPage_UI")!.ActiveSelf);
             Take(game, "KitchenKnife");
-            Take(game, "CannedMeat");
+            Take(game, "Chocolate");
             game.Scene.Find("InventorySubjectPage_UI")!.SetActive(false);
             Open(game, "Wardrobe2");
             Take(game, "Jacket");
@@ -50,7 +50,7 @@ public class WholeGameItemTests
             var hunger = game.Find<Hunger>();
             hunger.Value = 50;
             var before = hunger.Value;
-            game.Host.Tap(ScreenTests.Elements(list).First(e => e.item!.ObjectName == "CannedMeat").GameObject);
+            game.Host.Tap(ScreenTests.Elements(list).First(e => e.item!.ObjectName == "Chocolate").GameObject);
             info.OnUsePress();
             Assert.True(hunger.Value > before);
             game.Host.Tap(ScreenTests.Elements(list).First(e => e.item!.ObjectName == "Jacket").GameObject);
@@ -65,11 +65,12 @@ public class WholeGameItemTests
         var names = resumed.ItemsInInventory.Select(i => i.ObjectName).ToArray();
         Assert.Contains("KitchenKnife", names);
         Assert.Contains("VerseForShield", names);
-        Assert.DoesNotContain("CannedMeat", names);
+        Assert.DoesNotContain("Chocolate", names);
         Assert.DoesNotContain("Jacket", names);
         Assert.Equal("Jacket", resumed.Body!.ObjectName);
         var wardrobe = again.Scene.Find("Wardrobe1")!.GetComponent<InventorySubject>()!;
         Assert.DoesNotContain(wardrobe.ItemsInInventory, i => i.ObjectName == "KitchenKnife");
-        Assert.Equal(1, wardrobe.ItemsInInventory.Count(i => i.ObjectName == "CannedMeat"));
+        Assert.DoesNotContain(wardrobe.ItemsInInventory, i => i.ObjectName == "Chocolate");
+        Assert.Equal(2, wardrobe.ItemsInInventory.Count(i => i.ObjectName == "Antipyretic"));
     }
 }

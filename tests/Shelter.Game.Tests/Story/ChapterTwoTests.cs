@@ -25,8 +25,8 @@ public sealed class ChapterTwoTests
         PlayThrough(g);
     }
 
-    /// <summary>From the start of the hospital chapter to the menu after the ending.</summary>
-    internal static void PlayThrough(ChapterTwoGame g)
+    /// <summary>From the start of the hospital chapter to the menu after the ending; <paramref name="between"/> runs after each completed step.</summary>
+    internal static void PlayThrough(ChapterTwoGame g, Action<string>? between = null)
     {
         var start = g.Host.Time.Time;
         Assert.True(g.Chapter.GameObject.ActiveSelf);
@@ -37,6 +37,7 @@ public sealed class ChapterTwoTests
         Assert.Equal(g.Text("Task.ExamineTheHospital"), g.Chapter.subTasks[0].Description);
         g.Use("HallGurney");
         Done(g, 1, "ExamineTheHospital");
+        between?.Invoke("ExamineTheHospital");
 
         g.Use("Davydych");
         Assert.True(g.DialogOpen);
@@ -51,6 +52,7 @@ public sealed class ChapterTwoTests
         g.Answer(0);                       // I'll bring the key
         Assert.False(g.DialogOpen);
         Done(g, 2, "TalkWithStranger");
+        between?.Invoke("TalkWithStranger");
 
         // A tap on him between the conversations opens nothing.
         g.Host.Tap(g.Interact("Davydych").GameObject);
@@ -64,6 +66,7 @@ public sealed class ChapterTwoTests
         Assert.True(g.Object("DirectorOffice").ActiveInHierarchy);
         Assert.False(g.Object("HospitalHall").ActiveSelf);
         Done(g, 3, "GoTheDirectorOffice");
+        between?.Invoke("GoTheDirectorOffice");
 
         g.Take("OfficeDesk", "NoteCalendar");
         g.Use("LockerSafe");
@@ -77,6 +80,7 @@ public sealed class ChapterTwoTests
         var thoughts = g.Game.Find<PlayerThoughts>();
         Assert.True(thoughts.IsShowing);
         Assert.Equal("", thoughts.textThoungt!.Text);
+        between?.Invoke("FindKey");
 
         g.Use("OfficeExit");
         Assert.True(g.Object("HospitalHall").ActiveSelf);

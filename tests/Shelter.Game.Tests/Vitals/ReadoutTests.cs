@@ -93,18 +93,24 @@ public class ReadoutTests
         Assert.Equal(0, readout.Chevrons);
         Assert.All(readout.chevrons, c => Assert.False(c.GameObject.ActiveSelf));
 
-        // A meal is three chevrons up.
+        // A meal is three chevrons up, until the number falls again: then it reads as falling.
         body.Energy.Value += 25;
         body.Host.Step();
         Assert.Equal(3, readout.Chevrons);
         Assert.Same(readout.up, readout.chevrons[0].Sprite);
+        body.Host.Advance(10);
+        body.Energy.Value -= 2;
+        body.Host.Step();
+        Assert.Equal(23f, readout.LastMinute, 3);
+        Assert.Equal(-1, readout.Chevrons);
+        Assert.Same(readout.down, readout.chevrons[0].Sprite);
     }
 
     [Theory]
     [InlineData(0f, -1)]
     [InlineData(10f, -3)]
-    [InlineData(-10f, 3)]
-    public void A_steady_fall_of_warmth_is_one_chevron_and_a_cold_snap_three(float drop, int expected)
+    [InlineData(-10f, -1)]
+    public void A_steady_fall_of_warmth_is_one_chevron_a_cold_snap_three_and_never_up_while_it_falls(float drop, int expected)
     {
         var body = new Body();
         var readout = Readout(body, nameof(Temperature));
@@ -141,6 +147,48 @@ public class ReadoutTests
         foreach (var flag in VitalFlag.NeedFlags)
             Assert.Equal(energy.Contains(flag.Name), text.Contains(flag.Key));
         Assert.Equal(energy.Length == 0, text.Contains("Vitals.NothingNow"));
+    }
+
+    [Fact]
+    public void Explanations_name_the_burning_stove_and_the_draught_at_the_rate_the_change_shows_and_a_cold()
+    {
+        using var game = new TestGame().StartNew();
+        game.Services.Localizer.CurrentLanguage = GameLanguage.English;
+        var explainer = game.Find<VitalExplainer>();
+        var cell = explainer.readouts.First(r => r.valueName == nameof(Temperature));
+        var warmth = game.Find<Temperature>();
+        warmth.Value = 0;
+        game.Find<PlayerInventory>().AddItems(AllItems.Find("Wood"), 4);
+        var stove = game.Find<Shelter.Game.World.oven_state>();
+        stove.OvenActive(true);
+        game.Host.Advance(3.5f);
+        Assert.True(stove.isOn);
+        var forecast = VitalExplanation.StoveNextHour(stove);
+        Assert.Equal(14f, forecast);
+
+        game.Host.Tap(cell.GameObject);
+        Assert.Contains("a burning stove: about +14 a game hour", explainer.body!.Value);
+        var draught = game.Find<Shelter.Game.World.Draught>();
+        Assert.Contains($"the draught hole: {VitalExplanation.Signed(-draught.PerGameHour, typeof(Temperature))} a game hour", explainer.body.Value);
+        Assert.DoesNotContain("nothing beyond the usual", explainer.body.Value);
+
+        // A game hour later the change shown is what was promised, give or take the heat's own beat.
+        game.Host.Advance(60f);
+        Assert.InRange(cell.LastMinute, forecast - draught.PerGameHour - 5f, forecast + 1f);
+        Assert.True(cell.Chevrons >= 2);
+
+        // Boarded up, the draught is gone from the list.
+        game.Services.SaveStore.Save(Shelter.Game.World.PidTaskBoards.SaveKey, false);
+        game.Host.Advance(0.5f);
+        Assert.DoesNotContain("the draught hole: ", explainer.body.Value);
+
+        // A cold is named on health, which is where its cure is looked up.
+        var health = explainer.readouts.First(r => r.valueName == nameof(Health));
+        game.Host.Tap(health.GameObject);
+        Assert.DoesNotContain("a cold:", explainer.body.Value);
+        game.Find<Shelter.Game.Diseases.PlayerDiseases>().AddDisease(Shelter.Game.Diseases.AllDiseases.GetDisease("Cold"));
+        game.Host.Advance(0.5f);
+        Assert.Contains("a cold: the medicines and sleep it needs are on the Health page", explainer.body.Value);
     }
 
     [Fact]

@@ -87,6 +87,8 @@ public sealed class Home
         Bar = bar.AddComponent(new ProgressBar());
         bar.SetActive(false);
         Objects = ShelterObjects.Build(Shelter, Art, canvas, Bar, name => catalogue.GetValueOrDefault(name));
+        // The draught hole's chill moves warmth too.
+        if (quietTemperature) Objects.Hole.Root.GetComponent<Draught>()!.Enabled = false;
         ContainerPage = UiKit.Node(canvas, "InventorySubjectPage_UI");
         ContainerPage.SetActive(false);
         Black = BlackScreenLayer.Build(out var blackCanvas);
