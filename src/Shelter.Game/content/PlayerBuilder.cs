@@ -39,6 +39,7 @@ public static class PlayerBuilder
         footsteps.AddComponent(new World.MakeSound { audioSource = source, audioClips = new[] { art.Sound("footsteps") } });
         var movement = player.AddComponent(new World.player_movement { playerAnimation = body, moveSpeed = Speed });
         player.AddComponent(new SmoothMotion());
+        player.AddComponent(new World.WalkAlong { body = body });
         player.AddComponent(new World.KeyboardUse());
         player.AddComponent(new BodySounds { hurt = art.Sound("hurt"), heartbeat = art.Sound("heartbeat"), cough = art.Sound("cough"), volume = art.VolumeOf("heartbeat") });
 
