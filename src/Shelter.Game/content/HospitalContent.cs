@@ -84,6 +84,7 @@ public static class HospitalContent
             interfaceNPC = davydych.Caption.GameObject,
         });
         walk.npcAnimation?.GameObject.AddComponent(new FacePlayer { walk = walk });
+        davydych.Root.GetComponent<PersonalSpace>()!.walk = walk;
 
         var rubbish = Containers.TrashPile(hall, "RubbishHospital", RubbishX, art, bar, items.Units(
             "Crowbar", "Bandage", "Antiseptic", "Cloth", "Scrap", "Tape", "DirtyWater"));
@@ -133,6 +134,7 @@ public static class HospitalContent
         }, actions);
         var body = new GameObject("Body", parts.Root).AddComponent(new SkeletonAnimator { Data = art.Skeleton("Davydych"), SortingLayer = SortingLayer.Characters });
         body.SetAnimation("inactivity");
+        parts.Root.AddComponent(new PersonalSpace());
         return parts;
     }
 

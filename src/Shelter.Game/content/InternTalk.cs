@@ -45,6 +45,7 @@ public static class InternTalk
             body.Transform.LocalScale = new Vector2(-1, 1);
             body.SetAnimation("inactivity");
         }
+        figure.Root.AddComponent(new World.PersonalSpace());
         return new Parts(figure, dialog, greeting, aboutNotes, phrases);
     }
 

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Tests.World;
+
+public class PersonalSpaceTests
+{
+    [Theory]
+    [InlineData(1f)]   // he walks in from the left
+    [InlineData(-1f)]  // from the right
+    public void He_walks_past_a_standing_character_but_never_stops_inside_its_figure(float from)
+    {
+        var room = new Room();
+        var npc = new GameObject("Survivor");
+        npc.Transform.LocalPosition = new Vector3(room.X + 2 * from, 0, 0);
+        var space = npc.AddComponent(new PersonalSpace());
+        room.Host.Scene!.AddRoot(npc);
+        var npcX = npc.Transform.Position.X;
+
+        // Walking through is allowed: the figure is no wall.
+        room.Joystick.Push(new Vector2(from, 0));
+        Assert.True(room.Host.StepUntil(() => (room.X - npcX) * from > 0.3f, 5));
+        // Stopping inside: he steps back out to the side he came from and faces the character.
+        room.Joystick.Push(new Vector2(-from, 0));
+        Assert.True(room.Host.StepUntil(() => (room.X - npcX) * from < 0.05f, 5));
+        room.Joystick.Push(Vector2.Zero);
+        room.Host.Advance(0.5f);
+        Assert.InRange(Math.Abs(room.X - npcX), space.gap - 1e-3f, space.gap + 0.06f);
+        Assert.Equal(Math.Sign(npcX - room.X), Math.Sign(room.Player.Transform.LocalScale.X));
+    }
+}
