@@ -19,7 +19,23 @@ public static class GalleryStates
         new("clothes-respirator", StartMode.NewGame, g => { Home(g, 0.5f); Dress(g, "Respirator", "Sweater"); }, 40),
         new("figures-davydych", StartMode.NewGame, g => { GalleryHospital.StandAt(g, HospitalContent.DavydychX + 1.3f); FaceLeft(g); }, 60),
         new("figures-intern", StartMode.NewGame, g => GalleryHospital.StandAt(g, StoryScene.InternX - 1.3f), 60),
+        new("ending-walk", StartMode.NewGame, EndingWalk, 150),
     };
+
+    /// <summary>The hand-over's walk without its closing card: Davydych leads, the player goes along, the view follows.</summary>
+    private static void EndingWalk(ShelterGame g)
+    {
+        GalleryHospital.StandAt(g, HospitalContent.DavydychX - 1.3f);
+        var scene = g.App.Scenes.Active!;
+        // (an anchor of the hall has his name too: look for the walker)
+        var walk = scene.FindObjectOfType<NPC_movement>(includeInactive: true);
+        var davydych = walk?.GameObject;
+        if (davydych is null || walk is null || ObjectController.Player is not { } player) return;
+        Gallery.Find<player_movement>(g)?.PlayerBlock(true);
+        if (scene.FindObjectOfType<CameraController>() is { } camera) camera.TrackedObject = davydych;
+        walk.MoveInPosition(new Vector2(HospitalContent.TraderPlaceX, 0), null);
+        player.GetComponent<WalkAlong>()?.Follow(davydych, walk.moveSpeed / 100f);
+    }
 
     private static void FaceLeft(ShelterGame g)
     {
