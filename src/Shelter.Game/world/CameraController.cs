@@ -14,6 +14,7 @@ namespace Shelter.Game.World;
 public sealed class CameraController : Component
 {
     public GameObject? TrackedObject;
+    /// <summary>Follow rate of the spring, per second: at 12 a stop is settled within half a second.</summary>
     public float dumping = 12f;
     /// <summary>World units a second at which the lead swings to the other side.</summary>
     public float leadSpeed = 7f;
