@@ -30,3 +30,37 @@ public class PersonalSpaceTests
         Assert.Equal(Math.Sign(npcX - room.X), Math.Sign(room.Player.Transform.LocalScale.X));
     }
 }
+
+public class WalkAlongTests
+{
+    [Theory]
+    [InlineData(-1.0f)] // he stands behind the walker: he follows
+    [InlineData(0.9f)]  // he stands on its way: he goes ahead of it
+    public void Held_he_goes_along_with_a_walking_character_a_step_apart(float standAt)
+    {
+        var room = new Room();
+        var npc = new GameObject("Survivor");
+        var walk = npc.AddComponent(new NPC_movement());
+        room.Host.Scene!.AddRoot(npc);
+        room.Player.Transform.LocalPosition = new Vector3(standAt, 0, 0);
+        var along = room.Player.AddComponent(new WalkAlong { body = room.Animator });
+        room.Movement.PlayerBlock(true);
+        room.Host.Step();
+
+        walk.MoveInPosition(new Vector2(6, 0), null);
+        along.Follow(npc, walk.moveSpeed / 100f);
+        room.Host.Step(30); // closing up to the gap
+        var side = Math.Sign(standAt);
+        for (var i = 0; i < 120; i++)
+        {
+            room.Host.Step();
+            var gap = (room.X - npc.Transform.Position.X) * side;
+            Assert.InRange(gap, 1.0f, 1.6f);
+        }
+        Assert.Equal("walking", room.Animator.CurrentAnimation);
+        Assert.True(room.Player.Transform.LocalScale.X > 0, "he faces the way they go");
+        Assert.True(room.Host.StepUntil(() => !walk.IsWalking, 10));
+        room.Host.Step(2);
+        Assert.Equal("inactivity", room.Animator.CurrentAnimation);
+    }
+}
