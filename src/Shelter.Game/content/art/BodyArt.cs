@@ -32,8 +32,8 @@ public static class BodyArt
         // Face down, head to the right, an arm reaching forward; the respirator still on.
         lib.Add(Lying(Stalker, "Stalker", CharacterPalette.Stalker, new (int, float)[]
         {
-            (Root, -90), (Head, -8), (UpperArmFront, 150), (LowerArmFront, 20), (UpperArmBack, -14), (LowerArmBack, 10),
-            (UpperLegFront, 3), (LowerLegFront, -7), (UpperLegBack, -2), (LowerLegBack, -3), (FootFront, 55), (FootBack, 50),
+            (Root, -90), (Neck, 10), (Head, 30), (UpperArmFront, 172), (LowerArmFront, 6), (UpperArmBack, -4), (LowerArmBack, 6),
+            (UpperLegFront, 0), (LowerLegFront, -6), (UpperLegBack, -2), (LowerLegBack, -3), (FootFront, 84), (FootBack, 80),
         }, cover: null));
         // Curled on her back with her knees drawn up, a blanket up to her shoulders.
         lib.Add(Lying(Cassy, "Cassy", CharacterPalette.Cassy, new (int, float)[]
