@@ -49,7 +49,7 @@ public sealed class WorldRenderer
         Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor.WithAlpha(1)));
 
         var k = camera.UnitsPerPixel(screen.Y);
-        var cam = camera.Transform.Position2D;
+        var cam = camera.Transform.RenderPosition2D;
         var view = Matrix3x2.CreateTranslation(-cam) * Matrix3x2.CreateScale(1f / k, -1f / k) * Matrix3x2.CreateTranslation(screen / 2f);
 
         _entries.Clear();
@@ -104,7 +104,7 @@ public sealed class WorldRenderer
         if (sprite is null) return;
         var color = Style(sr, sr.Material, sr.Color);
         var tex = _textures.Get(sprite).Id;
-        var m = Matrix3x2.CreateScale(sr.FlipX ? -1 : 1, sr.FlipY ? -1 : 1) * sr.Transform.LocalToWorld * view;
+        var m = Matrix3x2.CreateScale(sr.FlipX ? -1 : 1, sr.FlipY ? -1 : 1) * sr.Transform.RenderLocalToWorld * view;
         switch (sr.DrawMode)
         {
             case EngineDrawMode.Sliced: Sliced(tex, sprite, sr.Size, m, color); break;
@@ -195,7 +195,7 @@ public sealed class WorldRenderer
         if (size < 2f) return;
         var color = Style(wt, wt.Material, wt.Color);
         var block = _text.Layout(wt.Text, size, wt.WrapWidth > 0 ? wt.WrapWidth * scale / k : 0, 1.15f);
-        var at = Vector2.Transform(wt.Transform.Position2D, view);
+        var at = Vector2.Transform(wt.Transform.RenderPosition2D, view);
         Raylib_cs.Color? outline = wt.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * wt.Color.A)) : null;
         // Text keeps its own shader-free path: greying it is not worth a batch break.
         _draw.SetDesaturate(0);
@@ -206,7 +206,7 @@ public sealed class WorldRenderer
     {
         sa.DrawList(_skeleton);
         if (_skeleton.Count == 0) return;
-        var objectToScreen = sa.Transform.LocalToWorld * view;
+        var objectToScreen = sa.Transform.RenderLocalToWorld * view;
         foreach (var (attachment, transform, slotColor) in _skeleton)
         {
             var sprite = attachment.Sprite!;

@@ -29,6 +29,9 @@ public sealed class GameTime
     public int FrameCount { get; private set; }
     public int FixedStepCount { get; internal set; }
 
+    /// <summary>How far the clock has run into the next physics step, 0..1: where moving things are drawn between their last two steps.</summary>
+    public float StepFraction => FixedDeltaTime <= 0 ? 1f : Math.Clamp(_accumulator / FixedDeltaTime, 0f, 1f);
+
     /// <summary>True while physics steps run, so code that cares can tell the phase.</summary>
     public bool InFixedStep { get; internal set; }
 

@@ -19,6 +19,7 @@ public sealed class Scene
     private readonly List<Camera> _cameras = new();
     private readonly List<Canvas> _canvases = new();
     private readonly List<AudioSource> _audio = new();
+    private readonly List<SmoothMotion> _smooth = new();
 
     internal Scene(EngineApp app, string name, int buildIndex)
     {
@@ -64,6 +65,18 @@ public sealed class Scene
     internal void RemoveCanvas(Canvas c) => _canvases.Remove(c);
     internal void AddAudio(AudioSource a) => _audio.Add(a);
     internal void RemoveAudio(AudioSource a) => _audio.Remove(a);
+    internal void AddSmooth(SmoothMotion m) => _smooth.Add(m);
+    internal void RemoveSmooth(SmoothMotion m) => _smooth.Remove(m);
+
+    internal void BeforeStep()
+    {
+        for (var i = 0; i < _smooth.Count; i++) _smooth[i].BeforeStep();
+    }
+
+    internal void AfterStep()
+    {
+        for (var i = 0; i < _smooth.Count; i++) _smooth[i].AfterStep();
+    }
 
     /// <summary>Creates an object at the root of this scene (or under a parent). It starts its life at once if it can.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null)

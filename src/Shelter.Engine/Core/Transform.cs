@@ -62,6 +62,36 @@ public sealed class Transform
         }
     }
 
+    internal Rendering.SmoothMotion? Smooth { get; set; }
+
+    /// <summary>Where the object is drawn this frame: between its last two physics steps when it moves in them.</summary>
+    public Vector3 RenderLocalPosition => Smooth?.Drawn ?? LocalPosition;
+
+    /// <summary><see cref="LocalToWorld"/> as drawn this frame.</summary>
+    public Matrix3x2 RenderLocalToWorld
+    {
+        get
+        {
+            var p = RenderLocalPosition;
+            var local = LocalRotation == 0
+                ? new Matrix3x2(LocalScale.X, 0, 0, LocalScale.Y, p.X, p.Y)
+                : Matrix3x2.CreateScale(LocalScale)
+                  * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+                  * Matrix3x2.CreateTranslation(p.X, p.Y);
+            return Parent is { } parent ? local * parent.RenderLocalToWorld : local;
+        }
+    }
+
+    /// <summary>The world position as drawn this frame.</summary>
+    public Vector2 RenderPosition2D
+    {
+        get
+        {
+            var p = RenderLocalPosition;
+            return Parent is { } parent ? Vector2.Transform(new Vector2(p.X, p.Y), parent.RenderLocalToWorld) : new Vector2(p.X, p.Y);
+        }
+    }
+
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
     public Vector2 InverseTransformPoint(Vector2 world)

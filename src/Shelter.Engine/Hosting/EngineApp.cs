@@ -75,9 +75,11 @@ public sealed class EngineApp
             while (Time.TryTakeFixedStep(ref taken))
             {
                 Time.InFixedStep = true;
+                for (var i = 0; i < scenes.Count; i++) scenes[i].BeforeStep();
                 for (var i = 0; i < scenes.Count; i++) scenes[i].Lifecycle.RunFixedUpdate(Log);
                 for (var i = 0; i < scenes.Count; i++) scenes[i].Physics.Step();
                 for (var i = 0; i < scenes.Count; i++) scenes[i].Scheduler.RunFixed();
+                for (var i = 0; i < scenes.Count; i++) scenes[i].AfterStep();
                 Time.InFixedStep = false;
             }
 

@@ -17,13 +17,13 @@ public static class FlatObjects
     public static Parts Build(AreaStage.Parts area, GameArt art, ItemCatalogue items, ProgressBar? bar)
     {
         Props.Picture(area.Anchor("FlatDoor"), "OpenFlatDoor", art.Get("door.office"), 0, -4);
-        var girl = Props.Thing(area.Anchor("DeadGirl"), "DeadGirl", art.Get("body.girl"), 0, "Objects.DeadGirl", "Phrases.DeadGirlLook", bar, new Vector2(1.4f, 0.5f));
+        var girl = Props.Body(area.Anchor("DeadGirl"), "DeadGirl", art.Get(Art.BodyArt.Cassy), -0.25f, "Objects.DeadGirl", "Phrases.DeadGirlLook", bar);
         var bag = Containers.Store(area.Anchor("GirlContainer"), "GirlBag", 0, art.Get("bag"), "Objects.GirlBag",
             items.Units(WorldStock.Of("GirlBag")));
         var wardrobe = Containers.Store(area.Anchor("Wardrobe"), "FlatWardrobe", 0, art.Get("wardrobe.2"), "Objects.FlatWardrobe",
             items.Units(WorldStock.Of("FlatWardrobe")));
 
-        var wife = Props.Thing(area.Anchor("DeadWoman"), "WifeBody", art.Get("body.woman"), 0, "Objects.WifeBody", "Phrases.WifeBodyLook", bar, new Vector2(1.8f, 0.5f));
+        var wife = Props.Body(area.Anchor("DeadWoman"), "WifeBody", art.Get(Art.BodyArt.Wife), 0, "Objects.WifeBody", "Phrases.WifeBodyLook", bar);
         // Built inactive-able: the component hides her until the story has placed her.
         var body = wife.Root.AddComponent(new DeadWomanSet());
         return new Parts(girl, bag, wardrobe, wife, body);

@@ -50,7 +50,7 @@ public sealed class Gallery : Component
         new("repair", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryCrafting.Repair), 120),
         new("unlock", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryCrafting.Unlock), 120),
         new("treatment", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryCrafting.Treatment), 120),
-    }.Concat(GalleryChapterOne.Shots).Concat(GalleryHospital.Shots).ToList();
+    }.Concat(GalleryChapterOne.Shots).Concat(GalleryHospital.Shots).Concat(GalleryStates.Shots).ToList();
 
     public static Gallery Install(ShelterGame game)
     {

@@ -84,6 +84,7 @@ public static class HospitalContent
             interfaceNPC = davydych.Caption.GameObject,
         });
         walk.npcAnimation?.GameObject.AddComponent(new FacePlayer { walk = walk });
+        davydych.Root.GetComponent<PersonalSpace>()!.walk = walk;
 
         var rubbish = Containers.TrashPile(hall, "RubbishHospital", RubbishX, art, bar, items.Units(WorldStock.Of("RubbishHospital")));
 
@@ -119,7 +120,7 @@ public static class HospitalContent
         return new Parts(hall, office, gurney, davydych, plot, walk, place, settled.Root, traderDoor, officeDoor, exit, rubbish, desk, safe);
     }
 
-    /// <summary>A standing character: a skeleton figure that takes taps like furniture.</summary>
+    /// <summary>A standing character: a skeleton figure that takes taps like furniture, drawn just behind the player as he passes.</summary>
     public static Interactables.Parts Figure(GameObject parent, string name, float x, GameArt art, string captionKey, params Action[] actions)
     {
         var parts = Interactables.Build(parent, name, new Interactables.Options
@@ -129,8 +130,9 @@ public static class HospitalContent
             CaptionKey = captionKey,
             CaptionHeight = 2.15f,
         }, actions);
-        var body = new GameObject("Body", parts.Root).AddComponent(new SkeletonAnimator { Data = art.Skeleton("Davydych"), SortingLayer = SortingLayer.Characters });
+        var body = new GameObject("Body", parts.Root).AddComponent(new SkeletonAnimator { Data = art.Skeleton("Davydych"), SortingLayer = SortingLayer.Characters, SortingOrder = -1 });
         body.SetAnimation("inactivity");
+        parts.Root.AddComponent(new PersonalSpace());
         return parts;
     }
 

@@ -40,11 +40,12 @@ public static class InternTalk
         }, phrases.OnTraiderClick);
         if (figure.Picture.Sprite is null && art.Skeleton("Intern") is { } skeleton)
         {
-            // Drawn as a jointed figure like the others; he faces the corridor's entrance.
-            var body = new GameObject("Body", figure.Root).AddComponent(new Engine.Animation.SkeletonAnimator { Data = skeleton, SortingLayer = Engine.Rendering.SortingLayer.Characters });
+            // Drawn as a jointed figure like the others, just behind the player when he walks past; he faces the corridor's entrance.
+            var body = new GameObject("Body", figure.Root).AddComponent(new Engine.Animation.SkeletonAnimator { Data = skeleton, SortingLayer = Engine.Rendering.SortingLayer.Characters, SortingOrder = -1 });
             body.Transform.LocalScale = new Vector2(-1, 1);
             body.SetAnimation("inactivity");
         }
+        figure.Root.AddComponent(new World.PersonalSpace());
         return new Parts(figure, dialog, greeting, aboutNotes, phrases);
     }
 

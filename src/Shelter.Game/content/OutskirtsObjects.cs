@@ -36,7 +36,7 @@ public static class OutskirtsObjects
             TapSize = art.Get("shield.closed") is null ? new Vector2(0.8f, 1.0f) : null,
         }, () => panel.SetActive(true));
 
-        var body = Props.Thing(area.Anchor("DeadBody"), "DeadStalker", art.Get("body.dead"), 0, "Objects.DeadStalker", "Phrases.DeadStalkerLook", bar, new Vector2(1.8f, 0.5f));
+        var body = Props.Body(area.Anchor("DeadBody"), "DeadStalker", art.Get(Art.BodyArt.Stalker), 0, "Objects.DeadStalker", "Phrases.DeadStalkerLook", bar);
         var pile = Containers.TrashPile(area.Anchor("RubbishPile"), "StalkerPile", 0, art, bar,
             items.Units(WorldStock.Of("StalkerPile")));
         if (pile.GameObject.GetComponentInChildren<TextWriter>(includeInactive: true) is { } caption) caption.text = "Objects.StalkerBelongings";

@@ -38,6 +38,8 @@ public static class PlayerBuilder
         var source = footsteps.AddComponent(new Engine.Audio.AudioSource { Loop = true, Volume = art.VolumeOf("footsteps") });
         footsteps.AddComponent(new World.MakeSound { audioSource = source, audioClips = new[] { art.Sound("footsteps") } });
         var movement = player.AddComponent(new World.player_movement { playerAnimation = body, moveSpeed = Speed });
+        player.AddComponent(new SmoothMotion());
+        player.AddComponent(new World.WalkAlong { body = body });
         player.AddComponent(new World.KeyboardUse());
         player.AddComponent(new BodySounds { hurt = art.Sound("hurt"), heartbeat = art.Sound("heartbeat"), cough = art.Sound("cough"), volume = art.VolumeOf("heartbeat") });
 
@@ -64,6 +66,7 @@ public static class PlayerBuilder
             SortingOrder = 1,
         });
         textObject.SetActive(false);
+        bubble.AddComponent(new SmoothMotion());
         var thoughts = bubble.AddComponent(new PlayerThoughts { textThoungt = text, imageThoungt = picture, bubble = bubble });
         bubble.AddComponent(new ThoughtBubbleLayout { bubble = picture, text = text });
         return new Parts(player, health, diseases, thoughts, movement, body);

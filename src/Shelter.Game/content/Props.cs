@@ -21,7 +21,7 @@ public static class Props
     }
 
     /// <summary>A tappable thing whose tap shows a thought for 4 s.</summary>
-    public static Interactables.Parts Thing(GameObject parent, string name, Sprite? sprite, float x, string captionKey, string thoughtKey, ProgressBar? bar, Vector2 tapSizeWithoutArt)
+    public static Interactables.Parts Thing(GameObject parent, string name, Sprite? sprite, float x, string captionKey, string thoughtKey, ProgressBar? bar, Vector2 tapSizeWithoutArt, int sortingLayer = SortingLayer.Default, int sortingOrder = 0)
     {
         Interactables.Parts? made = null;
         made = Interactables.Build(parent, name, new Interactables.Options
@@ -31,9 +31,15 @@ public static class Props
             CaptionKey = captionKey,
             ProgressBar = bar,
             TapSize = sprite is null ? tapSizeWithoutArt : null,
+            SortingLayer = sortingLayer,
+            SortingOrder = sortingOrder,
         }, () => Think(made!.Interact, thoughtKey));
         return made;
     }
+
+    /// <summary>A body lying on the floor: drawn over whoever walks past it, as it lies nearer.</summary>
+    public static Interactables.Parts Body(GameObject parent, string name, Sprite? sprite, float x, string captionKey, string thoughtKey, ProgressBar? bar) =>
+        Thing(parent, name, sprite, x, captionKey, thoughtKey, bar, new Vector2(1.8f, 0.5f), SortingLayer.Characters, 5);
 
     public static void Think(Component from, string key) =>
         (ObjectController.GetObjectOfType<PlayerThoughts>() ?? from.Scene?.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ShowThoungt(from.L(key), 4);

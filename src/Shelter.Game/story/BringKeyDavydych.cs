@@ -43,6 +43,8 @@ public sealed class BringKeyDavydych : ISubTask
         {
             var p = DoorTraderRoomPosition.Transform.Position;
             walk.MoveInPosition(new Vector2(p.X, p.Y), eventAfterEnding);
+            // He goes along, so the view that follows the survivor keeps him in it.
+            if (ObjectController.Player?.GetComponent<WalkAlong>() is { } along) along.Follow(NPC, walk.moveSpeed / 100f);
         }
         itemDairy?.OpenButton();
         EndOfGame?.SetActive(true);
@@ -52,6 +54,7 @@ public sealed class BringKeyDavydych : ISubTask
     public void NPCMoveInPoint()
     {
         if (Camera is { } camera && ObjectController.Player is { } player) camera.TrackedObject = player;
+        ObjectController.Player?.GetComponent<WalkAlong>()?.Stop();
         ObjectController.GetObjectOfType<player_movement>()?.PlayerBlock(false);
         NPC?.SetActive(false);
         if (doorInteract is not null) doorInteract.IsBlock = false;

@@ -5,14 +5,19 @@ using Shelter.Engine.Rendering;
 namespace Shelter.Game.World;
 
 /// <summary>
-/// Follows its target sideways with a lead in the walking direction, at the dumping rate,
-/// never letting its view past the area's borders (it waits at a border rather than
-/// snapping to it); can shake.
+/// Follows its target sideways with a lead in the walking direction, never letting its view
+/// past the area's borders (it waits at a border rather than snapping to it); can shake.
+/// It closes on its goal as a critically damped spring of the dumping rate, so it keeps up
+/// with a walk and settles within half a second of a stop, without overshooting; the lead
+/// swings over at a limited speed when the target turns, so a turn pans instead of jerking.
 /// </summary>
 public sealed class CameraController : Component
 {
     public GameObject? TrackedObject;
-    public float dumping = 1.5f;
+    /// <summary>Follow rate of the spring, per second: at 12 a stop is settled within half a second.</summary>
+    public float dumping = 12f;
+    /// <summary>World units a second at which the lead swings to the other side.</summary>
+    public float leadSpeed = 7f;
     public Vector2 offset = new(1.2f, 0);
     public bool isLeft;
     public float LeftBorder = -100f;
@@ -21,6 +26,8 @@ public sealed class CameraController : Component
     public bool shaking;
 
     private Camera? _camera;
+    private float _velocity;
+    private float _lead;
 
     private float HalfWidth
     {
@@ -48,6 +55,8 @@ public sealed class CameraController : Component
         if (TrackedObject is null) return;
         var tx = TrackedObject.Transform.Position.X;
         lastX = (int)MathF.Round(tx, MidpointRounding.ToEven);
+        _velocity = 0;
+        _lead = isLeft ? -offset.X : offset.X;
         var w = HalfWidth;
         var p = Transform.LocalPosition;
         float x;
@@ -67,11 +76,13 @@ public sealed class CameraController : Component
         if (r != lastX) isLeft = r < lastX;
         lastX = r;
 
-        var goal = isLeft ? tx - offset.X : tx + offset.X;
-        var t = Math.Clamp(dumping * Time.FixedDeltaTime, 0f, 1f);
+        var dt = Time.FixedDeltaTime;
+        var wantedLead = isLeft ? -offset.X : offset.X;
+        _lead += Math.Clamp(wantedLead - _lead, -leadSpeed * dt, leadSpeed * dt);
+        var goal = tx + _lead;
         // Local: the rig above gives the view its height, so the shake's 0..0.3 is relative to it.
         var p = Transform.LocalPosition;
-        var x = p.X + (goal - p.X) * t;
+        var x = Spring(p.X, goal, dt);
         var y = p.Y;
         if (shaking)
         {
@@ -79,7 +90,22 @@ public sealed class CameraController : Component
             y = Math.Clamp(y + App.Random.Range(-0.3f, 0.3f), 0f, 0.3f);
         }
         var w = HalfWidth;
-        if (LeftBorder > x - w || RightBorder < x + w) x = p.X;
+        if (LeftBorder > x - w || RightBorder < x + w)
+        {
+            x = p.X;
+            _velocity = 0;
+        }
         Transform.LocalPosition = new Vector3(x, y, p.Z);
+    }
+
+    /// <summary>One step of a critically damped spring towards the goal, solved exactly (stable at any step).</summary>
+    private float Spring(float x, float goal, float dt)
+    {
+        var k = MathF.Max(0.01f, dumping);
+        var error = x - goal;
+        var decay = MathF.Exp(-k * dt);
+        var drift = (_velocity + k * error) * dt;
+        _velocity = (_velocity - k * drift) * decay;
+        return goal + (error + drift) * decay;
     }
 }

@@ -23,7 +23,8 @@ public sealed class ParallaxEffect : Component
     protected override void Update()
     {
         if (cam is null) return;
-        var cx = cam.Transform.Position.X;
+        // Where the camera is drawn this frame, so the layer stays put against what is seen.
+        var cx = cam.Transform.RenderPosition2D.X;
         var temp = cx * (1 - parallaxEffect);
         var dist = cx * parallaxEffect;
         var p = Transform.Position;

@@ -38,7 +38,9 @@ public sealed class CharacterArtTests
     public void Figures_have_the_four_looping_animations(string name)
     {
         var data = Build(name);
-        var expected = new Dictionary<string, float> { ["inactivity"] = 3f, ["run"] = 0.6f, ["interaction"] = 1f, ["walking"] = 1f };
+        // The others breathe and look round at their own pace, so they are never in step with him.
+        var idle = name switch { "Davydych" => 6f, "Intern" => 5f, _ => 3f };
+        var expected = new Dictionary<string, float> { ["inactivity"] = idle, ["run"] = 0.6f, ["interaction"] = 1f, ["walking"] = 1f };
         foreach (var (anim, duration) in expected)
         {
             var a = data.FindAnimation(anim);

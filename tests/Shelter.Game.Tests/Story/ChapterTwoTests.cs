@@ -100,12 +100,18 @@ public sealed class ChapterTwoTests
         Assert.Same(davydych, camera.TrackedObject);
         Assert.True(g.Game.Find<EndTheGame>().IsActiveAndEnabled);
         Assert.True(g.Game.Find<Shelter.Game.Locations.BlackScreen>().IsShown);
+        // The keys do not steer him: he goes along with Davydych, never inside his figure.
         var held = g.X;
         g.Host.HoldKey(Key.A, true);
         g.Host.Advance(1f);
         g.Host.HoldKey(Key.A, false);
-        Assert.Equal(held, g.X);
         Assert.True(davydych.Transform.Position.X > HospitalContent.DavydychX + 1);
+        Assert.True(g.X > held, "he should walk along, not stay behind or obey the key");
+        for (var i = 0; i < 120; i++)
+        {
+            g.Host.Step();
+            Assert.InRange(Math.Abs(g.X - davydych.Transform.Position.X), 1.0f, 1.6f);
+        }
 
         // He arrives while the message is still being typed.
         Assert.True(g.Host.StepUntil(() => !davydych.ActiveSelf, 20));

@@ -107,5 +107,7 @@ public static class ArtGallery
         PngWriter.Write(Path.Combine(directory, "player.png"), Poses(CharacterArt.BuildPlayer()));
         PngWriter.Write(Path.Combine(directory, "davydych.png"), Poses(CharacterArt.BuildSurvivor("Davydych", CharacterPalette.Davydych), 4));
         PngWriter.Write(Path.Combine(directory, "intern.png"), Poses(CharacterArt.BuildSurvivor("Intern", CharacterPalette.Intern), 4));
+        var bodies = new[] { BodyArt.Wife, BodyArt.Stalker, BodyArt.Cassy }.Where(library.Names.Contains).Select(library.Get).ToList();
+        PngWriter.Write(Path.Combine(directory, "bodies.png"), Sheet("bodies", bodies, 420, 3));
     }
 }

@@ -15,9 +15,16 @@ public static class CharacterAnimations
     private const int Samples = 16;
     private const float Tau = MathF.PI * 2;
 
-    public static void AddTo(SkeletonData data)
+    public static void AddTo(SkeletonData data, string who = "Player")
     {
-        data.AddAnimation(Inactivity());
+        data.AddAnimation(who switch
+        {
+            // an old man's slow breath, a stoop, and now and then a look up the corridor
+            "Davydych" => Standing(6f, breaths: 2, stoop: 6, breath: 1.6f, look: 13, lookAt: 0.3f, arms: 6),
+            // a young man's quicker breath, a glance down and back up
+            "Intern" => Standing(5f, breaths: 2, stoop: 0, breath: 1f, look: -11, lookAt: 0.62f, arms: 0),
+            _ => Inactivity(),
+        });
         data.AddAnimation(Run());
         data.AddAnimation(Interaction());
         data.AddAnimation(Walking());
@@ -31,6 +38,32 @@ public static class CharacterAnimations
         Cycle(LowerArmFront, 3f, t => 8 + 2 * MathF.Sin(Tau * t)),
         Cycle(UpperArmBack, 3f, t => -2 - 1.5f * MathF.Sin(Tau * t)),
         Cycle(LowerArmBack, 3f, t => 8 + 2 * MathF.Sin(Tau * t)));
+
+    /// <summary>
+    /// A standing idle of another character: breathing (chest rising, shoulders with it), a
+    /// weight shift, and one slow look round in the loop, eased in and out.
+    /// </summary>
+    public static SkeletonAnimation Standing(float d, int breaths, float stoop, float breath, float look, float lookAt, float arms)
+    {
+        float Breath(float t) => MathF.Sin(Tau * breaths * t);
+        float Look(float t)
+        {
+            var u = (t - lookAt + 1) % 1 / 0.34f;
+            return u >= 1 ? 0 : 0.5f - 0.5f * MathF.Cos(Tau * u);
+        }
+        const int fine = 48;
+        return new SkeletonAnimation("inactivity", d,
+            Cycle(Hips, d, _ => 0, t => new Vector2(0.012f * MathF.Sin(Tau * t), 0), fine),
+            Cycle(Torso, d, t => -stoop + breath * Breath(t), t => new Vector2(0, 0.008f * Breath(t)), fine),
+            Cycle(Neck, d, t => stoop * 0.4f - 0.6f * Breath(t) + look * 0.3f * Look(t), null, fine),
+            Cycle(Head, d, t => stoop * 0.4f + look * 0.7f * Look(t) + 1.2f * MathF.Sin(Tau * t + 0.8f), null, fine),
+            Cycle(UpperArmFront, d, t => arms + 2 + 1.5f * Breath(t), null, fine),
+            Cycle(LowerArmFront, d, t => 10 + arms + 2 * Breath(t), null, fine),
+            Cycle(UpperArmBack, d, t => arms - 3 - 1.5f * Breath(t), null, fine),
+            Cycle(LowerArmBack, d, t => 10 + arms + 2 * Breath(t), null, fine),
+            Cycle(UpperLegFront, d, t => 1.5f * MathF.Sin(Tau * t), null, fine),
+            Cycle(UpperLegBack, d, t => -1.5f * MathF.Sin(Tau * t), null, fine));
+    }
 
     public static SkeletonAnimation Run() => Gait("run", 0.6f, thigh: 32, knee: 62, arm: 38, elbow: 70, bob: 0.03f, lean: -9);
 
@@ -69,13 +102,13 @@ public static class CharacterAnimations
             Cycle(LowerArmBack, d, t => elbow - elbow * 0.25f * MathF.Sin(Tau * t)));
     }
 
-    private static BoneTimeline Cycle(int bone, float duration, Func<float, float> rotation, Func<float, Vector2>? offset = null)
+    private static BoneTimeline Cycle(int bone, float duration, Func<float, float> rotation, Func<float, Vector2>? offset = null, int samples = Samples)
     {
-        var keys = new BoneKey[Samples + 1];
-        for (var i = 0; i <= Samples; i++)
+        var keys = new BoneKey[samples + 1];
+        for (var i = 0; i <= samples; i++)
         {
-            var t = (i == Samples ? 0 : i) / (float)Samples;
-            keys[i] = new BoneKey(duration * i / Samples, rotation(t), offset?.Invoke(t) ?? default);
+            var t = (i == samples ? 0 : i) / (float)samples;
+            keys[i] = new BoneKey(duration * i / samples, rotation(t), offset?.Invoke(t) ?? default);
         }
         return new BoneTimeline(bone, keys);
     }

@@ -25,7 +25,7 @@ public static class CharacterArt
     {
         var bones = new List<BoneData>
         {
-            new("root", -1, Vector2.Zero, 0, 0),
+            new("root", -1, Vector2.Zero, 0, 0) { Scale = pal.Build },
             new("hips", Root, new Vector2(0, 0.98f), 0, 0.1f),
             new("torso", Hips, new Vector2(0, 0.02f), 0, 0.5f),
             new("neck", Torso, new Vector2(0.02f, 0.52f), 0, 0.05f),
@@ -60,7 +60,7 @@ public static class CharacterArt
             ["arm.lower.back"] = CharacterParts.LowerArm(prefix + "arm.lower.back", pal.Sleeve, pal.Skin, true),
             ["leg.upper.back"] = CharacterParts.UpperLeg(prefix + "leg.upper.back", pal.Trousers, true),
             ["leg.lower.back"] = CharacterParts.LowerLeg(prefix + "leg.lower.back", pal.Trousers, true),
-            ["foot.back"] = ClothesArt.Foot(prefix + "foot.back", pal.Shoes, false, 0.75f),
+            ["foot.back"] = ClothesArt.Foot(prefix + "foot.back", pal.Shoes, pal.Boots, 0.75f),
             ["leg.upper.front"] = CharacterParts.UpperLeg(prefix + "leg.upper.front", pal.Trousers, false),
             ["leg.lower.front"] = CharacterParts.LowerLeg(prefix + "leg.lower.front", pal.Trousers, false),
             ["face"] = CharacterParts.Face(prefix + "face", pal),
@@ -76,11 +76,14 @@ public static class CharacterArt
         }
         else
         {
-            var top = pal.LongCoat ? ClothesArt.TopKind.Coat : pal.Quilted ? ClothesArt.TopKind.Quilted : ClothesArt.TopKind.Shirt;
-            parts["head"] = ClothesArt.Head(prefix + "head", pal.Hair, ClothesArt.HeadWear.Hair);
+            var top = pal.LongCoat ? ClothesArt.TopKind.Coat
+                : pal.Quilted ? ClothesArt.TopKind.Quilted
+                : pal.Pullover ? ClothesArt.TopKind.Sweater
+                : ClothesArt.TopKind.Shirt;
+            parts["head"] = ClothesArt.Head(prefix + "head", pal.Hair, pal.LongHair ? ClothesArt.HeadWear.LongHair : pal.Wear);
             parts["body"] = ClothesArt.Body(prefix + "body", pal.Top, top);
-            parts["legs"] = ClothesArt.Legs(prefix + "legs", pal.Trousers, false);
-            parts["foot"] = ClothesArt.Foot(prefix + "foot", pal.Shoes, pal.Quilted, 1f);
+            parts["legs"] = ClothesArt.Legs(prefix + "legs", pal.Trousers, pal.Boots);
+            parts["foot"] = ClothesArt.Foot(prefix + "foot", pal.Shoes, pal.Boots, 1f);
         }
 
         var baseSkin = new Skin(BaseSkin);
@@ -91,7 +94,7 @@ public static class CharacterArt
             if (ClothingSlots.Contains(slots[i].Name)) baseSkin.SetAttachment(i, slots[i].Name, attachment);
         }
         data.AddSkin(baseSkin);
-        CharacterAnimations.AddTo(data);
+        CharacterAnimations.AddTo(data, name);
         return data;
     }
 }

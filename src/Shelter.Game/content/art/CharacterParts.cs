@@ -20,9 +20,24 @@ internal static class CharacterParts
         p.FillPolygon(new[] { V(31, 25), V(36, 18), V(31, 17) }, skin);
         p.Line(31, 17.5f, 35, 18, 1, shade);
         p.FillEllipse(16, 21, 2.8f, 4, shade.Scaled(0.9f));
-        p.FillCircle(27.5f, 24.5f, 1.6f, Palette.Outline);
-        p.Line(25, 28, 30, 28.5f, 1.4f, pal.Hair.Scaled(0.8f));
+        if (pal.EyesClosed) p.Line(25.8f, 24.2f, 29.4f, 23.6f, 1.1f, Palette.Outline);
+        else p.FillCircle(27.5f, 24.5f, 1.6f, Palette.Outline);
+        if (pal.Aged)
+        {
+            p.Line(24.5f, 28.2f, 31, 28.9f, 2.3f, pal.Hair.Scaled(0.9f));
+            p.Line(25.5f, 21.8f, 29, 21.6f, 0.8f, shade.Scaled(0.85f));
+            p.Line(29.5f, 20.5f, 28.2f, 16.5f, 0.9f, shade.Scaled(0.85f));
+            p.Line(24, 31.8f, 29.5f, 32.2f, 0.8f, shade.Scaled(0.9f));
+        }
+        else p.Line(25, 28, 30, 28.5f, 1.4f, pal.Hair.Scaled(0.8f));
         p.Line(28, 13, 31, 13, 1.2f, shade.Scaled(0.8f));
+        if (pal.Glasses)
+        {
+            var frame = Color.FromHex("#2a2a2e");
+            p.FillCircle(28.2f, 24.4f, 3.6f, new Color(0.8f, 0.88f, 0.92f, 0.25f));
+            p.StrokeCircle(28.2f, 24.4f, 3.6f, 1.1f, frame);
+            p.Line(24.6f, 25.2f, 16.5f, 25.8f, 1f, frame);
+        }
         if (pal.Beard)
         {
             var beard = Smooth(new[] { V(16, 19), V(17, 12), V(22, 6), V(30, 5), V(35, 9), V(33, 15), V(29, 14), V(24, 15), V(19, 19) }, 4);

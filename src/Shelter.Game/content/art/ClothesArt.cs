@@ -67,7 +67,7 @@ public static class ClothesArt
         };
     }
 
-    internal enum HeadWear { Hair, Respirator, WarmHat, Bald }
+    internal enum HeadWear { Hair, Respirator, WarmHat, Bald, LongHair }
 
     internal enum TopKind { Shirt, Jacket, Sweater, Quilted, Coat }
 
@@ -75,6 +75,14 @@ public static class ClothesArt
     {
         var p = new Painter(HeadSize, HeadSize);
         var shade = hair.Scaled(0.75f);
+        if (wear == HeadWear.LongHair)
+        {
+            // falls behind the neck and over the nape, fuller at the back
+            var fall = Smooth(new[] { V(30, 31), V(22, 38), V(12, 37), V(5, 30), V(3, 18), V(4, 6), V(8, 1), V(15, 2), V(15, 14), V(17, 24), V(24, 29), V(30, 31) }, 5);
+            p.FillPolygon(fall, Paint.Vertical(1, 38, shade, hair));
+            p.Polyline(Smooth(new[] { V(9, 31), V(7, 20), V(8, 6) }), 1.1f, shade.WithAlpha(0.7f));
+            p.Line(26, 33, 33, 28, 2.5f, hair);
+        }
         if (wear is HeadWear.Hair or HeadWear.Respirator)
         {
             var cap = Smooth(new[] { V(31, 30), V(24, 36), V(15, 36), V(7, 29), V(6, 20), V(9, 13), V(13, 15), V(15, 22), V(19, 28), V(26, 29), V(31, 30) }, 5);
@@ -117,6 +125,10 @@ public static class ClothesArt
             for (var y = 128; y > 70; y -= 16) p.FillCircle(38, y, 1.6f, Palette.IronLight);
             p.FillRect(30, 52, 12, 12, dark.WithAlpha(0.5f));
             p.Polyline(new[] { V(36, 142), V(40, 128), V(38, 120) }, 2.5f, dark);
+            // the shirt's collar at the neck and a stethoscope hanging over the chest
+            p.FillPolygon(new[] { V(30, 146), V(42, 145), V(40, 136), V(35, 132) }, Color.FromHex("#5b7896"));
+            p.Polyline(Smooth(new[] { V(26, 144), V(30, 126), V(36, 116), V(39, 120) }), 1.6f, Color.FromHex("#2e3238"));
+            p.FillCircle(39.5f, 119, 2.4f, Palette.IronLight);
             p.Stains(8, 0, 44, 150, Color.FromHex("#8a7f63").WithAlpha(0.45f), 501, 10, 0.6f);
         }
         else
@@ -137,8 +149,13 @@ public static class ClothesArt
                     p.FillRect(13 - bulk, hem, 31 + 2 * bulk, 5, dark);
                     break;
                 case TopKind.Quilted:
-                    for (var y = hem + 10; y < 136; y += 10) p.Line(12 - bulk, y, 44 + bulk, y, 1.5f, dark);
-                    p.FillRect(13 - bulk, hem, 31 + 2 * bulk, 4, dark);
+                    // the stitching only where the jacket is
+                    p.Blend = BlendOp.Atop;
+                    for (var y = hem + 10; y < 136; y += 10) p.Line(8, y, 50, y + 1, 1.5f, dark);
+                    p.Line(41 + bulk, 136, 41 + bulk, hem, 1.4f, dark.Scaled(0.8f));
+                    p.FillRect(0, hem, BodyWidth, 4, dark);
+                    p.FillPolygon(new[] { V(22, 146), V(40, 146), V(44, 134), V(30, 136) }, c.Scaled(0.85f));
+                    p.Blend = BlendOp.Over;
                     break;
                 case TopKind.Sweater:
                     p.FillRect(11, 112, 36, 10, dark);

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Shelter.Engine.Animation;
+using Shelter.Engine.Rendering;
+using static Shelter.Game.Content.Art.ArtScale;
+using static Shelter.Game.Content.Art.CharacterBones;
+
+namespace Shelter.Game.Content.Art;
+
+/// <summary>
+/// The dead as figures: each is a character's own skeleton and clothes, put into a lying pose
+/// and drawn once into a picture. They lie a little nearer than the walking line (their lowest
+/// point is below the floor's edge) and are drawn over the walker, so he passes behind them
+/// and never stands on one. Nothing gory: eyes closed, a blanket where someone left one.
+/// </summary>
+public static class BodyArt
+{
+    public const string Wife = "figure.body.wife";
+    public const string Stalker = "figure.body.stalker";
+    public const string Cassy = "figure.body.cassy";
+
+    /// <summary>How far below the walking line the body's lowest point lies, in world units.</summary>
+    public const float Nearer = 0.12f;
+
+    internal static void AddTo(ArtLibrary lib)
+    {
+        // On her back, head to the left, one hand on her chest; covered to the waist.
+        lib.Add(Lying(Wife, "Wife", CharacterPalette.Wife, new (int, float)[]
+        {
+            (Root, 90), (Head, 8), (UpperArmFront, 18), (LowerArmFront, 150), (UpperArmBack, 6), (LowerArmBack, 8),
+            (UpperLegFront, 6), (LowerLegFront, -8), (UpperLegBack, 2), (FootFront, 8), (FootBack, 6),
+        }, cover: (0.42f, 1.02f, Color.FromHex("#7c8a74"))));
+        // Face down, head to the right, an arm reaching forward; the respirator still on.
+        lib.Add(Lying(Stalker, "Stalker", CharacterPalette.Stalker, new (int, float)[]
+        {
+            (Root, -90), (Neck, 10), (Head, 30), (UpperArmFront, 172), (LowerArmFront, 6), (UpperArmBack, -4), (LowerArmBack, 6),
+            (UpperLegFront, 0), (LowerLegFront, -6), (UpperLegBack, -2), (LowerLegBack, -3), (FootFront, 84), (FootBack, 80),
+        }, cover: null));
+        // Curled on her back with her knees drawn up, a blanket up to her shoulders.
+        lib.Add(Lying(Cassy, "Cassy", CharacterPalette.Cassy, new (int, float)[]
+        {
+            (Root, 90), (Torso, -4), (Head, 14), (UpperArmFront, 20), (LowerArmFront, 148),
+            (UpperLegFront, 32), (LowerLegFront, -55), (UpperLegBack, 26), (LowerLegBack, -50), (FootFront, 10), (FootBack, 10),
+        }, cover: (0.3f, 1.04f, Color.FromHex("#8a6f86"))));
+    }
+
+    /// <summary>
+    /// A figure in a pose, drawn into one picture standing on its lowest point. The cover is
+    /// a blanket over the part of its length from..to (0 the left end, 1 the right), hugging
+    /// the body's outline.
+    /// </summary>
+    internal static Sprite Lying(string name, string who, CharacterPalette pal, (int bone, float degrees)[] pose, (float from, float to, Color color)? cover)
+    {
+        var data = CharacterArt.BuildSurvivor(who, pal);
+        var timelines = pose.Select(p => new BoneTimeline(p.bone, new BoneKey(0, p.degrees))).ToArray();
+        data.AddAnimation(new SkeletonAnimation("lying", 1f, timelines));
+        var animator = new SkeletonAnimator { Data = data };
+        animator.SetAnimation("lying");
+        var parts = new List<(Attachment attachment, Matrix3x2 transform, Color color)>();
+        animator.DrawList(parts);
+
+        var ppu = ObjectPixelsPerUnit;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var toObject = new List<(Sprite sprite, Matrix3x2 m)>();
+        foreach (var (attachment, transform, _) in parts)
+        {
+            var s = attachment.Sprite!;
+            var size = s.WorldSize;
+            var local = Matrix3x2.CreateScale(1f / s.PixelsPerUnit) * Matrix3x2.CreateTranslation(-s.Pivot.X * size.X, -s.Pivot.Y * size.Y) * transform;
+            toObject.Add((s, local));
+            foreach (var c in new[] { Vector2.Zero, new Vector2(s.Width, 0), new Vector2(0, s.Height), new Vector2(s.Width, s.Height) })
+            {
+                var w = Vector2.Transform(c, local);
+                min = Vector2.Min(min, w);
+                max = Vector2.Max(max, w);
+            }
+        }
+        const int margin = 10;
+        var width = (int)MathF.Ceiling((max.X - min.X) * ppu) + 2 * margin;
+        var height = (int)MathF.Ceiling((max.Y - min.Y) * ppu) + 2 * margin + 8;
+        var figure = new Painter(width, height);
+        var toCanvas = Matrix3x2.CreateTranslation(-min) * Matrix3x2.CreateScale(ppu) * Matrix3x2.CreateTranslation(margin, margin);
+        foreach (var (sprite, m) in toObject) figure.DrawImage(sprite, m * toCanvas);
+
+        // The real outline, not the pictures' boxes: lowest painted row and the top of each column.
+        var tops = new float[width];
+        var bottom = height;
+        int left = width, right = 0;
+        for (var x = 0; x < width; x++)
+        {
+            tops[x] = -1;
+            for (var y = height - 1; y >= 0; y--)
+            {
+                if (figure.GetPixel(x, y).A < 0.3f) continue;
+                tops[x] = y;
+                break;
+            }
+            if (tops[x] < 0) continue;
+            left = Math.Min(left, x);
+            right = Math.Max(right, x);
+            for (var y = 0; y < height; y++)
+                if (figure.GetPixel(x, y).A >= 0.3f) { bottom = Math.Min(bottom, y); break; }
+        }
+
+        // A blanket drapes: it follows the outline's highs, not its thin gaps and spikes.
+        var drape = new float[width];
+        for (var x = 0; x < width; x++)
+        {
+            var high = -1f;
+            for (var k = Math.Max(0, x - 8); k <= Math.Min(width - 1, x + 8); k++) high = MathF.Max(high, tops[k]);
+            drape[x] = high;
+        }
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var before = (float[])drape.Clone();
+            for (var x = 0; x < width; x++)
+            {
+                float sum = 0; var n = 0;
+                for (var k = Math.Max(0, x - 8); k <= Math.Min(width - 1, x + 8); k++) { sum += before[k]; n++; }
+                drape[x] = sum / n;
+            }
+        }
+
+        var p = new Painter(width, height);
+        p.ContactShadow((left + right) / 2f, bottom + 1, (right - left) * 0.55f, 7, 0.45f);
+        p.Blit(figure, 0, 0);
+        if (cover is { } blanket)
+        {
+            var (from, to, color) = blanket;
+            var x0 = left + (right - left) * from;
+            var x1 = Math.Min(width - 2, left + (right - left) * to);
+            var outline = new List<Vector2> { new(x0 - 3, bottom) };
+            for (var x = (int)x0; x <= (int)x1; x += 4)
+            {
+                var top = MathF.Max(drape[Math.Clamp(x, 0, width - 1)], bottom + 10) + 4;
+                outline.Add(new Vector2(x, top));
+            }
+            outline.Add(new Vector2(x1 + 3, bottom));
+            var shape = Curve.Smooth(outline.ToArray(), 3);
+            p.FillPolygon(shape, Paint.Vertical(bottom, bottom + 40, color.Scaled(0.7f), color));
+            // the fold where the blanket turns over
+            p.Line(x0 + 1, bottom + 4, x0 + 4, MathF.Max(drape[Math.Clamp((int)x0 + 4, 0, width - 1)], bottom + 10) + 2, 3f, color.Scaled(1.12f));
+            p.Polyline(Curve.Smooth(new[] { new Vector2(x0 + 14, bottom + 8), new Vector2((x0 + x1) / 2, bottom + 14), new Vector2(x1 - 10, bottom + 6) }), 1.2f, color.Scaled(0.62f).WithAlpha(0.7f));
+        }
+        p.Grain(name.Length * 23, 0.05f, 6);
+        // Pivot: the middle of the body, its lowest point Nearer below the walking line.
+        return p.ToSprite(name, ppu, new Vector2((left + right) / 2f / width, (bottom + Nearer * ppu) / height));
+    }
+}
