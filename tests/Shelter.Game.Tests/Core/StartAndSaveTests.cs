@@ -52,9 +52,9 @@ public class StartAndSaveTests
         Assert.All(savables, s => Assert.True(s.LoadedBeforeAwake));
         Assert.All(savables, s => Assert.Single(s.SavedAtFrame));
         Assert.Contains(host.Services.Analytics.Events, e => e.Name == "Game started");
-        // The broken one is logged and skipped; the count covers all four.
+        // The broken one is logged and skipped; the save leaves no debug lines behind.
         Assert.True(host.Log.Contains("disk on fire"));
-        Assert.True(host.Log.Contains("-------------------------4"));
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("----", StringComparison.Ordinal));
     }
 
     [Fact]
