@@ -40,9 +40,16 @@ public sealed class ExploreTheArea : ISubTask
 
     public override void OnTaskCompeted() => itemDairy?.OpenButton();
 
+    private bool _bodySeen;
+
+    // The body is asked for until he has stood by it; the pile until it is emptied.
+    public override bool StillNeeds(ObjectInteractScript target) =>
+        !(_bodySeen && ReferenceEquals(target.ClickableZone, DeadBody)) && base.StillNeeds(target);
+
     private IEnumerator<Wait> AtTheBody()
     {
         yield return Wait.Until(() => DeadBody is { isInRange: true });
+        _bodySeen = true;
         StoryChecks.Think(this, this.L("Phrases.TerribleDie"), 5);
     }
 
