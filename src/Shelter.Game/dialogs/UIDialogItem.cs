@@ -17,7 +17,7 @@ public sealed class UIDialogItem : Component
 
     // A generous average glyph width in ems (Cyrillic runs wider than Latin), so a line is
     // never given fewer rows than the renderer's wrapping will need.
-    private const float GlyphWidth = 0.6f;
+    private const float GlyphWidth = 0.55f;
 
     /// <summary>
     /// Gives the phrase as many rows as its words wrap to at its width, and the line the height
