@@ -26,7 +26,7 @@ public sealed class DieScreen : Component
     }
 
     /// <summary>Lying up from the floor by about half his body's depth once turned on his back.</summary>
-    public const float LyingLift = 0.22f;
+    public const float LyingLift = 0.12f;
 
     // He lies where he fell, still, and his last thoughts go with him.
     private void LieDown()
