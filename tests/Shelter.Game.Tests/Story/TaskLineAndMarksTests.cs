@@ -34,6 +34,10 @@ public sealed class TaskLineAndMarksTests
         game.Host.Step();
         Assert.False(Amber("Wardrobe1"));
         Assert.True(Amber("Wardrobe2"));
+        // No edge arrow points at what is done.
+        var arrows = game.Find<ArrowTask>();
+        Assert.NotSame(tour.Interact("Wardrobe1"), arrows.rightObj);
+        Assert.NotSame(tour.Interact("Wardrobe1"), arrows.leftObj);
 
         var last = Array.IndexOf(ChapterOneTests.Order, "ViewOnRadio");
         for (var i = 0; i < last; i++)
