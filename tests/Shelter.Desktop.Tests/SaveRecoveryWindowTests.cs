@@ -13,7 +13,8 @@ public sealed class SaveRecoveryWindowTests
     public void A_damaged_save_is_kept_aside_and_the_game_resumes_from_its_backup_in_the_window()
     {
         using var data = new TempFolder();
-        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "4"), "new game");
+        // Long enough to play some minutes after the game scene has loaded: only played time is on the clock.
+        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "8"), "new game");
         // Each start of the game scene backs up the game as the last session left it.
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "4"), "continue");
         var backup = Assert.Single(Directory.GetFiles(data[SaveBackups.FolderName]));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
@@ -66,16 +67,21 @@ public static class ChapterTwo
         return new Parts(steps, place, talk, ending);
     }
 
-    /// <summary>The closing screen over the black layer: a dark page and the message typed on it.</summary>
+    /// <summary>The closing screen over the black layer: a dark page and on it a card with the typed message and a way back to the menu.</summary>
     public static EndTheGame Ending(GameObject endingCanvas)
     {
         var root = UiKit.Node(endingCanvas, "EndOfGame");
         var page = UiKit.Node(root, "Background");
         var background = page.AddComponent(new Image { Color = new Color(0.015f, 0.015f, 0.02f, 1f) });
-        var text = UiKit.Label(page, "Message", "", UiStyle.Body, UiKit.At(0.5f, 0.5f, 1400, 760), TextAnchor.MiddleCenter, UiStyle.TextMain);
+        var card = UiKit.Panel(page, "Card", UiKit.At(0.5f, 0.5f, 1500, 900));
+        card.BorderColor = UiStyle.Accent.WithAlpha(0.6f);
+        UiKit.LocalizedLabel(card.GameObject, "Title", "Interface.EndTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1400, 90), new Vector2(0, 40), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Accent);
+        var text = UiKit.Label(card.GameObject, "Message", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1380, 560), new Vector2(0, 150), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextMain);
         text.LineSpacing = 1.35f;
         page.SetActive(false);
         var ending = root.AddComponent(new EndTheGame { text = text, background = background, blackScreen = endingCanvas.GetComponentInChildren<BlackScreen>(includeInactive: true) });
+        ending.toMenuButton = UiKit.Button(card.GameObject, "ToMenu", "Interface.EndButton", ending.ToMenu,
+            r => r.Place(new Vector2(0.5f, 1), new Vector2(560, 96), new Vector2(0, -40), new Vector2(0.5f, 1)));
         root.SetActive(false);
         return ending;
     }

@@ -13,7 +13,7 @@ namespace Shelter.Game.Content;
 /// </summary>
 public static class DialogScreen
 {
-    public const float ViewportHeight = 490f;
+    public const float ViewportHeight = 450f;
 
     public sealed record Parts(GameObject Window, DialogManager Manager, UIDialogManager Lines, UIAnswersManager Answers);
 
@@ -23,20 +23,21 @@ public static class DialogScreen
         UiKit.Backdrop(window, "Backdrop", UiStyle.Shadow);
         var panel = UiKit.Panel(window, "Panel", UiKit.At(0.5f, 0.5f, 1560, 940)).GameObject;
 
-        var viewport = UiKit.Node(panel, "Viewport", r => r.Place(Vector2.Zero, new Vector2(1480, ViewportHeight), new Vector2(40, 40), Vector2.Zero));
+        // Below the top row, which holds the Close button inside the panel.
+        var viewport = UiKit.Node(panel, "Viewport", r => r.Place(Vector2.Zero, new Vector2(1480, ViewportHeight), new Vector2(40, 100), Vector2.Zero));
         // A list without content: it only clips the lines that have risen out of view.
         viewport.AddComponent(new ScrollList());
         var column = UiKit.Node(viewport, "Lines", r => r.Place(Vector2.Zero, new Vector2(1480, 4000), new Vector2(0, ViewportHeight), Vector2.Zero));
         column.AddComponent(new VerticalLayout { Spacing = 0 });
         var lines = column.AddComponent(new UIDialogManager { iDialogItem = LineTemplate() });
 
-        var answersArea = UiKit.Node(panel, "Answers", r => r.Place(Vector2.Zero, new Vector2(1480, 340), new Vector2(40, 560), Vector2.Zero));
+        var answersArea = UiKit.Node(panel, "Answers", r => r.Place(Vector2.Zero, new Vector2(1480, 340), new Vector2(40, 566), Vector2.Zero));
         answersArea.AddComponent(new VerticalLayout { Spacing = 12 });
         var answers = answersArea.AddComponent(new UIAnswersManager { uIAnswerItem = AnswerTemplate() });
 
         var manager = window.AddComponent(new DialogManager { uIDialogManager = lines, uIAnswersManager = answers, window = window });
         UiKit.Button(panel, "Close", "Interface.Close", manager.Close,
-            r => r.Place(new Vector2(1, 0), new Vector2(200, 64), new Vector2(-24, -52), new Vector2(1, 0)), UiStyle.Small);
+            r => r.Place(new Vector2(1, 0), new Vector2(200, 64), new Vector2(-24, 20), new Vector2(1, 0)), UiStyle.Small);
         window.SetActive(false);
         return new Parts(window, manager, lines, answers);
     }
@@ -46,9 +47,8 @@ public static class DialogScreen
         var line = new GameObject("DialogLine");
         line.AddComponent(new RectTransform { SizeDelta = new Vector2(1480, UIDialogManager.LinePitch) });
         var name = UiKit.Label(line, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(1480, 28), Vector2.Zero, Vector2.Zero), color: UiStyle.Accent);
-        var phrase = UiKit.Label(line, "Phrase", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(1480, 42), new Vector2(0, 28), Vector2.Zero));
-        phrase.BestFit = true;
-        phrase.MinFontSize = UiStyle.Tiny;
+        // Wraps; the line grows to its rows when it is shown.
+        var phrase = UiKit.Label(line, "Phrase", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(1480, 42), new Vector2(0, 28), Vector2.Zero), TextAnchor.UpperLeft);
         line.AddComponent(new UIDialogItem { PerosnName = name, PerosnPhrase = phrase });
         return line;
     });

@@ -144,9 +144,10 @@ public static class InventoryScreens
         CloseButton(panel, () => page.SetActive(false));
 
         UiKit.LocalizedLabel(panel, "PlayerTitle", "Interface.Inventory", UiStyle.Heading * 0.8f, TopLeft(32, 20, GridWidth, 72));
-        var mine = Grid(panel, "PlayerItems", TopLeft(32, 110, GridWidth, 590));
-        UiKit.LocalizedLabel(panel, "PlotTitle", "Interface.PlotItems", UiStyle.Body, TopLeft(32, 714, GridWidth, 50), TextAnchor.MiddleLeft, UiStyle.TextDim);
-        var plot = Grid(panel, "PlayerPlotItems", TopLeft(32, 768, GridWidth, 122));
+        // The story row is high enough for a whole row of cells.
+        var mine = Grid(panel, "PlayerItems", TopLeft(32, 110, GridWidth, 540));
+        UiKit.LocalizedLabel(panel, "PlotTitle", "Interface.PlotItems", UiStyle.Body, TopLeft(32, 664, GridWidth, 50), TextAnchor.MiddleLeft, UiStyle.TextDim);
+        var plot = Grid(panel, "PlayerPlotItems", TopLeft(32, 718, GridWidth, 160));
         var playerList = mine.AddComponent(new ShowInventoryItems
         {
             infoItem = info,
@@ -158,7 +159,7 @@ public static class InventoryScreens
 
         var rightX = 1840 - 32 - GridWidth;
         UiKit.LocalizedLabel(panel, "ContainerTitle", "Interface.Container", UiStyle.Heading * 0.8f, TopLeft(rightX, 20, GridWidth - 230, 72));
-        var theirs = Grid(panel, ContainerListName, TopLeft(rightX, 110, GridWidth, 780));
+        var theirs = Grid(panel, ContainerListName, TopLeft(rightX, 110, GridWidth, 680));
         var containerList = theirs.AddComponent(new ShowInventoryItems
         {
             infoItem = info,
@@ -170,6 +171,12 @@ public static class InventoryScreens
 
         var detailX = 32 + GridWidth + 32;
         Detail(panel, info, detailX, rightX - 32 - detailX, withPutAndGet: true);
+        // Take sits under the container it takes from, Put in beside his things.
+        var get = UiKit.Node(panel, "ButtonsGet", TopLeft(rightX, 806, GridWidth, 80));
+        var half = (GridWidth - 16) / 2;
+        Small(UiKit.Button(get, "Get", "Interface.Get", info.OnGetPress, r => r.Place(Vector2.Zero, new Vector2(half, 80), Vector2.Zero, Vector2.Zero)));
+        Small(UiKit.Button(get, "GetAll", "Interface.GetAll", info.OnGetAllPress, r => r.Place(new Vector2(1, 0), new Vector2(half, 80), Vector2.Zero, new Vector2(1, 0))));
+        info.buttonsGet = get;
         page.SetActive(false);
         return (page, info, playerList, containerList);
     }
@@ -202,11 +209,7 @@ public static class InventoryScreens
         var put = Group(detail, "ButtonsPut", 780 - 196);
         Small(UiKit.Button(put, "Put", "Interface.Put", info.OnPutPress, Left(0)));
         Small(UiKit.Button(put, "PutAll", "Interface.PutAll", info.OnPutAllPress, Right(0)));
-        var get = Group(detail, "ButtonsGet", 780 - 196);
-        Small(UiKit.Button(get, "Get", "Interface.Get", info.OnGetPress, Left(0)));
-        Small(UiKit.Button(get, "GetAll", "Interface.GetAll", info.OnGetAllPress, Right(0)));
         info.buttonsPut = put;
-        info.buttonsGet = get;
     }
 
     private static void Small(Button b) => b.Caption!.MinFontSize = UiStyle.Tiny;

@@ -38,7 +38,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var newGame = new NewGame { LoadScreen = loadScreen };
         var resume = new ResumeGame { LoadScreen = loadScreen };
         var exit = new ButtonExit();
-        var b1 = UiKit.Button(buttons, "NewGame", "Menu.NewGame", newGame.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 220), Vector2.Zero));
+        var b1 = UiKit.Button(buttons, "NewGame", "Menu.NewGame", newGame.OnPress, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 220), Vector2.Zero));
         b1.GameObject.AddComponent(newGame);
         var b2 = UiKit.Button(buttons, "Resume", "Menu.Resume", resume.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 336), Vector2.Zero));
         b2.GameObject.AddComponent(resume);
@@ -46,8 +46,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         b3.GameObject.AddComponent(exit);
 
         var langRow = UiKit.Node(canvas, "Languages", r => r.Place(new Vector2(1, 1), new Vector2(520, 80), new Vector2(-48, -40)));
-        UiKit.Button(langRow, "Russian", "Menu.Russian", () => languages.ChangeLanguage("russian"), r => r.Place(Vector2.Zero, new Vector2(250, 80), Vector2.Zero, Vector2.Zero), UiStyle.Small);
-        UiKit.Button(langRow, "English", "Menu.English", () => languages.ChangeLanguage("english"), r => r.Place(new Vector2(1, 0), new Vector2(250, 80), Vector2.Zero, new Vector2(1, 0)), UiStyle.Small);
+        var russian = UiKit.Button(langRow, "Russian", "Menu.Russian", () => languages.ChangeLanguage("russian"), r => r.Place(Vector2.Zero, new Vector2(250, 80), Vector2.Zero, Vector2.Zero), UiStyle.Small);
+        var english = UiKit.Button(langRow, "English", "Menu.English", () => languages.ChangeLanguage("english"), r => r.Place(new Vector2(1, 0), new Vector2(250, 80), Vector2.Zero, new Vector2(1, 0)), UiStyle.Small);
+        langRow.AddComponent(new LanguageMark { russian = russian, english = english });
 
         // Settings and controls: pages over the menu that Esc closes; the keyboard walks the menu's buttons.
         var settings = SettingsPanel.Build(canvas, languages);
@@ -70,6 +71,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
             text.BestFit = true;
         }
 
+        newGame.confirmPanel = BuildNewGameQuestion(canvas, newGame);
+
         var cover = UiKit.Backdrop(canvas, "Cover", Color.Black);
         cover.RaycastTarget = false; // the fade must not eat the first clicks
         cover.GameObject.SetActive(false);
@@ -78,6 +81,24 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         scene.AddRoot(canvas);
         yield return 1f;
+    }
+
+    /// <summary>Asked before a new game erases the one that could be resumed; No (or Esc) keeps it.</summary>
+    private static GameObject BuildNewGameQuestion(GameObject canvas, NewGame newGame)
+    {
+        var root = UiKit.Node(canvas, "NewGameQuestion");
+        UiKit.Backdrop(root, "Fon", UiStyle.Shadow);
+        var panel = UiKit.Panel(root, "Panel", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(1100, 440)));
+        panel.BorderColor = UiStyle.Danger;
+        UiKit.LocalizedLabel(panel.GameObject, "Title", "Menu.NewGameAskTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1000, 80), new Vector2(0, 36), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Accent);
+        UiKit.LocalizedLabel(panel.GameObject, "Text", "Menu.NewGameAsk", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1000, 140), new Vector2(0, 130), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+        var keep = UiKit.Button(panel.GameObject, "No", "Menu.NewGameNo", newGame.Decline, r => r.Place(new Vector2(0, 1), new Vector2(470, 96), new Vector2(40, -40), new Vector2(0, 1)));
+        keep.GameObject.AddComponent(new DefaultButton());
+        var erase = UiKit.Button(panel.GameObject, "Yes", "Menu.NewGameYes", newGame.Confirm, r => r.Place(new Vector2(1, 1), new Vector2(470, 96), new Vector2(-40, -40), new Vector2(1, 1)));
+        if (erase.TargetGraphic is Image image) image.BorderColor = UiStyle.Danger;
+        root.AddComponent(new ClosablePanel { onClose = newGame.Decline });
+        root.SetActive(false);
+        return root;
     }
 
     private static GameObject BuildLoadScreen(GameObject canvas)

@@ -27,10 +27,16 @@ public static class TradeScreen
         UiKit.Button(panel, "Close", "Interface.Close", () => window.SetActive(false),
             r => r.Place(new Vector2(1, 0), new Vector2(220, 72), new Vector2(-30, 22), new Vector2(1, 0)), UiStyle.Small);
 
-        var playerSide = Side(panel, "PlayerSide", 40, player, "Interface.TradeYours", "Interface.TradeYouGive");
-        var traderSide = Side(panel, "TraderSide", 900, trader, "Interface.TradeTheirs", "Interface.TradeYouGet");
+        var playerSide = Side(panel, "PlayerSide", 40, player, "Interface.TradeYours", "Interface.TradeYouGive", withPrices: false);
+        var traderSide = Side(panel, "TraderSide", 900, trader, "Interface.TradeTheirs", "Interface.TradeYouGet", withPrices: true);
         logic.playerInv = playerSide;
         logic.traiderInv = traderSide;
+        traderSide.priceOf = logic.PriceOf;
+        // Under his things: what the offer is worth to the trader.
+        logic.worthText = UiKit.Label(playerSide.GameObject, "Worth", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(820, 100), new Vector2(0, 330), Vector2.Zero), TextAnchor.UpperLeft);
+        logic.worthText.WordWrap = true;
+        // Above the button: why it is greyed, or that the offer is fair, or how the trade went.
+        logic.reasonText = UiKit.Label(panel, "Reason", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(1680, 44), new Vector2(0, 800), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Accent);
 
         var accept = UiKit.Button(panel, "Accept", "Interface.TradeAccept", logic.AcceptClick,
             r => r.Place(new Vector2(0.5f, 1), new Vector2(420, 84), new Vector2(0, -28), new Vector2(0.5f, 1)), UiStyle.Body);
@@ -39,28 +45,46 @@ public static class TradeScreen
         return new Parts(window, logic, playerSide, traderSide, accept);
     }
 
-    private static SelectTraidItem Side(GameObject panel, string name, float x, Inventory? owner, string stockKey, string tableKey)
+    private static SelectTraidItem Side(GameObject panel, string name, float x, Inventory? owner, string stockKey, string tableKey, bool withPrices)
     {
-        var side = UiKit.Node(panel, name, r => r.Place(Vector2.Zero, new Vector2(820, 740), new Vector2(x, 110), Vector2.Zero));
+        var side = UiKit.Node(panel, name, r => r.Place(Vector2.Zero, new Vector2(820, 690), new Vector2(x, 110), Vector2.Zero));
         UiKit.LocalizedLabel(side, "StockLabel", stockKey, UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(820, 48), Vector2.Zero, Vector2.Zero), color: UiStyle.TextDim);
-        var stock = Grid(side, "Stock", 52, 400);
+        // His things in two rows of cells (a full bag's twelve); the trader's as rows with their price.
+        var stock = withPrices ? Grid(side, "Stock", 52, 400, new Vector2(404, 92), 10, 2) : Grid(side, "Stock", 52, 264);
         UiKit.LocalizedLabel(side, "TableLabel", tableKey, UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(820, 48), new Vector2(0, 470), Vector2.Zero), color: UiStyle.Accent);
-        var table = UiKit.Panel(side, "TablePanel", r => r.Place(Vector2.Zero, new Vector2(820, 216), new Vector2(0, 522), Vector2.Zero), UiStyle.ButtonFill.WithAlpha(0.5f)).GameObject;
+        var table = UiKit.Panel(side, "TablePanel", r => r.Place(Vector2.Zero, new Vector2(820, 160), new Vector2(0, 522), Vector2.Zero), UiStyle.ButtonFill.WithAlpha(0.5f)).GameObject;
         table.GetComponent<Image>()!.BorderColor = UiStyle.Accent.WithAlpha(0.6f);
         var tableGrid = UiKit.Node(table, "Table", r => r.Stretch(12));
         tableGrid.AddComponent(new GridLayout { CellSize = new Vector2(120, 120), Spacing = 12 });
-        var select = side.AddComponent(new SelectTraidItem { inventory = owner, inventoryContainer = stock, traidContainer = tableGrid, ItemTraid = ItemTemplate() });
+        var select = side.AddComponent(new SelectTraidItem { inventory = owner, inventoryContainer = stock, traidContainer = tableGrid, ItemTraid = ItemTemplate(), StockItem = withPrices ? PricedTemplate() : null });
         select.eventInventoryClick = select.MoveInTraidWindow;
         select.eventTraidClick = select.MoveInInventoryWindow;
         return select;
     }
 
-    private static GameObject Grid(GameObject side, string name, float y, float height)
+    private static GameObject Grid(GameObject side, string name, float y, float height, Vector2? cell = null, float spacing = 12, int columns = 0)
     {
         var grid = UiKit.Node(side, name, r => r.Place(Vector2.Zero, new Vector2(820, height), new Vector2(0, y), Vector2.Zero));
-        grid.AddComponent(new GridLayout { CellSize = new Vector2(120, 120), Spacing = 12 });
+        grid.AddComponent(new GridLayout { CellSize = cell ?? new Vector2(120, 120), Spacing = spacing, Columns = columns });
         return grid;
     }
+
+    /// <summary>One of the trader's things as a row: picture and count first (as every item button), then its name and price.</summary>
+    public static Template PricedTemplate() => new("ItemTraidPriced", () =>
+    {
+        var element = new GameObject("ItemTraidPriced");
+        element.AddComponent(new RectTransform { SizeDelta = new Vector2(404, 92) });
+        var item = new Item();
+        var image = element.AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = item.unselectColor, BorderColor = UiStyle.ButtonBorder, BorderWidth = 2f, CornerRadius = 14f });
+        UiKit.Picture(element, "Picture", null, r => r.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(8, 0), new Vector2(0, 0.5f)));
+        var count = UiKit.Label(element, "Count", "", UiStyle.Tiny, r => r.Place(new Vector2(0, 1), new Vector2(80, 32), new Vector2(8, -2), new Vector2(0, 1)), TextAnchor.LowerRight);
+        count.OutlineColor = UiStyle.Shadow;
+        UiKit.Label(element, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(304, 40), new Vector2(96, 6), Vector2.Zero));
+        UiKit.Label(element, "Price", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(304, 40), new Vector2(96, 46), Vector2.Zero), color: UiStyle.Accent);
+        element.AddComponent(new Button { TargetGraphic = image });
+        element.AddComponent(item);
+        return element;
+    });
 
     /// <summary>One item button: the picture first, the count second, as the inventory lists have them.</summary>
     public static Template ItemTemplate() => new("ItemTraid", () =>

@@ -14,7 +14,6 @@ namespace Shelter.Game.Core;
 public sealed class MainSave : Component
 {
     public const float PeriodSeconds = 25f;
-    private const string Dashes = "-------------------------";
 
     public GameObject? scene;
 
@@ -27,16 +26,13 @@ public sealed class MainSave : Component
         LoadLocalization();
 
         var savables = Collect();
-        var count = 0;
         foreach (var savable in savables)
         {
-            count++;
             try { savable.LoadClass(); }
             catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
         }
 
         scene?.SetActive(true);
-        Log.Info(Dashes + count);
         SaveAll();
         StartRoutine(TimerAsyncSave(), nameof(TimerAsyncSave));
     }
@@ -60,16 +56,14 @@ public sealed class MainSave : Component
     public void SaveAll()
     {
         var savables = Collect();
-        var count = 0;
         try
         {
             using (this.Store.BeginBatch())
             {
                 foreach (var savable in savables)
                 {
-                    count++;
                     try { savable.SaveClass(); }
-                    catch (Exception e) { Log.Info($"{savable.GetType().Name}: {e.Message}"); }
+                    catch (Exception e) { Log.Warn($"save {savable.GetType().Name}: {e.Message}"); }
                 }
             }
         }
@@ -78,7 +72,6 @@ public sealed class MainSave : Component
             // The store has logged it and told the menu; leaving the scene must not fail on it.
             Log.Error($"full save: {e.Message}");
         }
-        Log.Info(Dashes + count);
     }
 
     public TimedRoutine? AsyncSaveAll() =>
@@ -88,15 +81,12 @@ public sealed class MainSave : Component
     public IEnumerator<Wait> SaveAllAsync()
     {
         var savables = Collect();
-        var count = 0;
         foreach (var savable in savables)
         {
-            count++;
             try { savable.SaveClass(); }
-            catch (Exception e) { Log.Info($"{savable.GetType().Name}: {e.Message}"); }
+            catch (Exception e) { Log.Warn($"save {savable.GetType().Name}: {e.Message}"); }
             yield return Wait.Seconds(0);
         }
-        Log.Info(Dashes + count);
     }
 
     public IEnumerator<Wait> TimerAsyncSave()

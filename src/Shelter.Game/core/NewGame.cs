@@ -8,6 +8,24 @@ public sealed class NewGame : Component
 {
     public GameObject? LoadScreen;
 
+    /// <summary>Asks first when a saved game would be erased; answered by its own buttons.</summary>
+    public GameObject? confirmPanel;
+
+    /// <summary>The button's press: a game that could be resumed is not erased without a yes.</summary>
+    public void OnPress()
+    {
+        if (confirmPanel is not null && ResumeGame.CanResume(this.Store)) confirmPanel.SetActive(true);
+        else OnClick();
+    }
+
+    public void Confirm()
+    {
+        confirmPanel?.SetActive(false);
+        OnClick();
+    }
+
+    public void Decline() => confirmPanel?.SetActive(false);
+
     public void OnClick()
     {
         GameObject.Parent?.SetActive(false);

@@ -23,11 +23,20 @@ public sealed class WorldTime : Component, ISavableObject
 
     public void SaveClass() => this.Store.Save("Time", _timeMinuts);
 
-    public void LoadClass() => _timeMinuts = this.Store.LoadInt("Time", 0) + (int)Time.Time;
+    // Only the saved minutes: engine time counts from start-up, so the seconds spent in the
+    // menu before this scene are no game time.
+    public void LoadClass() => _timeMinuts = this.Store.LoadInt("Time", 0);
+
+    private bool _seen;
 
     protected override void OnEnable()
     {
-        _timeMinuts += (int)Time.Time - (int)_nowTime;
+        var now = Time.Time;
+        // Time while the clock was switched off counts; the time before it first ran does not.
+        if (_seen) _timeMinuts += (int)now - (int)_nowTime;
+        else _lastTime = now;
+        _seen = true;
+        _nowTime = now;
         Show();
     }
 

@@ -34,11 +34,25 @@ public sealed class PlayerThoughts : Component
         target.Transform.Position = new System.Numerics.Vector3(player.Transform.Position.X, p.Y, 0);
     }
 
+    private bool _silenced;
+    private TimedRoutine? _display;
+
+    /// <summary>Drops what is shown and queued; with <paramref name="forGood"/> nothing new is thought either (he is dead).</summary>
+    public void ClearThoughts(bool forGood)
+    {
+        _silenced |= forGood;
+        queue.Clear();
+        StopRoutine(_display);
+        _display = null;
+        textThoungt?.GameObject.SetActive(false);
+        if (imageThoungt is not null) imageThoungt.Enabled = false;
+    }
+
     public void ShowThoungt(string text, int time)
     {
-        if (bed is not null && bed.isSleep) return;
+        if (_silenced || (bed is not null && bed.isSleep)) return;
         queue.Enqueue((text, time));
-        if (textThoungt is not null && !textThoungt.GameObject.ActiveSelf) StartRoutine(Display(), nameof(Display));
+        if (textThoungt is not null && !textThoungt.GameObject.ActiveSelf) _display = StartRoutine(Display(), nameof(Display));
         if (imageThoungt is not null) imageThoungt.Enabled = true;
     }
 

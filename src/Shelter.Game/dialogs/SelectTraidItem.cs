@@ -21,6 +21,12 @@ public sealed class SelectTraidItem : Component
     public AbstractObject?[] traidObjects = Array.Empty<AbstractObject?>();
     public TraidingLogic? traidingLogic;
 
+    /// <summary>The stock's element when it differs from the table's (the trader's rows with a price).</summary>
+    public Template? StockItem;
+
+    /// <summary>Fills an element's "Price" line; the trader's side shows what he asks.</summary>
+    public Func<AbstractObject, string>? priceOf;
+
     protected override void OnEnable() => ClearWindow();
 
     public void ClearWindow()
@@ -33,9 +39,16 @@ public sealed class SelectTraidItem : Component
         traidingLogic?.CheckOnValidTrade();
     }
 
-    public void UpdatePlayerInvenotry(AbstractObject?[] items) => Build(inventoryContainer, items, eventInventoryClick, skipPlot: true);
+    public void UpdatePlayerInvenotry(AbstractObject?[] items) => Build(inventoryContainer, items, eventInventoryClick, skipPlot: true, StockItem ?? ItemTraid);
 
-    public void UpdateTraidContainer(AbstractObject?[] items) => Build(traidContainer, items, eventTraidClick, skipPlot: false);
+    public void UpdateTraidContainer(AbstractObject?[] items) => Build(traidContainer, items, eventTraidClick, skipPlot: false, ItemTraid);
+
+    /// <summary>Both lists again as they stand (names and prices in the current language).</summary>
+    public void Refresh()
+    {
+        UpdatePlayerInvenotry(playerInventoryObjects);
+        UpdateTraidContainer(traidObjects);
+    }
 
     public void MoveInTraidWindow()
     {
@@ -76,11 +89,11 @@ public sealed class SelectTraidItem : Component
     }
 
     /// <summary>Stacks of equal Name, at most CountInCell each, in order of first appearance.</summary>
-    private void Build(GameObject? container, AbstractObject?[] source, Action? onTap, bool skipPlot)
+    private void Build(GameObject? container, AbstractObject?[] source, Action? onTap, bool skipPlot, Template? template)
     {
         if (container is null) return;
         foreach (var child in container.Children.ToArray()) child.Destroy();
-        if (ItemTraid is null) return;
+        if (template is null) return;
         var items = (AbstractObject?[])source.Clone();
         for (var i = 0; i < items.Length; i++)
         {
@@ -93,9 +106,11 @@ public sealed class SelectTraidItem : Component
                 items[j] = null;
                 count++;
             }
-            var button = Scene.Instantiate(ItemTraid, container);
+            var button = Scene.Instantiate(template, container);
             var element = button.GetComponent<Item>() ?? button.GetComponentInChildren<Item>(includeInactive: true);
             if (onTap is not null) element?.SetItem(unit, count, onTap);
+            if (button.Find("Name")?.GetComponent<Engine.UI.Text>() is { } name) name.Value = unit.Name;
+            if (button.Find("Price")?.GetComponent<Engine.UI.Text>() is { } price) price.Value = priceOf?.Invoke(unit) ?? "";
             items[i] = null;
         }
     }

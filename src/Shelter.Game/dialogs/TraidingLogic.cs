@@ -18,6 +18,36 @@ public sealed class TraidingLogic : Component
     public SelectTraidItem? playerInv;
     public SelectTraidItem? traiderInv;
 
+    /// <summary>What the offer on the table is worth to him, by category.</summary>
+    public Text? worthText;
+
+    /// <summary>Why the trade cannot be made, that it can, or how the last one went.</summary>
+    public Text? reasonText;
+
+    private Engine.Services.Localizer? _localizer;
+    private string? _answer;
+
+    protected override void OnEnable()
+    {
+        _answer = null;
+        _localizer = this.Localizer;
+        _localizer.LanguageChanged += OnLanguageChanged;
+        CheckOnValidTrade();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_localizer is not null) _localizer.LanguageChanged -= OnLanguageChanged;
+        _localizer = null;
+    }
+
+    private void OnLanguageChanged(Engine.Services.GameLanguage _)
+    {
+        playerInv?.Refresh();
+        traiderInv?.Refresh();
+        CheckOnValidTrade();
+    }
+
     public sealed class TraiderChengeItem
     {
         public AbstractObject? traiderItem;
@@ -34,6 +64,53 @@ public sealed class TraidingLogic : Component
     {
         var valid = IsValid();
         if (acceptButton is not null) acceptButton.Interactable = valid;
+        if (worthText is not null) worthText.Value = string.Format(this.L("Interface.TradeWorth"), Worth(Offered));
+        if (reasonText is not null)
+        {
+            // A press's answer stays until the tables change again.
+            reasonText.Value = _answer ?? Reason() ?? this.L("Interface.TradeReady");
+            reasonText.Color = _answer is not null || !valid ? Content.Ui.UiStyle.Accent : Content.Ui.UiStyle.Selection;
+        }
+        _answer = null;
+    }
+
+    private IEnumerable<AbstractObject> Offered => (playerInv?.traidObjects ?? Array.Empty<AbstractObject?>()).Where(o => o is not null)!;
+
+    /// <summary>What he asks for a unit of his: "food × 2 or materials × 3"; empty when his table does not list it.</summary>
+    public string PriceOf(AbstractObject unit)
+    {
+        var entry = traiderChengeItems.FirstOrDefault(e => ReferenceEquals(e.traiderItem, unit) || e.traiderItem?.ObjectName == unit.ObjectName);
+        if (entry is null || entry.needTypes.Length == 0) return "";
+        return string.Join(" " + this.L("Interface.TradeOr") + " ", entry.needTypes.Select(p => Amount(p.acceptedItemTypes, p.needCount)));
+    }
+
+    private string Amount(ItemsType type, int count) => $"{this.L("Interface.ItemsType." + type)} × {count}";
+
+    /// <summary>The offer by category, in the order the categories first appear: "food × 2, materials × 1".</summary>
+    public string Worth(IEnumerable<AbstractObject> offered)
+    {
+        var counts = offered.GroupBy(o => o.itemType).Select(g => Amount(g.Key, g.Count())).ToArray();
+        return counts.Length == 0 ? this.L("Interface.TradeNothing") : string.Join(", ", counts);
+    }
+
+    /// <summary>Why the tables do not make a trade, or null when they do.</summary>
+    public string? Reason()
+    {
+        var wanted = (traiderInv?.traidObjects ?? Array.Empty<AbstractObject?>()).Where(u => u is not null).Select(u => u!).ToArray();
+        if (wanted.Length == 0) return this.L("Interface.TradeReason.PickTheirs");
+        if (IsValid()) return null;
+        var offered = Offered.ToArray();
+        foreach (var unit in wanted)
+        {
+            var entry = traiderChengeItems.FirstOrDefault(e => ReferenceEquals(e.traiderItem, unit));
+            if (entry is null) return string.Format(this.L("Interface.TradeReason.NotForTrade"), unit.Name);
+            var paid = entry.needTypes.Any(p => offered.Count(o => o.itemType == p.acceptedItemTypes) >= p.needCount);
+            if (!paid)
+                return offered.Length == 0
+                    ? string.Format(this.L("Interface.TradeReason.Empty"), unit.Name, PriceOf(unit))
+                    : string.Format(this.L("Interface.TradeReason.Short"), unit.Name, PriceOf(unit));
+        }
+        return this.L("Interface.TradeReason.PickTheirs");
     }
 
     public bool IsValid()
@@ -76,10 +153,13 @@ public sealed class TraidingLogic : Component
             if (inventory.AddItems(unit, 1)) { added.Add(unit); continue; }
             foreach (var back in added) inventory.RemoveItems(back, 1);
             foreach (var back in paid) inventory.AddItems(back, 1);
-            ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.NoRoomForTrade"), 3);
+            // Said on the panel: a thought would be drawn under it.
+            _answer = this.L("Phrases.NoRoomForTrade");
+            CheckOnValidTrade();
             return;
         }
         playerInv.ClearWindow();
+        _answer = this.L("Interface.TradeDone");
         traiderInv.ClearWindow();
     }
 }

@@ -5,8 +5,9 @@ using Shelter.Engine.UI;
 namespace Shelter.Game.Dialogs;
 
 /// <summary>
-/// The column of spoken lines. Each new line goes to the bottom and lifts the column by one
-/// line pitch, so the newest stays in the same place and the oldest leave at the top.
+/// The column of spoken lines. Each new line goes to the bottom and lifts the column by its
+/// own height (one line pitch, more when it wraps), so the newest ends at the same place and
+/// the oldest leave at the top.
 /// </summary>
 public sealed class UIDialogManager : Component
 {
@@ -32,9 +33,12 @@ public sealed class UIDialogManager : Component
     {
         if (iDialogItem is null) return;
         var line = Scene.Instantiate(iDialogItem, GameObject);
-        line.GetComponent<UIDialogItem>()?.EnablePanel(name, text, anchor);
+        var item = line.GetComponent<UIDialogItem>();
+        item?.EnablePanel(name, text, anchor);
+        // A long line takes more rows, and the column rises by all of them.
+        var height = item?.FitHeight(App.Ui.TextScale) ?? LinePitch;
         // The interface is laid out y-down, so rising is a smaller y.
-        if (Rect is { } rect) rect.AnchoredPosition -= new Vector2(0, LinePitch);
+        if (Rect is { } rect) rect.AnchoredPosition -= new Vector2(0, height);
     }
 
     /// <summary>

@@ -35,61 +35,125 @@ public sealed class InfoItem : Component
     protected override void OnEnable()
     {
         doubleInventory = GameObject.GetComponent<DoubleInventory>();
-        ShowButtons(false, null);
-        if (buttonsGet is not null && buttonsPut is not null)
-        {
-            buttonsGet.SetActive(false);
-            buttonsPut.SetActive(false);
-        }
         inventory = OtherStore ?? PlayerStore;
         // Nothing is selected on a freshly opened screen, so its detail starts empty too.
-        ClearInfo();
+        Deselect();
         UpdateShow();
     }
 
     public void OnItemClick()
     {
-        selectItemPref?.SelectItem(false);
         var tapped = App.Ui.CurrentSelected?.GetComponent<Item>();
-        selectItemPref = tapped;
-        tapped?.SelectItem(true);
-        Item = tapped?.item;
-
         var parent = tapped?.GameObject.Parent;
         var list = parent is { Name: ShowInventoryItems.WrapperCloneName } ? parent.Parent : parent;
-        showInventory = list?.GetComponent<ShowInventoryItems>();
-        inventory = showInventory?._inventory ?? PlayerStore;
-
-        if (Item is null) return;
-        ShowButtons(true, Item);
-        if (Description is not null) Description.Value = Item is Notes ? Item.Name : Item.Name + ". " + Item.Description;
-        // What eating or drinking it does, from its own numbers.
-        if (EffectLine is not null) EffectLine.Value = Item is FoodClass food ? Vitals.FoodEffect.Line(food, this.L) : "";
-        if (Icon is not null) Icon.Sprite = Item.Icon;
-        if (buttonsPut is not null && buttonsGet is not null)
-        {
-            var fromPlayer = inventory?.GameObject.Tag == "Player";
-            buttonsPut.SetActive(fromPlayer);
-            buttonsGet.SetActive(!fromPlayer);
-        }
+        Pick(tapped, list?.GetComponent<ShowInventoryItems>() ?? ListHolding(tapped));
     }
 
-    private void ShowButtons(bool state, AbstractObject? unit)
+    private ShowInventoryItems? ListHolding(Item? element) =>
+        Lists().FirstOrDefault(l => l.PlaceOf(element) is not null);
+
+    private IEnumerable<ShowInventoryItems> Lists()
     {
+        if (doubleInventory?.playerInventoryItems is { } mine) yield return mine;
+        if (doubleInventory?.otherInventoryItems is { } theirs) yield return theirs;
+    }
+
+    private void Pick(Item? element, ShowInventoryItems? list)
+    {
+        if (selectItemPref is { } old) old.SelectItem(false);
+        selectItemPref = element;
+        element?.SelectItem(true);
+        var changed = !ReferenceEquals(Item, element?.item) || !ReferenceEquals(showInventory, list);
+        Item = element?.item;
+        showInventory = list;
+        _place = list?.PlaceOf(element);
+        inventory = showInventory?._inventory ?? PlayerStore;
+
+        if (Item is null) { Deselect(); return; }
+        if (changed) Notice("");
+        ShowButtons(Item);
+        if (Description is not null) Description.Value = Item is Notes ? Item.Name : Item.Name + ". " + Item.Description;
+        if (Icon is not null) Icon.Sprite = Item.Icon;
+    }
+
+    private ShowInventoryItems.Place? _place;
+    private string _notice = "";
+
+    /// <summary>
+    /// After a list was rebuilt: the picked stack is picked again where it stands; when it is
+    /// gone, another stack of the kind in the same list, else where the unit went, else nothing.
+    /// </summary>
+    public void KeepSelection(ShowInventoryItems rebuilt)
+    {
+        if (Item is null || showInventory is null) { RefreshButtons(); return; }
+        if (!ReferenceEquals(rebuilt, showInventory))
+        {
+            // The other list changed; the picked element still stands, so only the buttons follow.
+            RefreshButtons();
+            return;
+        }
+        var kind = Item;
+        if (_place is { } p && rebuilt.ElementAt(p) is { } same && same.item?.Name == kind.Name) { Pick(same, rebuilt); return; }
+        if (rebuilt.FirstOf(kind) is { } other) { Pick(other, rebuilt); return; }
+        foreach (var list in Lists())
+            if (!ReferenceEquals(list, rebuilt) && list.FirstOf(kind) is { } moved) { Pick(moved, list); return; }
+        Pick(null, null);
+    }
+
+    private void Deselect()
+    {
+        if (selectItemPref is { } old) old.SelectItem(false);
+        selectItemPref = null;
+        Item = null;
+        showInventory = null;
+        _place = null;
+        ClearInfo();
+        ShowButtons(null);
+    }
+
+    private void RefreshButtons() => ShowButtons(Item);
+
+    // Every button stays where it is; those that need a picked unit are greyed without one.
+    private void ShowButtons(AbstractObject? unit)
+    {
+        var fromPlayer = unit is not null && inventory is not null && ReferenceEquals(inventory, PlayerStore);
+        var fromOther = unit is not null && inventory is not null && OtherStore is { } o && ReferenceEquals(inventory, o);
         foreach (var group in new[] { buttonsUse, buttonsUseSubject })
         {
             if (group is null) continue;
+            group.SetActive(true);
             foreach (var child in group.Children)
             {
-                child.SetActive(state);
-                if (child.Name == "Use" && (unit is not IUseItem && unit is not Clothes || !HeldByPlayer(unit))) child.SetActive(false);
-                if (child.Name == "Drop" && (unit is null || unit.isPlotSubject)) child.SetActive(false);
+                child.SetActive(true);
+                var on = child.Name switch
+                {
+                    // Using acts on his own store, so a unit still lying in a container is taken first.
+                    "Use" => (unit is IUseItem || unit is Clothes) && fromPlayer,
+                    "Drop" => unit is not null && !unit.isPlotSubject,
+                    _ => unit is not null,
+                };
+                Enable(child, on);
             }
+        }
+        var player = PlayerStore;
+        if (buttonsPut is not null)
+        {
+            buttonsPut.SetActive(true);
+            Enable(buttonsPut.Find("Put"), fromPlayer);
+            Enable(buttonsPut.Find("PutAll"), OtherStore is not null && player is not null && player.ItemsInInventory.Any(u => !u.isPlotSubject));
+        }
+        if (buttonsGet is not null)
+        {
+            buttonsGet.SetActive(true);
+            Enable(buttonsGet.Find("Get"), fromOther);
+            Enable(buttonsGet.Find("GetAll"), OtherStore is { } other && other.ItemsInInventory.Length > 0);
         }
     }
 
-    // Using acts on the player's own store, so a unit still lying in a container is taken first.
-    private bool HeldByPlayer(AbstractObject? unit) => unit is not null && inventory is not null && ReferenceEquals(inventory, PlayerStore);
+    private static void Enable(GameObject? button, bool on)
+    {
+        if (button?.GetComponent<Button>() is { } b) b.Interactable = on;
+    }
 
     public void UpdateShow()
     {
@@ -98,14 +162,12 @@ public sealed class InfoItem : Component
         {
             RebuildLists();
             var name = Item?.Name;
-            if (name is null || inventory.ItemsInInventory.All(u => u.Name != name))
-            {
-                ShowButtons(false, null);
-                ClearInfo();
-            }
+            if (name is null || inventory.ItemsInInventory.All(u => u.Name != name)) Deselect();
         }
+        RefreshButtons();
         if (CountCells is not null && player is not null)
             CountCells.Value = $"{this.L("Interface.Occupied")}: {player.OccupiedCells}/{player.Cells.Length}";
+        ShowEffect();
     }
 
     private void RebuildLists()
@@ -119,8 +181,24 @@ public sealed class InfoItem : Component
     public void ClearInfo()
     {
         if (Description is not null) Description.Value = "";
-        if (EffectLine is not null) EffectLine.Value = "";
         if (Icon is not null) Icon.Sprite = AlphaSprite;
+        ShowEffect();
+    }
+
+    /// <summary>A short answer on the panel itself (a thought would be hidden under it); empty clears it.</summary>
+    public void Notice(string text)
+    {
+        _notice = text;
+        ShowEffect();
+    }
+
+    public string NoticeText => _notice;
+
+    // The effect line shows the answer to the last press, else what eating the picked unit does.
+    private void ShowEffect()
+    {
+        if (EffectLine is null) return;
+        EffectLine.Value = _notice.Length > 0 ? _notice : Item is FoodClass food ? Vitals.FoodEffect.Line(food, this.L) : "";
     }
 
     public void OnUsePress()
@@ -134,7 +212,11 @@ public sealed class InfoItem : Component
             player.PutOnReturningWorn(clothes);
             Scene.FindObjectOfType<EquipmentItems>(includeInactive: true)?.UpdateIcons();
         }
-        if (unit is IUseItem usable) usable.UsingItem();
+        if (unit is IUseItem usable)
+        {
+            showInventory?.TakeFrom(selectItemPref);
+            usable.UsingItem();
+        }
         UpdateShow();
     }
 
@@ -144,6 +226,7 @@ public sealed class InfoItem : Component
         if (unit is null || unit.isPlotSubject || inventory is null) return;
         // Only a unit that really leaves the store goes into the bag.
         if (inventory.Count(unit) == 0) return;
+        showInventory?.TakeFrom(selectItemPref);
         inventory.RemoveItems(unit, 1);
         BagWithItems.AddItemInBag(unit, 1);
         UpdateShow();
@@ -154,7 +237,10 @@ public sealed class InfoItem : Component
         var unit = Item;
         var player = PlayerStore;
         if (unit is not null && player is not null && inventory?.GameObject.Tag == "Player" && player.ItemsInInventory.Contains(unit))
+        {
+            showInventory?.TakeFrom(selectItemPref);
             Move(unit, player, OtherStore);
+        }
         RebuildLists();
         UpdateShow();
     }
@@ -174,7 +260,11 @@ public sealed class InfoItem : Component
         App.Ui.RaiseCue("pickup");
         var unit = Item;
         var other = OtherStore;
-        if (unit is not null && other is not null && other.ItemsInInventory.Contains(unit)) Move(unit, other, PlayerStore);
+        if (unit is not null && other is not null && other.ItemsInInventory.Contains(unit))
+        {
+            showInventory?.TakeFrom(selectItemPref);
+            if (!Move(unit, other, PlayerStore)) Notice(this.L("Interface.BagFull"));
+        }
         RebuildLists();
         UpdateShow();
     }
@@ -183,15 +273,21 @@ public sealed class InfoItem : Component
     {
         App.Ui.RaiseCue("pickup");
         var other = OtherStore;
+        var refused = false;
         if (other is not null)
-            foreach (var unit in other.ItemsInInventory) Move(unit, other, PlayerStore);
+            foreach (var unit in other.ItemsInInventory)
+                if (!Move(unit, other, PlayerStore)) refused = true;
+        Notice(refused ? this.L("Interface.BagFull") : "");
         RebuildLists();
         UpdateShow();
     }
 
-    private static void Move(AbstractObject unit, Inventory from, Inventory? to)
+    /// <summary>False when the other store had no room.</summary>
+    private static bool Move(AbstractObject unit, Inventory from, Inventory? to)
     {
-        if (to is null || ReferenceEquals(from, to)) return;
-        if (to.AddItems(unit, 1)) from.RemoveItems(unit, 1);
+        if (to is null || ReferenceEquals(from, to)) return true;
+        if (!to.AddItems(unit, 1)) return false;
+        from.RemoveItems(unit, 1);
+        return true;
     }
 }

@@ -22,7 +22,24 @@ public abstract class Inventory : Component, ISavableObject
     /// <summary>The entries' items in order, one element per unit (a new array).</summary>
     public AbstractObject[] ItemsInInventory => _itemsInInventory.Values.ToArray();
 
-    public int Count(AbstractObject kind) => _itemsInInventory.Values.Count(i => i.ObjectName == kind.ObjectName);
+    public bool IsEmpty => _itemsInInventory.Count == 0;
+
+    /// <summary>At least one unit is the item object of this name.</summary>
+    public bool Holds(string objectName)
+    {
+        foreach (var unit in _itemsInInventory.Values)
+            if (unit.ObjectName == objectName) return true;
+        return false;
+    }
+
+    public int Count(AbstractObject kind)
+    {
+        // Asked every frame by the story's marks: a plain loop, no garbage.
+        var n = 0;
+        foreach (var unit in _itemsInInventory.Values)
+            if (unit.ObjectName == kind.ObjectName) n++;
+        return n;
+    }
 
     public int OccupiedCells => Cells.Count(c => c is { items: not null });
 

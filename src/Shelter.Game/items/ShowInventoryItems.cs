@@ -5,14 +5,17 @@ using Shelter.Game.Core;
 namespace Shelter.Game.Items;
 
 /// <summary>
-/// An item list on screen bound to one store, rebuilt whole from a template on each change.
-/// Units with the same displayed name are stacked up to their CountInCell, whatever the
-/// store's cells say.
+/// An item list on screen bound to one store, rebuilt from a template on each change.
+/// Units with the same displayed name are stacked: in his store up to their CountInCell (a
+/// stack is a cell of his bag), in a container without a cap. While the list stays open the
+/// stacks keep their places: an emptied stack leaves a gap instead of pulling the rest under
+/// the cursor, and a shrinking kind loses its unit from the stack that was picked.
 /// </summary>
 public sealed class ShowInventoryItems : Component
 {
     public const string PlainTemplateName = "Item";
     public const string WrapperCloneName = "ItemWithSelected(Clone)";
+    public const string GapName = "Gap";
 
     public InfoItem? infoItem;
     public Template? showItem;
@@ -24,15 +27,43 @@ public sealed class ShowInventoryItems : Component
     private Inventory? _watched;
     private ItemsType _shownFilter;
 
+    private sealed class Stack(AbstractObject unit, int count)
+    {
+        public AbstractObject Unit { get; } = unit;
+        public int Count { get; set; } = count;
+    }
+
+    /// <summary>A place in one of the list's two rows (his items, story items).</summary>
+    public readonly record struct Place(bool Plot, int Index);
+
+    // Null entries are gaps left by emptied stacks.
+    private readonly List<Stack?> _main = new();
+    private readonly List<Stack?> _plot = new();
+    private Inventory? _laidOut;
+    private Stack? _takeFrom;
+    private readonly Dictionary<Item, Place> _places = new();
+
     protected override void OnEnable()
     {
+        Forget();
         if (_inventory is not null) ShowInventory(_inventory, filterType);
-        else Log.Info("Hasn`t Inventory");
+        else Log.Warn("item list without a store: " + GameObject.Name);
     }
 
     // A store changed by something other than this screen's buttons (the story, crafting,
     // taking clothes off) still shows its real contents while the list is open.
-    protected override void OnDisable() => Watch(null);
+    protected override void OnDisable()
+    {
+        Watch(null);
+        Forget();
+    }
+
+    private void Forget()
+    {
+        _main.Clear();
+        _plot.Clear();
+        _laidOut = null;
+    }
 
     private void Watch(Inventory? store)
     {
@@ -47,8 +78,27 @@ public sealed class ShowInventoryItems : Component
         if (IsActiveAndEnabled && ReferenceEquals(store, _inventory)) ShowInventory(store, _shownFilter);
     }
 
+    public Place? PlaceOf(Item? element) => element is not null && _places.TryGetValue(element, out var p) ? p : null;
+
+    public Item? ElementAt(Place place) => _places.FirstOrDefault(kv => kv.Value == place).Key;
+
+    /// <summary>The first element showing this kind (by displayed name), if any.</summary>
+    public Item? FirstOf(AbstractObject kind) =>
+        _places.Where(kv => kv.Key.item?.Name == kind.Name).OrderBy(kv => kv.Value.Plot).ThenBy(kv => kv.Value.Index).Select(kv => kv.Key).FirstOrDefault();
+
+    /// <summary>The next unit of this element's kind to leave the store leaves this element's stack.</summary>
+    public void TakeFrom(Item? element)
+    {
+        _takeFrom = null;
+        if (PlaceOf(element) is not { } p) return;
+        var row = p.Plot ? _plot : _main;
+        if (p.Index < row.Count) _takeFrom = row[p.Index];
+    }
+
     public void ShowInventory(Inventory inventory, ItemsType typeFilter)
     {
+        if (!ReferenceEquals(inventory, _laidOut) || typeFilter != _shownFilter) Forget();
+        _laidOut = inventory;
         _inventory = inventory;
         _shownFilter = typeFilter;
         if (IsActiveAndEnabled) Watch(inventory);
@@ -56,45 +106,102 @@ public sealed class ShowInventoryItems : Component
         var isPlayers = ReferenceEquals(inventory, player) || inventory is PlayerInventory;
         if (doubleInventory is not null && !isPlayers) doubleInventory.otherInventory = inventory;
 
-        var units = inventory.ItemsInInventory.Cast<AbstractObject?>().ToArray();
+        var units = inventory.ItemsInInventory.Where(u => typeFilter == ItemsType.Any || u.itemType == typeFilter).ToArray();
+        var apart = plotSubjectSpawn is not null;
+        Reconcile(_main, units.Where(u => !apart || !u.isPlotSubject), isPlayers);
+        Reconcile(_plot, units.Where(u => apart && u.isPlotSubject), isPlayers);
+        _takeFrom = null;
+
+        _places.Clear();
         Clear(GameObject);
         if (plotSubjectSpawn is not null) Clear(plotSubjectSpawn);
-        if (showItem is null) return;
-
-        for (var i = 0; i < units.Length; i++)
+        if (showItem is not null)
         {
-            var unit = units[i];
-            if (unit is null) continue;
-            if (typeFilter != ItemsType.Any && unit.itemType != typeFilter) continue;
+            Build(_main, GameObject, plot: false, isPlayers);
+            if (plotSubjectSpawn is not null) Build(_plot, plotSubjectSpawn, plot: true, isPlayers);
+        }
+        infoItem?.KeepSelection(this);
+    }
 
-            var count = 1;
-            for (var j = 0; j < units.Length; j++)
+    private void Build(List<Stack?> row, GameObject parent, bool plot, bool isPlayers)
+    {
+        for (var i = 0; i < row.Count; i++)
+        {
+            if (row[i] is not { } stack)
             {
-                if (j == i || units[j] is not { } other) continue;
-                if (other.Name == unit.Name && count < unit.CountInCell)
-                {
-                    units[j] = null;
-                    count++;
-                }
+                // Keeps the next stacks in their places.
+                var gap = new GameObject(GapName);
+                gap.AddComponent(new RectTransform());
+                gap.SetParent(parent);
+                continue;
             }
-
-            var parent = plotSubjectSpawn is not null && unit.isPlotSubject ? plotSubjectSpawn : GameObject;
-            var copy = Scene.Instantiate(showItem, parent);
+            var copy = Scene.Instantiate(showItem!, parent);
             Item? element;
-            if (showItem.Name == PlainTemplateName)
+            if (showItem!.Name == PlainTemplateName)
             {
                 element = copy.GetComponent<Item>();
             }
             else
             {
                 element = copy.GetComponentInChildren<Item>(includeInactive: true);
-                var kind = AllItems.Find(unit.ObjectName);
+                var kind = AllItems.Find(stack.Unit.ObjectName);
                 if ((kind is null || !kind.isSelectedPlot || isPlayers) && element is not null && copy.GetComponent<Image>() is { } wrapper)
                     wrapper.Color = element.unselectColor;
             }
-            element?.SetItem(unit, count, infoItem);
-            units[i] = null;
+            if (element is null) continue;
+            element.SetItem(stack.Unit, stack.Count, infoItem);
+            _places[element] = new Place(plot, i);
         }
+    }
+
+    private void Reconcile(List<Stack?> row, IEnumerable<AbstractObject> units, bool capped)
+    {
+        // What the store holds now, by displayed name in order of first appearance.
+        var order = new List<string>();
+        var totals = new Dictionary<string, (AbstractObject unit, int count)>();
+        foreach (var unit in units)
+        {
+            if (totals.TryGetValue(unit.Name, out var t)) totals[unit.Name] = (t.unit, t.count + 1);
+            else { totals[unit.Name] = (unit, 1); order.Add(unit.Name); }
+        }
+        int Cap(AbstractObject unit) => capped ? Math.Max(1, unit.CountInCell) : int.MaxValue;
+
+        for (var i = 0; i < row.Count; i++)
+            if (row[i] is { } gone && !totals.ContainsKey(gone.Unit.Name)) row[i] = null;
+
+        foreach (var name in order)
+        {
+            var (unit, total) = totals[name];
+            var same = row.Where(s => s is not null && s.Unit.Name == name).Select(s => s!).ToList();
+            var shown = same.Sum(s => s.Count);
+            // Fewer: the picked stack gives first, then the last ones.
+            while (shown > total)
+            {
+                var from = _takeFrom is { Count: > 0 } picked && same.Contains(picked) ? picked : same.Last(s => s.Count > 0);
+                from.Count--;
+                shown--;
+            }
+            // More: fill the kind's stacks, then new ones in the first gap or at the end.
+            foreach (var s in same)
+            {
+                var add = Math.Min(Cap(s.Unit) - s.Count, total - shown);
+                if (add <= 0) continue;
+                s.Count += add;
+                shown += add;
+            }
+            while (shown < total)
+            {
+                var add = Math.Min(Cap(unit), total - shown);
+                var stack = new Stack(unit, add);
+                var gap = row.IndexOf(null);
+                if (gap >= 0) row[gap] = stack;
+                else row.Add(stack);
+                shown += add;
+            }
+        }
+        for (var i = 0; i < row.Count; i++)
+            if (row[i] is { Count: <= 0 }) row[i] = null;
+        while (row.Count > 0 && row[^1] is null) row.RemoveAt(row.Count - 1);
     }
 
     private static void Clear(GameObject list)

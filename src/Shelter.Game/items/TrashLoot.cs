@@ -1,14 +1,17 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
 using Shelter.Game.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Platform;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Items;
 
 /// <summary>
-/// A rubbish pile: the first tap searches it (3 s on the bar, −10 energy), the next opens
-/// it beside the inventory; emptied, it disappears. The search is not saved, only the contents.
+/// A rubbish pile: the first tap searches it (3 s on the bar, −10 energy) and the search ends
+/// by opening what was found beside the inventory, or by his thought that nothing is left;
+/// later taps open it at once; emptied, it disappears. The search is not saved, only the contents.
 /// </summary>
 public sealed class TrashLoot : Component
 {
@@ -51,6 +54,14 @@ public sealed class TrashLoot : Component
         _searching = false;
         var energy = ObjectController.Player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>();
         if (energy is not null) energy.Value -= SearchEnergy;
+        // The search has to answer, or he walks away believing the pile was empty.
+        if (Store is { } store && store.ItemsInInventory.Length > 0)
+        {
+            ClickOnTrash();
+            yield break;
+        }
+        ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.NothingLeftHere"), 3);
+        GameObject.SetActive(false);
     }
 
     // A search cut short (the pile's area left) can be started again.

@@ -7,8 +7,9 @@ namespace Shelter.Game.Story;
 
 /// <summary>
 /// Edge arrows towards the current sub-task's rightmost and leftmost plot objects while they
-/// are off screen. Targets are chosen once per sub-task; a target the player has reached is
-/// dropped for the rest of that sub-task, so its arrow never comes back.
+/// are off screen, among those the step still needs. A target the player has reached is
+/// dropped for the rest of that sub-task, so its arrow never comes back; one the step stops
+/// needing is dropped too, and the arrows turn to what is left.
 /// </summary>
 public sealed class ArrowTask : Component
 {
@@ -36,9 +37,12 @@ public sealed class ArrowTask : Component
                 ChooseTargets(task.CurrentSubTask);
                 continue;
             }
+            var step = task.CurrentSubTask;
+            if (step is not null && (rightObj is { } r && !step.StillNeeds(r) || leftObj is { } l && !step.StillNeeds(l)))
+                ChooseTargets(step);
             rightObj = Follow(rightObj, rightArrow, right: true);
             leftObj = Follow(leftObj, leftArrow, right: false);
-            if (task.CurrentSubTask is { isCompleted: true })
+            if (step is { isCompleted: true })
             {
                 rightObj = null;
                 leftObj = null;
@@ -46,19 +50,26 @@ public sealed class ArrowTask : Component
         }
     }
 
+    private readonly HashSet<ObjectInteractScript> _reached = new();
+
     private void ChooseTargets(ISubTask? s)
     {
-        if (s is null || s.plotObjects.Length == 0 || s.plotObjects[0] is null) return;
-        var a = XOf(s.plotObjects[0]);
-        var b = a;
+        rightObj = null;
+        leftObj = null;
+        if (s is null) { _reached.Clear(); return; }
+        if (!ReferenceEquals(s, _chosenFor)) _reached.Clear();
+        _chosenFor = s;
+        float a = float.MinValue, b = float.MaxValue;
         foreach (var p in s.plotObjects)
         {
-            if (p is null) continue;
+            if (p is null || _reached.Contains(p) || !s.StillNeeds(p)) continue;
             var x = XOf(p);
             if (a <= x) { rightObj = p; a = x; }
             if (b >= x) { leftObj = p; b = x; }
         }
     }
+
+    private ISubTask? _chosenFor;
 
     private ObjectInteractScript? Follow(ObjectInteractScript? target, Image? arrow, bool right)
     {
@@ -74,7 +85,9 @@ public sealed class ArrowTask : Component
             var screen = camera.WorldToScreen(new Vector2(anchor.Position.X, camera.Transform.Position.Y), App.Screen.Size);
             arrow?.GameObject.SetActive(right ? screen.X > App.Screen.Width : screen.X < 0);
         }
-        return target.ClickableZone is { isInRange: true } ? null : target;
+        if (target.ClickableZone is not { isInRange: true }) return target;
+        _reached.Add(target);
+        return null;
     }
 
     private static float XOf(ObjectInteractScript p) => (p.GameObject.Parent?.Transform ?? p.Transform).Position.X;

@@ -10,8 +10,9 @@ namespace Shelter.Game.Story;
 
 /// <summary>
 /// The ending: the player is held, every touch is caught, the screen goes black, the closing
-/// message types itself out and the game goes back to the menu with the saved game erased.
-/// Its object stays inactive until the hand-over wakes it.
+/// message types itself out on a closing card, and its button (or a wait long enough to read
+/// it) goes back to the menu with the saved game erased. Its object stays inactive until the
+/// hand-over wakes it.
 /// </summary>
 public sealed class EndTheGame : Component
 {
@@ -19,8 +20,16 @@ public sealed class EndTheGame : Component
     public const float HoldSeconds = 3f;
     public const float LetterSeconds = 0.05f;
 
+    /// <summary>How long the typed card stays before the game goes to the menu by itself.</summary>
+    public const float CardSeconds = 30f;
+
     public Text? text;
     public Image? background;
+
+    /// <summary>The card's way back to the menu, shown once the message is typed.</summary>
+    public Button? toMenuButton;
+
+    private bool _left;
 
     /// <summary>The scene's fade layer; looked up when not given.</summary>
     public BlackScreen? blackScreen;
@@ -32,6 +41,8 @@ public sealed class EndTheGame : Component
         blackScreen?.BlockTouching(true);
         // Quitting during the ending must not leave a finished story to resume with no way to end.
         this.Store.Delete("IsNewGame");
+        _left = false;
+        toMenuButton?.GameObject.SetActive(false);
         StartRoutine(Ending(), nameof(Ending));
     }
 
@@ -48,6 +59,16 @@ public sealed class EndTheGame : Component
             yield return Wait.Seconds(LetterSeconds);
             if (text is not null) text.Value += message[i];
         }
+        toMenuButton?.GameObject.SetActive(true);
+        yield return Wait.Seconds(CardSeconds);
+        ToMenu();
+    }
+
+    /// <summary>Bound to the card's button; the wait after the message ends here too.</summary>
+    public void ToMenu()
+    {
+        if (_left) return;
+        _left = true;
         App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
         // Leaving the scene saves everything; stop that first, or the finished story would be
         // written back over the erased save.

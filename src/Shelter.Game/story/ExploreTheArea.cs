@@ -48,9 +48,16 @@ public sealed class ExploreTheArea : ISubTask
         StoryChecks.Think(this, this.L("Phrases.NomuchTime"), 5);
     }
 
+    private bool _bodySeen;
+
+    // The body is asked for until he has stood by it; the pile until it is emptied.
+    public override bool StillNeeds(ObjectInteractScript target) =>
+        !(_bodySeen && ReferenceEquals(target.ClickableZone, DeadBody)) && base.StillNeeds(target);
+
     private IEnumerator<Wait> AtTheBody()
     {
         yield return Wait.Until(() => DeadBody is { isInRange: true });
+        _bodySeen = true;
         StoryChecks.Think(this, this.L("Phrases.TerribleDie"), 5);
     }
 

@@ -1,3 +1,4 @@
+using Shelter.Game.World;
 using Shelter.Engine.Core;
 
 namespace Shelter.Game.Story;
@@ -14,4 +15,12 @@ public sealed class GoTheDirectorOffice : ISubTask
     public override bool ExecutionCondition() => directorCabinet is { ActiveInHierarchy: true };
 
     public override void OnTaskCompeted() { }
+
+    // The corridor's pile is asked for only until he carries a crowbar (or it is emptied);
+    // then the door is all that is left.
+    public override bool StillNeeds(ObjectInteractScript target)
+    {
+        if (target.GameObject.GetComponentInParent<Items.InventorySubject>() is null) return true;
+        return base.StillNeeds(target) && !StoryChecks.Carries(StoryChecks.PlayerStore(this), "Crowbar");
+    }
 }

@@ -40,8 +40,8 @@ public abstract class ISubTask : Component, ISavableObject
 
     public void SubTaskStarted()
     {
-        foreach (var o in plotObjects) o?.OnSubjectSelectPlot(true);
-        foreach (var i in plotAbstractItems) if (i is not null) i.isSelectedPlot = true;
+        _marked.Clear();
+        RefreshMarks();
         OnTaskStarted();
     }
 
@@ -50,6 +50,41 @@ public abstract class ISubTask : Component, ISavableObject
         isCompleted = true;
         foreach (var o in plotObjects) o?.OnSubjectSelectPlot(false);
         foreach (var i in plotAbstractItems) if (i is not null) i.isSelectedPlot = false;
+        _marked.Clear();
         OnTaskCompeted();
     }
+
+    // What is marked now, so a frame's refresh touches only what changed.
+    private readonly Dictionary<object, bool> _marked = new();
+
+    /// <summary>Marks exactly the plot objects and items the step still needs; run every frame while it is current.</summary>
+    public void RefreshMarks()
+    {
+        foreach (var o in plotObjects)
+        {
+            if (o is null) continue;
+            var need = StillNeeds(o);
+            if (_marked.TryGetValue(o, out var was) && was == need) continue;
+            _marked[o] = need;
+            o.OnSubjectSelectPlot(need);
+        }
+        foreach (var i in plotAbstractItems)
+        {
+            if (i is null) continue;
+            var need = StillNeeds(i);
+            if (_marked.TryGetValue(i, out var was) && was == need) continue;
+            _marked[i] = need;
+            i.isSelectedPlot = need;
+        }
+    }
+
+    /// <summary>Whether the step still asks for this object: by default until a container of it is emptied.</summary>
+    public virtual bool StillNeeds(ObjectInteractScript target) =>
+        target.GameObject.GetComponentInParent<InventorySubject>() is not { } store || !store.IsEmpty;
+
+    /// <summary>Whether the step still asks for this item; by default for as long as it runs.</summary>
+    public virtual bool StillNeeds(AbstractObject item) => true;
+
+    /// <summary>The step's plot objects it still needs, for the edge arrows.</summary>
+    public IEnumerable<ObjectInteractScript> NeededObjects() => plotObjects.Where(o => o is not null && StillNeeds(o));
 }

@@ -34,7 +34,13 @@ public abstract class ITask : Component, ISavableObject
 
     private IEnumerator<Wait> Run()
     {
-        _currentDone ??= () => CurrentSubTask?.ExecutionCondition() ?? true;
+        // Polled once a frame: the marks follow what the step still needs on the way.
+        _currentDone ??= () =>
+        {
+            if (CurrentSubTask is not { } current) return true;
+            current.RefreshMarks();
+            return current.ExecutionCondition();
+        };
         while (indexTask < subTasks.Length)
         {
             var s = subTasks[indexTask];

@@ -37,4 +37,8 @@ public sealed class SearchTheShelter : ISubTask
     }
 
     public override void OnTaskCompeted() { }
+
+    // A wardrobe he has looked into is no longer asked for.
+    public override bool StillNeeds(ObjectInteractScript target) =>
+        !(_wardrobe1 && ReferenceEquals(target.ClickableZone, wardrobe1)) && !(_wardrobe2 && ReferenceEquals(target.ClickableZone, wardrobe2));
 }

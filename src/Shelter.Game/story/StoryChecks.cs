@@ -18,7 +18,7 @@ public static class StoryChecks
 
     /// <summary>At least one unit of the store is an item object of this name.</summary>
     public static bool Carries(Inventory? store, string objectName) =>
-        store is not null && store.ItemsInInventory.Any(i => i.ObjectName == objectName);
+        store is not null && store.Holds(objectName);
 
     public static void Think(Component from, string text, int seconds) =>
         (ObjectController.GetObjectOfType<PlayerThoughts>() ?? from.Scene?.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ShowThoungt(text, seconds);

@@ -16,8 +16,6 @@ public sealed class ShowCanvasPanel : Component
 
     public void ShowPlayerValues(float value, Type type)
     {
-        // Straight into the line: a separate string for the number would be garbage twice a second.
-        Log.Info(string.Create(CultureInfo.InvariantCulture, $"{type.Name} - {value}"));
         var widget = type == typeof(Health) ? healthText
             : type == typeof(Hunger) ? hungerText
             : type == typeof(WaterNeed) ? waterNeedText

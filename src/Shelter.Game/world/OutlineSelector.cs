@@ -8,8 +8,8 @@ namespace Shelter.Game.World;
 
 /// <summary>
 /// The highlight behind an object's picture (the sprite of this component's grandparent):
-/// shown while the player stands in this component's area, recoloured when the current
-/// story step marks the object. Built once, on first need.
+/// shown while the player stands in this component's area, and in amber for as long as the
+/// current story step needs the object, wherever he is. Built once, on first need.
 /// </summary>
 public sealed class OutlineSelector : Component
 {
@@ -19,6 +19,7 @@ public sealed class OutlineSelector : Component
     public Color normalColor = new(0.66f, 0.9f, 0.62f, 0.85f);
     public GameObject? outline;
     private bool _selected;
+    private bool _inRange;
 
     private SpriteRenderer? Picture => GameObject.Parent?.Parent?.GetComponent<SpriteRenderer>();
 
@@ -30,7 +31,7 @@ public sealed class OutlineSelector : Component
         var picture = Picture;
         if (picture?.Sprite is null) return;
         outline = new GameObject("Outline");
-        outline.SetActive(false);
+        outline.SetActive(_selected || _inRange);
         var size = picture.LocalSize * (outlineSize + 1f);
         outline.AddComponent(new SpriteRenderer
         {
@@ -58,17 +59,24 @@ public sealed class OutlineSelector : Component
         _selected = activeState;
         Build();
         if (outline?.GetComponent<SpriteRenderer>() is { } r) r.Color = activeState ? selectColor : normalColor;
+        Show();
     }
+
+    private void Show() => outline?.SetActive(_selected || _inRange);
 
     public bool IsShown => outline is { ActiveSelf: true };
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GameObject.Tag == "Player") outline?.SetActive(true);
+        if (other.GameObject.Tag != "Player") return;
+        _inRange = true;
+        Show();
     }
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.GameObject.Tag == "Player") outline?.SetActive(false);
+        if (other.GameObject.Tag != "Player") return;
+        _inRange = false;
+        Show();
     }
 }

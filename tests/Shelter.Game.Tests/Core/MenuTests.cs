@@ -111,4 +111,52 @@ public class MenuTests
         game.Host.Step(30);
         Assert.True(game.Services.SaveStore.Exists("Time"));
     }
+
+    [Fact]
+    public void New_game_over_a_game_that_could_be_resumed_asks_first_and_no_keeps_it()
+    {
+        var services = GameHost.InMemoryServices();
+        using var game = new TestGame(services).StartNew();
+        game.Host.Advance(30);
+        game.Host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
+        game.Host.Step(2);
+        var question = game.Scene.Find("NewGameQuestion", includeInactive: true)!;
+
+        game.Host.Tap(game.Find<NewGame>().GameObject);
+        Assert.True(question.ActiveSelf);
+        Assert.Equal(ShelterGame.MenuSceneIndex, game.Host.Scene!.BuildIndex);
+        game.Host.Tap(question.FindDeep("No")!);
+        Assert.False(question.ActiveSelf);
+        Assert.True(ResumeGame.CanResume(services.SaveStore));
+        Assert.True(services.SaveStore.Exists("Time"));
+
+        // Esc is a no as well.
+        game.Host.Tap(game.Find<NewGame>().GameObject);
+        game.Host.PressKey(Engine.Input.Key.Escape);
+        Assert.False(question.ActiveSelf);
+        Assert.True(services.SaveStore.Exists("Time"));
+
+        game.Host.Tap(game.Find<NewGame>().GameObject);
+        game.Host.Tap(question.FindDeep("Yes")!);
+        game.WaitForGameScene();
+        Assert.InRange(game.Find<WorldTime>()._timeMinuts, 0, 2);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_menu_marks_the_language_in_use()
+    {
+        using var game = new TestGame();
+        game.Game.Start(StartMode.Menu);
+        game.Host.Step();
+        var row = game.Scene.Find("Languages")!;
+        var russian = row.Find("Russian")!.GetComponent<Button>()!;
+        var english = row.Find("English")!.GetComponent<Button>()!;
+        game.Host.Tap(english.GameObject);
+        Assert.True(Content.Ui.LanguageMark.IsMarked(english));
+        Assert.False(Content.Ui.LanguageMark.IsMarked(russian));
+        game.Host.Tap(russian.GameObject);
+        Assert.True(Content.Ui.LanguageMark.IsMarked(russian));
+        Assert.False(Content.Ui.LanguageMark.IsMarked(english));
+    }
 }

@@ -52,9 +52,9 @@ public class StartAndSaveTests
         Assert.All(savables, s => Assert.True(s.LoadedBeforeAwake));
         Assert.All(savables, s => Assert.Single(s.SavedAtFrame));
         Assert.Contains(host.Services.Analytics.Events, e => e.Name == "Game started");
-        // The broken one is logged and skipped; the count covers all four.
+        // The broken one is logged and skipped; the save leaves no debug lines behind.
         Assert.True(host.Log.Contains("disk on fire"));
-        Assert.True(host.Log.Contains("-------------------------4"));
+        Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("----", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -127,7 +127,24 @@ public class StartAndSaveTests
         }
         using var again = new TestGame(services).Resume();
         Assert.Equal(42.5f, again.Find<Energy>().Value);
-        // Loading and the first enabling each add the engine's elapsed whole seconds.
-        Assert.InRange(again.Find<WorldTime>()._timeMinuts, minutes, minutes + 5);
+        Assert.InRange(again.Find<WorldTime>()._timeMinuts, minutes, minutes + 1);
+    }
+
+    [Fact]
+    public void Time_in_the_menu_is_not_game_time()
+    {
+        using var game = new TestGame().StartNew();
+        game.Host.Advance(90);
+        var before = game.Find<WorldTime>()._timeMinuts;
+        game.Host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
+        game.Host.Step();
+        // Ten minutes idling in the menu, then Continue in the same run.
+        game.Host.Advance(600);
+        game.Resume();
+        var clock = game.Find<WorldTime>();
+        Assert.InRange(clock._timeMinuts, before, before + 1);
+        game.Host.Advance(60);
+        Assert.InRange(clock._timeMinuts, before + 59, before + 61);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 }

@@ -65,17 +65,25 @@ public class WorldTimeTests
     }
 
     [Fact]
-    public void Loading_adds_the_engine_seconds_already_elapsed()
+    public void Seconds_before_the_clock_first_runs_are_not_game_time_but_a_switched_off_spell_is()
     {
         var host = new GameHost();
         host.LoadEmptyScene();
-        host.Advance(12.5f);
+        host.Advance(500f);
         host.Services.SaveStore.Save("Time", 100);
-        var clock = host.Scene!.CreateObject("Clock");
-        clock.SetActive(false);
-        var wt = clock.AddComponent(new WorldTime());
-        wt.LoadClass();
-        Assert.Equal(112, wt._timeMinuts);
+        var go = host.Scene!.CreateObject("Clock");
+        go.SetActive(false);
+        var clock = go.AddComponent(new WorldTime());
+        clock.LoadClass();
+        go.SetActive(true);
+        Assert.Equal(100, clock._timeMinuts);
+
+        host.Step();
+        Assert.Equal(100, clock._timeMinuts);
+        go.SetActive(false);
+        host.Advance(20f);
+        go.SetActive(true);
+        Assert.InRange(clock._timeMinuts, 119, 120);
     }
 }
 

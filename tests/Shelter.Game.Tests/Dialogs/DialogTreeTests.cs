@@ -74,6 +74,31 @@ public sealed class DialogTreeTests
     }
 
     [Fact]
+    public void A_long_line_wraps_at_its_own_size_and_raises_the_column_by_its_rows()
+    {
+        var t = new Talk();
+        var rect = t.Screen.Lines.GameObject.GetComponent<RectTransform>()!;
+        var before = rect.AnchoredPosition.Y;
+        var longLine = string.Join(" ", Enumerable.Repeat("Давыдыч говорит долго и медленно,", 8));
+        t.Screen.Lines.ShowNewPhrase("Давыдыч", longLine, TextAnchor.UpperRight);
+        var phrase = t.Screen.Lines.GameObject.Children[^1].GetComponent<UIDialogItem>()!.PerosnPhrase!;
+        Assert.False(phrase.BestFit);
+        Assert.True(phrase.WordWrap);
+        Assert.Equal(Content.Ui.UiStyle.Small, phrase.FontSize);
+        var rise = before - rect.AnchoredPosition.Y;
+        Assert.InRange(rise, 28 + 3 * phrase.FontSize * phrase.LineSpacing, 400);
+        Assert.Equal(rise, phrase.GameObject.Parent!.GetComponent<RectTransform>()!.SizeDelta.Y);
+    }
+
+    [Theory]
+    [InlineData("a b c", 10, 1)]
+    [InlineData("aaaa bbbb cccc", 9, 2)]
+    [InlineData("aaaaaaaaaaaaaaaaaaaaaaaaa", 10, 3)]
+    [InlineData("x aaaaaaaaaaaaaaaaaaaa", 10, 3)]
+    public void Words_are_counted_into_rows_as_wrapping_lays_them(string text, int perRow, int rows) =>
+        Assert.Equal(rows, UIDialogItem.Rows(text, perRow));
+
+    [Fact]
     public void Removing_the_first_of_three_answers_moves_the_others_up_and_added_answers_keep_their_text()
     {
         var t = new Talk();

@@ -29,7 +29,11 @@ public sealed class Market
             .Concat(Enumerable.Range(0, 12).Select(i => "Thing" + i))
             .Select(n => $"Item.{n},{n},{n}\nItem.Description.{n},-,-\n");
         Host.Services.Localizer.LoadFromText(
-            "Key,Russian,English\nDialogs.InternsDialog.PlayerAsk,Кто они?,Who were they?\n" + string.Concat(names), "test");
+            "Key,Russian,English\nDialogs.InternsDialog.PlayerAsk,Кто они?,Who were they?\n" + string.Concat(names) +
+            "Interface.ItemsType.Food,еда,food\nInterface.ItemsType.Material,материалы,materials\nInterface.TradeOr,или,or\nInterface.TradeNothing,ничего,nothing\n" +
+            "Interface.TradeWorth,Стоит: {0},Worth: {0}\nInterface.TradeReady,Можно,Fair\nInterface.TradeDone,Готово,Done\nPhrases.NoRoomForTrade,Некуда,No room\n" +
+            "Interface.TradeReason.PickTheirs,Выберите,Pick\nInterface.TradeReason.Empty,Пусто {0}: {1},Empty {0}: {1}\n" +
+            "Interface.TradeReason.Short,Мало {0}: {1},Short {0}: {1}\nInterface.TradeReason.NotForTrade,Не меняет {0},Not traded {0}\n", "test");
         Host.Services.Localizer.CurrentLanguage = GameLanguage.Russian;
 
         var world = new GameObject("World");
@@ -87,6 +91,13 @@ public sealed class Market
 
     public static (string name, int count)[] Buttons(GameObject container) =>
         container.Children.Select(b => (b.GetComponent<Item>()!.item!.ObjectName, int.Parse(b.Children[1].GetComponent<Text>()!.Value))).ToArray();
+
+    public string Reason => Screen.Logic.reasonText!.Value;
+    public string Worth => Screen.Logic.worthText!.Value;
+
+    /// <summary>The price line on the trader's row for an item.</summary>
+    public string PriceShown(AbstractObject item) =>
+        Screen.TraderSide.inventoryContainer!.Children.First(b => b.GetComponent<Item>()!.item == item).Find("Price")!.GetComponent<Text>()!.Value;
 
     /// <summary>Taps the first button of the item in a side's stock or table.</summary>
     public void Tap(GameObject container, AbstractObject item) =>

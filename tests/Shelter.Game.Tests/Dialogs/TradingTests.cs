@@ -79,6 +79,38 @@ public sealed class TradingTests
 
         Assert.Equal(3, m.Player.Count(m.Meat));
         Assert.Equal(0, m.Player.Count(m.Pill));
+        // The answer is on the panel, where he is looking.
+        Assert.Equal("Некуда", m.Reason);
+    }
+
+    [Fact]
+    public void The_panel_shows_his_prices_what_the_offer_is_worth_and_why_the_trade_cannot_be_made()
+    {
+        var m = new Market(fill: m => { m.Player.AddItems(m.Meat, 2); m.Player.AddItems(m.Others[0], 1); });
+        Assert.Equal("еда × 2", m.PriceShown(m.Pill));
+        Assert.Equal("", m.PriceShown(m.Crowbar));
+        Assert.Equal("Выберите", m.Reason);
+        Assert.Equal("Стоит: ничего", m.Worth);
+
+        m.Take(m.Pill);
+        Assert.Equal("Пусто Antipyretic: еда × 2", m.Reason);
+        m.Offer(m.Others[0]);
+        m.Offer(m.Meat);
+        Assert.Equal("Стоит: материалы × 1, еда × 1", m.Worth);
+        Assert.Equal("Мало Antipyretic: еда × 2", m.Reason);
+        Assert.False(m.CanAccept);
+
+        m.Offer(m.Meat);
+        Assert.True(m.CanAccept);
+        Assert.Equal("Можно", m.Reason);
+        m.Take(m.Crowbar);
+        m.Host.Tap(m.Screen.Accept.GameObject);
+        Assert.Equal("Готово", m.Reason);
+        Assert.Equal("Стоит: ничего", m.Worth);
+
+        m.Take(m.Crowbar);
+        Assert.Equal("Не меняет Crowbar", m.Reason);
+        Assert.DoesNotContain(m.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -37,10 +37,9 @@ public class ContainerTests
         shop.Host.Advance(0.2f);
         Assert.False(loot.isBlock);
         Assert.Equal(40f, energy.Value);
-        Assert.False(shop.Screens.ContainerPage.ActiveSelf); // it does not open by itself
-
-        loot.ClickOnTrash();
+        // The search ends by showing what it found.
         Assert.True(shop.Screens.ContainerPage.ActiveSelf);
+        Assert.Same(loot.GameObject.GetComponent<InventorySubject>(), shop.Screens.ContainerList._inventory);
         shop.Screens.ContainerInfo.OnGetAllPress();
         shop.Screens.ContainerPage.SetActive(false);
         shop.Host.Step(2);

@@ -12,7 +12,8 @@ public class ScreenTests
     internal static Item[] Elements(ShowInventoryItems list) => Elements(list.GameObject);
 
     internal static Item[] Elements(GameObject list) =>
-        list.Children.Select(c => c.GetComponent<Item>() ?? c.GetComponentInChildren<Item>(includeInactive: true)!).ToArray();
+        list.Children.Where(c => c.Name != ShowInventoryItems.GapName)
+            .Select(c => c.GetComponent<Item>() ?? c.GetComponentInChildren<Item>(includeInactive: true)!).ToArray();
 
     internal static string[] Counts(GameObject list) =>
         Elements(list).Select(e => $"{e.item!.ObjectName}x{e.GameObject.Children[1].GetComponent<Text>()!.Value}").ToArray();
@@ -20,7 +21,7 @@ public class ScreenTests
     internal static void Select(Shop shop, GameObject list, AbstractObject kind) =>
         shop.Host.Tap(Elements(list).First(e => e.item == kind).GameObject);
 
-    private static bool Shown(GameObject group, string button) => group.Find(button)!.ActiveSelf;
+    private static bool Shown(GameObject group, string button) => group.Find(button) is { ActiveInHierarchy: true } b && b.GetComponent<Button>()!.Interactable;
 
     [Fact]
     public void The_page_stacks_by_displayed_name_lists_story_items_apart_and_counts_cells()
@@ -72,7 +73,7 @@ public class ScreenTests
         Assert.Empty(shop.Screens.PageList.GameObject.Children);
         Assert.Equal("", info.Description!.Value);
         Assert.Same(info.AlphaSprite, info.Icon!.Sprite);
-        Assert.All(info.buttonsUse!.Children, b => Assert.False(b.ActiveSelf));
+        Assert.All(info.buttonsUse!.Children, b => Assert.False(Shown(info.buttonsUse, b.Name)));
     }
 
     [Fact]
@@ -126,12 +127,116 @@ public class ScreenTests
 
         var info = shop.Screens.ContainerInfo;
         Select(shop, shop.Screens.ContainerList.GameObject, shop.Meat);
-        Assert.False(info.buttonsUse!.Find("Use")!.ActiveSelf);
-        Assert.True(info.buttonsGet!.ActiveSelf);
-        Assert.False(info.buttonsPut!.ActiveSelf);
+        Assert.False(Shown(info.buttonsUse!, "Use"));
+        Assert.True(Shown(info.buttonsGet!, "Get"));
+        Assert.False(Shown(info.buttonsPut!, "Put"));
         info.OnGetPress();
         Select(shop, shop.Screens.PlayerList.GameObject, shop.Meat);
-        Assert.True(info.buttonsUse.Find("Use")!.ActiveSelf);
-        Assert.True(info.buttonsPut.ActiveSelf);
+        Assert.True(Shown(info.buttonsUse!, "Use"));
+        Assert.True(Shown(info.buttonsPut!, "Put"));
+    }
+}
+
+/// <summary>The container screen pressed as a player does: pick, Take, Put in, with the real buttons.</summary>
+public class ContainerPickTests
+{
+    private static string[] Row(GameObject list) =>
+        list.Children.Select(c => c.Name == ShowInventoryItems.GapName ? "-"
+            : $"{(c.GetComponent<Item>() ?? c.GetComponentInChildren<Item>()!).item!.ObjectName}x{(c.GetComponent<Item>() ?? c.GetComponentInChildren<Item>()!).GameObject.Children[1].GetComponent<Text>()!.Value}").ToArray();
+
+    private static void Press(Shop shop, GameObject group, string name)
+    {
+        var button = group.Find(name)!;
+        Assert.True(button.GetComponent<Button>()!.Interactable, name + " is greyed");
+        shop.Host.Tap(button);
+    }
+
+    private static bool Enabled(GameObject group, string name) => group.Find(name)!.GetComponent<Button>()!.Interactable;
+
+    [Fact]
+    public void The_pick_follows_its_unit_through_take_and_put_and_an_emptied_stack_leaves_a_gap()
+    {
+        var shop = new Shop();
+        shop.Box.AddItems(shop.Sweater, 2);
+        shop.Box.OnSubjectClick();
+        shop.Host.Step();
+        var info = shop.Screens.ContainerInfo;
+        var theirs = shop.Screens.ContainerList.GameObject;
+        var mine = shop.Screens.PlayerList.GameObject;
+        // Equal clothes stack in a container; nothing picked greys what needs a pick.
+        Assert.Equal(new[] { "Woodx2", "CannedMeatx1", "Sweaterx2" }, Row(theirs));
+        Assert.False(Enabled(info.buttonsGet!, "Get"));
+        Assert.False(Enabled(info.buttonsPut!, "Put"));
+        Assert.False(Enabled(info.buttonsUse!, "Use"));
+        Assert.True(Enabled(info.buttonsGet!, "GetAll"));
+
+        ScreenTests.Select(shop, theirs, shop.Meat);
+        Press(shop, info.buttonsGet!, "Get");
+        // The sweaters stay where the cursor last saw them; the pick went with the tin.
+        Assert.Equal(new[] { "Woodx2", "-", "Sweaterx2" }, Row(theirs));
+        Assert.Equal(new[] { "CannedMeatx1" }, Row(mine));
+        Assert.Same(shop.Meat, info.Item);
+        Assert.Same(mine, info.selectItemPref!.GameObject.Parent);
+        Assert.Equal(info.selectItemPref.selectColor, info.selectItemPref.GameObject.GetComponent<Image>()!.Color);
+        Assert.StartsWith("Canned meat", info.Description!.Value);
+
+        Press(shop, info.buttonsPut!, "Put");
+        Assert.Equal(new[] { "Woodx2", "CannedMeatx1", "Sweaterx2" }, Row(theirs));
+        Assert.Same(shop.Meat, info.selectItemPref!.item);
+        Assert.Same(shop.Screens.ContainerList, info.showInventory);
+
+        // Take, Take: the wood comes over one at a time, the pick stays on the wood.
+        ScreenTests.Select(shop, theirs, shop.Wood);
+        Press(shop, info.buttonsGet!, "Get");
+        Assert.Equal(new[] { "Woodx1", "CannedMeatx1", "Sweaterx2" }, Row(theirs));
+        Assert.Same(shop.Screens.ContainerList, info.showInventory);
+        Press(shop, info.buttonsGet!, "Get");
+        Assert.Equal(new[] { "-", "CannedMeatx1", "Sweaterx2" }, Row(theirs));
+        Assert.Equal(new[] { "Woodx2" }, Row(mine));
+        Assert.Same(shop.Wood, info.Item);
+        Assert.DoesNotContain(shop.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Put_in_takes_from_the_picked_stack_of_several()
+    {
+        var shop = new Shop();
+        shop.Store.AddItems(shop.Water, 7);
+        shop.Box.OnSubjectClick();
+        shop.Host.Step();
+        var mine = shop.Screens.PlayerList.GameObject;
+        Assert.Equal(new[] { "WaterBottlex3", "WaterBottlex3", "WaterBottlex1" }, Row(mine));
+        shop.Host.Tap(ScreenTests.Elements(mine)[0].GameObject);
+        var info = shop.Screens.ContainerInfo;
+        Press(shop, info.buttonsPut!, "Put");
+        Press(shop, info.buttonsPut!, "Put");
+        Assert.Equal(new[] { "WaterBottlex1", "WaterBottlex3", "WaterBottlex1" }, Row(mine));
+        Assert.Same(ScreenTests.Elements(mine)[0], info.selectItemPref);
+        Press(shop, info.buttonsPut!, "Put");
+        // The first stack is gone; the pick moves to the next stack of water, nothing shifts.
+        Assert.Equal(new[] { "-", "WaterBottlex3", "WaterBottlex1" }, Row(mine));
+        Assert.Same(ScreenTests.Elements(mine)[0], info.selectItemPref);
+        Assert.Equal(3, shop.Box.Count(shop.Water));
+    }
+
+    [Fact]
+    public void Taking_into_a_full_bag_says_so_on_the_panel()
+    {
+        var shop = new Shop();
+        foreach (var other in shop.Others) shop.Store.AddItems(other, 1);
+        shop.Box.OnSubjectClick();
+        shop.Host.Step();
+        var info = shop.Screens.ContainerInfo;
+        var full = shop.Host.Services.Localizer.Localize("Interface.BagFull");
+
+        Press(shop, info.buttonsGet!, "GetAll");
+        Assert.Equal(full, info.EffectLine!.Value);
+        Assert.Equal(3, shop.Box.ItemsInInventory.Length);
+
+        ScreenTests.Select(shop, shop.Screens.ContainerList.GameObject, shop.Wood);
+        Assert.Equal("", info.EffectLine.Value);
+        Press(shop, info.buttonsGet!, "Get");
+        Assert.Equal(full, info.EffectLine.Value);
+        Assert.Equal(3, shop.Box.ItemsInInventory.Length);
     }
 }

@@ -74,3 +74,36 @@ public class WholeGameItemTests
         Assert.Equal(2, wardrobe.ItemsInInventory.Count(i => i.ObjectName == "Antipyretic"));
     }
 }
+
+public class SearchEndingTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_search_ends_by_opening_what_was_found_or_by_saying_nothing_is_left(bool emptiedMeanwhile)
+    {
+        using var game = new TestGame().StartNew();
+        var pile = game.Scene.Find("RubbishShelter")!.GetComponent<TrashLoot>()!;
+        var store = pile.GameObject.GetComponent<InventorySubject>()!;
+        var page = game.Scene.Find("InventorySubjectPage_UI", includeInactive: true)!;
+        var thoughts = ObjectController.GetObjectOfType<Shelter.Game.Dialogs.PlayerThoughts>()!;
+
+        pile.ClickOnTrash();
+        if (emptiedMeanwhile)
+            foreach (var unit in store.ItemsInInventory) store.RemoveItems(unit, 1);
+        game.Host.Advance(TrashLoot.SearchSeconds + 0.1f);
+
+        if (!emptiedMeanwhile)
+        {
+            Assert.True(page.ActiveSelf);
+            Assert.Same(store, page.GetComponent<DoubleInventory>()!.otherInventory);
+        }
+        else
+        {
+            Assert.False(page.ActiveSelf);
+            Assert.False(pile.GameObject.ActiveSelf);
+            Assert.Equal(game.Services.Localizer.Localize("Phrases.NothingLeftHere"), thoughts.textThoungt!.Text);
+        }
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+}

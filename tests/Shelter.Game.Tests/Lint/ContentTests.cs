@@ -33,6 +33,10 @@ public class ContentTests
         && Table.Value.Localize(key, GameLanguage.English) != Localizer.MissingText;
 
     [Fact]
+    public void The_text_table_reads_without_a_row_left_out() =>
+        Assert.Empty(Table.Value.Problems.Select(p => p.Message));
+
+    [Fact]
     public void Every_text_key_written_in_the_code_has_a_russian_and_an_english_text()
     {
         // Literal keys: a category, a dot, a name — as the code passes them to L(...), captions and labels.

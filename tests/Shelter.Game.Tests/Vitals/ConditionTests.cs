@@ -138,9 +138,19 @@ public class DeathTests
         var panel = die.GameObject.Children[0];
         game.Host.Step(5);
         Assert.False(panel.ActiveSelf);
+        var thoughts = game.Find<Shelter.Game.Dialogs.PlayerThoughts>();
+        thoughts.ShowThoungt("I feel awful", 5);
         game.Find<Health>().Value = 0;
         game.Host.Step(2);
         Assert.True(panel.ActiveInHierarchy);
+        // He lies down, still, and thinks no more.
+        var body = game.Find<Shelter.Game.World.player_movement>().playerAnimation!;
+        Assert.Equal(90f, body.Transform.LocalRotation);
+        Assert.Equal(0f, body.Speed);
+        Assert.False(thoughts.IsShowing);
+        thoughts.ShowThoungt("later", 3);
+        game.Host.Step(2);
+        Assert.False(thoughts.IsShowing);
         game.Host.Tap(panel.FindDeep("ToMenu")!);
         game.Host.Step(2);
         Assert.Equal(Shelter.Game.Core.ShelterGame.MenuSceneIndex, game.Host.Scene!.BuildIndex);

@@ -94,13 +94,14 @@ public class InteractableTests
     }
 
     [Fact]
-    public void The_outline_shows_in_range_and_marking_only_recolours_it()
+    public void The_outline_shows_in_range_and_in_amber_wherever_he_is_while_the_story_marks_it()
     {
         var room = new Room();
         var outline = room.Cupboard.Outline;
         Assert.False(outline.IsShown);
         room.Cupboard.Interact.OnSubjectSelectPlot(true);
-        Assert.False(outline.IsShown);
+        // Marked: seen from across the room, so he knows where to go.
+        Assert.True(outline.IsShown);
         var renderer = outline.outline!.GetComponent<Engine.Rendering.SpriteRenderer>()!;
         Assert.Equal(outline.selectColor, renderer.Color);
         Assert.Equal(room.Cupboard.Picture.SortingOrder - 1, renderer.SortingOrder);
@@ -108,6 +109,7 @@ public class InteractableTests
         Assert.True(outline.IsShown);
         room.Cupboard.Interact.OnSubjectSelectPlot(false);
         Assert.Equal(outline.normalColor, renderer.Color);
+        Assert.True(outline.IsShown);
         room.WalkTo(-2);
         Assert.False(outline.IsShown);
     }
