@@ -16,11 +16,11 @@ public static class FlatObjects
 
     public static Parts Build(AreaStage.Parts area, GameArt art, ItemCatalogue items, ProgressBar? bar)
     {
-        Props.Picture(area.Anchor("FlatDoor"), "OpenFlatDoor", art.Get("door.office"), 0, -4);
+        Props.Picture(area.Anchor("FlatDoor"), "OpenFlatDoor", art.Get("door.flat"), 0, -4);
         var girl = Props.Thing(area.Anchor("DeadGirl"), "DeadGirl", art.Get("body.girl"), 0, "Objects.DeadGirl", "Phrases.DeadGirlLook", bar, new Vector2(1.4f, 0.5f));
         var bag = Containers.Store(area.Anchor("GirlContainer"), "GirlBag", 0, art.Get("bag"), "Objects.GirlBag",
             items.Units("Radio", "Chocolate", "WaterBottle"));
-        var wardrobe = Containers.Store(area.Anchor("Wardrobe"), "FlatWardrobe", 0, art.Get("wardrobe.2"), "Objects.FlatWardrobe",
+        var wardrobe = Containers.Store(area.Anchor("Wardrobe"), "FlatWardrobe", 0, art.Get("wardrobe.flat"), "Objects.FlatWardrobe",
             items.Units("Sweater", "WarmHat", "RedWine", "Antiseptic", "Cloth", "Tape", "Antipyretic", "BedPlan3", "Wood", "Wood", "Wood"));
 
         var wife = Props.Thing(area.Anchor("DeadWoman"), "WifeBody", art.Get("body.woman"), 0, "Objects.WifeBody", "Phrases.WifeBodyLook", bar, new Vector2(1.8f, 0.5f));
