@@ -15,6 +15,9 @@ public static class GalleryChapterOne
         new("chapter1-shelter-main", StartMode.NewGame, g => At(g, "Home", -2.5f), 40),
         new("chapter1-shelter-right", StartMode.NewGame, g => At(g, "Home", 3f), 40),
         new("chapter1-shelter-storage", StartMode.NewGame, g => { OpenStorage(g); At(g, "Home", -9f); }, 40),
+        new("chapter1-shelter-corridor", StartMode.NewGame, g => At(g, "Home", 8.4f), 40),
+        new("chapter1-shelter-boarded", StartMode.NewGame, g => { BoardHole(g); At(g, "Home", 6.8f); }, 40),
+        new("chapter1-outskirts-hatch", StartMode.NewGame, g => At(g, "Outskirts", -14.5f), 40),
         new("chapter1-outskirts-cars", StartMode.NewGame, g => At(g, "Outskirts", -3f), 40),
         new("chapter1-outskirts-box", StartMode.NewGame, g => At(g, "Outskirts", 4f), 40),
         new("chapter1-outskirts-body", StartMode.NewGame, g => At(g, "Outskirts", 11.5f), 40),
@@ -47,6 +50,14 @@ public static class GalleryChapterOne
         if (door is null) return;
         door.currentStoryStep = null;
         door.OpenDor();
+    }
+
+    // The hole as it looks once boarded (the planks themselves are the sub-task's business).
+    private static void BoardHole(ShelterGame g)
+    {
+        if (Scene(g).FindObjectOfType<PidTaskBoards>(includeInactive: true) is not { } boards) return;
+        boards.pidBlock?.SetActive(false);
+        boards.pidBoards?.SetActive(true);
     }
 
     private static void PlaceWife(ShelterGame g) => Scene(g).FindObjectOfType<DeadWomanSet>(includeInactive: true)?.SetDeadWomanBody();
