@@ -22,6 +22,8 @@ public static class GalleryChapterOne
         new("chapter1-outskirts-box", StartMode.NewGame, g => At(g, "Outskirts", 4f), 40),
         new("chapter1-outskirts-body", StartMode.NewGame, g => At(g, "Outskirts", 11.5f), 40),
         new("chapter1-flat-landing", StartMode.NewGame, g => At(g, "Flat", -5f), 40),
+        new("chapter1-flat-stairs", StartMode.NewGame, g => At(g, "Flat", -9.6f), 40),
+        new("chapter1-store-door", StartMode.NewGame, g => At(g, "Store", -9.6f), 40),
         new("chapter1-flat-wife", StartMode.NewGame, g => { PlaceWife(g); At(g, "Flat", 6f); }, 40),
         new("chapter1-store-shelves", StartMode.NewGame, g => At(g, "Store", 0f), 40),
         new("chapter1-store-rubbish", StartMode.NewGame, g => At(g, "Store", 7.5f), 40),

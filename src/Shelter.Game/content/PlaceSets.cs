@@ -34,6 +34,7 @@ public static class PlaceSets
     {
         var root = area.Root;
         Picture(root, "StairsUp", art.Get("stairs.up"), -7.0f, 0, -8);
+        Picture(root, "Meters", art.Get("flat.meters"), -3.3f, 2.1f, -8);
         Window(root, art, "StairwellWindow", "window.stairwell", -4.6f, 2.3f, 1.6f);
         Picture(root, "Table", art.Get("flat.table"), 0.9f, 0, -4);
         Window(root, art, "FlatWindow", "window.flat", 6.2f, 1.95f, 2.2f);
@@ -54,9 +55,9 @@ public static class PlaceSets
         }
         Picture(root, "PriceSign1", art.Get("sign.price.1"), -2.2f, 3.2f, -1);
         Picture(root, "PriceSign2", art.Get("sign.price.2"), 2.7f, 3.2f, -1);
-        Picture(root, "PriceSign3", art.Get("sign.price.3"), -6.4f, 3.2f, -1);
-        Window(root, art, "ShopWindow1", "window.tall", 7.6f, 1.95f, 2.4f);
-        Window(root, art, "ShopWindow2", "window.tall", 10.6f, 1.95f, 2.4f);
+        Picture(root, "PriceSign3", art.Get("sign.price.3"), -8.4f, 3.2f, -1);
+        Window(root, art, "ShopWindow1", "window.shop", 7.6f, 1.9f, 2.8f);
+        Window(root, art, "ShopWindow2", "window.shop", 10.6f, 1.9f, 2.8f);
         Foreground(root, art, "fg.crates", -11f, -1.0f);
         Foreground(root, art, "fg.cable", 3.5f, 4.3f, flip: true);
     }

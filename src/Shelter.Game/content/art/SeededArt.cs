@@ -134,7 +134,7 @@ public static class SeededArt
             (x, y) => { p.StrokeCircle(x, y + 4, 10, 3, Palette.IronDark); p.Line(x - 10, y + 4, x + 10, y + 4, 2, Palette.IronDark); },
             (x, y) => p.FillRoundRect(x - 14, y - 6, 28, 14, 2, Paint.Vertical(y - 6, y + 8, Color.FromHex("#7a6a4c"), Color.FromHex("#a08c64"))),
         };
-        var count = 4 + d.Pick(4, 3);
+        var count = 6 + d.Pick(4, 3);
         for (var k = 0; k < count; k++)
         {
             var x = d.Range(10 + k, 22, w - 22);

@@ -29,6 +29,8 @@ public static class SetArt
         lib.Add(Window("window.flat", 166, 205, curtains: true, bars: false));
         lib.Add(Window("window.stairwell", 128, 154, curtains: false, bars: false));
         lib.Add(Window("window.tall", 179, 256, curtains: false, bars: true));
+        lib.Add(Window("window.shop", 256, 230, curtains: false, bars: false));
+        lib.Add(MeterBoard());
         lib.Add(LightFall());
         lib.Add(Fridge());
         lib.Add(PriceSign(1));
@@ -321,6 +323,21 @@ public static class SetArt
         }
         p.Grain(name.Length * 23, 0.06f, 16);
         return p.ToSprite(name, ObjectPixelsPerUnit, Centre);
+    }
+
+    /// <summary>The stairwell's electricity meters in their painted box.</summary>
+    public static Sprite MeterBoard()
+    {
+        var p = new Painter(90, 114);
+        p.FillRect(2, 2, 86, 110, Paint.Vertical(2, 112, Color.FromHex("#6b6a60"), Color.FromHex("#7f7e72")));
+        p.StrokeRect(2, 2, 86, 110, 3, Color.FromHex("#4a4941"));
+        p.FillRect(16, 52, 26, 34, Color.FromHex("#2f312e"));
+        p.FillRect(48, 52, 26, 34, Color.FromHex("#2f312e"));
+        p.FillRect(20, 70, 18, 8, Color.FromHex("#c9c7b7"));
+        p.FillRect(52, 70, 18, 8, Color.FromHex("#c9c7b7"));
+        p.Line(45, 0, 45, 20, 3, Palette.IronDark);
+        p.Grain(581, 0.1f, 12);
+        return p.ToSprite("flat.meters", ObjectPixelsPerUnit, Centre);
     }
 
     /// <summary>The soft wedge of light falling from a window or a lamp to the floor, for additive drawing; pivot at its top.</summary>
@@ -741,15 +758,17 @@ public static class SetArt
         return p.ToSprite("fg.post", ObjectPixelsPerUnit, BottomCentre);
     }
 
+    /// <summary>A bentwood chair seen side-on, close to the eye.</summary>
     public static Sprite ForegroundChair()
     {
-        var p = new Painter(160, 128);
-        // a chair on its back
-        p.FillRect(10, 30, 110, 10, Near);
-        p.FillRect(100, 30, 10, 80, Near);
-        p.Line(20, 40, 4, 110, 6, Near);
-        p.Line(60, 40, 50, 112, 6, Near);
-        p.FillRect(0, 0, 150, 30, Paint.Vertical(0, 30, Near, NearRim));
+        var p = new Painter(128, 180);
+        p.Line(24, 0, 30, 86, 7, Near);
+        p.Line(100, 0, 94, 86, 7, Near);
+        p.FillRoundRect(14, 80, 96, 14, 5, Paint.Vertical(80, 94, Near, NearRim));
+        p.Line(96, 90, 108, 176, 7, Near);
+        p.Line(104, 150, 72, 146, 5, Near);
+        p.Line(100, 120, 74, 118, 4, Near);
+        p.Line(30, 36, 96, 36, 4, Near);
         return p.ToSprite("fg.chair", ObjectPixelsPerUnit, BottomCentre);
     }
 

@@ -44,13 +44,6 @@ public static class ShellArt
             p.Line(x, 80 + n.Hash(k, 1) * 60, x + 18 + n.Hash(k, 2) * 30, 84 + n.Hash(k, 3) * 60, 2, Color.Black.WithAlpha(0.18f));
         }
         p.Polyline(new[] { V(180, WallH), V(190, 360), V(176, 320), V(198, 270) }, 1.4f, Color.Black.WithAlpha(0.35f));
-        // an electricity meter board on the wall
-        p.FillRect(360, 250, 86, 110, Paint.Vertical(250, 360, Color.FromHex("#6b6a60"), Color.FromHex("#7f7e72")));
-        p.StrokeRect(360, 250, 86, 110, 3, Color.FromHex("#4a4941"));
-        p.FillRect(374, 300, 26, 34, Color.FromHex("#2f312e"));
-        p.FillRect(406, 300, 26, 34, Color.FromHex("#2f312e"));
-        p.FillRect(378, 318, 18, 8, Color.FromHex("#c9c7b7"));
-        p.FillRect(410, 318, 18, 8, Color.FromHex("#c9c7b7"));
         p.Grain(354, 0.12f, 64, tileX: true);
         p.Shade(new Vector2(0, 0), new Vector2(0, 70), 0.3f);
         p.Shade(new Vector2(0, WallH), new Vector2(0, WallH - 90), 0.35f);
