@@ -65,6 +65,33 @@ public sealed class PlaceSetTests
         Assert.DoesNotContain("draught.hole", after);
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(20, 1)]
+    [InlineData(120, 6)]
+    [InlineData(-60, 15)]
+    [InlineData(340, 17)]
+    [InlineData(-340, 1)]
+    public void The_safe_dial_shows_the_step_of_its_value(int degrees, int step) =>
+        Assert.Equal(step, SafeDialPicture.StepOf(degrees, Content.Art.SetArt.DialSteps));
+
+    [Fact]
+    public void The_safe_dial_turns_as_it_is_turned_and_is_drawn_at_the_panels_size()
+    {
+        using var game = new TestGame().StartNew();
+        var dial = game.Find<SafeDialPicture>();
+        dial.locker!.canvas!.SetActive(true);
+        game.Host.Step();
+        Assert.Equal("safe.dial.0", dial.image!.Sprite!.Name);
+        for (var i = 0; i < 6; i++) dial.locker!.Plus20Click();
+        dial.locker!.Minus20Click();
+        game.Host.Step();
+        Assert.Equal("safe.dial.5", dial.image.Sprite!.Name);
+        // drawn for the panel's pixels, never scaled up
+        Assert.Equal(Content.Art.SetArt.DialPixels, dial.image.Sprite.Width);
+        Assert.Equal(Content.Art.SetArt.DialPixels, (int)dial.image.GameObject.GetComponent<Engine.UI.RectTransform>()!.SizeDelta.X);
+    }
+
     private static List<string> Pictures(GameObject root) =>
         root.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.Sprite is not null).Select(r => r.Sprite!.Name).ToList();
 

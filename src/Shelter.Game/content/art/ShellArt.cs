@@ -271,7 +271,7 @@ public static class ShellArt
         const float y0 = BandH - Surface;
         p.FillRect(0, y0, W, Surface, Paint.Vertical(y0, BandH, Color.FromHex("#6f7f74"), Color.FromHex("#93a396")));
         p.FillRect(0, y0 + 18, W, 1.5f, Color.Black.WithAlpha(0.25f));
-        for (var x = 0; x < W; x += 256) p.FillRect(x, y0, 2, Surface, Color.Black.WithAlpha(0.2f));
+        for (var x = 0; x <= W; x += 256) p.FillRect(x - 1, y0, 2, Surface, Color.Black.WithAlpha(0.2f));
         // scuffed wheel tracks of gurneys
         p.FillRect(0, y0 + 6, W, 3, Color.Black.WithAlpha(0.12f));
         p.FillRect(0, y0 + 28, W, 3, Color.Black.WithAlpha(0.12f));
@@ -293,7 +293,8 @@ public static class ShellArt
         }
         else
         {
-            for (var x = 0; x < W; x += 256) p.FillRect(x, 0, 3, 34, Color.Black.WithAlpha(0.3f));
+            // joints centred on the tile's ends, so both halves meet at the seam
+            for (var x = 0; x <= W; x += 256) p.FillRect(x - 1.5f, 0, 3, 34, Color.Black.WithAlpha(0.3f));
         }
         p.Polyline(new[] { V(120, 34), V(132, 20), V(126, 8), V(140, 0) }, 1.2f, Color.Black.WithAlpha(0.3f));
         var n = new ValueNoise(name.Length * 17);
@@ -311,10 +312,8 @@ public static class ShellArt
         p.FillRect(0, 0, W, BandH, Paint.Vertical(0, BandH, Color.FromHex("#3a3a38"), Color.FromHex("#2c2c2b")));
         p.FillRect(0, 0, W, 40, Color.FromHex("#b9b6aa"));
         for (var x = 0; x < W; x += 64)
-        {
             p.FillRect(x + 2, 4, 60, 32, Paint.Vertical(4, 36, Color.FromHex("#cfccbf"), Color.FromHex("#bdb9ab")));
-            p.FillRect(x - 1, 0, 3, 40, Color.FromHex("#8f8c80"));
-        }
+        for (var x = 0; x <= W; x += 64) p.FillRect(x - 2, 0, 4, 40, Color.FromHex("#8f8c80"));
         p.FillRect(194, 4, 60, 32, Color.FromHex("#1f1f1e"));
         p.Line(210, 36, 226, 10, 2, Color.FromHex("#3a3a38"));
         p.FillPolygon(new[] { V(386, 4), V(446, 4), V(446, 20), V(392, 36) }, Color.FromHex("#1f1f1e"));
