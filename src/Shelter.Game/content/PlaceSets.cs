@@ -71,7 +71,12 @@ public static class PlaceSets
         Window(hall, art, "HallWindow1", "window.tall", -4.6f, 1.95f, 2.4f);
         Window(hall, art, "HallWindow2", "window.tall", 3.4f, 1.95f, 2.4f);
         Window(hall, art, "HallWindow3", "window.tall", 11.2f, 1.95f, 2.4f);
-        for (var i = 0; i < 4; i++) Picture(hall, "Tube" + i, art.Get("lamp.tube.off"), -15f + i * 8.5f, Areas.InteriorHeight, -2);
+        for (var i = 0; i < 4; i++)
+        {
+            // dead fittings, every other one hanging by a single chain
+            var tube = Picture(hall, "Tube" + i, art.Get("lamp.tube.off"), -15f + i * 8.5f, Areas.InteriorHeight, -2);
+            if (i % 2 == 1) tube.Transform.LocalRotation = i == 1 ? 7f : -10f;
+        }
         Picture(hall, "TraderPlace", art.Get("trader.place"), HospitalContent.TraderPlaceX - 1.5f, 0, -4);
         Lamp(hall, art, "TraderLantern", HospitalContent.TraderPlaceX - 2.2f, 0.62f);
         Foreground(hall, art, "fg.debris", -13.5f, -1.2f);
