@@ -80,7 +80,8 @@ public static class Areas
         var area = AreaStage.Create(world, "Flat", s, art);
         Atmosphere.Dust(area.Root, art, s.Left, s.Right);
         Interior(area, s, art, split: -2f, ("flat.stairwell.wall", "floor.stairwell", "ceiling.stairwell"), ("flat.wall", "floor.flat", "ceiling.flat"));
-        AreaStage.Exit(area, art, "StairsDown", s.Left + ExitInset, "stairs.down");
+        // The handrail is low; the way down is tapped anywhere a door would be, clear of the stick.
+        AreaStage.Exit(area, art, "StairsDown", s.Left + ExitInset, "stairs.down", new Vector2(1.8f, 2.2f));
         PlaceSets.Flat(area, art);
         AreaStage.Anchor(area, "Landing", -6.5f);
         AreaStage.Anchor(area, "DeadGirl", -5f);

@@ -34,6 +34,8 @@ public static class PlaceSets
     {
         var root = area.Root;
         Picture(root, "StairsUp", art.Get("stairs.up"), -7.0f, 0, -8);
+        // the well of the flight down, under the way out's handrail
+        Picture(root, "StairsWell", art.Get("stairs.well"), Areas.FlatSettings.Left + Areas.ExitInset, 0, -8);
         Picture(root, "Meters", art.Get("flat.meters"), -3.3f, 2.1f, -8);
         Window(root, art, "StairwellWindow", "window.stairwell", -4.6f, 2.3f, 1.6f);
         Picture(root, "Table", art.Get("flat.table"), 0.9f, 0, -4);

@@ -21,7 +21,9 @@ public static class SetArt
         lib.Add(ShopDoor());
         lib.Add(HospitalDoor());
         lib.Add(WardDoor());
-        lib.Add(StairsDown());
+        var (rail, well) = StairsDown();
+        lib.Add(rail);
+        lib.Add(well);
         lib.Add(StairsUp());
         lib.Add(FlatWardrobe());
         lib.Add(Sofa());
@@ -155,8 +157,12 @@ public static class SetArt
 
     public const float StairsDownFloor = 128f;
 
-    /// <summary>The flight down from the landing: steps into the dark below the floor, a handrail on its posts.</summary>
-    public static Sprite StairsDown()
+    /// <summary>
+    /// The flight down from the landing in two pictures cut at the floor line: the handrail above
+    /// it (the way out one taps, pivot at its foot) and the steps going down into the dark below
+    /// it (pivot at its top), which the floor is drawn under.
+    /// </summary>
+    public static (Sprite Rail, Sprite Well) StairsDown()
     {
         var p = new Painter(256, 272);
         const float floor = StairsDownFloor;
@@ -192,7 +198,18 @@ public static class SetArt
         p.Line(236, floor + 112, 200, floor + 112, 6, Palette.WoodDark);
         p.Line(200, floor + 112, 32, floor + 4, 6, Paint.Vertical(floor, floor + 112, Palette.WoodDark, Palette.Wood));
         p.Line(236, floor, 236, floor + 112, 4, Palette.IronDark);
-        return p.ToSprite("stairs.down", ObjectPixelsPerUnit, new Vector2(0.5f, floor / 272f));
+        var whole = p.ToSprite("stairs.whole", ObjectPixelsPerUnit, new Vector2(0.5f, floor / 272f));
+        const int above = 272 - (int)floor;
+        return (Rows(whole, "stairs.down", 0, above, new Vector2(0.5f, 0)), Rows(whole, "stairs.well", above, (int)floor, new Vector2(0.5f, 1)));
+    }
+
+    // A band of rows of a picture (row 0 is its top) as a picture of its own.
+    private static Sprite Rows(Sprite source, string name, int from, int count, Vector2 pivot)
+    {
+        var stride = source.Width * 4;
+        var pixels = new byte[stride * count];
+        Array.Copy(source.Pixels, from * stride, pixels, 0, pixels.Length);
+        return new Sprite(name, source.Width, count, pixels, source.PixelsPerUnit) { Pivot = pivot };
     }
 
     /// <summary>The flight up to the next floor along the wall, with its balustrade; pivot at its foot (bottom right).</summary>
