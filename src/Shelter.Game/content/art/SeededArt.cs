@@ -15,15 +15,16 @@ public static class SeededArt
     public const int RubbishVariants = 5;
     public const int StoreShelfVariants = 2;
 
-    internal static void AddTo(ArtLibrary lib)
+    /// <summary>Each variant drawn on its own; the first of a kind also answers to the kind's plain name.</summary>
+    internal static IEnumerable<Action<ArtLibrary>> Groups()
     {
-        for (var i = 1; i <= CarVariants; i++) lib.Add(BurntCar(i));
-        lib.Alias("car.burnt", "car.burnt.1");
-        for (var i = 1; i <= RubbishVariants; i++) lib.Add(Rubbish(i));
-        lib.Alias("rubbish", "rubbish.1");
-        for (var i = 1; i <= StoreShelfVariants; i++) lib.Add(StoreShelves(i));
-        lib.Alias("store.shelves", "store.shelves.1");
-        lib.Add(StalkerThings());
+        yield return lib => { lib.Add(BurntCar(1)); lib.Alias("car.burnt", "car.burnt.1"); };
+        for (var i = 2; i <= CarVariants; i++) { var seed = i; yield return lib => lib.Add(BurntCar(seed)); }
+        yield return lib => { lib.Add(Rubbish(1)); lib.Alias("rubbish", "rubbish.1"); };
+        for (var i = 2; i <= RubbishVariants; i++) { var seed = i; yield return lib => lib.Add(Rubbish(seed)); }
+        yield return lib => { lib.Add(StoreShelves(1)); lib.Alias("store.shelves", "store.shelves.1"); };
+        for (var i = 2; i <= StoreShelfVariants; i++) { var seed = i; yield return lib => lib.Add(StoreShelves(seed)); }
+        yield return lib => lib.Add(StalkerThings());
     }
 
     private readonly struct Dice

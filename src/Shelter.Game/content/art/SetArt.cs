@@ -15,51 +15,55 @@ public static class SetArt
     public const int DialSteps = 18;
     public const int DialPixels = 300;
 
-    internal static void AddTo(ArtLibrary lib)
+    /// <summary>One builder per picture, so the library draws them side by side.</summary>
+    internal static IEnumerable<Func<Sprite>> Builders()
     {
-        lib.Add(FlatDoor());
-        lib.Add(ShopDoor());
-        lib.Add(HospitalDoor());
-        lib.Add(WardDoor());
-        var (rail, well) = StairsDown();
-        lib.Add(rail);
-        lib.Add(well);
-        lib.Add(StairsUp());
-        lib.Add(FlatWardrobe());
-        lib.Add(Sofa());
-        lib.Add(FlatTable());
-        lib.Add(Window("window.flat", 166, 205, curtains: true, bars: false));
-        lib.Add(Window("window.stairwell", 128, 154, curtains: false, bars: false));
-        lib.Add(Window("window.tall", 179, 256, curtains: false, bars: true));
-        lib.Add(Window("window.shop", 256, 230, curtains: false, bars: false));
-        lib.Add(MeterBoard());
-        lib.Add(LightFall());
-        lib.Add(Fridge());
-        lib.Add(PriceSign(1));
-        lib.Add(PriceSign(2));
-        lib.Add(PriceSign(3));
-        lib.Add(Reception());
-        lib.Add(Gurney());
-        lib.Add(CrossSign());
-        lib.Add(ExitSign());
-        lib.Add(ArrowSign());
-        lib.Add(OfficeDesk());
-        lib.Add(FilingCabinet());
-        lib.Add(Bookcase(1));
-        lib.Add(Bookcase(2));
-        lib.Add(TraderPlace());
-        lib.Add(Lantern());
-        lib.Add(Tube(true));
-        lib.Add(Tube(false));
-        lib.Add(Bunker());
-        lib.Add(BuildingWall());
-        lib.Add(LightBeam());
-        lib.Add(ForegroundDebris());
-        lib.Add(ForegroundPost());
-        lib.Add(ForegroundChair());
-        lib.Add(ForegroundCable());
-        lib.Add(ForegroundCrates());
-        for (var k = 0; k < DialSteps; k++) lib.Add(Dial(k));
+        yield return () => FlatDoor();
+        yield return () => ShopDoor();
+        yield return () => HospitalDoor();
+        yield return () => WardDoor();
+        yield return () => StairsUp();
+        yield return () => FlatWardrobe();
+        yield return () => Sofa();
+        yield return () => FlatTable();
+        yield return () => Window("window.flat", 166, 205, curtains: true, bars: false);
+        yield return () => Window("window.stairwell", 128, 154, curtains: false, bars: false);
+        yield return () => Window("window.tall", 179, 256, curtains: false, bars: true);
+        yield return () => Window("window.shop", 256, 230, curtains: false, bars: false);
+        yield return () => MeterBoard();
+        yield return () => LightFall();
+        yield return () => Fridge();
+        yield return () => PriceSign(1);
+        yield return () => PriceSign(2);
+        yield return () => PriceSign(3);
+        yield return () => Reception();
+        yield return () => Gurney();
+        yield return () => CrossSign();
+        yield return () => ExitSign();
+        yield return () => ArrowSign();
+        yield return () => OfficeDesk();
+        yield return () => FilingCabinet();
+        yield return () => Bookcase(1);
+        yield return () => Bookcase(2);
+        yield return () => TraderPlace();
+        yield return () => Lantern();
+        yield return () => Tube(true);
+        yield return () => Tube(false);
+        yield return () => Bunker();
+        yield return () => BuildingWall();
+        yield return () => LightBeam();
+        yield return () => ForegroundDebris();
+        yield return () => ForegroundPost();
+        yield return () => ForegroundChair();
+        yield return () => ForegroundCable();
+        yield return () => ForegroundCrates();
+        yield return () => StairsDown().Rail;
+        yield return () => StairsDown().Well;
+        for (var k = 0; k < DialSteps; k++)
+        {
+            var step = k;
+            yield return () => Dial(step);
+        }
     }
 
     // ---- doors ----
@@ -729,7 +733,9 @@ public static class SetArt
         // conduit running up to the box
         p.FillRect(316, 0, 8, 96, Palette.IronDark);
         p.FillRect(316, 190, 8, 300, Palette.IronDark);
-        p.Stains(0, 0, w, 520, Palette.Soot.WithAlpha(0.45f), 572, 70, 0.6f);
+        // soot licked up from the window and the doorway when it burned
+        p.FillPolygon(new[] { V(30, 430), V(160, 430), V(190, 540), V(120, 560), V(10, 520) }, Paint.Vertical(430, 560, Palette.Soot.WithAlpha(0.55f), Palette.Soot.WithAlpha(0)));
+        p.FillPolygon(new[] { V(470, 230), V(610, 230), V(630, 360), V(450, 330) }, Paint.Vertical(230, 360, Palette.Soot.WithAlpha(0.5f), Palette.Soot.WithAlpha(0)));
         p.Polyline(new[] { V(200, 470), V(214, 400), V(196, 340), V(220, 280) }, 2, Color.Black.WithAlpha(0.4f));
         p.Grain(573, 0.16f, 32);
         p.Speckle(574, 0.08f);
