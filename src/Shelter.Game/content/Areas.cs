@@ -60,7 +60,9 @@ public static class Areas
         Atmosphere.Ash(area.Root, art, s.Left, s.Right);
         var width = s.Right - s.Left;
         AreaStage.Sky(area.Root, art, s.Left - 4, width + 8, -1f, 9f);
-        AreaStage.Band(area.Root, "Ruins", art.Get("ruins.far"), s.Left - 1, 0f, width + 2, 8f, SortingLayer.Background);
+        // The far blocks drift at half the camera's pace: between the still street and the sky.
+        var ruins = AreaStage.Band(area.Root, "Ruins", art.Get("ruins.far"), s.Left - 1, 0f, width + 2, 8f, SortingLayer.Background);
+        ruins.GameObject.AddComponent(new ParallaxEffect { parallaxEffect = 0.5f });
         AreaStage.Band(area.Root, "Ground", art.Get("street.ground"), s.Left - 1, -0.8f, width + 2, 0.8f, SortingLayer.BackWall, 1);
         AreaStage.Band(area.Root, "UnderGround", art.Get("street.under"), s.Left - 1, -3.3f, width + 2, 2.5f, SortingLayer.BackWall, 1);
         AreaStage.Exit(area, art, "ShelterHatch", s.Left + ExitInset);
