@@ -74,7 +74,7 @@ public static class AreaStage
     }
 
     /// <summary>The area's way out: a tappable object that opens the journeys page.</summary>
-    public static ExitArea Exit(Parts area, GameArt art, string name, float x, string sprite = "door.exit")
+    public static ExitArea Exit(Parts area, GameArt art, string name, float x, string sprite = "door.exit", Vector2? tapSize = null)
     {
         var picture = art.Get(sprite);
         var parts = Interactables.Build(area.Root, name, new Interactables.Options
@@ -82,7 +82,7 @@ public static class AreaStage
             Sprite = picture,
             Position = new Vector2(x, 0),
             CaptionKey = "Interface.ExitArea",
-            TapSize = picture is null ? new Vector2(1.1f, 2.1f) : null,
+            TapSize = tapSize ?? (picture is null ? new Vector2(1.1f, 2.1f) : null),
             SortingLayer = SortingLayer.Default,
         });
         var exit = parts.Root.AddComponent(new ExitArea());

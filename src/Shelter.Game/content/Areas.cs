@@ -60,9 +60,13 @@ public static class Areas
         Atmosphere.Ash(area.Root, art, s.Left, s.Right);
         var width = s.Right - s.Left;
         AreaStage.Sky(area.Root, art, s.Left - 4, width + 8, -1f, 9f);
-        AreaStage.Band(area.Root, "Ruins", art.Get("ruins.far"), s.Left, 0f, width, 4.5f, SortingLayer.Background);
-        AreaStage.Band(area.Root, "Ground", art.Get("street.ground"), s.Left - 2, -2.5f, width + 4, 2.5f, SortingLayer.BackWall, 1);
+        // The far blocks drift at half the camera's pace: between the still street and the sky.
+        var ruins = AreaStage.Band(area.Root, "Ruins", art.Get("ruins.far"), s.Left - 1, 0f, width + 2, 8f, SortingLayer.Background);
+        ruins.GameObject.AddComponent(new ParallaxEffect { parallaxEffect = 0.5f });
+        AreaStage.Band(area.Root, "Ground", art.Get("street.ground"), s.Left - 1, -0.8f, width + 2, 0.8f, SortingLayer.BackWall, 1);
+        AreaStage.Band(area.Root, "UnderGround", art.Get("street.under"), s.Left - 1, -3.3f, width + 2, 2.5f, SortingLayer.BackWall, 1);
         AreaStage.Exit(area, art, "ShelterHatch", s.Left + ExitInset);
+        PlaceSets.Outskirts(area, art);
         AreaStage.Anchor(area, "DeadTree", -10f);
         AreaStage.Anchor(area, "BurntCars", -3f);
         AreaStage.Anchor(area, "ElectricBox", 4f);
@@ -77,8 +81,10 @@ public static class Areas
         var s = FlatSettings;
         var area = AreaStage.Create(world, "Flat", s, art);
         Atmosphere.Dust(area.Root, art, s.Left, s.Right);
-        Interior(area, art, s, "flat.stairwell.wall", "flat.wall", split: -2f);
-        AreaStage.Exit(area, art, "StairsDown", s.Left + ExitInset, "door.office");
+        Interior(area, s, art, split: -2f, ("flat.stairwell.wall", "floor.stairwell", "ceiling.stairwell"), ("flat.wall", "floor.flat", "ceiling.flat"));
+        // The handrail is low; the way down is tapped anywhere a door would be, clear of the stick.
+        AreaStage.Exit(area, art, "StairsDown", s.Left + ExitInset, "stairs.down", new Vector2(1.8f, 2.2f));
+        PlaceSets.Flat(area, art);
         AreaStage.Anchor(area, "Landing", -6.5f);
         AreaStage.Anchor(area, "DeadGirl", -5f);
         AreaStage.Anchor(area, "GirlContainer", -4f);
@@ -94,8 +100,9 @@ public static class Areas
         var s = StoreSettings;
         var area = AreaStage.Create(world, "Store", s, art);
         Atmosphere.Dust(area.Root, art, s.Left, s.Right);
-        Interior(area, art, s, "store.wall", "store.wall", split: 0f);
-        AreaStage.Exit(area, art, "StoreEntrance", s.Left + ExitInset, "door.office");
+        Interior(area, s, art, split: 0f, ("store.wall", "floor.store", "ceiling.store"), ("store.wall", "floor.store", "ceiling.store"));
+        AreaStage.Exit(area, art, "StoreEntrance", s.Left + ExitInset, "door.shop");
+        PlaceSets.Store(area, art);
         AreaStage.Anchor(area, "Counter", -6f);
         AreaStage.Anchor(area, "Shelves1", -2f);
         AreaStage.Anchor(area, "Shelves2", 2.5f);
@@ -110,8 +117,8 @@ public static class Areas
         var s = HospitalSettings;
         var area = AreaStage.Create(world, "Hospital", s, art);
         Atmosphere.Dust(area.Root, art, s.Left, s.Right);
-        Interior(area, art, s, "hospital.wall", "hospital.wall", split: 0f);
-        AreaStage.Exit(area, art, "HospitalEntrance", s.Left + ExitInset, "door.office");
+        Interior(area, s, art, split: 0f, ("hospital.wall", "floor.hospital", "ceiling.hospital"), ("hospital.wall", "floor.hospital", "ceiling.hospital"));
+        AreaStage.Exit(area, art, "HospitalEntrance", s.Left + ExitInset, "door.hospital");
         AreaStage.Anchor(area, "Hall", -12f);
         AreaStage.Anchor(area, "Davydych", -9f);
         AreaStage.Anchor(area, "Corridor", -2f);
@@ -124,13 +131,17 @@ public static class Areas
         return area;
     }
 
-    // Walls in two pictures split at a world x (the same picture twice for one room), and a floor under them.
-    private static void Interior(AreaStage.Parts area, GameArt art, AreaStage.Settings s, string leftWall, string rightWall, float split)
+    // Each side of the split its own wall, floor and ceiling (the same three twice for one room); a
+    // little past the borders, so a shaking camera never finds the edge.
+    private static void Interior(AreaStage.Parts area, AreaStage.Settings s, GameArt art, float split, (string wall, string floor, string ceiling) left, (string wall, string floor, string ceiling) right)
     {
-        AreaStage.Band(area.Root, "BackWallLeft", art.Get(leftWall), s.Left, 0f, split - s.Left, InteriorHeight, SortingLayer.BackWall);
-        AreaStage.Band(area.Root, "BackWallRight", art.Get(rightWall), split, 0f, s.Right - split, InteriorHeight, SortingLayer.BackWall);
-        AreaStage.Band(area.Root, "Floor", art.Get("shelter.floor"), s.Left, -2f, s.Right - s.Left, 2f, SortingLayer.BackWall, 1);
-        // Above the walls up to past the top of the view at the area's zoom.
-        AreaStage.Band(area.Root, "Ceiling", art.Get("shelter.ceiling"), s.Left, InteriorHeight, s.Right - s.Left, 2f, SortingLayer.BackWall, 1);
+        const float margin = 0.5f;
+        foreach (var (side, from, to) in new[] { (left, s.Left - margin, split), (right, split, s.Right + margin) })
+        {
+            var name = from < split ? "Left" : "Right";
+            AreaStage.Band(area.Root, "BackWall" + name, art.Get(side.wall), from, 0f, to - from, InteriorHeight, SortingLayer.BackWall);
+            AreaStage.Band(area.Root, "Floor" + name, art.Get(side.floor), from, -2f, to - from, 2f, SortingLayer.BackWall, 1);
+            AreaStage.Band(area.Root, "Ceiling" + name, art.Get(side.ceiling), from, InteriorHeight, to - from, 2f, SortingLayer.BackWall, 1);
+        }
     }
 }

@@ -43,10 +43,10 @@ public static class Containers
     }
 
     /// <summary>A rubbish pile: searched for 3 seconds first, hidden once emptied.</summary>
-    public static TrashLoot TrashPile(GameObject parent, string name, float x, GameArt art, ProgressBar? progressBar, AbstractObject?[] startItems)
+    public static TrashLoot TrashPile(GameObject parent, string name, float x, GameArt art, ProgressBar? progressBar, AbstractObject?[] startItems, string picture = "rubbish.1")
     {
         var loot = new TrashLoot { progressBar = progressBar };
-        var sprite = art.Get("rubbish");
+        var sprite = art.Get(picture);
         var parts = Interactables.Build(parent, name, new Interactables.Options { Sprite = sprite, Position = new Vector2(x, 0), CaptionKey = "Objects.Rubbish", ProgressBar = progressBar, TapSize = sprite is null ? new Vector2(1.4f, 0.8f) : null },
             loot.ClickOnTrash);
         parts.Root.AddComponent(new InventorySubject { SaveInventoryName = name, StartInventory = startItems });

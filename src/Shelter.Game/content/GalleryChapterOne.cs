@@ -15,10 +15,15 @@ public static class GalleryChapterOne
         new("chapter1-shelter-main", StartMode.NewGame, g => At(g, "Home", -2.5f), 40),
         new("chapter1-shelter-right", StartMode.NewGame, g => At(g, "Home", 3f), 40),
         new("chapter1-shelter-storage", StartMode.NewGame, g => { OpenStorage(g); At(g, "Home", -9f); }, 40),
+        new("chapter1-shelter-corridor", StartMode.NewGame, g => At(g, "Home", 8.4f), 40),
+        new("chapter1-shelter-boarded", StartMode.NewGame, g => { BoardHole(g); At(g, "Home", 6.8f); }, 40),
+        new("chapter1-outskirts-hatch", StartMode.NewGame, g => At(g, "Outskirts", -14.5f), 40),
         new("chapter1-outskirts-cars", StartMode.NewGame, g => At(g, "Outskirts", -3f), 40),
         new("chapter1-outskirts-box", StartMode.NewGame, g => At(g, "Outskirts", 4f), 40),
         new("chapter1-outskirts-body", StartMode.NewGame, g => At(g, "Outskirts", 11.5f), 40),
         new("chapter1-flat-landing", StartMode.NewGame, g => At(g, "Flat", -5f), 40),
+        new("chapter1-flat-stairs", StartMode.NewGame, g => At(g, "Flat", -9.6f), 40),
+        new("chapter1-store-door", StartMode.NewGame, g => At(g, "Store", -9.6f), 40),
         new("chapter1-flat-wife", StartMode.NewGame, g => { PlaceWife(g); At(g, "Flat", 6f); }, 40),
         new("chapter1-store-shelves", StartMode.NewGame, g => At(g, "Store", 0f), 40),
         new("chapter1-store-rubbish", StartMode.NewGame, g => At(g, "Store", 7.5f), 40),
@@ -47,6 +52,14 @@ public static class GalleryChapterOne
         if (door is null) return;
         door.currentStoryStep = null;
         door.OpenDor();
+    }
+
+    // The hole as it looks once boarded (the planks themselves are the sub-task's business).
+    private static void BoardHole(ShelterGame g)
+    {
+        if (Scene(g).FindObjectOfType<PidTaskBoards>(includeInactive: true) is not { } boards) return;
+        boards.pidBlock?.SetActive(false);
+        boards.pidBoards?.SetActive(true);
     }
 
     private static void PlaceWife(ShelterGame g) => Scene(g).FindObjectOfType<DeadWomanSet>(includeInactive: true)?.SetDeadWomanBody();

@@ -13,6 +13,7 @@ public static class GalleryHospital
 {
     public static readonly GalleryShot[] Shots =
     {
+        new("hospital-entrance", StartMode.NewGame, g => StandAt(g, HospitalContent.HallLeftLimit + 2f), 60),
         new("hospital-hall", StartMode.NewGame, g => StandAt(g, HospitalContent.GurneyX + 1.5f), 60),
         new("hospital-corridor", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeDoorX + 1f), 60),
         new("hospital-trader-room", StartMode.NewGame, g => StandAt(g, HospitalContent.TraderPlaceX - 1.5f), 60),

@@ -57,20 +57,22 @@ public static class HospitalContent
 
         Limit(hall, HallLeftLimit, keepLeft: false);
         Limit(hall, CorridorEndX - 0.2f, keepLeft: true);
-        Decor(hall, "Reception", art.Get("desk"), ReceptionX);
+        Decor(hall, "Reception", art.Get("hospital.reception"), ReceptionX);
         Decor(hall, "AbandonedBed", art.Get("hospital.bed"), BedX, tint: 0.8f);
-        // Beyond the trader room the corridor is dark and walled off.
-        var end = AreaStage.Band(hall, "CorridorEnd", art.Get("hospital.wall"), CorridorEndX, 0f, 20f - CorridorEndX, Areas.InteriorHeight, SortingLayer.BackWall, 2);
-        end.Color = new Color(0.22f, 0.22f, 0.24f);
+        // Past the trader room the corridor ends in older rooms, lit through a boarded window.
+        AreaStage.Band(hall, "CorridorEnd", art.Get("hospital.ward.wall"), TraderDoorX + 0.6f, 0f, 20.5f - TraderDoorX - 0.6f, Areas.InteriorHeight, SortingLayer.BackWall, 2);
+        // the boarded window painted on that wall lets in a little daylight
+        PlaceSets.Daylight(hall, art, "WardWindowLight", TraderDoorX + 0.6f + 255f / 128f, 2.15f, 1.6f);
+        PlaceSets.HospitalHall(hall, art);
 
         var gurney = Interactables.Build(hall, "HallGurney", new Interactables.Options
         {
-            Sprite = art.Get("hospital.bed"),
+            Sprite = art.Get("hospital.gurney"),
             Position = new Vector2(GurneyX, 0),
             Reach = 1.6f,
             CaptionKey = "Furniture.HospitalGurney",
             ProgressBar = bar,
-            TapSize = art.Get("hospital.bed") is null ? new Vector2(1.8f, 0.9f) : null,
+            TapSize = art.Get("hospital.gurney") is null ? new Vector2(1.8f, 0.9f) : null,
         });
         gurney.Interact.interactAction.Add(() => Think(gurney.Interact, "Phrases.HospitalHall"));
 
@@ -86,7 +88,7 @@ public static class HospitalContent
         walk.npcAnimation?.GameObject.AddComponent(new FacePlayer { walk = walk });
         davydych.Root.GetComponent<PersonalSpace>()!.walk = walk;
 
-        var rubbish = Containers.TrashPile(hall, "RubbishHospital", RubbishX, art, bar, items.Units(WorldStock.Of("RubbishHospital")));
+        var rubbish = Containers.TrashPile(hall, "RubbishHospital", RubbishX, art, bar, items.Units(WorldStock.Of("RubbishHospital")), "rubbish.5");
 
         var officeDoor = Door(hall, "OfficeDoor", OfficeDoorX, art, "Furniture.OfficeDoor", bar);
         officeDoor.Interact.IsClose = true;
@@ -102,19 +104,21 @@ public static class HospitalContent
         settled.Root.GetComponentInChildren<SkeletonAnimator>()?.GameObject.AddComponent(new FacePlayer());
         settled.Root.SetActive(false);
 
-        var traderDoor = Door(hall, "TraderRoomDoor", TraderDoorX, art, "Furniture.TraderRoomDoor", bar, "door.storage.closed");
+        var traderDoor = Door(hall, "TraderRoomDoor", TraderDoorX, art, "Furniture.TraderRoomDoor", bar, "door.ward");
         traderDoor.Interact.IsBlock = true;
         traderDoor.Interact.interactAction.Add(() => Think(traderDoor.Interact, "Phrases.TraderRoomDoor"));
 
         // The office.
-        AreaStage.Band(office, "OfficeWall", art.Get("flat.wall"), OfficeWallLeft, 0f, 20f - OfficeWallLeft, Areas.InteriorHeight, SortingLayer.BackWall, 2);
+        AreaStage.Band(office, "OfficeWall", art.Get("office.wall"), OfficeWallLeft, 0f, 20.5f - OfficeWallLeft, Areas.InteriorHeight, SortingLayer.BackWall, 2);
+        AreaStage.Band(office, "OfficeFloor", art.Get("floor.office"), OfficeWallLeft, -2f, 20.5f - OfficeWallLeft, 2f, SortingLayer.BackWall, 3);
+        PlaceSets.Office(office, art);
         Limit(office, OfficeExitX - 0.6f, keepLeft: false);
         Limit(office, OfficeRightLimit, keepLeft: true);
         var exit = Door(office, "OfficeExit", OfficeExitX, art, "Furniture.OfficeExit", bar);
         var back = exit.Root.AddComponent(new Room { selfRoom = office, openRoom = hall, newPosition = new Vector2(OfficeDoorX, 0) });
         exit.Interact.interactAction.Add(back.EnterInRoom);
-        var desk = Containers.Store(office, "OfficeDesk", OfficeDeskX, art.Get("desk"), "Furniture.OfficeDesk", items.Units(WorldStock.Of("OfficeDesk")));
-        Decor(office, "OfficeShelves", art.Get("shelves"), OfficeShelvesX);
+        var desk = Containers.Store(office, "OfficeDesk", OfficeDeskX, art.Get("office.desk"), "Furniture.OfficeDesk", items.Units(WorldStock.Of("OfficeDesk")));
+        Decor(office, "OfficeShelves", art.Get("office.cabinet"), OfficeShelvesX);
         var safe = SafePanel.Build(office, new Vector2(SafeX, 0), canvas, art, items["KeyInHospital"] as ToolsClass, bar);
 
         return new Parts(hall, office, gurney, davydych, plot, walk, place, settled.Root, traderDoor, officeDoor, exit, rubbish, desk, safe);

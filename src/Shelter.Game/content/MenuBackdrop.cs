@@ -38,11 +38,13 @@ public sealed class MenuBackdrop : Component
         }
 
         AreaStage.Band(root, "Sky", art.Get("sky.ash"), -12, -1, 30, 9, SortingLayer.Sky);
-        AreaStage.Band(root, "Ruins", art.Get("ruins.far"), -12, 0.2f, 30, 4.5f, SortingLayer.Background);
+        // a shade darker than in the street, so the title and its line read against them
+        AreaStage.Band(root, "Ruins", art.Get("ruins.far"), -12, 0.2f, 30, 8f, SortingLayer.Background).Color = new Color(0.72f, 0.73f, 0.76f);
         Put("Tree", "tree.dead", new Vector2(6.2f, 0), SortingLayer.BackWall, 1);
         Put("Tree2", "tree.dead", new Vector2(-1.8f, 0), SortingLayer.BackWall, 0, 0.75f, new Color(0.75f, 0.75f, 0.78f));
         Put("Car", "car.burnt", new Vector2(3.4f, 0), SortingLayer.BackWall, 2);
         Put("Rubble", "rubble", new Vector2(0.8f, 0), SortingLayer.BackWall, 3);
+        Put("Entrance", "shelter.entrance", new Vector2(8.6f, 0), SortingLayer.BackWall, 1, 0.9f);
         Put("Hatch", "door.exit", new Vector2(8.6f, 0), SortingLayer.BackWall, 2, 0.9f);
         AreaStage.Band(root, "Ground", art.Get("street.ground"), -12, -0.75f, 30, 0.8f, SortingLayer.Default);
 

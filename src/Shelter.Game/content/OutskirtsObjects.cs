@@ -20,25 +20,25 @@ public static class OutskirtsObjects
     {
         var root = area.Root;
         Props.Picture(area.Anchor("DeadTree"), "Tree", art.Get("tree.dead"), 0, -6);
-        Props.Picture(area.Anchor("BurntCars"), "CarFar", art.Get("car.burnt"), 1.6f, -5);
-        Props.Thing(area.Anchor("BurntCars"), "BurntCar", art.Get("car.burnt"), 0, "Objects.BurntCar", "Phrases.BurntCar", bar, new Vector2(2.6f, 1.2f));
-        Containers.TrashPile(root, "CarBoot", -1.2f, art, bar, items.Units(WorldStock.Of("CarBoot")));
+        // A second wreck of its own make further down the street, not a copy behind the first.
+        Props.Picture(area.Anchor("BurntCars"), "CarFar", art.Get("car.burnt.2"), -4.6f, -5);
+        Props.Thing(area.Anchor("BurntCars"), "BurntCar", art.Get("car.burnt.1"), 0, "Objects.BurntCar", "Phrases.BurntCar", bar, new Vector2(2.6f, 1.2f));
+        Containers.TrashPile(root, "CarBoot", -1.2f, art, bar, items.Units(WorldStock.Of("CarBoot")), "rubbish.2");
 
         var (panel, close) = BoxPanel(canvas);
-        // The box hangs on a post of its own: there is no wall out here.
-        AreaStage.Band(area.Anchor("ElectricBox"), "Post", art.Get("shelter.pipe.vertical"), -0.1f, 0f, 0.2f, 1.2f, Engine.Rendering.SortingLayer.Default, -1);
+        // The box is fixed to the wall of the burnt block (PlaceSets), where its conduit runs.
         var box = Interactables.Build(area.Anchor("ElectricBox"), "BuildingElectricBox", new Interactables.Options
         {
-            Sprite = art.Get("shield.closed"),
-            Position = new Vector2(0, 1.0f),
+            Sprite = art.Get("electricbox"),
+            Position = new Vector2(0, 1.12f),
             CaptionKey = "Objects.BuildingElectricBox",
             ProgressBar = bar,
-            TapSize = art.Get("shield.closed") is null ? new Vector2(0.8f, 1.0f) : null,
+            TapSize = art.Get("electricbox") is null ? new Vector2(0.8f, 1.0f) : null,
         }, () => panel.SetActive(true));
 
         var body = Props.Body(area.Anchor("DeadBody"), "DeadStalker", art.Get(Art.BodyArt.Stalker), 0, "Objects.DeadStalker", "Phrases.DeadStalkerLook", bar);
         var pile = Containers.TrashPile(area.Anchor("RubbishPile"), "StalkerPile", 0, art, bar,
-            items.Units(WorldStock.Of("StalkerPile")));
+            items.Units(WorldStock.Of("StalkerPile")), "stalker.things");
         if (pile.GameObject.GetComponentInChildren<TextWriter>(includeInactive: true) is { } caption) caption.text = "Objects.StalkerBelongings";
         return new Parts(body, pile, box, panel, close);
     }

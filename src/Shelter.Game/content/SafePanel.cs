@@ -27,13 +27,14 @@ public static class SafePanel
         var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 900, 720)).GameObject;
         UiKit.LocalizedLabel(box, "Title", "Interface.SafeTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(820, 90), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 
-        var dial = UiKit.Node(box, "Dial", UiKit.At(0.5f, 0.5f, 300, 300, 0, -30));
-        dial.AddComponent(new Image
+        var dial = UiKit.Node(box, "Dial", UiKit.At(0.5f, 0.5f, Art.SetArt.DialPixels, Art.SetArt.DialPixels, 0, -30));
+        var steps = Enumerable.Range(0, Art.SetArt.DialSteps).Select(k => art.Get("safe.dial." + k)).ToArray();
+        var dialImage = dial.AddComponent(new Image
         {
-            Shape = art.Get("safe.dial") is null ? ImageShape.Circle : ImageShape.Sprite,
-            Sprite = art.Get("safe.dial"),
+            Shape = steps[0] is null ? ImageShape.Circle : ImageShape.Sprite,
+            Sprite = steps[0],
             PreserveAspect = true,
-            Color = art.Get("safe.dial") is null ? new Color(0.22f, 0.22f, 0.21f) : Color.White,
+            Color = steps[0] is null ? new Color(0.22f, 0.22f, 0.21f) : Color.White,
             RaycastTarget = false,
         });
         var degrees = UiKit.Label(dial, "Degrees", "0", UiStyle.Title * 0.7f, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.TextMain);
@@ -44,6 +45,7 @@ public static class SafePanel
             numbers[i] = UiKit.Label(box, "Number" + i, "●", UiStyle.Heading, UiKit.At(0.5f, 0.5f, 80, 80, (i - 1) * 90, 160), TextAnchor.MiddleCenter, UiStyle.TextDim);
 
         var locker = new LockerSafe { TextDegrees = degrees, NumberOpenSafe = numbers, canvas = panel, KeyOfCabinet = key };
+        dial.AddComponent(new SafeDialPicture { locker = locker, image = dialImage, steps = steps });
         var minus = UiKit.Button(box, "Minus20", "−20", locker.Minus20Click, UiKit.At(0.5f, 0.5f, 170, 110, -270, -30), UiStyle.Heading, localized: false);
         var plus = UiKit.Button(box, "Plus20", "+20", locker.Plus20Click, UiKit.At(0.5f, 0.5f, 170, 110, 270, -30), UiStyle.Heading, localized: false);
         var close = UiKit.Button(box, "Close", "Interface.Close", () => panel.SetActive(false),

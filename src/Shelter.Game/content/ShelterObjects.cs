@@ -231,8 +231,8 @@ public static class ShelterObjects
             go.AddComponent(new SpriteRenderer { Sprite = art.Get(sprite), SortingLayer = SortingLayer.Default, SortingOrder = 1 });
             return go;
         }
-        var open = Picture("Hole", "hole");
-        var boarded = Picture("Boards", "hole.boarded");
+        var open = Picture("Hole", "draught.hole");
+        var boarded = Picture("Boards", "draught.boarded");
         var boards = parts.Root.AddComponent(new PidTaskBoards { pidBlock = open, pidBoards = boarded, progressBar = bar });
         parts.Root.AddComponent(new Draught { hole = boards, chill = WorldStock.DraughtChill });
         parts.Interact.interactAction.Add(boards.ClickOnPid);

@@ -34,6 +34,8 @@ public static class ShelterStage
         AreaStage.Band(home, "Floor", art.Get("shelter.floor"), LeftEdge, -0.36f, width, 0.375f, SortingLayer.BackWall, 1);
         AreaStage.Band(home, "Ceiling", art.Get("shelter.ceiling"), LeftEdge, RoomHeight - 0.05f, width, 0.3125f, SortingLayer.BackWall, 1);
         AreaStage.Band(home, "Rock", art.Get("shelter.rock"), LeftEdge - 4, RoomHeight + 0.2f, width + 8, 3f, SortingLayer.Sky);
+        // the earth the shelter is dug into goes on under its floor too
+        AreaStage.Band(home, "RockBelow", art.Get("shelter.rock"), LeftEdge - 4, -3.36f, width + 8, 3f, SortingLayer.BackWall, 0);
         AreaStage.Band(home, "Pipes", art.Get("shelter.pipes"), LeftEdge, RoomHeight - 0.75f, width, 0.625f, SortingLayer.Foreground, -5);
 
         Atmosphere.Dust(home, art, LeftEdge, RightEdge, RoomHeight);

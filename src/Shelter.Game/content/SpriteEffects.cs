@@ -6,66 +6,79 @@ namespace Shelter.Game.Content;
 /// <summary>Pictures derived from other pictures, made once per source.</summary>
 public static class SpriteEffects
 {
-    private static readonly ConditionalWeakTable<Sprite, Sprite> Silhouettes = new();
+    private static readonly ConditionalWeakTable<Sprite, Sprite> Rims = new();
 
-    /// <summary>A white shape of the picture, grown by a few pixels with a soft edge: tinted, it is the outline behind it.</summary>
-    public static Sprite Silhouette(Sprite source, int grow = 3)
+    /// <summary>
+    /// A white ring round the picture's shape, a few pixels wide with a soft edge, on a canvas
+    /// grown by that much on each side (the pivot moved to match): tinted and drawn at the
+    /// picture's place, it outlines the shape. Faint paint (contact shadows, glows) is not shape.
+    /// </summary>
+    public static Sprite Silhouette(Sprite source, int grow = 4)
     {
-        lock (Silhouettes)
+        lock (Rims)
         {
-            if (Silhouettes.TryGetValue(source, out var cached)) return cached;
-            var made = MakeSilhouette(source, grow);
-            Silhouettes.Add(source, made);
+            if (Rims.TryGetValue(source, out var cached)) return cached;
+            var made = MakeRim(source, grow);
+            Rims.Add(source, made);
             return made;
         }
     }
 
-    private static Sprite MakeSilhouette(Sprite source, int grow)
+    private static Sprite MakeRim(Sprite source, int grow)
     {
-        int w = source.Width, h = source.Height;
-        var alpha = new float[w * h];
-        for (var i = 0; i < w * h; i++) alpha[i] = source.Pixels[i * 4 + 3] / 255f;
+        int sw = source.Width, sh = source.Height;
+        int w = sw + grow * 2, h = sh + grow * 2;
+        // The shape: what is painted at least half opaque.
+        var shape = new float[w * h];
+        for (var y = 0; y < sh; y++)
+            for (var x = 0; x < sw; x++)
+            {
+                var a = source.Pixels[(y * sw + x) * 4 + 3] / 255f;
+                shape[(y + grow) * w + x + grow] = Math.Clamp((a - 0.35f) / 0.3f, 0, 1);
+            }
 
-        // Separable max filter, then a light box blur for the soft rim.
-        var tmp = new float[w * h];
+        // Grown by a round brush (separable max is square and would square off corners).
+        var grown = new float[w * h];
+        var r2 = (grow + 0.5f) * (grow + 0.5f);
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
             {
                 var m = 0f;
-                for (var d = -grow; d <= grow; d++)
+                for (var dy = -grow; dy <= grow && m < 1; dy++)
                 {
-                    var xx = x + d;
-                    if ((uint)xx < (uint)w && alpha[y * w + xx] > m) m = alpha[y * w + xx];
+                    var yy = y + dy;
+                    if ((uint)yy >= (uint)h) continue;
+                    for (var dx = -grow; dx <= grow; dx++)
+                    {
+                        var xx = x + dx;
+                        if ((uint)xx >= (uint)w || dx * dx + dy * dy > r2) continue;
+                        var v = shape[yy * w + xx];
+                        if (v > m) m = v;
+                    }
                 }
-                tmp[y * w + x] = m;
-            }
-        for (var y = 0; y < h; y++)
-            for (var x = 0; x < w; x++)
-            {
-                var m = 0f;
-                for (var d = -grow; d <= grow; d++)
-                {
-                    var yy = y + d;
-                    if ((uint)yy < (uint)h && tmp[yy * w + x] > m) m = tmp[yy * w + x];
-                }
-                alpha[y * w + x] = m;
+                grown[y * w + x] = m;
             }
 
-        var sprite = new Sprite(source.Name + ".silhouette", w, h, null, source.PixelsPerUnit) { Pivot = source.Pivot };
+        var sprite = new Sprite(source.Name + ".outline", w, h, null, source.PixelsPerUnit)
+        {
+            Pivot = new System.Numerics.Vector2((source.Pivot.X * sw + grow) / w, (source.Pivot.Y * sh + grow) / h),
+        };
         for (var y = 0; y < h; y++)
             for (var x = 0; x < w; x++)
             {
+                // a light blur for the soft edge, then the shape itself cut out
                 float sum = 0; var n = 0;
                 for (var dy = -1; dy <= 1; dy++)
                     for (var dx = -1; dx <= 1; dx++)
                     {
                         int xx = x + dx, yy = y + dy;
                         if ((uint)xx >= (uint)w || (uint)yy >= (uint)h) continue;
-                        sum += alpha[yy * w + xx]; n++;
+                        sum += grown[yy * w + xx]; n++;
                     }
-                var a = (byte)Math.Clamp((int)(sum / n * 255f), 0, 255);
+                var ring = Math.Max(0, sum / n - shape[y * w + x]);
                 var i = (y * w + x) * 4;
-                sprite.Pixels[i] = 255; sprite.Pixels[i + 1] = 255; sprite.Pixels[i + 2] = 255; sprite.Pixels[i + 3] = a;
+                sprite.Pixels[i] = 255; sprite.Pixels[i + 1] = 255; sprite.Pixels[i + 2] = 255;
+                sprite.Pixels[i + 3] = (byte)Math.Clamp((int)(ring * 255f), 0, 255);
             }
         return sprite;
     }

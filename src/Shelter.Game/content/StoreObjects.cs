@@ -11,11 +11,11 @@ public static class StoreObjects
     {
         Containers.Store(area.Anchor("Counter"), "StoreCounter", 0, art.Get("store.counter"), "Objects.StoreCounter",
             items.Units(WorldStock.Of("StoreCounter")));
-        Containers.Store(area.Anchor("Shelves1"), "StoreShelves1", 0, art.Get("store.shelves"), "Objects.StoreShelves",
+        Containers.Store(area.Anchor("Shelves1"), "StoreShelves1", 0, art.Get("store.shelves.1"), "Objects.StoreShelves",
             items.Units(WorldStock.Of("StoreShelves1")));
-        Containers.Store(area.Anchor("Shelves2"), "StoreShelves2", 0, art.Get("store.shelves"), "Objects.StoreShelves",
+        Containers.Store(area.Anchor("Shelves2"), "StoreShelves2", 0, art.Get("store.shelves.2"), "Objects.StoreShelves",
             items.Units(WorldStock.Of("StoreShelves2")));
-        Containers.TrashPile(area.Anchor("Rubbish1"), "StoreRubbish1", 0, art, bar, items.Units(WorldStock.Of("StoreRubbish1")));
-        Containers.TrashPile(area.Anchor("Rubbish2"), "StoreRubbish2", 0, art, bar, items.Units(WorldStock.Of("StoreRubbish2")));
+        Containers.TrashPile(area.Anchor("Rubbish1"), "StoreRubbish1", 0, art, bar, items.Units(WorldStock.Of("StoreRubbish1")), "rubbish.3");
+        Containers.TrashPile(area.Anchor("Rubbish2"), "StoreRubbish2", 0, art, bar, items.Units(WorldStock.Of("StoreRubbish2")), "rubbish.4");
     }
 }

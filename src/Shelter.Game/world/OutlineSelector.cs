@@ -32,12 +32,10 @@ public sealed class OutlineSelector : Component
         if (picture?.Sprite is null) return;
         outline = new GameObject("Outline");
         outline.SetActive(_selected || _inRange);
-        var size = picture.LocalSize * (outlineSize + 1f);
+        // A ring round the picture's own shape, so the highlight follows what is drawn, not its box.
         outline.AddComponent(new SpriteRenderer
         {
             Sprite = SpriteEffects.Silhouette(picture.Sprite),
-            DrawMode = DrawMode.Sliced,
-            Size = size,
             FlipX = picture.FlipX,
             FlipY = picture.FlipY,
             Material = material,
@@ -48,10 +46,7 @@ public sealed class OutlineSelector : Component
         outline.SetParent(picture.GameObject);
         outline.Transform.LocalRotation = 0;
         outline.Transform.LocalScale = Vector2.One;
-        // The silhouette's pivot matches the picture's, so growing it keeps it centred on the picture's middle.
-        var sprite = picture.Sprite;
-        var centre = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * picture.LocalSize;
-        outline.Transform.LocalPosition = new Vector3(centre * -outlineSize, 0);
+        outline.Transform.LocalPosition = Vector3.Zero;
     }
 
     public void SelectOutline(bool activeState)

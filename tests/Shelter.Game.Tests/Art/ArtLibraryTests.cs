@@ -60,6 +60,19 @@ public sealed class ArtLibraryTests : IClassFixture<ArtLibraryFixture>
     [InlineData("flat.wall")]
     [InlineData("hospital.wall")]
     [InlineData("store.wall")]
+    [InlineData("office.wall")]
+    [InlineData("hospital.ward.wall")]
+    [InlineData("floor.stairwell")]
+    [InlineData("floor.flat")]
+    [InlineData("floor.store")]
+    [InlineData("floor.hospital")]
+    [InlineData("floor.office")]
+    [InlineData("ceiling.stairwell")]
+    [InlineData("ceiling.flat")]
+    [InlineData("ceiling.store")]
+    [InlineData("ceiling.hospital")]
+    [InlineData("street.under")]
+    [InlineData("ruins.far")]
     public void Tiling_pictures_meet_themselves_at_the_seam(string name)
     {
         // the last column must continue into the first about as smoothly as neighbouring columns do

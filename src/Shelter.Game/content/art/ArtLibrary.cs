@@ -25,6 +25,9 @@ public sealed class ArtLibrary
         // the big tiling walls each get a thread of their own
         foreach (var build in InteriorArt.Builders) groups.Add(lib => lib.Add(build()));
         foreach (var build in PlacesArt.Builders) groups.Add(lib => lib.Add(build()));
+        foreach (var build in ShellArt.Builders) groups.Add(lib => lib.Add(build()));
+        foreach (var build in SetArt.Builders()) groups.Add(lib => lib.Add(build()));
+        groups.AddRange(SeededArt.Groups());
         foreach (var name in ItemIcons.Names) groups.Add(lib => lib.Add(ItemIcons.Build(name), "item." + name));
         foreach (var name in ClothesArt.Names) groups.Add(lib => lib.Add(ClothesArt.BuildSubIcon(name), "clothes." + name));
         var batches = new ArtLibrary[groups.Count];

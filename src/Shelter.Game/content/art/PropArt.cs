@@ -14,7 +14,6 @@ public static class PropArt
         lib.Add(StorageBox());
         lib.Add(DraughtHole(false));
         lib.Add(DraughtHole(true));
-        lib.Add(Rubbish());
         lib.Add(Bag());
         lib.Add(Body("body.dead", 256, Color.FromHex("#5d6150"), Color.FromHex("#3c3f33"), Color.FromHex("#2c2621"), true));
         lib.Add(Body("body.woman", 230, Color.FromHex("#8e7f74"), Color.FromHex("#5e524b"), Color.FromHex("#4a3024"), false));
@@ -22,7 +21,6 @@ public static class PropArt
         lib.Add(Desk());
         lib.Add(HospitalBed());
         lib.Add(StoreCounter());
-        lib.Add(StoreShelves());
         lib.Add(Dust());
         lib.Add(Ash());
     }
@@ -118,21 +116,6 @@ public static class PropArt
         p.FillCircle(b.X - d.X * 6, b.Y - d.Y * 6, 1.8f, Palette.IronDark);
     }
 
-    public static Sprite Rubbish()
-    {
-        var p = new Painter(154, 64);
-        p.ContactShadow(77, 3, 74, 5);
-        p.FillPolygon(Mound(new[] { V(4, 0), V(20, 18), V(46, 30), V(72, 40), V(98, 32), V(128, 22), V(150, 0) }, 0), Paint.Vertical(0, 40, Color.FromHex("#3e3a34"), Color.FromHex("#6a6258")));
-        p.FillRoundRect(30, 18, 34, 20, 3, Paint.Vertical(18, 38, Palette.FabricDark, Palette.Fabric));
-        p.FillPolygon(new[] { V(70, 30), V(96, 36), V(92, 52), V(66, 44) }, Paint.Vertical(30, 52, Color.FromHex("#5f6a72"), Color.FromHex("#8e9aa2")));
-        p.Line(100, 28, 134, 44, 4, Palette.WoodDark);
-        p.FillEllipse(118, 16, 12, 8, Palette.OliveDark);
-        Tin(p, 50, 6, 14, 11, Palette.Rust);
-        p.FillPolygon(new[] { V(16, 6), V(32, 10), V(26, 20) }, Palette.Paper.WithAlpha(0.8f));
-        p.Grain(221, 0.25f, 8);
-        return p.ToSprite("rubbish", ObjectPixelsPerUnit, BottomCentre);
-    }
-
     public static Sprite Bag()
     {
         var p = new Painter(64, 48);
@@ -214,28 +197,6 @@ public static class PropArt
         p.FillPolygon(new[] { V(100, 110), V(150, 110), V(140, 116), V(108, 116) }, Palette.Paper.WithAlpha(0.7f));
         p.Grain(261, 0.14f, 20);
         return p.ToSprite("store.counter", ObjectPixelsPerUnit, BottomCentre);
-    }
-
-    public static Sprite StoreShelves()
-    {
-        var p = new Painter(256, 269);
-        p.ContactShadow(128, 3, 122, 5);
-        p.FillRect(6, 0, 244, 262, Color.FromHex("#55595a"));
-        p.FillRect(12, 0, 232, 262, Color.FromHex("#3e4243"));
-        foreach (var y in new[] { 10f, 72, 134, 196 })
-        {
-            p.FillRect(6, y, 244, 8, Paint.Vertical(y, y + 8, Color.FromHex("#6b7072"), Color.FromHex("#9ba0a1")));
-            p.FillRect(6, y + 2, 244, 3, Palette.Accent.Scaled(0.6f).WithAlpha(0.5f));
-        }
-        p.FillRect(0, 256, 256, 13, Color.FromHex("#5d6264"));
-        Tin(p, 30, 80, 20, 18, Palette.Danger.Scaled(0.8f));
-        Tin(p, 190, 142, 22, 18, Palette.Water.Scaled(0.7f));
-        Jar(p, 120, 204, 16, 26, Palette.OliveLight);
-        p.FillRoundRect(150, 18, 50, 34, 3, Paint.Vertical(18, 52, Palette.PaperShade, Palette.Paper));
-        p.FillPolygon(new[] { V(60, 142), V(96, 142), V(92, 158), V(64, 150) }, Palette.FabricDark);
-        p.FillPolygon(new[] { V(40, 18), V(62, 18), V(70, 34), V(34, 28) }, Palette.Rust.Scaled(0.8f));
-        p.Grain(271, 0.14f, 20);
-        return p.ToSprite("store.shelves", ObjectPixelsPerUnit, BottomCentre);
     }
 
     public static Sprite Dust()

@@ -1,0 +1,133 @@
+using Shelter.Engine.Animation;
+using Shelter.Engine.Core;
+using Shelter.Engine.Rendering;
+using Shelter.Game.Content;
+using Shelter.Game.Locations;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Tests.Art;
+
+/// <summary>
+/// The places as the gallery shows them, checked for what the eye catches at once: the same
+/// picture twice in one view, and pieces of a place hanging past the edge of its stage.
+/// </summary>
+public sealed class PlaceSetTests
+{
+    // Fixtures and light repeat the way buildings repeat them; these are not props.
+    private static readonly string[] NotProps = { "lamp.", "window.", "light.", "glow", "sign.", "particle.", "safe.dial" };
+
+    public static TheoryData<string, string?, string?> Views => new()
+    {
+        { "Home", null, null },
+        { "Outskirts", null, null },
+        { "Flat", null, null },
+        { "Store", null, null },
+        { "Hospital", null, null },
+        { "Hospital", "DirectorOffice", "HospitalHall" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void No_two_props_or_figures_in_one_view_are_the_same_picture_and_all_stand_inside_the_stage(string area, string? show, string? hide)
+    {
+        using var game = new TestGame().StartNew();
+        var root = Show(game, area, show, hide);
+        var info = root.GetComponent<SceneInfo>()!;
+        // One view is the width the area's zoom shows on a 16:9 screen.
+        var view = info.cameraOrtograph * 2 * 16f / 9f;
+
+        var props = Props(root).ToList();
+        Assert.NotEmpty(props);
+        var copies = new List<string>();
+        for (var i = 0; i < props.Count; i++)
+            for (var j = i + 1; j < props.Count; j++)
+                if (props[i].Picture == props[j].Picture && MathF.Abs(props[i].X - props[j].X) < view)
+                    copies.Add($"{props[i].Picture} at {props[i].X:F1} and {props[j].X:F1}");
+        Assert.True(copies.Count == 0, $"{area}: the same picture twice in one view: {string.Join("; ", copies)}");
+
+        var outside = props.Where(p => p.Left < info.cameraBorderLeft - 0.01f || p.Right > info.cameraBorderRight + 0.01f)
+            .Select(p => $"{p.Picture} spans {p.Left:F2}..{p.Right:F2}").ToList();
+        Assert.True(outside.Count == 0, $"{area}: past the stage [{info.cameraBorderLeft}, {info.cameraBorderRight}]: {string.Join("; ", outside)}");
+    }
+
+    [Fact]
+    public void Boarding_the_draught_hole_changes_its_picture()
+    {
+        using var game = new TestGame().StartNew();
+        var boards = game.Find<PidTaskBoards>();
+        var before = Pictures(boards.GameObject);
+        Assert.Contains("draught.hole", before);
+        boards.pidBlock!.SetActive(false);
+        boards.pidBoards!.SetActive(true);
+        game.Host.Step();
+        var after = Pictures(boards.GameObject);
+        Assert.Contains("draught.boarded", after);
+        Assert.DoesNotContain("draught.hole", after);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(20, 1)]
+    [InlineData(120, 6)]
+    [InlineData(-60, 15)]
+    [InlineData(340, 17)]
+    [InlineData(-340, 1)]
+    public void The_safe_dial_shows_the_step_of_its_value(int degrees, int step) =>
+        Assert.Equal(step, SafeDialPicture.StepOf(degrees, Content.Art.SetArt.DialSteps));
+
+    [Fact]
+    public void The_safe_dial_turns_as_it_is_turned_and_is_drawn_at_the_panels_size()
+    {
+        using var game = new TestGame().StartNew();
+        var dial = game.Find<SafeDialPicture>();
+        dial.locker!.canvas!.SetActive(true);
+        game.Host.Step();
+        Assert.Equal("safe.dial.0", dial.image!.Sprite!.Name);
+        for (var i = 0; i < 6; i++) dial.locker!.Plus20Click();
+        dial.locker!.Minus20Click();
+        game.Host.Step();
+        Assert.Equal("safe.dial.5", dial.image.Sprite!.Name);
+        // drawn for the panel's pixels, never scaled up
+        Assert.Equal(Content.Art.SetArt.DialPixels, dial.image.Sprite.Width);
+        Assert.Equal(Content.Art.SetArt.DialPixels, (int)dial.image.GameObject.GetComponent<Engine.UI.RectTransform>()!.SizeDelta.X);
+    }
+
+    private static List<string> Pictures(GameObject root) =>
+        root.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.Sprite is not null).Select(r => r.Sprite!.Name).ToList();
+
+    private static GameObject Show(TestGame game, string area, string? show, string? hide)
+    {
+        var changer = game.Find<ChangeLocationScene>();
+        var target = changer.CheckLocationScene(area) ?? throw new InvalidOperationException($"no area {area}");
+        PlayerLocation.LocationPlayer = target.GetComponent<LocationClass>();
+        changer.ChangeLocation(area);
+        if (hide is not null) game.Scene.Find(hide, includeInactive: true)!.SetActive(false);
+        if (show is not null) game.Scene.Find(show, includeInactive: true)!.SetActive(true);
+        for (var i = 0; i < 5; i++) game.Host.Step();
+        Assert.True(target.ActiveInHierarchy);
+        return target;
+    }
+
+    private sealed record Prop(string Picture, float X, float Left, float Right);
+
+    // Pictures standing in the place (not tiled bands, outlines, light or the parallax foreground), and figures by their skeleton.
+    private static IEnumerable<Prop> Props(GameObject root)
+    {
+        foreach (var r in root.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (!r.Enabled || r.Sprite is not { } s || r.DrawMode != DrawMode.Simple) continue;
+            if (NotProps.Any(n => s.Name.StartsWith(n, StringComparison.Ordinal)) || s.Name.EndsWith(".outline", StringComparison.Ordinal)) continue;
+            if (r.GameObject.GetComponentInParent<ParallaxEffect>() is not null) continue;
+            var x = r.Transform.Position.X;
+            var w = s.WorldSize.X * MathF.Abs(r.Transform.LossyScale.X);
+            var pivot = r.FlipX ? 1 - s.Pivot.X : s.Pivot.X;
+            yield return new Prop(s.Name, x, x - pivot * w, x + (1 - pivot) * w);
+        }
+        foreach (var a in root.GetComponentsInChildren<SkeletonAnimator>())
+        {
+            if (!a.Enabled || a.Data is null) continue;
+            var x = a.Transform.Position.X;
+            yield return new Prop("figure." + a.Data.Name, x, x - 0.4f, x + 0.4f);
+        }
+    }
+}
