@@ -56,10 +56,52 @@ public sealed class InputState
     /// <summary>Consumes a press so that a second reader in the same frame does not act on it too.</summary>
     public bool TakePress(Key key) => _pressed.Remove(key);
 
-    /// <summary>Keyboard walking direction: A/D and the arrows, -1..1.</summary>
+    /// <summary>Keyboard walking direction: the keys of Left and Right and the d-pad, -1..1.</summary>
     public float KeyboardHorizontal =>
-        (IsDown(Key.D) || IsDown(Key.Right) || IsDown(Key.PadRight) ? 1f : 0f) -
-        (IsDown(Key.A) || IsDown(Key.Left) || IsDown(Key.PadLeft) ? 1f : 0f);
+        (IsDown(KeyAction.Right) ? 1f : 0f) - (IsDown(KeyAction.Left) ? 1f : 0f);
+
+    /// <summary>The player's keys; the game asks for actions, never for keys by name.</summary>
+    public KeyBindings Bindings { get; set; } = new();
+
+    /// <summary>
+    /// Set while the Controls page waits for a new key: no action sees the keys, so the
+    /// press meant for the binding does nothing else.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
+    public bool IsDown(KeyAction action)
+    {
+        if (KeysCaptured) return false;
+        foreach (var k in Bindings.KeysOf(action))
+            if (_down.Contains(k)) return true;
+        return false;
+    }
+
+    public bool WasPressed(KeyAction action)
+    {
+        if (KeysCaptured) return false;
+        foreach (var k in Bindings.KeysOf(action))
+            if (_pressed.Contains(k)) return true;
+        return false;
+    }
+
+    /// <summary>Consumes every press of the action's keys; true when there was one.</summary>
+    public bool TakePress(KeyAction action)
+    {
+        if (KeysCaptured) return false;
+        var any = false;
+        foreach (var k in Bindings.KeysOf(action)) any |= _pressed.Remove(k);
+        return any;
+    }
+
+    /// <summary>A keyboard key that went down this frame (the lowest, when several did), or <see cref="Key.None"/>.</summary>
+    public Key PressedKeyboardKey()
+    {
+        var found = Key.None;
+        foreach (var k in _pressed)
+            if (k.IsKeyboard() && (found == Key.None || k < found)) found = k;
+        return found;
+    }
 
     public void ReleaseAll()
     {

@@ -1,4 +1,5 @@
 using Shelter.Engine.Hosting;
+using Shelter.Engine.Input;
 using Shelter.Engine.Services;
 using Shelter.Game.Content;
 
@@ -18,6 +19,9 @@ public sealed class ShelterGame
     public ShelterGame(EngineApp app, GameArt? art = null)
     {
         _app = app;
+        app.Input.Bindings = KeyBindings.Load(app.Services.Preferences);
+        var localizer = app.Services.Localizer;
+        localizer.KeyName = name => Enum.TryParse<KeyAction>(name, out var action) ? KeyNames.Of(app.Input.Bindings.Primary(action), localizer) : null;
         // The pictures and sounds take a moment to make: start at once, off the main thread,
         // so the menu stays responsive and the load screen keeps drawing while they finish.
         _art = art is not null ? Task.FromResult(art) : Task.Run(() => DefaultArt.Instance);

@@ -4,7 +4,7 @@ using Shelter.Engine.Input;
 namespace Shelter.Game.World;
 
 /// <summary>
-/// E, Space or the pad's A use the nearest object whose range the player stands in, by the
+/// The Use keys (E, Space, the pad's A unless rebound) use the nearest object whose range the player stands in, by the
 /// same rules as a tap. Ignored while an interface panel has the keyboard.
 /// </summary>
 public sealed class KeyboardUse : Component
@@ -15,7 +15,7 @@ public sealed class KeyboardUse : Component
     protected override void Update()
     {
         var input = App.Input;
-        if (!input.WasPressed(Key.E) && !input.WasPressed(Key.Space) && !input.WasPressed(Key.PadA)) return;
+        if (!input.WasPressed(KeyAction.Use)) return;
         if (panelOpen?.Invoke() == true) return;
         Nearest()?.Tap();
     }
