@@ -2,6 +2,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Input;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.Content;
@@ -109,7 +110,11 @@ public sealed class KeyRebinder : Component
         var bindings = App.Input.Bindings;
         foreach (var (action, slot, button) in slots)
             if (button.Caption is { } caption)
-                caption.Value = Waiting == (action, slot) ? this.L("Controls.PressKey") : KeyNames.Of(bindings.Get(action, slot), _localizer);
+            {
+                var waiting = Waiting == (action, slot);
+                caption.Value = waiting ? this.L("Controls.PressKey") : KeyNames.Of(bindings.Get(action, slot), _localizer);
+                caption.Color = waiting ? UiStyle.TextMain : UiStyle.Accent;
+            }
         if (status is not null) status.Value = _status?.Invoke() ?? this.L("Controls.Hint");
     }
 }
