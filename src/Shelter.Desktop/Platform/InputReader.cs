@@ -15,6 +15,7 @@ public sealed class InputReader
 
     // Every key a player may bind; both sides of Shift, Ctrl and Alt are one key, the keypad's digits are the main ones.
     private static readonly (KeyboardKey raylib, Key key)[] Keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, Key> KeyOf = Keys.ToDictionary(k => k.raylib, k => k.key);
 
     private static (KeyboardKey, Key)[] BuildKeys()
     {
@@ -90,6 +91,9 @@ public sealed class InputReader
         input.PadStick = stick;
 
         for (var k = 1; k < _down.Length; k++) input.SetKey((Key)k, _down[k]);
+        // A key pressed and let go within one slow frame is never seen down; Raylib's queue still has it.
+        for (var raylib = (KeyboardKey)Raylib.GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)Raylib.GetKeyPressed())
+            if (KeyOf.TryGetValue(raylib, out var key)) input.TapKey(key);
 
         _typed.Clear();
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())

@@ -33,6 +33,7 @@ public sealed class InputState
         TypedText = "";
         _pressed.Clear();
         _released.Clear();
+        LostFocus = false;
     }
 
     public void SetPointer(Vector2 position, bool held)
@@ -48,6 +49,23 @@ public sealed class InputState
         if (down && _down.Add(key)) _pressed.Add(key);
         else if (!down && _down.Remove(key)) _released.Add(key);
     }
+
+    /// <summary>
+    /// A press and its release that both came between two frames (a quick tap on a slow
+    /// frame): the frame sees the press and the release, and the key is not held after it.
+    /// </summary>
+    public void TapKey(Key key)
+    {
+        if (_down.Contains(key)) return;
+        _pressed.Add(key);
+        _released.Add(key);
+    }
+
+    /// <summary>Set for the frame in which every key was let go because the window lost the focus.</summary>
+    public bool LostFocus { get; private set; }
+
+    /// <summary>The keys and buttons that went down this frame and were not taken yet.</summary>
+    public IReadOnlyCollection<Key> Pressed => _pressed;
 
     public bool IsDown(Key key) => _down.Contains(key);
     public bool WasPressed(Key key) => _pressed.Contains(key);
@@ -94,17 +112,10 @@ public sealed class InputState
         return any;
     }
 
-    /// <summary>A keyboard key that went down this frame (the lowest, when several did), or <see cref="Key.None"/>.</summary>
-    public Key PressedKeyboardKey()
-    {
-        var found = Key.None;
-        foreach (var k in _pressed)
-            if (k.IsKeyboard() && (found == Key.None || k < found)) found = k;
-        return found;
-    }
 
     public void ReleaseAll()
     {
+        LostFocus = true;
         foreach (var k in _down) _released.Add(k);
         _down.Clear();
         if (PointerHeld) { PointerHeld = false; PointerReleased = true; }

@@ -77,8 +77,14 @@ public sealed class KeyRebinder : Component
     {
         if (Waiting is null) return;
         Waiting = null;
+        _modifier = Key.None;
         App.Input.KeysCaptured = false;
     }
+
+    private static readonly Key[] Modifiers = { Key.Shift, Key.Control, Key.Alt };
+
+    /// <summary>A Shift, Ctrl or Alt pressed alone: it becomes the key when it is let go, unless a shortcut (Alt+Tab) follows.</summary>
+    private Key _modifier;
 
     protected override void Update()
     {
@@ -89,9 +95,28 @@ public sealed class KeyRebinder : Component
             Cancel();
             return;
         }
-        var key = input.PressedKeyboardKey();
+        if (input.LostFocus)
+        {
+            _modifier = Key.None;
+            return;
+        }
+        var key = Key.None;
+        foreach (var pressed in input.Pressed)
+            if (pressed.IsKeyboard() && Array.IndexOf(Modifiers, pressed) < 0 && (key == Key.None || pressed < key)) key = pressed;
+        foreach (var modifier in Modifiers)
+            if (input.TakePress(modifier) && key == Key.None) _modifier = modifier;
+        if (key != Key.None)
+        {
+            input.TakePress(key);
+            if (Modifiers.Any(input.IsDown))
+            {
+                _modifier = Key.None;
+                return;
+            }
+        }
+        else if (_modifier != Key.None && input.WasReleased(_modifier)) key = _modifier;
         if (key == Key.None) return;
-        input.TakePress(key);
+
         Stop();
         var bindings = App.Input.Bindings;
         var swaps = bindings.Rebind(waiting.action, waiting.slot, key);

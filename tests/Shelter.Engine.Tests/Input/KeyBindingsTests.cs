@@ -72,7 +72,7 @@ public sealed class KeyBindingsTests
         input.KeysCaptured = true;
         Assert.Equal(0f, input.KeyboardHorizontal);
         Assert.False(input.TakePress(KeyAction.Right));
-        Assert.Equal(Key.D, input.PressedKeyboardKey());
+        Assert.Contains(Key.D, input.Pressed);
         input.KeysCaptured = false;
         Assert.True(input.TakePress(KeyAction.Right));
         Assert.False(input.WasPressed(KeyAction.Right));

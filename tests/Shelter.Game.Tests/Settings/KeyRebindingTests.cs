@@ -137,6 +137,39 @@ public class KeyRebindingTests
     }
 
     [Fact]
+    public void Shift_Ctrl_and_Alt_bind_when_let_go_alone_but_a_shortcut_or_leaving_the_window_binds_nothing()
+    {
+        using var page = new Page();
+        var input = page.Host.App.Input;
+        page.Host.Tap(page.Slot(KeyAction.Journal, 1));
+
+        // Alt+Tab away: neither key is taken, and the window losing the focus lets go of all.
+        Frame(page, () => input.SetKey(Key.Alt, true));
+        Frame(page, () => input.SetKey(Key.Tab, true));
+        Frame(page, input.ReleaseAll);
+        Assert.Equal(Key.None, page.Bindings.Get(KeyAction.Journal, 1));
+        Assert.NotNull(page.Parts.Rebinder.Waiting);
+
+        Frame(page, () => input.SetKey(Key.Shift, true));
+        Frame(page, () => { });
+        Assert.NotNull(page.Parts.Rebinder.Waiting);
+        Frame(page, () => input.SetKey(Key.Shift, false));
+        Assert.Equal(Key.Shift, page.Bindings.Get(KeyAction.Journal, 1));
+
+        // A tap too quick for any frame to see the key down still counts.
+        page.Host.Tap(page.Slot(KeyAction.Journal, 1));
+        Frame(page, () => input.TapKey(Key.G));
+        Assert.Equal(Key.G, page.Bindings.Get(KeyAction.Journal, 1));
+    }
+
+    private static void Frame(Page page, Action input)
+    {
+        page.Host.App.Input.BeginFrame();
+        input();
+        page.Host.App.Frame(GameHost.FrameTime);
+    }
+
+    [Fact]
     public void The_bindings_survive_a_restart_and_walk_in_the_game_and_the_first_hint_names_them()
     {
         var folder = Directory.CreateTempSubdirectory("shelter-keys-");
