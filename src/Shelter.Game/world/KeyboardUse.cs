@@ -4,7 +4,7 @@ using Shelter.Engine.Input;
 namespace Shelter.Game.World;
 
 /// <summary>
-/// The Use keys (E, Space, the pad's A unless rebound) use the nearest object whose range the player stands in, by the
+/// E, Space or the pad's A use the nearest object whose range the player stands in, by the
 /// same rules as a tap. Ignored while an interface panel has the keyboard.
 /// </summary>
 public sealed class KeyboardUse : Component
