@@ -2,7 +2,7 @@ using Shelter.Engine.Services;
 
 namespace Shelter.Engine.Input;
 
-/// <summary>How the game writes a key: its label on a common keyboard, or the table's word where the label is one ("Keys.Space").</summary>
+/// <summary>How the game writes a key: its label on a common keyboard, or the table's word where the label is one ("Controls.Key.Space").</summary>
 public static class KeyNames
 {
     public const string Unbound = "—";
@@ -10,7 +10,7 @@ public static class KeyNames
     public static string Of(Key key, Localizer localizer)
     {
         if (key == Key.None) return Unbound;
-        var tableKey = "Keys." + key;
+        var tableKey = "Controls.Key." + key;
         if (localizer.HasKey(tableKey)) return localizer.Localize(tableKey);
         return key switch
         {

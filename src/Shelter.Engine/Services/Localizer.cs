@@ -84,15 +84,6 @@ public sealed class Localizer
 
     public string Localize(string key) => Localize(key, _language);
 
-    public string Localize(string key, GameLanguage language)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        if (!Enum.IsDefined(language)) throw new ArgumentOutOfRangeException(nameof(language), language, null);
-        if (!_texts.TryGetValue(key, out var texts)) return MissingText;
-        var text = texts[(int)language];
-        return string.IsNullOrWhiteSpace(text) ? MissingText : Expand(text);
-    }
-
     /// <summary>
     /// Fills "{key:Name}" in a text (the key the player has on that action), so every text that
     /// names a key names the player's own. Unset, or null for a name, leaves the mark as it is.
@@ -117,5 +108,16 @@ public sealed class Localizer
         }
         result.Append(text, at, text.Length - at);
         return result.ToString();
+    }
+
+    public string Localize(string key, GameLanguage language) => Expand(Lookup(key, language));
+
+    private string Lookup(string key, GameLanguage language)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!Enum.IsDefined(language)) throw new ArgumentOutOfRangeException(nameof(language), language, null);
+        if (!_texts.TryGetValue(key, out var texts)) return MissingText;
+        var text = texts[(int)language];
+        return string.IsNullOrWhiteSpace(text) ? MissingText : text;
     }
 }

@@ -19,14 +19,16 @@ public sealed class ShelterGame
     public ShelterGame(EngineApp app, GameArt? art = null)
     {
         _app = app;
-        app.Input.Bindings = KeyBindings.Load(app.Services.Preferences);
-        var localizer = app.Services.Localizer;
-        localizer.KeyName = name => Enum.TryParse<KeyAction>(name, out var action) ? KeyNames.Of(app.Input.Bindings.Primary(action), localizer) : null;
         // The pictures and sounds take a moment to make: start at once, off the main thread,
         // so the menu stays responsive and the load screen keeps drawing while they finish.
         _art = art is not null ? Task.FromResult(art) : Task.Run(() => DefaultArt.Instance);
         app.Scenes.Register(MenuSceneIndex, new MenuSceneBuilder(this));
         app.Scenes.Register(GameSceneIndex, new BackedUpScene(this, new GameSceneBuilder(this)));
+
+        // The player's keys, and the texts that name a key naming theirs.
+        app.Input.Bindings = KeyBindings.Load(app.Services.Preferences);
+        var localizer = app.Services.Localizer;
+        localizer.KeyName = name => Enum.TryParse<KeyAction>(name, out var action) ? KeyNames.Of(app.Input.Bindings.Primary(action), localizer) : null;
     }
 
     public EngineApp App => _app;

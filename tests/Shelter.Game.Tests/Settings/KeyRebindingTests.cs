@@ -91,6 +91,12 @@ public class KeyRebindingTests
         Assert.Equal("E,Right", page.Host.Services.Preferences.GetString("Keys.Right", ""));
         Assert.False(page.Host.App.Input.KeysCaptured);
 
+        // The page speaks the language it is switched to, key names included.
+        page.Host.Services.Localizer.CurrentLanguage = GameLanguage.Russian;
+        Assert.Equal("Пробел", page.Caption(KeyAction.Use, 1));
+        Assert.Equal("Клавиша D снята с действия «Идти вправо или к кнопке справа», теперь там E.", page.Status);
+        page.Host.Services.Localizer.CurrentLanguage = GameLanguage.English;
+
         page.Host.Tap(page.Parts.Defaults);
         Assert.Equal(("E", "D"), (page.Caption(KeyAction.Use, 0), page.Caption(KeyAction.Right, 0)));
         Assert.Equal("E,Space", page.Host.Services.Preferences.GetString("Keys.Use", ""));
