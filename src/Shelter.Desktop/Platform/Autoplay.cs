@@ -46,8 +46,8 @@ public sealed class Autoplay : Component
         var scene = App.Scenes.Active;
         if (scene?.BuildIndex != ShelterGame.GameSceneIndex || ObjectController.Player is null)
         {
-            App.Input.SetKey(Key.A, false);
-            App.Input.SetKey(Key.D, false);
+            App.Input.SetKey(Key.PadLeft, false);
+            App.Input.SetKey(Key.PadRight, false);
             return;
         }
 
@@ -89,7 +89,7 @@ public sealed class Autoplay : Component
     private void Hold()
     {
         if (App.Scenes.Active?.BuildIndex != ShelterGame.GameSceneIndex) return;
-        App.Input.SetKey(Key.D, _right);
-        App.Input.SetKey(Key.A, !_right);
+        App.Input.SetKey(Key.PadRight, _right);
+        App.Input.SetKey(Key.PadLeft, !_right);
     }
 }

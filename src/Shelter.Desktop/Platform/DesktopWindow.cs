@@ -98,7 +98,7 @@ public sealed class DesktopWindow
                 if (_options.QuitAfterSeconds is { } q && elapsed >= q) break;
 
                 _input.Read(_app.Input);
-                if (_app.Input.WasPressed(Key.F11))
+                if (_app.Input.WasPressed(KeyAction.Fullscreen))
                 {
                     ToggleFullscreen();
                     RememberWindowMode();
@@ -190,7 +190,7 @@ public sealed class DesktopWindow
 
     private static bool IsFullscreen() => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
 
-    /// <summary>F11 is the same choice as the settings page's, so it is kept for the next run too.</summary>
+    /// <summary>The fullscreen key (F11) is the same choice as the settings page's, so it is kept for the next run too.</summary>
     private void RememberWindowMode()
     {
         try

@@ -135,7 +135,7 @@ public sealed class FrameProbe : Component
     private void Hold()
     {
         if (Now is not (Stage.WarmingUp or Stage.Measuring)) return;
-        App.Input.SetKey(Key.D, _right);
-        App.Input.SetKey(Key.A, !_right);
+        App.Input.SetKey(Key.PadRight, _right);
+        App.Input.SetKey(Key.PadLeft, !_right);
     }
 }

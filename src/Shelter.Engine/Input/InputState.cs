@@ -33,6 +33,7 @@ public sealed class InputState
         TypedText = "";
         _pressed.Clear();
         _released.Clear();
+        LostFocus = false;
     }
 
     public void SetPointer(Vector2 position, bool held)
@@ -49,6 +50,23 @@ public sealed class InputState
         else if (!down && _down.Remove(key)) _released.Add(key);
     }
 
+    /// <summary>
+    /// A press and its release that both came between two frames (a quick tap on a slow
+    /// frame): the frame sees the press and the release, and the key is not held after it.
+    /// </summary>
+    public void TapKey(Key key)
+    {
+        if (_down.Contains(key)) return;
+        _pressed.Add(key);
+        _released.Add(key);
+    }
+
+    /// <summary>Set for the frame in which every key was let go because the window lost the focus.</summary>
+    public bool LostFocus { get; private set; }
+
+    /// <summary>The keys and buttons that went down this frame and were not taken yet.</summary>
+    public IReadOnlyCollection<Key> Pressed => _pressed;
+
     public bool IsDown(Key key) => _down.Contains(key);
     public bool WasPressed(Key key) => _pressed.Contains(key);
     public bool WasReleased(Key key) => _released.Contains(key);
@@ -56,13 +74,48 @@ public sealed class InputState
     /// <summary>Consumes a press so that a second reader in the same frame does not act on it too.</summary>
     public bool TakePress(Key key) => _pressed.Remove(key);
 
-    /// <summary>Keyboard walking direction: A/D and the arrows, -1..1.</summary>
+    /// <summary>Keyboard walking direction: the keys of Left and Right and the d-pad, -1..1.</summary>
     public float KeyboardHorizontal =>
-        (IsDown(Key.D) || IsDown(Key.Right) || IsDown(Key.PadRight) ? 1f : 0f) -
-        (IsDown(Key.A) || IsDown(Key.Left) || IsDown(Key.PadLeft) ? 1f : 0f);
+        (IsDown(KeyAction.Right) ? 1f : 0f) - (IsDown(KeyAction.Left) ? 1f : 0f);
+
+    /// <summary>The player's keys; the game asks for actions, never for keys by name.</summary>
+    public KeyBindings Bindings { get; set; } = new();
+
+    /// <summary>
+    /// Set while the Controls page waits for a new key: no action sees the keys, so the
+    /// press meant for the binding does nothing else.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
+    public bool IsDown(KeyAction action)
+    {
+        if (KeysCaptured) return false;
+        foreach (var k in Bindings.KeysOf(action))
+            if (_down.Contains(k)) return true;
+        return false;
+    }
+
+    public bool WasPressed(KeyAction action)
+    {
+        if (KeysCaptured) return false;
+        foreach (var k in Bindings.KeysOf(action))
+            if (_pressed.Contains(k)) return true;
+        return false;
+    }
+
+    /// <summary>Consumes every press of the action's keys; true when there was one.</summary>
+    public bool TakePress(KeyAction action)
+    {
+        if (KeysCaptured) return false;
+        var any = false;
+        foreach (var k in Bindings.KeysOf(action)) any |= _pressed.Remove(k);
+        return any;
+    }
+
 
     public void ReleaseAll()
     {
+        LostFocus = true;
         foreach (var k in _down) _released.Add(k);
         _down.Clear();
         if (PointerHeld) { PointerHeld = false; PointerReleased = true; }

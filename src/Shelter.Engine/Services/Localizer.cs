@@ -84,7 +84,35 @@ public sealed class Localizer
 
     public string Localize(string key) => Localize(key, _language);
 
-    public string Localize(string key, GameLanguage language)
+    /// <summary>
+    /// Fills "{key:Name}" in a text (the key the player has on that action), so every text that
+    /// names a key names the player's own. Unset, or null for a name, leaves the mark as it is.
+    /// </summary>
+    public Func<string, string?>? KeyName { get; set; }
+
+    private const string KeyMark = "{key:";
+
+    private string Expand(string text)
+    {
+        if (KeyName is null || !text.Contains(KeyMark, StringComparison.Ordinal)) return text;
+        var result = new System.Text.StringBuilder(text.Length);
+        var at = 0;
+        for (var open = text.IndexOf(KeyMark, StringComparison.Ordinal); open >= 0; open = text.IndexOf(KeyMark, at, StringComparison.Ordinal))
+        {
+            var close = text.IndexOf('}', open);
+            if (close < 0) break;
+            result.Append(text, at, open - at);
+            var name = text.Substring(open + KeyMark.Length, close - open - KeyMark.Length);
+            result.Append(KeyName(name) ?? text.Substring(open, close - open + 1));
+            at = close + 1;
+        }
+        result.Append(text, at, text.Length - at);
+        return result.ToString();
+    }
+
+    public string Localize(string key, GameLanguage language) => Expand(Lookup(key, language));
+
+    private string Lookup(string key, GameLanguage language)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (!Enum.IsDefined(language)) throw new ArgumentOutOfRangeException(nameof(language), language, null);

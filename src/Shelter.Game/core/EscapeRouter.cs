@@ -7,10 +7,11 @@ using Shelter.Game.World;
 namespace Shelter.Game.Core;
 
 /// <summary>
-/// The keyboard and pad in the interface. Esc / B close the topmost open panel (in draw
-/// order), or open the pause menu when none is open; Start pauses and resumes; arrows, the
-/// d-pad and Tab move a highlight between the buttons of the top panel; Enter, Space or A
-/// press it (or the panel's default button); I and J open the inventory and the journal.
+/// The keyboard and pad in the interface, by the player's bindings (defaults in brackets).
+/// Back (Esc / B) closes the topmost open panel (in draw order), or opens the pause menu when
+/// none is open; Start pauses and resumes; the arrows, the d-pad and Next (Tab) move a
+/// highlight between the buttons of the top panel; Confirm (Enter, Space or A) presses it (or
+/// the panel's default button); Inventory and Journal (I, J) open those pages.
 /// </summary>
 public sealed class EscapeRouter : Component
 {
@@ -40,22 +41,19 @@ public sealed class EscapeRouter : Component
         var input = App.Input;
         if (App.Ui.Highlighted is { IsActiveAndEnabled: false }) App.Ui.Highlighted = null;
 
-        if (input.TakePress(Key.Escape) | input.TakePress(Key.PadB)) Back();
-        if (input.TakePress(Key.PadStart)) TogglePause();
-        if (input.WasPressed(Key.I) && TogglePage(InventoryPageName)) input.TakePress(Key.I);
-        if (input.WasPressed(Key.J) && TogglePage(JournalPageName)) input.TakePress(Key.J);
+        if (input.TakePress(KeyAction.Back)) Back();
+        if (input.TakePress(KeyAction.Pause)) TogglePause();
+        if (input.WasPressed(KeyAction.Inventory) && TogglePage(InventoryPageName)) input.TakePress(KeyAction.Inventory);
+        if (input.WasPressed(KeyAction.Journal) && TogglePage(JournalPageName)) input.TakePress(KeyAction.Journal);
 
-        if (input.WasPressed(Key.Tab)) Move(null);
-        if (input.WasPressed(Key.Down) || input.WasPressed(Key.PadDown)) Move(new Vector2(0, 1));
-        if (input.WasPressed(Key.Up) || input.WasPressed(Key.PadUp)) Move(new Vector2(0, -1));
-        if (input.WasPressed(Key.Right) || input.WasPressed(Key.PadRight)) Move(new Vector2(1, 0));
-        if (input.WasPressed(Key.Left) || input.WasPressed(Key.PadLeft)) Move(new Vector2(-1, 0));
+        if (input.WasPressed(KeyAction.Next)) Move(null);
+        if (input.WasPressed(KeyAction.Down)) Move(new Vector2(0, 1));
+        if (input.WasPressed(KeyAction.Up)) Move(new Vector2(0, -1));
+        if (input.WasPressed(KeyAction.Right)) Move(new Vector2(1, 0));
+        if (input.WasPressed(KeyAction.Left)) Move(new Vector2(-1, 0));
 
-        foreach (var key in ConfirmKeys)
-            if (input.WasPressed(key) && Confirm()) input.TakePress(key);
+        if (input.WasPressed(KeyAction.Confirm) && Confirm()) input.TakePress(KeyAction.Confirm);
     }
-
-    private static readonly Key[] ConfirmKeys = { Key.Enter, Key.PadA, Key.Space };
 
     /// <summary>The open panel drawn last (on top), or null when none is open.</summary>
     public ClosablePanel? TopPanel()

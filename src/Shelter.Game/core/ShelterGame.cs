@@ -1,4 +1,5 @@
 using Shelter.Engine.Hosting;
+using Shelter.Engine.Input;
 using Shelter.Engine.Services;
 using Shelter.Game.Content;
 
@@ -23,6 +24,11 @@ public sealed class ShelterGame
         _art = art is not null ? Task.FromResult(art) : Task.Run(() => DefaultArt.Instance);
         app.Scenes.Register(MenuSceneIndex, new MenuSceneBuilder(this));
         app.Scenes.Register(GameSceneIndex, new BackedUpScene(this, new GameSceneBuilder(this)));
+
+        // The player's keys, and the texts that name a key naming theirs.
+        app.Input.Bindings = KeyBindings.Load(app.Services.Preferences);
+        var localizer = app.Services.Localizer;
+        localizer.KeyName = name => Enum.TryParse<KeyAction>(name, out var action) ? KeyNames.Of(app.Input.Bindings.Primary(action), localizer) : null;
     }
 
     public EngineApp App => _app;

@@ -15,7 +15,7 @@ public sealed class KeyboardUse : Component
     protected override void Update()
     {
         var input = App.Input;
-        if (!input.WasPressed(Key.E) && !input.WasPressed(Key.Space) && !input.WasPressed(Key.PadA)) return;
+        if (!input.WasPressed(KeyAction.Use)) return;
         if (panelOpen?.Invoke() == true) return;
         Nearest()?.Tap();
     }
