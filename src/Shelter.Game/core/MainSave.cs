@@ -69,7 +69,7 @@ public sealed class MainSave : Component
                 {
                     count++;
                     try { savable.SaveClass(); }
-                    catch (Exception e) { Log.Info($"{savable.GetType().Name}: {e.Message}"); }
+                    catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
                 }
             }
         }
@@ -93,7 +93,7 @@ public sealed class MainSave : Component
         {
             count++;
             try { savable.SaveClass(); }
-            catch (Exception e) { Log.Info($"{savable.GetType().Name}: {e.Message}"); }
+            catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
             yield return Wait.Seconds(0);
         }
         Log.Info(Dashes + count);
