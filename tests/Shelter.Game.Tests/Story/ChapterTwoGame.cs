@@ -141,31 +141,23 @@ public sealed class ChapterTwoGame : IDisposable
             Host.Tap(page.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == "Get"));
         }
         var close = page.GetComponentsInChildren<Button>().LastOrDefault(b => b.GameObject.Name == "Close");
-        if (close is not null) Host.Tap(close);
-        if (page.ActiveSelf) page.SetActive(false);
+        Assert.True(close is not null, $"the screen of {container} has no Close button");
+        Host.Tap(close);
+        Assert.False(page.ActiveSelf, $"Close did not close the screen of {container}");
         Host.Step(2);
     }
 
-    /// <summary>
-    /// Pays a locked door's cost through the unlock panel. Until the panel exists in the scene
-    /// this does what its unlock button will: takes the cost and starts the 3 s unlocking.
-    /// </summary>
+    /// <summary>Pays a locked door's cost with the unlock panel's button and waits out the 3 s unlocking.</summary>
     public void Unlock(string door)
     {
         Use(door);
         var interact = Interact(door);
         var panel = Scene.FindWithTag("OpenLocker")?.GetComponent<OpenLocker>();
-        var button = panel?.GameObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Caption?.Value == Text("Interface.Unlock"));
-        if (panel is not null && button is not null)
-        {
-            Assert.Same(interact, panel.target);
-            Host.Tap(button);
-        }
-        else
-        {
-            foreach (var part in interact.componentsForUnlock) Inventory.RemoveItems(part.component, part.count);
-            interact.OnOpenClick();
-        }
+        Assert.True(panel is not null && panel.GameObject.ActiveInHierarchy, $"tapping {door} did not open the unlock panel");
+        Assert.Same(interact, panel.target);
+        var button = panel.GameObject.GetComponentsInChildren<Button>().FirstOrDefault(b => b.Caption?.Value == Text("Interface.Unlock"));
+        Assert.True(button is not null, "the unlock panel has no Unlock button");
+        Host.Tap(button);
         Host.Advance(3.2f);
         Assert.False(interact.IsClose);
     }
