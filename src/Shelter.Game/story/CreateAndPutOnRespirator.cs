@@ -7,13 +7,7 @@ public sealed class CreateAndPutOnRespirator : ISubTask
 {
     public Respirator? respirator;
 
-    public override bool IsTaskCompletedOnStart() => false;
-
-    public override void OnTaskStarted() { }
-
     // The worn flag is not saved; a resumed game that already wears it must not have to take it off and on again.
     public override bool ExecutionCondition() =>
         respirator is { isSetOnPlayer: true } || StoryChecks.PlayerStore(this)?.Head is Respirator;
-
-    public override void OnTaskCompeted() { }
 }

@@ -12,6 +12,4 @@ public sealed class GoInStorageToBox : ISubTask
     public override void OnTaskStarted() => Scene.FindObjectOfType<SetNowTask>(includeInactive: true)?.ClearText();
 
     public override bool ExecutionCondition() => boxRange is { isInRange: true };
-
-    public override void OnTaskCompeted() { }
 }

@@ -9,9 +9,5 @@ public sealed class GoTheDirectorOffice : ISubTask
 
     public override bool IsTaskCompletedOnStart() => HospitalKey.Carried() == 1;
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => directorCabinet is { ActiveInHierarchy: true };
-
-    public override void OnTaskCompeted() { }
 }

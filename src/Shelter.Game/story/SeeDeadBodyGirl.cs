@@ -27,8 +27,6 @@ public sealed class SeeDeadBodyGirl : ISubTask
         return ExecutionCondition();
     }
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() =>
         StoryChecks.Carries(playerInventory ??= StoryChecks.PlayerStore(this), RadioName) || radioSet is { radioSet: true };
 
