@@ -55,7 +55,7 @@ public sealed class Market
         var table = TraderTable.Build(name => name == "Antipyretic" ? Pill : null);
         Screen = TradeScreen.Build(canvas, Player, Trader, table);
         Talk = DialogScreen.Build(canvas);
-        Intern = InternTalk.Build(world, world, new System.Numerics.Vector2(3, 0), GameArt.Empty, Talk.Manager, Screen.Window, new Notes[] { (Notes)NoteStalker, (Notes)NoteCassy });
+        Intern = InternTalk.Build(world, world, new System.Numerics.Vector2(3, 0), GameArt.Empty, Talk.Manager, Screen.Window, new Notes[] { NoteStalker, NoteCassy });
 
         scene.AddRoot(controller);
         scene.AddRoot(world);
