@@ -34,16 +34,11 @@ public sealed class Workshop
 
     public Workshop(EngineServices? services = null)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
         var texts = string.Join("\n", Kinds.Select(k => $"Item.{k},{k},{k}\nItem.Description.{k},about {k},about {k}"));
-        Host.Services.Localizer.LoadFromText("Key,Russian,English\n" + texts +
-            "\nInterface.Repair,Repair,Repair\nItem.RustyNails,Nails,Nails\nItem.Description.RustyNails,rusty,rusty\nInterface.Treatment.NotEnough," + NotEnough + "," + NotEnough + "\n", "test");
-
-        World = new GameObject("World");
-        World.SetActive(false);
+        var set = new HeadlessScene(services, texts: "Key,Russian,English\n" + texts +
+            "\nInterface.Repair,Repair,Repair\nItem.RustyNails,Nails,Nails\nItem.Description.RustyNails,rusty,rusty\nInterface.Treatment.NotEnough," + NotEnough + "," + NotEnough + "\n");
+        Host = set.Host;
+        World = set.World;
         var root = new GameObject("Items", World);
         root.AddComponent(new AllItems());
         T Item<T>(string name, T item) where T : AbstractObject
@@ -91,12 +86,8 @@ public sealed class Workshop
 
         var controller = new GameObject("Controller");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Store, Diseases } });
-        scene.AddRoot(World);
-        scene.AddRoot(canvas);
-        scene.AddRoot(controller);
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
-        World.SetActive(true);
-        Host.Step(2);
+        set.Add(World, canvas, controller);
+        set.LoadAndWake(2);
     }
 
     public static readonly Sprite BedOne = new("bed.one", 8, 8);

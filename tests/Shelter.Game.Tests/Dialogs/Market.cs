@@ -18,22 +18,14 @@ public sealed class Market
 {
     public Market(ISaveStore? store = null, Action<Market>? fill = null)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        var services = GameHost.InMemoryServices();
-        if (store is not null) services.SaveStore = store;
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
         // Stacks go by the shown name, so every kind here has its own.
         var names = new[] { "CannedMeat", "Crackers", "Antipyretic", "Crowbar", "KeyStoreStorage", "NoteStalker", "NoteCassy" }
             .Concat(Enumerable.Range(0, 12).Select(i => "Thing" + i))
             .Select(n => $"Item.{n},{n},{n}\nItem.Description.{n},-,-\n");
-        Host.Services.Localizer.LoadFromText(
-            "Key,Russian,English\nDialogs.InternsDialog.PlayerAsk,Кто они?,Who were they?\n" + string.Concat(names), "test");
-        Host.Services.Localizer.CurrentLanguage = GameLanguage.Russian;
+        var set = new HeadlessScene(store: store, texts: "Key,Russian,English\nDialogs.InternsDialog.PlayerAsk,Кто они?,Who were they?\n" + string.Concat(names), language: GameLanguage.Russian);
+        Host = set.Host;
 
-        var world = new GameObject("World");
-        world.SetActive(false);
+        var world = set.World;
         var items = new GameObject("Items", world);
         T Item<T>(string name, T item) where T : AbstractObject => new GameObject(name, items).AddComponent(item);
         Meat = Item("CannedMeat", new FoodClass { CountInCell = 3 });
@@ -57,12 +49,8 @@ public sealed class Market
         Talk = DialogScreen.Build(canvas);
         Intern = InternTalk.Build(world, world, new System.Numerics.Vector2(3, 0), GameArt.Empty, Talk.Manager, Screen.Window, new Notes[] { NoteStalker, NoteCassy });
 
-        scene.AddRoot(controller);
-        scene.AddRoot(world);
-        scene.AddRoot(canvas);
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
-        world.SetActive(true);
-        Host.Step();
+        set.Add(controller, world, canvas);
+        set.LoadAndWake();
         fill?.Invoke(this);
         Screen.Window.SetActive(true);
         Host.Step();

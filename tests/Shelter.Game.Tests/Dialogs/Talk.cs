@@ -27,18 +27,12 @@ public sealed class Talk
 
     public Talk(ISaveStore? store = null)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        var services = GameHost.InMemoryServices();
-        if (store is not null) services.SaveStore = store;
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
-        Host.Services.Localizer.LoadFromText(Texts, "test");
-        Host.Services.Localizer.CurrentLanguage = GameLanguage.Russian;
+        var set = new HeadlessScene(store: store, texts: Texts, language: GameLanguage.Russian);
+        Host = set.Host;
 
         var canvas = UiKit.Canvas("Canvas", 0);
         Screen = DialogScreen.Build(canvas);
-        World = new GameObject("World");
+        World = set.World;
         var dialog = new GameObject("Stranger", World);
         Silent = InternTalk.Phrase(dialog, "Silent", Screen.Manager);
         Hello = InternTalk.Phrase(dialog, "Hello", Screen.Manager, () => Taps.Add("friend"), () => Taps.Add("nobody"), Silent.ShowDialogPhrase);
@@ -51,10 +45,8 @@ public sealed class Talk
         var controller = new GameObject("Controller");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Inventory } });
 
-        scene.AddRoot(controller);
-        scene.AddRoot(World);
-        scene.AddRoot(canvas);
-        Host.Step();
+        set.Add(controller, World, canvas);
+        set.LoadAndWake();
     }
 
     public GameHost Host { get; }

@@ -20,16 +20,12 @@ public sealed class Shop
 {
     public Shop(Action<GameObject>? beforeLoad = null, EngineServices? services = null)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
-        Host.Services.Localizer.LoadFromText(
+        var set = new HeadlessScene(services, texts:
             "Key,Russian,English\nItem.CannedMeat,Тушёнка,Canned meat\nItem.Description.CannedMeat,Банка,A can\nItem.Axe,Топор,Axe\n" +
             "Item.WaterBottle,Вода,Water\nItem.Description.WaterBottle,Бутылка,A bottle\nItem.Wood,Дрова,Firewood\nItem.Description.Wood,Поленья,Logs\n" +
-            "Item.NoteStalker,Записка,Note\nItem.Description.NoteStalker,Текст записки,The note's text\nInterface.Occupied,Занято,Occupied\n", "test");
-        World = new GameObject("World");
-        World.SetActive(false);
+            "Item.NoteStalker,Записка,Note\nItem.Description.NoteStalker,Текст записки,The note's text\nInterface.Occupied,Занято,Occupied\n");
+        Host = set.Host;
+        World = set.World;
         var items = new GameObject("Items", World);
         items.AddComponent(new AllItems());
         T Item<T>(string name, T item) where T : AbstractObject => new GameObject(name, items).AddComponent(item);
@@ -66,13 +62,9 @@ public sealed class Shop
         Containers.BagTemplate(World, new GameArt(n => n == "bag" ? BagSprite : null, _ => null));
         var canvas = UiKit.Canvas("Canvas", 0);
         Screens = InventoryScreens.Build(canvas, UiKit.Node(canvas, "HUD"), Store, Player.GetComponent<EquipmentManager>());
-        scene.AddRoot(World);
-        scene.AddRoot(canvas);
-        scene.AddRoot(controller);
+        set.Add(World, canvas, controller);
         beforeLoad?.Invoke(World);
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
-        World.SetActive(true);
-        Host.Step();
+        set.LoadAndWake();
     }
 
     /// <summary>Four clothing slots on one bone, the template pictures in the skin "base".</summary>

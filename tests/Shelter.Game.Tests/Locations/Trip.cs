@@ -33,10 +33,8 @@ public sealed class Trip
 
     public Trip(EngineServices? services = null, float energy = 50f, bool respirator = true, Action<Areas.Parts>? beforeLoad = null)
     {
-        ObjectController.Reset();
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
-        Host.Services.Localizer.LoadFromText(Texts, "test");
+        _set = new HeadlessScene(services, texts: Texts);
+        Host = _set.Host;
         var art = new GameArt(_ => null, _ => null, name => new AudioClip(name, new float[22050]), _ => 0.4f);
 
         var rig = new GameObject("CameraRig");
@@ -46,8 +44,7 @@ public sealed class Trip
         Follow = cameraObject.AddComponent(new CameraController());
         Music = AreaStage.MusicSource(cameraObject);
 
-        World = new GameObject("World");
-        World.SetActive(false);
+        World = _set.World;
         var home = ShelterStage.Build(World, art);
         Places = Areas.Build(World, art, home);
 
@@ -75,18 +72,16 @@ public sealed class Trip
 
         var controller = new GameObject("GameController");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Thoughts, Movement, Inventory } });
-        scene.AddRoot(rig);
-        scene.AddRoot(World);
-        scene.AddRoot(canvas);
-        scene.AddRoot(blackCanvas);
-        scene.AddRoot(controller);
+        _set.Add(rig, World, canvas, blackCanvas, controller);
         beforeLoad?.Invoke(Places);
 
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
+        _set.LoadSaved();
         if (respirator) Inventory.Head = Respirator;
         World.SetActive(true);
         Host.Step(3);
     }
+
+    private readonly HeadlessScene _set;
 
     public GameHost Host { get; }
     public Camera Camera { get; }
@@ -140,8 +135,5 @@ public sealed class Trip
 
     public bool AnyLevelEvent => SentLevelEvents().Length > 0 || Host.Services.Analytics.Events.Any(e => e.Name.StartsWith("level_"));
 
-    public void SaveAll()
-    {
-        foreach (var s in Host.Scene!.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.SaveClass();
-    }
+    public void SaveAll() => _set.SaveAll();
 }

@@ -32,20 +32,13 @@ public sealed class Chapters
 
     public Chapters(ISaveStore? store = null, Action<Chapters>? beforeLoad = null, bool wake = true)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        var services = GameHost.InMemoryServices();
-        if (store is not null) services.SaveStore = store;
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
-        Host.Services.Localizer.LoadFromText(Texts, "test");
-        Host.Services.Localizer.CurrentLanguage = GameLanguage.Russian;
+        _set = new HeadlessScene(store: store, texts: Texts, language: GameLanguage.Russian);
+        Host = _set.Host;
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         Camera = cameraObject.AddComponent(new Camera { OrthographicSize = 2.4f });
 
-        World = new GameObject("World");
-        World.SetActive(false);
+        World = _set.World;
         var picture = new Sprite("crate", 64, 64) { Pivot = new Vector2(0.5f, 0) };
         Crate = Interactables.Build(World, "Crate", new Interactables.Options { Sprite = picture, Position = new Vector2(10, 0) });
         Plank = new GameObject("WoodBoards", World).AddComponent(new MaterialsClass());
@@ -64,12 +57,12 @@ public sealed class Chapters
         Diary = DiaryScreen.Build(Canvas, Ui.DiaryAttention);
 
         beforeLoad?.Invoke(this);
-        scene.AddRoot(cameraObject);
-        scene.AddRoot(World);
-        scene.AddRoot(Canvas);
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
+        _set.Add(cameraObject, World, Canvas);
+        _set.LoadSaved();
         if (wake) Wake();
     }
+
+    private readonly HeadlessScene _set;
 
     public void Wake()
     {
@@ -97,10 +90,7 @@ public sealed class Chapters
 
     public bool CrateHighlighted => Crate.Outline.outline?.GetComponent<SpriteRenderer>()?.Color == Crate.Outline.selectColor;
 
-    public void SaveAll()
-    {
-        foreach (var s in Host.Scene!.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.SaveClass();
-    }
+    public void SaveAll() => _set.SaveAll();
 
     /// <summary>Puts the player at x and lets the trigger steps see him.</summary>
     public void PlayerAt(float x)

@@ -11,10 +11,9 @@ public sealed class Body
 {
     public Body(bool withConditions = false, Action<GameObject>? extra = null)
     {
-        ObjectController.Reset();
-        Host = new GameHost();
-        var scene = Host.LoadEmptyScene();
-        Player = new GameObject("Player") { Tag = "Player" };
+        var set = new HeadlessScene();
+        Host = set.Host;
+        Player = new GameObject("Player", set.World) { Tag = "Player" };
         Health = Player.AddComponent(new Health());
         Hunger = Player.AddComponent(new Hunger { _Value = 50 });
         Water = Player.AddComponent(new WaterNeed { _Value = 50 });
@@ -23,7 +22,7 @@ public sealed class Body
         Rad = Player.AddComponent(new RadHold());
         if (withConditions) Player.AddComponent(new player_conditions());
 
-        var bubble = new GameObject("Bubble");
+        var bubble = new GameObject("Bubble", set.World);
         var text = new GameObject("Text", bubble).AddComponent(new Engine.Rendering.WorldText());
         text.GameObject.SetActive(false);
         Thoughts = bubble.AddComponent(new PlayerThoughts { textThoungt = text, bubble = bubble });
@@ -31,10 +30,8 @@ public sealed class Body
 
         var controller = new GameObject("Controller");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Thoughts } });
-        scene.AddRoot(controller);
-        scene.AddRoot(bubble);
-        scene.AddRoot(Player);
-        Host.Step();
+        set.Add(controller, set.World);
+        set.LoadAndWake();
     }
 
     public GameHost Host { get; }

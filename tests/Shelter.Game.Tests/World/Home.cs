@@ -35,19 +35,15 @@ public sealed class Home
 
     public Home(EngineServices? services = null, bool quietTemperature = false)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
         // Each text is its own key, so tests can compare against the key.
-        Host.Services.Localizer.LoadFromText("Key,Russian,English\n" + string.Join("\n", ThoughtKeys.Select(k => $"{k},{k},{k}")) + "\n", "test");
+        _set = new HeadlessScene(services, texts: "Key,Russian,English\n" + string.Join("\n", ThoughtKeys.Select(k => $"{k},{k},{k}")) + "\n");
+        Host = _set.Host;
         Art = new GameArt(name => _sprites.TryGetValue(name, out var s) ? s : _sprites[name] = Blank(name), _ => null);
 
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent(new Camera { OrthographicSize = 2.4f });
 
-        World = new GameObject("World");
-        World.SetActive(false);
+        World = _set.World;
         Clock = World.AddComponent(new WorldTime());
         var items = new GameObject("Items", World);
         items.AddComponent(new AllItems());
@@ -93,15 +89,11 @@ public sealed class Home
 
         var controller = new GameObject("Controller");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Thoughts, Diseases, Movement, Inventory } });
-        scene.AddRoot(camera);
-        scene.AddRoot(World);
-        scene.AddRoot(canvas);
-        scene.AddRoot(blackCanvas);
-        scene.AddRoot(controller);
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
-        World.SetActive(true);
-        Host.Step(2);
+        _set.Add(camera, World, canvas, blackCanvas, controller);
+        _set.LoadAndWake(2);
     }
+
+    private readonly HeadlessScene _set;
 
     public GameHost Host { get; }
     public GameArt Art { get; }
@@ -146,10 +138,7 @@ public sealed class Home
     public void Tap(Interactables.Parts parts) => Host.Tap(parts.Interact.GameObject);
 
     /// <summary>Writes every savable, as leaving the game does.</summary>
-    public void SaveAll()
-    {
-        foreach (var s in Host.Scene!.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.SaveClass();
-    }
+    public void SaveAll() => _set.SaveAll();
 
     private static Sprite Blank(string name)
     {

@@ -20,9 +20,8 @@ public sealed class Room
 {
     public Room(int secondsToBreak = 0, bool withPanels = true)
     {
-        ObjectController.Reset();
-        Host = new GameHost();
-        var scene = Host.LoadEmptyScene();
+        var set = new HeadlessScene(texts: "Key,Russian,English\nHud.Health,Шкаф,Cupboard\n");
+        Host = set.Host;
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, 0);
@@ -39,7 +38,7 @@ public sealed class Room
         bar.SetActive(false);
         fill.Color = Color.White;
 
-        var world = new GameObject("World");
+        var world = set.World;
         Player = new GameObject("Player", world) { Tag = "Player" };
         Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Tappable = false });
         Energy = Player.AddComponent(new Energy { _Value = 50 });
@@ -60,14 +59,10 @@ public sealed class Room
             Repair = repair.AddComponent(new RepairComponentList());
             var unlock = new GameObject("UnlockPanel") { Tag = "OpenLocker" };
             Unlock = unlock.AddComponent(new OpenLocker());
-            scene.AddRoot(repair);
-            scene.AddRoot(unlock);
+            set.Add(repair, unlock);
         }
-        Host.Services.Localizer.LoadFromText("Key,Russian,English\nHud.Health,Шкаф,Cupboard\n", "test");
-        scene.AddRoot(cameraObject);
-        scene.AddRoot(world);
-        scene.AddRoot(canvas);
-        Host.Step(2);
+        set.Add(cameraObject, world, canvas);
+        set.LoadAndWake(2);
     }
 
     public static SkeletonData Skeleton()
