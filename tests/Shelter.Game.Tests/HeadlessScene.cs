@@ -18,6 +18,7 @@ public sealed class HeadlessScene
     {
         ObjectController.Reset();
         AllItems.Reset();
+        Game.Diseases.AllDiseases.Diseases = [];
         Host = new GameHost(services);
         if (store is not null) Host.Services.SaveStore = store;
         Scene = Host.LoadEmptyScene();

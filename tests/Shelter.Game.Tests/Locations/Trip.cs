@@ -35,7 +35,7 @@ public sealed class Trip
     {
         _set = new HeadlessScene(services, texts: Texts);
         Host = _set.Host;
-        var art = new GameArt(_ => null, _ => null, name => new AudioClip(name, new float[22050]), _ => 0.4f);
+        var art = new GameArt(_ => null, _ => null, name => new AudioClip(name, new float[22050]), _ => 0.4f, _ => Tests.World.Room.Skeleton());
 
         var rig = new GameObject("CameraRig");
         rig.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
@@ -51,19 +51,16 @@ public sealed class Trip
         var items = new GameObject("Items", World);
         Respirator = new GameObject("Respirator", items).AddComponent(new Respirator { equipType = EquipType.Head, itemType = ItemsType.Clothes });
 
-        Player = new GameObject("Player", World) { Tag = "Player" };
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 1.7f), Offset = new Vector2(0, 0.85f), Tappable = false });
-        Player.AddComponent(new PlayerLocation { DefaultLocation = Places.Home.Location });
-        Energy = Player.AddComponent(new Energy { _Value = energy });
-        Radiation = Player.AddComponent(new RadHold());
-        Inventory = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
-        Body = new GameObject("Body", Player).AddComponent(new SkeletonAnimator { Data = Tests.World.Room.Skeleton(), Material = new Material("Body") });
-        Movement = Player.AddComponent(new player_movement { playerAnimation = Body, moveSpeed = 5f });
-
-        var bubble = new GameObject("ThoughtBubble", World);
-        var text = new GameObject("Text", bubble).AddComponent(new WorldText());
-        text.GameObject.SetActive(false);
-        Thoughts = bubble.AddComponent(new PlayerThoughts { textThoungt = text, bubble = bubble });
+        var built = PlayerBuilder.Build(World, art, Places.Home.Location);
+        Player = built.Player;
+        Energy = Player.GetComponent<Energy>()!;
+        Energy._Value = energy;
+        Radiation = Player.GetComponent<RadHold>()!;
+        Inventory = Player.AddComponent(new PlayerInventory { SaveInventoryName = PlayerItems.SaveName });
+        Body = built.Body;
+        Body.Material = new Material("Body");
+        Movement = built.Movement;
+        Thoughts = built.Thoughts;
 
         var canvas = UiKit.Canvas("Canvas", 0);
         Clicks = UiKit.Button(canvas, "HudButton", "Hud.Health", () => ClickCount++, UiKit.At(0, 1, 200, 100, 20, -20));

@@ -15,7 +15,7 @@ using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.World;
 
-/// <summary>A small room: a walking player, a following camera, the shared progress bar, and a cupboard at x = 3.</summary>
+/// <summary>A small room: the game's own player walking, a following camera, the shared progress bar, and a cupboard at x = 3.</summary>
 public sealed class Room
 {
     public Room(int secondsToBreak = 0, bool withPanels = true)
@@ -39,15 +39,16 @@ public sealed class Room
         fill.Color = Color.White;
 
         var world = set.World;
-        Player = new GameObject("Player", world) { Tag = "Player" };
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Tappable = false });
-        Energy = Player.AddComponent(new Energy { _Value = 50 });
-        var body = new GameObject("Body", Player);
-        Animator = body.AddComponent(new SkeletonAnimator { Data = Skeleton() });
-        var steps = new GameObject("Footsteps", Player);
-        var source = steps.AddComponent(new Engine.Audio.AudioSource { Loop = true });
-        Footsteps = steps.AddComponent(new MakeSound { audioSource = source, audioClips = new Engine.Audio.AudioClip?[] { new("step", new float[2205]) } });
-        Movement = Player.AddComponent(new player_movement { joystick = Joystick, playerAnimation = Animator, moveSpeed = 5 });
+        var home = new GameObject("Home", world).AddComponent(new Shelter.Game.Locations.LocationClass());
+        var art = new GameArt(_ => null, _ => null, name => new Engine.Audio.AudioClip(name, new float[2205]), skeleton: _ => Skeleton());
+        var built = PlayerBuilder.Build(world, art, home);
+        Player = built.Player;
+        Energy = Player.GetComponent<Energy>()!;
+        Energy._Value = 50;
+        Animator = built.Body;
+        Footsteps = Player.FindDeep("Footsteps")!.GetComponent<MakeSound>()!;
+        Movement = built.Movement;
+        Movement.joystick = Joystick;
 
         var picture = new Sprite("cupboard", 128, 256) { Pivot = new Vector2(0.5f, 0) };
         Array.Fill(picture.Pixels, (byte)200);
