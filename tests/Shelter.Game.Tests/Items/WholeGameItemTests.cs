@@ -3,7 +3,6 @@ using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
-using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Items;
 

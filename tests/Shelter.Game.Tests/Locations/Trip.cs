@@ -4,7 +4,6 @@ using Shelter.Engine.Animation;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
-using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;

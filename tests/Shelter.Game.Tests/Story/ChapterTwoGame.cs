@@ -6,7 +6,6 @@ using Shelter.Game.Crafting;
 using Shelter.Game.Content;
 using Shelter.Game.Items;
 using Shelter.Game.Story;
-using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Story;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
-using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Services;
 using Shelter.Game.Content;
 using Shelter.Game.Content.Ui;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Story;
 
@@ -42,8 +40,8 @@ public sealed class Chapters
         var picture = new Sprite("crate", 64, 64) { Pivot = new Vector2(0.5f, 0) };
         Crate = Interactables.Build(World, "Crate", new Interactables.Options { Sprite = picture, Position = new Vector2(10, 0) });
         Plank = new GameObject("WoodBoards", World).AddComponent(new MaterialsClass());
-        Player = new GameObject("Player", World) { Tag = "Player" };
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Tappable = false });
+        var home = new GameObject("Home", World).AddComponent(new Game.Locations.LocationClass());
+        Player = PlayerBuilder.Build(World, GameArt.Empty, home).Player;
 
         First = new FirstStep { plotObjects = new[] { Crate.Interact }, plotAbstractItems = new AbstractObject[] { Plank } };
         Second = new SecondStep();

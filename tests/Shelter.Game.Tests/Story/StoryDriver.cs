@@ -2,7 +2,6 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
-using Shelter.Engine.Services;
 using Shelter.Engine.UI;
 using Shelter.Game.Content;
 using Shelter.Game.Core;
