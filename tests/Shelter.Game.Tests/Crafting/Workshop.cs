@@ -60,11 +60,11 @@ public sealed class Workshop
         Others = Enumerable.Range(0, 12).Select(i => (AbstractObject)Item("Thing" + i, new MaterialsClass())).ToArray();
         DiseaseCatalogue.Build(World, GameArt.Empty, n => _items.GetValueOrDefault(n) as HealthClass);
 
-        Player = new GameObject("Player", World) { Tag = "Player" };
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Tappable = false });
-        Energy = Player.AddComponent(new Energy { _Value = 50 });
-        Store = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
-        Diseases = Player.AddComponent(new PlayerDiseases());
+        var built = PlayerBuilder.Build(World, GameArt.Empty, new GameObject("Home", World).AddComponent(new Game.Locations.LocationClass()));
+        Player = built.Player;
+        (Energy = Player.GetComponent<Energy>()!)._Value = 50;
+        Store = Player.AddComponent(new PlayerInventory { SaveInventoryName = PlayerItems.SaveName });
+        Diseases = built.Diseases;
 
         Bed = Interactables.Build(World, "Bed", new Interactables.Options { Sprite = BedOne, Position = new Vector2(-3, 0) });
         Sleep = Bed.Root.AddComponent(new bed_sleep { EmptyBedSprite = BedOne, picture = Bed.Picture });

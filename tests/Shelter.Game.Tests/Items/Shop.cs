@@ -45,13 +45,12 @@ public sealed class Shop
         foreach (var c in new[] { Jacket, BaseBody, BaseLegs, BaseFoots, BaseHead, Sweater }) { c.SubIcon = new Sprite("clothes." + c.GameObject.Name, 8, 8); c.Icon = new Sprite("icon." + c.GameObject.Name, 8, 8); }
         Others = Enumerable.Range(0, 12).Select(i => (AbstractObject)Item("Thing" + i, new MaterialsClass { CountInCell = 1 })).ToArray();
 
-        Player = new GameObject("Player", World) { Tag = "Player" };
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 1.7f), Offset = new Vector2(0, 0.85f), Tappable = false });
-        Body = new GameObject("Body", Player).AddComponent(new SkeletonAnimator { Data = Skeleton() });
-        Player.AddComponent(new Hunger { _Value = 50 });
-        Player.AddComponent(new WaterNeed { _Value = 50 });
-        Player.AddComponent(new Energy { _Value = 50 });
-        Player.AddComponent(new RadHold());
+        var built = PlayerBuilder.Build(World, new GameArt(_ => null, _ => null, skeleton: _ => Skeleton()), new GameObject("Home", World).AddComponent(new Game.Locations.LocationClass()));
+        Player = built.Player;
+        Body = built.Body;
+        Player.GetComponent<Hunger>()!._Value = 50;
+        Player.GetComponent<WaterNeed>()!._Value = 50;
+        Player.GetComponent<Energy>()!._Value = 50;
         var wearer = Player.AddComponent(new EquipmentPlayer { skeletonAnimator = Body, templateSkinName = "base", baseSkin = new EquipmentPlayer.BaseSkin { Head = BaseHead, Body = BaseBody, Legs = BaseLegs, Foots = BaseFoots } });
         Player.AddComponent(new EquipmentManager { skeletonSource = Body.Data, target = wearer, equippables = EquipmentManager.HooksFor("base", "head", "body", "legs", "foot") });
         Store = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
