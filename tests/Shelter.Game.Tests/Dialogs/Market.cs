@@ -37,7 +37,7 @@ public sealed class Market
         NoteCassy = Item("NoteCassy", new Notes { isPlotSubject = true });
         Others = Enumerable.Range(0, 12).Select(i => (AbstractObject)Item("Thing" + i, new MaterialsClass())).ToArray();
 
-        var player = new GameObject("Player", world) { Tag = "Player" };
+        var player = PlayerBuilder.Build(world, GameArt.Empty, new GameObject("Home", world).AddComponent(new Game.Locations.LocationClass())).Player;
         Player = player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
         Trader = new GameObject("Trader", world).AddComponent(new InventorySubject { SaveInventoryName = "TraderInventory", StartInventory = new AbstractObject?[] { Pill, Pill, Crowbar } });
         var controller = new GameObject("Controller");

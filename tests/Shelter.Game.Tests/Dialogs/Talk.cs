@@ -38,7 +38,7 @@ public sealed class Talk
         Hello = InternTalk.Phrase(dialog, "Hello", Screen.Manager, () => Taps.Add("friend"), () => Taps.Add("nobody"), Silent.ShowDialogPhrase);
         Hello.variantsAnswers[1].interactAction.Add(() => Taps.Add("nobody again"));
 
-        Player = new GameObject("Player", World) { Tag = "Player" };
+        Player = PlayerBuilder.Build(World, GameArt.Empty, new GameObject("Home", World).AddComponent(new Game.Locations.LocationClass())).Player;
         Inventory = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
         var items = new GameObject("Items", World);
         Key = new GameObject("KeyInHospital", items).AddComponent(new Key { isPlotSubject = true });
