@@ -12,6 +12,7 @@ trap 'rm -rf "$home" "$log"' EXIT
 run=(env SHELTER_PERMISSION_TESTS=required HOME="$home" DOTNET_CLI_HOME="$home" DOTNET_CLI_TELEMETRY_OPTOUT=1
      dotnet test Shelter.sln --no-build --no-restore --filter Category=Permissions)
 if [ "$(id -u)" -eq 0 ]; then
+  command -v setpriv >/dev/null || { echo "setpriv (util-linux) is needed to drop root for these tests" >&2; exit 1; }
   chown "$uid:$uid" "$home"
   setpriv --reuid="$uid" --regid="$uid" --clear-groups -- "${run[@]}" 2>&1 | tee "$log"
 else
