@@ -61,6 +61,8 @@ public sealed class BusyScene : IDisposable
         private int _frames;
         private int _ticks;
 
+        public int Ticks => _ticks;
+
         public void Begin(int kind, int seed)
         {
             _ready = () => ++_frames % 7 == 0;

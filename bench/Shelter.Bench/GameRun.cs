@@ -22,10 +22,9 @@ public sealed class GameRun : IDisposable
     public GameRun()
     {
         ObjectController.Reset();
-        // Art is made once per process; waiting for it here keeps it out of every figure.
-        _ = Shelter.Game.Content.DefaultArt.Instance;
         Host = new GameHost();
-        Game = new ShelterGame(Host.App);
+        // Art is made once per process and handed over ready, which keeps it out of every figure.
+        Game = new ShelterGame(Host.App, Shelter.Game.Content.DefaultArt.Instance);
         Game.Start(StartMode.NewGame);
         var frames = 0;
         while (Host.Scene?.BuildIndex != ShelterGame.GameSceneIndex)

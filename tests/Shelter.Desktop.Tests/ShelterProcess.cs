@@ -69,4 +69,11 @@ public static class ShelterProcess
         stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
             .Where(l => !l.StartsWith("ALSA lib", StringComparison.Ordinal))
             .ToArray();
+
+    /// <summary>Fails on an error line in the game's log: a window test must not pass over an exception the game caught.</summary>
+    public static void AssertNoErrors(string logPath)
+    {
+        var errors = File.ReadLines(logPath).Where(l => l.Contains(" [error] ", StringComparison.Ordinal)).ToArray();
+        Assert.True(errors.Length == 0, "the game logged errors:\n" + string.Join('\n', errors));
+    }
 }

@@ -27,6 +27,7 @@ public class WindowTests
         Assert.True(share < 0.97 && colours > 16, $"the screenshot is nearly one colour ({share:P1} of pixels alike, {colours} colours)");
         Assert.True(File.Exists(data["shelter.log"]), "no log in the data folder");
         Assert.True(File.Exists(data["save.db"]), "no save store in the data folder");
+        ShelterProcess.AssertNoErrors(data["shelter.log"]);
     }
 
     // What the probe prints is checked, never how fast: timings belong to the benchmarks.
@@ -64,6 +65,7 @@ public class WindowTests
         var log = File.ReadAllText(data["shelter.log"]);
         Assert.Contains("settings: volume 40 %, music 70 %, interface 150 %, larger text, window", log);
         Assert.Contains("opened the settings panel in MainMenu", log);
+        ShelterProcess.AssertNoErrors(data["shelter.log"]);
         var png = PngImage.Read(shot);
         Assert.Equal((1024, 768), (png.Width, png.Height));
     }
@@ -95,6 +97,7 @@ public class WindowTests
 
         var second = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "1");
         Assert.True(second.ExitCode == 0, $"continue was refused or failed (exit {second.ExitCode}): {second.Stderr}");
+        ShelterProcess.AssertNoErrors(data["shelter.log"]);
     }
 
     [Fact]
@@ -111,5 +114,6 @@ public class WindowTests
         var log = File.ReadAllText(data["shelter.log"]);
         Assert.Contains("sound: audio device ready", log);
         Assert.DoesNotContain("could not be loaded", log);
+        ShelterProcess.AssertNoErrors(data["shelter.log"]);
     }
 }

@@ -10,10 +10,10 @@ public sealed class TestGame : IDisposable
     public TestGame(EngineServices? services = null)
     {
         ObjectController.Reset();
-        // Made once per test process; waiting here keeps the game's own wait for it short.
-        _ = Content.DefaultArt.Instance;
         Host = new GameHost(services);
-        Game = new ShelterGame(Host.App);
+        // Made once per test process and handed over ready: a game that waited for it on
+        // another thread would start at a game time that depends on the machine's load.
+        Game = new ShelterGame(Host.App, Content.DefaultArt.Instance);
     }
 
     public GameHost Host { get; }
@@ -36,11 +36,10 @@ public sealed class TestGame : IDisposable
         return this;
     }
 
+    /// <summary>Frames until the game scene runs; the scene builds in a fixed number of them.</summary>
     public void WaitForGameScene()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (Host.Scene?.BuildIndex != ShelterGame.GameSceneIndex && DateTime.UtcNow < deadline) Host.Step();
-        Assert.True(Host.Scene?.BuildIndex == ShelterGame.GameSceneIndex, "the game scene did not load");
+        Assert.True(Host.StepUntil(() => Host.Scene?.BuildIndex == ShelterGame.GameSceneIndex, maxSeconds: 10), "the game scene did not load");
         Host.Step();
     }
 

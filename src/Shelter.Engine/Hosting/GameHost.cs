@@ -11,6 +11,9 @@ namespace Shelter.Engine.Hosting;
 /// A headless game for tests and benchmarks: temporary services, frames stepped at 1/60 s,
 /// taps injected through the same pointer path a player's would take. Minutes of game time
 /// run in milliseconds.
+/// An error the game logs fails the test at the next frame (or at Dispose): the engine catches
+/// what a component throws so the game plays on, and a green test must not hide that. A test
+/// that provokes an error on purpose names it first with <see cref="ExpectError"/>.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -19,9 +22,13 @@ public sealed class GameHost : IDisposable
     public GameHost(EngineServices? services = null, int randomSeed = 1234, MemoryLog? log = null)
     {
         Log = log ?? new MemoryLog();
-        Services = services ?? InMemoryServices();
+        _checkedErrors = Log.Errors.Count;
+        Services = services ?? InMemoryServices(Log);
         App = new EngineApp(Services, Log, randomSeed);
     }
+
+    private readonly List<string> _expectedErrors = new();
+    private int _checkedErrors;
 
     public EngineApp App { get; }
     public EngineServices Services { get; }
@@ -29,14 +36,35 @@ public sealed class GameHost : IDisposable
     public Scene? Scene => App.Scenes.Active;
     public GameTime Time => App.Time;
 
-    public static EngineServices InMemoryServices() => new()
+    /// <summary>Temporary services; given the host's log, what they report fails the test too.</summary>
+    public static EngineServices InMemoryServices(ILog? log = null) => new()
     {
-        SaveStore = new InMemorySaveStore(),
-        Preferences = new InMemoryPreferences(),
-        Localizer = new Localizer(),
-        Analytics = new MemoryAnalyticsReporter(),
-        Social = new LocalSocialSdk(),
+        SaveStore = new InMemorySaveStore(log),
+        Preferences = new InMemoryPreferences(log),
+        Localizer = new Localizer(log),
+        Analytics = new MemoryAnalyticsReporter(log),
+        Social = new LocalSocialSdk(log),
     };
+
+    /// <summary>Lets errors whose line contains this fragment pass: the test provokes them on purpose.</summary>
+    public void ExpectError(string fragment) => _expectedErrors.Add(fragment);
+
+    /// <summary>Throws on the first error logged since the last check that no <see cref="ExpectError"/> names.</summary>
+    public void ThrowOnUnexpectedErrors()
+    {
+        var errors = Log.Errors;
+        while (_checkedErrors < errors.Count)
+        {
+            var line = errors[_checkedErrors++];
+            if (!_expectedErrors.Exists(f => line.Contains(f, StringComparison.Ordinal))) throw new LoggedErrorException(line);
+        }
+    }
+
+    private void Frame()
+    {
+        App.Frame(FrameTime);
+        ThrowOnUnexpectedErrors();
+    }
 
     /// <summary>A scene to build by hand: registered under the index and loaded (empty) at once.</summary>
     public Scene LoadEmptyScene(int index = 1, string name = "Test")
@@ -57,7 +85,7 @@ public sealed class GameHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             App.Input.BeginFrame();
-            App.Frame(FrameTime);
+            Frame();
         }
     }
 
@@ -94,20 +122,20 @@ public sealed class GameHost : IDisposable
     {
         App.Input.BeginFrame();
         App.Input.SetPointer(screen, true);
-        App.Frame(FrameTime);
+        Frame();
         App.Input.BeginFrame();
         App.Input.SetPointer(screen, false);
-        App.Frame(FrameTime);
+        Frame();
     }
 
     public void PressKey(Key key)
     {
         App.Input.BeginFrame();
         App.Input.SetKey(key, true);
-        App.Frame(FrameTime);
+        Frame();
         App.Input.BeginFrame();
         App.Input.SetKey(key, false);
-        App.Frame(FrameTime);
+        Frame();
     }
 
     public void HoldKey(Key key, bool down) => App.Input.SetKey(key, down);
@@ -127,10 +155,12 @@ public sealed class GameHost : IDisposable
         return camera.WorldToScreen(collider.WorldCenter, App.Screen.Size);
     }
 
+    /// <summary>Leaves the scenes (so they save) and fails on an error logged since the last frame.</summary>
     public void Dispose()
     {
         App.Shutdown();
         (Services.SaveStore as IDisposable)?.Dispose();
         (Services.Preferences as IDisposable)?.Dispose();
+        ThrowOnUnexpectedErrors();
     }
 }

@@ -14,7 +14,7 @@ public static class KeyNames
         if (localizer.HasKey(tableKey)) return localizer.Localize(tableKey);
         return key switch
         {
-            >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(),
+            >= Key.Digit0 and <= Key.Digit9 => (key - Key.Digit0).ToString(),
             Key.Left => "←",
             Key.Right => "→",
             Key.Up => "↑",

@@ -5,7 +5,9 @@ namespace Shelter.Engine.Routines;
 /// <summary>
 /// A resumable sequence owned by a component. It runs synchronously to its first wait when
 /// started, then once per satisfied wait. It ends when its steps end, when it is stopped,
-/// or when its owner's object is deactivated, and is never resumed after that.
+/// or when its owner's object is deactivated, and is never resumed after that. Ended from
+/// inside its own step (a callback hides the owner), it finishes that step first: disposing an
+/// iterator while it runs would tear down its loops under it.
 /// </summary>
 public sealed class TimedRoutine
 {
@@ -27,13 +29,14 @@ public sealed class TimedRoutine
     internal double WakeTime;
     internal int WakeFrame;
     internal bool WaitsForFixed;
+    private bool _stepping;
 
     public void End()
     {
         if (State == RoutineState.Done) return;
         State = RoutineState.Done;
         Owner.ForgetRoutine(this);
-        _steps.Dispose();
+        if (!_stepping) _steps.Dispose();
     }
 
     /// <summary>Runs one step; false when the routine has ended.</summary>
@@ -41,17 +44,26 @@ public sealed class TimedRoutine
     {
         if (State == RoutineState.Done) return false;
         bool more;
+        _stepping = true;
         try
         {
             more = _steps.MoveNext();
         }
         catch (Exception e)
         {
+            _stepping = false;
             log.Error($"routine {Name} of {Owner}: {e}");
-            End();
+            if (State == RoutineState.Done) _steps.Dispose();
+            else End();
             return false;
         }
-        if (State == RoutineState.Done) return false; // it ended itself, or deactivated its owner
+        _stepping = false;
+        if (State == RoutineState.Done)
+        {
+            // It ended itself, or deactivated its owner, during the step that just returned.
+            _steps.Dispose();
+            return false;
+        }
         if (!more) { End(); return false; }
 
         Current = _steps.Current;

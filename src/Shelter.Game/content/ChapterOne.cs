@@ -8,7 +8,7 @@ namespace Shelter.Game.Content;
 
 /// <summary>
 /// The first chapter, "RadioSilence", as scene data: the outskirts, flat and store dressed with
-/// what the story needs, and its seventeen steps in story order with their targets. Build
+/// what the story needs, and its steps in story order with their targets. Build
 /// before the story scene (the steps go to it), Wire after (icons, diary, the door and the radio).
 /// </summary>
 public static class ChapterOne
@@ -16,13 +16,7 @@ public static class ChapterOne
     public const string HintHello = "HalloHintMessage";
     public const string HintRadioSilence = "DemoVersionMEssagePresent";
 
-    public sealed record Parts(
-        ISubTask[] Steps,
-        SearchTheShelter Search, InspectTheFlap Flap, OpenTheDoor Door, GoInStorageToBox Box, FloodTheOven Oven, GoToBed Bed,
-        CreateAndPutOnRespirator Respirator, ExploreTheArea Explore, ReadNotes Notes, RunHome RunHome, GoToFlat Flat,
-        SeeDeadBodyGirl Girl, ReturnInTheShelter Return, SetupRadio SetupRadio, GoToTheGroceryStore GoToStore,
-        WaitReturnInShelter InStore, ViewOnRadio Radio,
-        InventorySubject StorageBox, OutskirtsObjects.Parts Outskirts, FlatObjects.Parts FlatPlace);
+    public sealed record Parts(ChapterSteps Steps, InventorySubject StorageBox, OutskirtsObjects.Parts Outskirts, FlatObjects.Parts FlatPlace);
 
     public static Parts Build(GameObject world, GameObject home, Areas.Parts places, ShelterObjects.Parts shelter, ItemCatalogue items,
         GameArt art, GameObject canvas, ProgressBar? bar, InventoryScreens.Parts screens, NotePanel.Parts notes)
@@ -47,74 +41,72 @@ public static class ChapterOne
         // A quake is heard wherever he is: its sound hangs under the world, not under an area.
         var quake = Sfx.Attach(new GameObject("QuakeSound", world), art, "quake");
 
-        var search = new SearchTheShelter
-        {
-            interfaceInventorySubject = screens.ContainerPage,
-            wardrobe1 = Range(wardrobe1),
-            wardrobe2 = Range(wardrobe2),
-            plotObjects = new[] { Interact(wardrobe1), Interact(wardrobe2) },
-        };
-        var flap = new InspectTheFlap
-        {
-            interfaceInventory = screens.InventoryPage,
-            plotObjects = new[] { shelter.Shield.Interact },
-            plotAbstractItems = new[] { Item("VerseForShield"), Item("KeyStoreStorage") },
-        };
-        var door = new OpenTheDoor
-        {
-            closedDoor = shelter.StorageDoor.Interact,
-            plotObjects = new[] { shelter.StorageDoor.Interact },
-            plotAbstractItems = new[] { Item("KeyStoreStorage") },
-        };
-        var toBox = new GoInStorageToBox { boxRange = Range(box.GameObject), plotObjects = new[] { Interact(box.GameObject) } };
-        var oven = new FloodTheOven { oven_State = shelter.Oven, plotObjects = new[] { shelter.Stove.Interact }, plotAbstractItems = new[] { Item("Wood") } };
-        var bed = new GoToBed { bed_Sleep = shelter.Sleep, plotObjects = new[] { shelter.Bed.Interact } };
-        var respirator = new CreateAndPutOnRespirator
-        {
-            respirator = items["Respirator"] as Respirator,
-            plotObjects = new[] { Interact(box.GameObject) },
-            plotAbstractItems = new[] { Item("Cloth"), Item("Filter"), Item("Tape"), Item("KitchenKnife"), Item("Respirator") },
-        };
-        var explore = new ExploreTheArea
-        {
-            DeadBody = outskirts.DeadBody.Range,
-            electricalShield = outskirts.BoxPanel,
-            plotnote1 = notesOf[0],
-            plotnote2 = notesOf[1],
-            plotObjects = new[] { exitHome, outskirts.DeadBody.Interact, Interact(outskirts.Pile.GameObject) },
-            plotAbstractItems = notesOf,
-        };
-        var read = new ReadNotes { noteStalker = notesOf[0], noteCassy = notesOf[1], plotAbstractItems = notesOf };
-        var runHome = new RunHome
-        {
-            // The reading sheet: the ground starts shaking once he puts the notes away.
-            interfaceTheFlap = notes.Root.Children[1],
-            audioSource = quake,
-            plotObjects = new[] { Interact(places.Outskirts.Anchor("ShelterHatch")) },
-        };
-        var goToFlat = new GoToFlat { wifeBody = flat.WifeBody, corpseWife = flat.Wife.Range, plotObjects = new[] { exitHome, flat.Wife.Interact } };
-        var girl = new SeeDeadBodyGirl
-        {
-            subjectInventory = screens.ContainerPage,
-            radioSet = shelter.RadioSet,
-            plotObjects = new[] { Interact(flat.GirlBag.GameObject) },
-            plotAbstractItems = new[] { Item("Radio") },
-        };
-        var back = new ReturnInTheShelter { plotObjects = new[] { Interact(places.Flat.Anchor("StairsDown")) } };
-        var setup = new SetupRadio { radio = shelter.RadioSet, plotAbstractItems = new[] { Item("Radio") } };
-        var toStore = new GoToTheGroceryStore { plotObjects = new[] { exitHome } };
-        var inStore = new WaitReturnInShelter();
-        var radio = new ViewOnRadio
-        {
-            radioScript = shelter.RadioScript,
-            hospital = places.Hospital.Location,
-            store = places.Store.Location,
-            plotObjects = new[] { shelter.Radio.Interact },
-        };
-
-        var steps = new ISubTask[] { search, flap, door, toBox, oven, bed, respirator, explore, read, runHome, goToFlat, girl, back, setup, toStore, inStore, radio };
-        return new Parts(steps, search, flap, door, toBox, oven, bed, respirator, explore, read, runHome, goToFlat, girl, back, setup, toStore, inStore, radio,
-            box, outskirts, flat);
+        var steps = new ChapterSteps(
+            new SearchTheShelter
+            {
+                interfaceInventorySubject = screens.ContainerPage,
+                wardrobe1 = Range(wardrobe1),
+                wardrobe2 = Range(wardrobe2),
+                plotObjects = new[] { Interact(wardrobe1), Interact(wardrobe2) },
+            },
+            new InspectTheFlap
+            {
+                interfaceInventory = screens.InventoryPage,
+                plotObjects = new[] { shelter.Shield.Interact },
+                plotAbstractItems = new[] { Item("VerseForShield"), Item("KeyStoreStorage") },
+            },
+            new OpenTheDoor
+            {
+                closedDoor = shelter.StorageDoor.Interact,
+                plotObjects = new[] { shelter.StorageDoor.Interact },
+                plotAbstractItems = new[] { Item("KeyStoreStorage") },
+            },
+            new GoInStorageToBox { boxRange = Range(box.GameObject), plotObjects = new[] { Interact(box.GameObject) } },
+            new FloodTheOven { oven_State = shelter.Oven, plotObjects = new[] { shelter.Stove.Interact }, plotAbstractItems = new[] { Item("Wood") } },
+            new GoToBed { bed_Sleep = shelter.Sleep, plotObjects = new[] { shelter.Bed.Interact } },
+            new CreateAndPutOnRespirator
+            {
+                respirator = items["Respirator"] as Respirator,
+                plotObjects = new[] { Interact(box.GameObject) },
+                plotAbstractItems = new[] { Item("Cloth"), Item("Filter"), Item("Tape"), Item("KitchenKnife"), Item("Respirator") },
+            },
+            new ExploreTheArea
+            {
+                DeadBody = outskirts.DeadBody.Range,
+                electricalShield = outskirts.BoxPanel,
+                plotnote1 = notesOf[0],
+                plotnote2 = notesOf[1],
+                plotObjects = new[] { exitHome, outskirts.DeadBody.Interact, Interact(outskirts.Pile.GameObject) },
+                plotAbstractItems = notesOf,
+            },
+            new ReadNotes { noteStalker = notesOf[0], noteCassy = notesOf[1], plotAbstractItems = notesOf },
+            new RunHome
+            {
+                // The reading sheet: the ground starts shaking once he puts the notes away.
+                interfaceTheFlap = notes.Root.Children[1],
+                audioSource = quake,
+                plotObjects = new[] { Interact(places.Outskirts.Anchor("ShelterHatch")) },
+            },
+            new GoToFlat { wifeBody = flat.WifeBody, corpseWife = flat.Wife.Range, plotObjects = new[] { exitHome, flat.Wife.Interact } },
+            new SeeDeadBodyGirl
+            {
+                subjectInventory = screens.ContainerPage,
+                radioSet = shelter.RadioSet,
+                plotObjects = new[] { Interact(flat.GirlBag.GameObject) },
+                plotAbstractItems = new[] { Item("Radio") },
+            },
+            new ReturnInTheShelter { plotObjects = new[] { Interact(places.Flat.Anchor("StairsDown")) } },
+            new SetupRadio { radio = shelter.RadioSet, plotAbstractItems = new[] { Item("Radio") } },
+            new GoToTheGroceryStore { plotObjects = new[] { exitHome } },
+            new WaitReturnInShelter(),
+            new ViewOnRadio
+            {
+                radioScript = shelter.RadioScript,
+                hospital = places.Hospital.Location,
+                store = places.Store.Location,
+                plotObjects = new[] { shelter.Radio.Interact },
+            });
+        return new Parts(steps, box, outskirts, flat);
     }
 
     /// <summary>Ties the steps to the story's screens once they exist.</summary>
@@ -122,25 +114,29 @@ public static class ChapterOne
     {
         var icons = story.Hud.Icons;
         var diary = story.Diary.Entries;
-        Action Hint(string key) => () => ShowSheet(notes, chapter.Search.L(key));
+        var steps = chapter.Steps;
+        var search = steps.Get<SearchTheShelter>();
+        Action Hint(string key) => () => ShowSheet(notes, search.L(key));
 
-        chapter.Search.spawnIcons = icons;
-        chapter.Search.action = Hint("Hints." + HintHello);
-        chapter.Search.action2 = Hint("Hints." + HintRadioSilence);
-        chapter.Flap.spawnIcons = icons;
-        chapter.Flap.action = Hint("Hints." + InspectTheFlap.IconName);
-        chapter.Oven.itemDairy = diary["StoveWarmth"];
-        chapter.Explore.itemDairy = diary["DeadStalker"];
-        chapter.Radio.itemDairy = diary["RadioBroadcast"];
+        search.spawnIcons = icons;
+        search.action = Hint("Hints." + HintHello);
+        search.action2 = Hint("Hints." + HintRadioSilence);
+        var flap = steps.Get<InspectTheFlap>();
+        flap.spawnIcons = icons;
+        flap.action = Hint("Hints." + InspectTheFlap.IconName);
+        steps.Get<FloodTheOven>().itemDairy = diary["StoveWarmth"];
+        steps.Get<ExploreTheArea>().itemDairy = diary["DeadStalker"];
+        var radio = steps.Get<ViewOnRadio>();
+        radio.itemDairy = diary["RadioBroadcast"];
 
         var first = story.Story.RadioSilence;
-        shelter.Door.openDoorTask = chapter.Door;
+        shelter.Door.openDoorTask = steps.Get<OpenTheDoor>();
         shelter.Door.currentStoryStep = () => first.CurrentSubTask;
         // Ahead of the radio's own tap, so the broadcast is armed before the radio reads the flag.
-        shelter.Radio.Interact.interactAction.Insert(0, chapter.Radio.RadioClick);
+        shelter.Radio.Interact.interactAction.Insert(0, radio.RadioClick);
 
         if (shelter.CraftTablePlace.GetComponentInChildren<ObjectInteractScript>(includeInactive: true) is { } table)
-            chapter.Respirator.plotObjects = new[] { table };
+            steps.Get<CreateAndPutOnRespirator>().plotObjects = new[] { table };
     }
 
     /// <summary>The reading sheet with a text of its own: how hints are shown.</summary>

@@ -24,16 +24,12 @@ public static class ChapterTwo
 {
     public const string DiaryEntry = "DavydychKey";
 
-    public sealed record Steps(ExamineTheHospital Examine, TalkWithStranger Talk, GoTheDirectorOffice Office, FindKey Key, BringKeyDavydych Bring)
-    {
-        public ISubTask[] All => new ISubTask[] { Examine, Talk, Office, Key, Bring };
-    }
+    public sealed record Parts(ChapterSteps Steps, HospitalContent.Parts Hospital, DavydychTalk.Parts Talk, EndTheGame Ending);
 
-    public sealed record Parts(Steps Steps, HospitalContent.Parts Hospital, DavydychTalk.Parts Talk, EndTheGame Ending);
+    public static ChapterSteps SubTasks() =>
+        new(new ExamineTheHospital(), new TalkWithStranger(), new GoTheDirectorOffice(), new FindKey(), new BringKeyDavydych());
 
-    public static Steps SubTasks() => new(new ExamineTheHospital(), new TalkWithStranger(), new GoTheDirectorOffice(), new FindKey(), new BringKeyDavydych());
-
-    public static Parts Build(Steps steps, AreaStage.Parts hospital, StoryScene.Parts story, GameObject canvas, GameObject endingCanvas,
+    public static Parts Build(ChapterSteps steps, AreaStage.Parts hospital, StoryScene.Parts story, GameObject canvas, GameObject endingCanvas,
         GameArt art, ItemCatalogue items, ProgressBar? bar)
     {
         var place = HospitalContent.Build(hospital, canvas, art, items, bar);
@@ -41,20 +37,23 @@ public static class ChapterTwo
         story.Intern.Figure.Root.SetParent(place.Hall);
 
         var phrases = story.Intern.Dialog.Parent ?? story.Story.Root;
-        var talk = DavydychTalk.Build(phrases, story.Dialog.Manager, place.Plot, steps.Talk, steps.Bring);
+        var bring = steps.Get<BringKeyDavydych>();
+        var talk = DavydychTalk.Build(phrases, story.Dialog.Manager, place.Plot, steps.Get<TalkWithStranger>(), bring);
         var ending = Ending(endingCanvas);
 
-        steps.Examine.clickCollider = place.Gurney.Range;
-        steps.Examine.plotObjects = new[] { place.Gurney.Interact };
-        steps.Talk.plotObjects = new[] { place.Davydych.Interact };
-        steps.Office.directorCabinet = place.Office;
-        steps.Office.plotObjects = new[] { place.OfficeDoor.Interact, Interact(place.Rubbish.GameObject) };
-        steps.Office.plotAbstractItems = Items(items, "Crowbar");
-        steps.Key.lockerSafe = place.Safe.Locker;
-        steps.Key.plotObjects = new[] { place.Safe.Safe.Interact, Interact(place.Desk.GameObject) };
-        steps.Key.plotAbstractItems = Items(items, "NoteCalendar");
+        var examine = steps.Get<ExamineTheHospital>();
+        examine.clickCollider = place.Gurney.Range;
+        examine.plotObjects = new[] { place.Gurney.Interact };
+        steps.Get<TalkWithStranger>().plotObjects = new[] { place.Davydych.Interact };
+        var office = steps.Get<GoTheDirectorOffice>();
+        office.directorCabinet = place.Office;
+        office.plotObjects = new[] { place.OfficeDoor.Interact, Interact(place.Rubbish.GameObject) };
+        office.plotAbstractItems = Items(items, "Crowbar");
+        var key = steps.Get<FindKey>();
+        key.lockerSafe = place.Safe.Locker;
+        key.plotObjects = new[] { place.Safe.Safe.Interact, Interact(place.Desk.GameObject) };
+        key.plotAbstractItems = Items(items, "NoteCalendar");
 
-        var bring = steps.Bring;
         bring.NPC = place.Davydych.Root;
         bring.DoorTraderRoomPosition = place.TraderPlace;
         bring.eventAfterEnding.Add(bring.NPCMoveInPoint);

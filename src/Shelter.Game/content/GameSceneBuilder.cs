@@ -88,7 +88,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var chapterOne = ChapterOne.Build(world, home, places, shelter, items, art, canvas, hud.ProgressBar, inventory, notes);
         var chapterTwo = ChapterTwo.SubTasks();
         var story = StoryScene.Build(world, canvas, hud.Root, art, name => items[name], playerStore, places.Hospital.Root,
-            chapterOne.Steps, chapterTwo.All);
+            chapterOne.Steps.All, chapterTwo.All);
         ChapterOne.Wire(chapterOne, story, shelter, notes);
         ChapterTwo.Build(chapterTwo, places.Hospital, story, canvas, blackCanvas, art, items, hud.ProgressBar);
         DeathScreen.Build(canvas, player.Health);

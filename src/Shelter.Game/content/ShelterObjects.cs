@@ -103,7 +103,7 @@ public static class ShelterObjects
         parts.Interact.interactAction.Add(() =>
         {
             if (oven.isOn) Think(oven, "Phrases.OvenIsBurning");
-            else panel.Panel.SetActive(true);
+            else if (!oven.IsLighting) panel.Panel.SetActive(true);
         });
         return (parts, oven, panel);
     }

@@ -63,7 +63,7 @@ public sealed class MainSave : Component
                 foreach (var savable in savables)
                 {
                     try { savable.SaveClass(); }
-                    catch (Exception e) { Log.Warn($"save {savable.GetType().Name}: {e.Message}"); }
+                    catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
                 }
             }
         }
@@ -84,7 +84,7 @@ public sealed class MainSave : Component
         foreach (var savable in savables)
         {
             try { savable.SaveClass(); }
-            catch (Exception e) { Log.Warn($"save {savable.GetType().Name}: {e.Message}"); }
+            catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
             yield return Wait.Seconds(0);
         }
     }

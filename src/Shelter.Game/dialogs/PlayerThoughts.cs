@@ -23,8 +23,12 @@ public sealed class PlayerThoughts : Component
     protected override void Start()
     {
         player = Scene.FindWithTag("Player");
-        bed = Scene.FindObjectOfType<bed_sleep>();
+        bed = FindBed();
     }
+
+    // The bed stays in the shelter, which is switched off while he is elsewhere: a game resumed
+    // away from home starts with it inactive.
+    private bed_sleep? FindBed() => Scene?.FindObjectOfType<bed_sleep>(includeInactive: true);
 
     protected override void FixedUpdate()
     {
@@ -50,6 +54,7 @@ public sealed class PlayerThoughts : Component
 
     public void ShowThoungt(string text, int time)
     {
+        bed ??= FindBed();
         if (_silenced || (bed is not null && bed.isSleep)) return;
         queue.Enqueue((text, time));
         if (textThoungt is not null && !textThoungt.GameObject.ActiveSelf) _display = StartRoutine(Display(), nameof(Display));

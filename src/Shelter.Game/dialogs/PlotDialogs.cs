@@ -18,11 +18,12 @@ public sealed class PlotDialogs : Component
     {
         var task = Scene.FindObjectOfType<InHospital>();
         if (task is null) return;
-        if (task.indexTask == 1)
+        // By the step itself rather than its number, so a step added to the chapter cannot shift the talks.
+        if (task.CurrentSubTask is TalkWithStranger)
         {
             firstPlot?.ShowDialogPhrase();
         }
-        else if (task.indexTask == 4)
+        else if (task.CurrentSubTask is BringKeyDavydych)
         {
             var inventory = ObjectController.GetObjectOfType<PlayerInventory>();
             var hasKey = inventory is not null && inventory.ItemsInInventory.Any(i => i.ObjectName == KeyName);

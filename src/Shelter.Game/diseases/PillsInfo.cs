@@ -22,7 +22,7 @@ public sealed class PillsInfo : Component
         Actions = _action;
         if (NeedsText is null || TextPill is null) return;
         foreach (var child in NeedsText.Children.ToArray()) child.Destroy();
-        var pattern = this.Localizer.HasKey("Interface.Treatment.PillLine") ? this.L("Interface.Treatment.PillLine") : "- {0} {1} шт.";
+        var pattern = this.Localizer.HasKey("Interface.Treatment.PillLine") ? this.L("Interface.Treatment.PillLine") : "- {0} × {1}";
         foreach (var pill in _pills)
             Line(string.Format(CultureInfo.InvariantCulture, pattern, pill.Pills?.Name ?? pill.Description, pill.CountPills), pill.IsUsed);
         foreach (var action in _action) Line("- " + action.Description, action.IsUsed);

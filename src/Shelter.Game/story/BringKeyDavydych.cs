@@ -27,10 +27,6 @@ public sealed class BringKeyDavydych : ISubTask
     /// <summary>Wired to an answer of the conversation held with the key.</summary>
     public void isKeyReturn() => isKeyReturned = true;
 
-    public override bool IsTaskCompletedOnStart() => false;
-
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => isKeyReturned;
 
     public override void OnTaskCompeted()

@@ -9,15 +9,9 @@ public sealed class CreateAndPutOnRespirator : ISubTask
 {
     public Respirator? respirator;
 
-    public override bool IsTaskCompletedOnStart() => false;
-
-    public override void OnTaskStarted() { }
-
     // The worn flag is not saved; a resumed game that already wears it must not have to take it off and on again.
     public override bool ExecutionCondition() =>
         respirator is { isSetOnPlayer: true } || StoryChecks.PlayerStore(this)?.Head is Respirator;
-
-    public override void OnTaskCompeted() { }
 
     // Each part is asked for until he carries enough of it; once made, only the respirator itself.
     public override bool StillNeeds(AbstractObject item)

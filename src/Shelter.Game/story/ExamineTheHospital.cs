@@ -7,11 +7,5 @@ public sealed class ExamineTheHospital : ISubTask
 {
     public ClickCollider? clickCollider;
 
-    public override bool IsTaskCompletedOnStart() => false;
-
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => clickCollider is { isInRange: true };
-
-    public override void OnTaskCompeted() { }
 }

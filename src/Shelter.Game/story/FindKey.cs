@@ -11,8 +11,6 @@ public sealed class FindKey : ISubTask
 
     public override bool IsTaskCompletedOnStart() => HospitalKey.Carried() == 1;
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => lockerSafe is { isOpened: true };
 
     // An empty bubble: a wordless moment of relief over his head.

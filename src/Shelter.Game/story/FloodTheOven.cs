@@ -8,10 +8,6 @@ public sealed class FloodTheOven : ISubTask
     public oven_state? oven_State;
     public ItemDairy? itemDairy;
 
-    public override bool IsTaskCompletedOnStart() => false;
-
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => oven_State is { isOn: true };
 
     public override void OnTaskCompeted() => itemDairy?.OpenButton();

@@ -12,6 +12,4 @@ public sealed class GoInStorageToBox : ISubTask
     public override void OnTaskStarted() { }
 
     public override bool ExecutionCondition() => boxRange is { isInRange: true };
-
-    public override void OnTaskCompeted() { }
 }

@@ -10,11 +10,7 @@ public sealed class GoTheDirectorOffice : ISubTask
 
     public override bool IsTaskCompletedOnStart() => HospitalKey.Carried() == 1;
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => directorCabinet is { ActiveInHierarchy: true };
-
-    public override void OnTaskCompeted() { }
 
     // The corridor's pile is asked for only until he carries a crowbar (or it is emptied);
     // then the door is all that is left.

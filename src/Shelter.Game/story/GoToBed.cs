@@ -9,9 +9,5 @@ public sealed class GoToBed : ISubTask
 
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => bed_Sleep is { isSleep: true };
-
-    public override void OnTaskCompeted() { }
 }

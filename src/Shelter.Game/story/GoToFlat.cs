@@ -13,6 +13,4 @@ public sealed class GoToFlat : ISubTask
     public override void OnTaskStarted() => wifeBody?.SetDeadWomanBody();
 
     public override bool ExecutionCondition() => corpseWife is { isInRange: true };
-
-    public override void OnTaskCompeted() { }
 }

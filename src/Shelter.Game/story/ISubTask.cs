@@ -33,10 +33,17 @@ public abstract class ISubTask : Component, ISavableObject
         isCompleted = this.Store.LoadBool(ClassName, isCompleted);
     }
 
-    public abstract bool IsTaskCompletedOnStart();
-    public abstract void OnTaskStarted();
+    /// <summary>True when the goal is already reached as its turn comes (a resumed game): it completes without starting.</summary>
+    public virtual bool IsTaskCompletedOnStart() => false;
+
+    /// <summary>Its own actions when it becomes current.</summary>
+    public virtual void OnTaskStarted() { }
+
+    /// <summary>Polled once a frame while it is current; true completes it.</summary>
     public abstract bool ExecutionCondition();
-    public abstract void OnTaskCompeted();
+
+    /// <summary>Its own actions when it is completed, also when completed on start.</summary>
+    public virtual void OnTaskCompeted() { }
 
     public void SubTaskStarted()
     {

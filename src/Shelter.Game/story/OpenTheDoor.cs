@@ -9,8 +9,6 @@ public sealed class OpenTheDoor : ISubTask
 
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => closedDoor is { IsClose: false };
 
     public override void OnTaskCompeted() => closedDoor?.GameObject.Parent?.GetComponent<DoorOpen>()?.OpenDor();

@@ -10,9 +10,5 @@ public sealed class ReadNotes : ISubTask
 
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => noteCassy is { isRead: true } && noteStalker is { isRead: true };
-
-    public override void OnTaskCompeted() { }
 }

@@ -5,9 +5,5 @@ public sealed class ReturnInTheShelter : ISubTask
 {
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => StoryChecks.IsIn("Home");
-
-    public override void OnTaskCompeted() { }
 }

@@ -18,8 +18,6 @@ public sealed class SearchTheShelter : ISubTask
     public Action? action2;
     public SpawnIcons? spawnIcons;
 
-    public override bool IsTaskCompletedOnStart() => false;
-
     public override void OnTaskStarted()
     {
         if (this.Store.LoadBool(IconsKey, false)) return;
@@ -35,8 +33,6 @@ public sealed class SearchTheShelter : ISubTask
         else if (open && wardrobe2 is { isInRange: true }) _wardrobe2 = true;
         return _wardrobe1 && _wardrobe2;
     }
-
-    public override void OnTaskCompeted() { }
 
     // A wardrobe he has looked into is no longer asked for.
     public override bool StillNeeds(ObjectInteractScript target) =>

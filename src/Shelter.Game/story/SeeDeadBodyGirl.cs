@@ -1,6 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Story;
@@ -9,7 +10,7 @@ namespace Shelter.Game.Story;
 public sealed class SeeDeadBodyGirl : ISubTask
 {
     public const string RadioName = "Radio";
-    public const string Thought = "Радио? Она нашла его с помощью радио?";
+    public const string ThoughtKey = "Phrases.SheFoundItByRadio";
 
     public GameObject? subjectInventory;
     public PlayerInventory? playerInventory;
@@ -26,8 +27,6 @@ public sealed class SeeDeadBodyGirl : ISubTask
         return ExecutionCondition();
     }
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() =>
         StoryChecks.Carries(playerInventory ??= StoryChecks.PlayerStore(this), RadioName) || radioSet is { radioSet: true };
 
@@ -36,6 +35,6 @@ public sealed class SeeDeadBodyGirl : ISubTask
     private IEnumerator<Wait> AfterTheBag()
     {
         yield return Wait.Until(() => subjectInventory is not { ActiveSelf: true });
-        StoryChecks.Think(this, Thought, 5);
+        StoryChecks.Think(this, this.L(ThoughtKey), 5);
     }
 }

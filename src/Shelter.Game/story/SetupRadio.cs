@@ -9,9 +9,5 @@ public sealed class SetupRadio : ISubTask
 
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => radio is { GameObject.ActiveSelf: true };
-
-    public override void OnTaskCompeted() { }
 }

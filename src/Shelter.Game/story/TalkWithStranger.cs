@@ -11,11 +11,5 @@ public sealed class TalkWithStranger : ISubTask
     /// <summary>Wired to an answer of the first conversation.</summary>
     public void DialogStateTrue() => dialogState = true;
 
-    public override bool IsTaskCompletedOnStart() => false;
-
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => dialogState;
-
-    public override void OnTaskCompeted() { }
 }

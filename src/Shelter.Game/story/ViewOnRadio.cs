@@ -17,8 +17,6 @@ public sealed class ViewOnRadio : ISubTask
 
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => isRadioClick;
 
     public override void OnTaskCompeted() => itemDairy?.OpenButton();

@@ -5,9 +5,5 @@ public sealed class WaitReturnInShelter : ISubTask
 {
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 
-    public override void OnTaskStarted() { }
-
     public override bool ExecutionCondition() => StoryChecks.IsIn("Store");
-
-    public override void OnTaskCompeted() { }
 }

@@ -7,7 +7,7 @@ namespace Shelter.Game.World;
 
 /// <summary>
 /// The stove panel's guard: its two lighting buttons are usable only while the player
-/// carries at least 4 firewood, and never while the stove already burns.
+/// carries at least 4 firewood, and never while the stove burns or its fire is being laid.
 /// </summary>
 public class isHaveWood : Component
 {
@@ -35,7 +35,7 @@ public class isHaveWood : Component
     public void CheckWood()
     {
         var count = Inventory()?.ItemsInInventory.Count(i => i.ObjectName == oven_state.WoodName) ?? 0;
-        var usable = count > 3 && oven is not { isOn: true };
+        var usable = count > 3 && oven is not { isOn: true } && oven is not { IsLighting: true };
         if (buttonActive is not null) buttonActive.Interactable = usable;
         if (itemActive is not null) itemActive.Interactable = usable;
     }

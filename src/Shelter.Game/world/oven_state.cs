@@ -11,7 +11,8 @@ namespace Shelter.Game.World;
 /// <summary>
 /// The stove. A lighting costs 4 firewood and 10 energy; 3 s later the fire burns for 120 s,
 /// marks the player's temperature as heated and warms him every 15 s of burning by a step
-/// that grows to 5. Nothing of it is saved.
+/// that grows to 5. While the fire is being laid a second lighting does nothing. Nothing of it
+/// is saved.
 /// </summary>
 public class oven_state : Component
 {
@@ -33,10 +34,19 @@ public class oven_state : Component
     public AudioSource? fireSound;
     public LightOnOff? glow;
 
+    /// <summary>The 3 s between paying for a fire and its burning.</summary>
+    public bool IsLighting { get; private set; }
+
     protected override void Awake() => picture ??= GameObject.GetComponent<SpriteRenderer>();
 
     protected override void OnEnable()
     {
+        if (IsLighting)
+        {
+            // Switched off while the fire was being laid: it is paid for, so laying starts over.
+            StartRoutine(Fire(true), nameof(Fire));
+            return;
+        }
         if (isOn)
         {
             // Left burning when the area was switched off: the fire goes on from its timers, so it still ends.
@@ -61,6 +71,7 @@ public class oven_state : Component
             StartRoutine(Fire(false), nameof(Fire));
             return;
         }
+        if (isOn || IsLighting) return;
         var player = ObjectController.Player ?? Scene.FindWithTag("Player");
         var energy = player?.GetComponent<Energy>();
         if (energy is null || !(energy.Value - 10f > -1f)) return;
@@ -68,6 +79,7 @@ public class oven_state : Component
         var wood = inventory?.ItemsInInventory.FirstOrDefault(i => i.ObjectName == WoodName);
         inventory?.RemoveItems(wood, WoodPerFire);
         progressBar?.OnObjectActivate(3);
+        IsLighting = true;
         StartRoutine(Fire(true), nameof(Fire));
     }
 
@@ -76,6 +88,7 @@ public class oven_state : Component
         yield return Wait.Seconds(3f);
         if (lighting)
         {
+            IsLighting = false;
             if (picture is not null) picture.Sprite = Oven_on;
             if (!isOn) glow?.OnClick(true);
             isOn = true;

@@ -241,6 +241,7 @@ public sealed class ComponentLifeTests
     public void A_component_that_throws_in_update_is_logged_by_name_and_the_rest_of_the_frame_goes_on()
     {
         using var host = new GameHost();
+        host.ExpectError("broken on purpose");
         var scene = host.LoadEmptyScene();
         scene.CreateObject("broken").AddComponent(new Thrower());
         var healthy = scene.CreateObject("healthy").AddComponent(new HookProbe(_journal, "h"));
@@ -249,6 +250,35 @@ public sealed class ComponentLifeTests
 
         Assert.Equal(2, healthy.Updates);
         Assert.Equal(2, host.Log.Lines.Count(l => l.StartsWith("ERROR Update of Thrower(broken)", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void An_error_the_test_does_not_expect_fails_it_at_the_frame_that_logged_it()
+    {
+        var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        scene.CreateObject("broken").AddComponent(new Thrower());
+
+        var failure = Assert.Throws<LoggedErrorException>(() => host.Step());
+
+        Assert.Contains("Update of Thrower(broken)", failure.Line);
+        Assert.Equal(1, host.Time.FrameCount);
+        // One expected error does not let a different one through.
+        host.ExpectError("some other fault");
+        Assert.Throws<LoggedErrorException>(() => host.Step());
+    }
+
+    [Fact]
+    public void An_error_logged_outside_a_frame_fails_the_test_when_the_host_is_disposed()
+    {
+        var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        var button = scene.CreateObject("broken").AddComponent(new Shelter.Engine.UI.Button());
+        button.AddListener(() => throw new InvalidOperationException("broken on purpose"));
+
+        Assert.True(button.Click());
+
+        Assert.Throws<LoggedErrorException>(host.Dispose);
     }
 
     [Fact]

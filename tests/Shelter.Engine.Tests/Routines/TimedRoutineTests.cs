@@ -108,6 +108,32 @@ public sealed class TimedRoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_that_hides_its_own_object_finishes_the_step_it_is_in_with_every_callback()
+    {
+        var callbacks = new List<Action> { () => _owner.SetActive(false), () => _journal.Add("second callback") };
+        IEnumerator<Wait> Arrive()
+        {
+            try
+            {
+                yield return Wait.NextFrame;
+                foreach (var callback in callbacks) callback();
+                _journal.Add("step ended");
+                yield return Wait.NextFrame;
+                _journal.Add("resumed");
+            }
+            finally { _journal.Add("cleaned up"); }
+        }
+        _component.StartRoutine(Arrive());
+
+        _host.Step();
+        _owner.SetActive(true);
+        _host.Step(3);
+
+        Assert.Equal(["second callback", "step ended", "cleaned up"], _journal);
+        Assert.Equal(0, _scene.Scheduler.RunningCount);
+    }
+
+    [Fact]
     public void A_routine_cannot_be_started_on_an_inactive_object()
     {
         _owner.SetActive(false);
@@ -248,6 +274,7 @@ public sealed class TimedRoutineTests : IDisposable
     [Fact]
     public void Yielding_an_empty_wait_ends_the_routine_with_an_error_instead_of_waiting_a_frame()
     {
+        _host.ExpectError("yielded no wait");
         _component.StartRoutine(TwoSteps(default), "mistake");
 
         _host.Step(3);
@@ -267,6 +294,7 @@ public sealed class TimedRoutineTests : IDisposable
             yield return Wait.NextFrame;
             throw new InvalidOperationException("broken on purpose");
         }
+        _host.ExpectError("broken on purpose");
         _component.StartRoutine(Faulty(), "faulty");
         var healthy = _component.StartRoutine(TwoSteps(Wait.Seconds(0.5f)));
 

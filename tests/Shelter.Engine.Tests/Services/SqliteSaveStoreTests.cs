@@ -169,6 +169,7 @@ public sealed class SqliteSaveStoreTests : IDisposable
     }
 
     [PermissionsFact]
+    [Trait("Category", PermissionsFactAttribute.Category)]
     [UnsupportedOSPlatform("windows")]
     public void AReadOnlyFileIsReported()
     {
@@ -183,6 +184,7 @@ public sealed class SqliteSaveStoreTests : IDisposable
     }
 
     [PermissionsFact]
+    [Trait("Category", PermissionsFactAttribute.Category)]
     [UnsupportedOSPlatform("windows")]
     public void AReadOnlyFolderIsReported()
     {

@@ -1,29 +1,32 @@
-using System.Diagnostics;
+using System.Buffers.Binary;
 using Shelter.Game.Content.Art;
-using Xunit.Abstractions;
 
 namespace Shelter.Game.Tests.Art;
 
 public sealed class ArtGalleryTests
 {
-    private readonly ITestOutputHelper _output;
+    private static readonly string[] Sheets = ["world", "items", "hud", "player", "davydych", "intern"];
 
-    public ArtGalleryTests(ITestOutputHelper output) => _output = output;
-
-    /// <summary>For looking at the art: set SHELTER_ART_DIR and the sheets are written there.</summary>
+    /// <summary>For looking at the art, set SHELTER_ART_DIR and the sheets stay there; otherwise they go to a folder that is removed.</summary>
     [Fact]
-    public void Contact_sheets_are_written_when_asked_for()
+    public void Every_contact_sheet_is_written_as_a_png_of_a_real_size()
     {
-        var dir = Environment.GetEnvironmentVariable("SHELTER_ART_DIR");
-        if (string.IsNullOrEmpty(dir)) return;
-        var watch = Stopwatch.StartNew();
-        var library = new ArtLibrary();
-        var built = watch.Elapsed;
-        CharacterArt.BuildPlayer();
-        CharacterArt.BuildSurvivor("Davydych", CharacterPalette.Davydych);
-        CharacterArt.BuildSurvivor("Intern", CharacterPalette.Intern);
-        _output.WriteLine($"library {library.All.Count} pictures in {built.TotalMilliseconds:F0} ms; with figures {watch.Elapsed.TotalMilliseconds:F0} ms");
-        ArtGallery.WriteSheets(dir, library);
-        Assert.True(File.Exists(Path.Combine(dir, "world.png")));
+        var asked = Environment.GetEnvironmentVariable("SHELTER_ART_DIR");
+        var dir = string.IsNullOrEmpty(asked) ? Path.Combine(Path.GetTempPath(), "shelter-sheets-" + Guid.NewGuid().ToString("N")) : asked;
+        try
+        {
+            ArtGallery.WriteSheets(dir, ArtLibrary.Shared);
+            foreach (var name in Sheets)
+            {
+                var png = File.ReadAllBytes(Path.Combine(dir, name + ".png"));
+                Assert.Equal(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }, png[..8]);
+                var (width, height) = (BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+                Assert.True(width >= 64 && height >= 64, $"{name}.png is {width}x{height}");
+            }
+        }
+        finally
+        {
+            if (string.IsNullOrEmpty(asked) && Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 }

@@ -47,13 +47,14 @@ public class StartAndSaveTests
     public void Start_loads_every_savable_before_the_world_wakes_then_saves_once()
     {
         var (host, _, savables, world) = Fixture(withFailing: true);
+        host.ExpectError("disk on fire");
         host.Step();
         Assert.True(world.ActiveSelf);
         Assert.All(savables, s => Assert.True(s.LoadedBeforeAwake));
         Assert.All(savables, s => Assert.Single(s.SavedAtFrame));
         Assert.Contains(host.Services.Analytics.Events, e => e.Name == "Game started");
-        // The broken one is logged and skipped; the save leaves no debug lines behind.
-        Assert.True(host.Log.Contains("disk on fire"));
+        // The broken one is logged as an error, loading and saving, and skipped; the save leaves no debug lines behind.
+        Assert.Equal(2, host.Log.Errors.Count(e => e.Contains("disk on fire", StringComparison.Ordinal)));
         Assert.DoesNotContain(host.Log.Lines, l => l.StartsWith("----", StringComparison.Ordinal));
     }
 

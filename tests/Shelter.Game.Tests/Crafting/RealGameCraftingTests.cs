@@ -4,6 +4,7 @@ using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Diseases;
 using Shelter.Game.Items;
+using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
 
@@ -15,17 +16,17 @@ public class RealGameCraftingTests
     public void In_the_game_he_crafts_learns_a_bed_plan_repairs_the_lamp_unlocks_the_storage_and_cures_a_cold()
     {
         using var game = new TestGame().StartNew();
+        var hands = new ChapterOneTour(game);
         var scene = game.Scene;
         var store = ObjectController.GetObjectOfType<PlayerInventory>()!;
         var energy = ObjectController.Player!.GetComponent<Energy>()!;
-        energy.Value = 80;
         void Give(string name, int n = 1) { for (var i = 0; i < n; i++) Assert.True(store.AddItems(AllItems.Find(name), 1), name); }
         int Has(string name) => store.Count(AllItems.Find(name)!);
 
-        var table = scene.Find("CraftTable")!.GetComponentInChildren<ObjectInteractScript>()!;
-        foreach (var action in table.interactAction) action();
+        hands.Use("CraftTable");
+        energy.Value = 80;
         var page = scene.Find(CraftingScreen.PageName, includeInactive: true)!;
-        Assert.True(page.ActiveSelf);
+        Assert.True(page.ActiveSelf, "tapping the craft table did not open its screen");
         var list = scene.FindObjectOfType<CraftList>()!;
         var info = scene.FindObjectOfType<SetCraftInfo>()!;
         void Craft(string product)
@@ -59,7 +60,8 @@ public class RealGameCraftingTests
         Assert.Equal(2, bed.LevelObject);
         Assert.NotSame(before, bed.picture.Sprite);
         Assert.Equal(1, Has("Hammer"));
-        page.SetActive(false);
+        hands.TapWidget(page.FindDeep("Close")!);
+        Assert.False(page.ActiveSelf);
 
         // The lamp breaks on its period (the cycle itself is tested with the interactables) and is
         // repaired through its panel for one roll of tape.
@@ -69,10 +71,12 @@ public class RealGameCraftingTests
         game.Host.Step(2);
         Assert.False(scene.Find("Lamp")!.GetComponent<LightOnOff>()!.isActive);
         Give("Tape");
+        hands.Use("Lamp");
         var repair = scene.FindWithTag("RepairFurniture")!.GetComponent<RepairComponentList>()!;
-        repair.SetItemsList(lamp.componentsRepair, lamp, "Починить");
+        Assert.True(repair.GameObject.ActiveInHierarchy, "tapping the broken lamp did not open the repair panel");
+        Assert.Same(lamp, repair.target);
         var spent = energy.Value;
-        Assert.True(repair.ApplyButton!.Click());
+        hands.TapWidget(repair.ApplyButton!.GameObject);
         game.Host.Advance(3.2f);
         Assert.False(lamp.IsBreak);
         Assert.True(scene.Find("Lamp")!.GetComponent<LightOnOff>()!.isActive);
@@ -80,11 +84,13 @@ public class RealGameCraftingTests
         Assert.True(energy.Value <= spent - 5f); // the cold of the shelter may add its own toll
 
         // The storage door takes its key.
-        var door = scene.Find("StorageDoor")!.GetComponentInChildren<ObjectInteractScript>()!;
+        var door = hands.Interact("StorageDoor");
         Give("KeyStoreStorage");
+        hands.Use("StorageDoor");
         var unlock = scene.FindWithTag("OpenLocker")!.GetComponent<OpenLocker>()!;
-        unlock.SetItemsList(door.componentsForUnlock, door, "Отпереть");
-        Assert.True(unlock.ApplyButton!.Click());
+        Assert.True(unlock.GameObject.ActiveInHierarchy, "tapping the locked door did not open the unlock panel");
+        Assert.Same(door, unlock.target);
+        hands.TapWidget(unlock.ApplyButton!.GameObject);
         game.Host.Advance(3.2f);
         Assert.False(door.IsClose);
 

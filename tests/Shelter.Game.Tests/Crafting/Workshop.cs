@@ -34,16 +34,11 @@ public sealed class Workshop
 
     public Workshop(EngineServices? services = null)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
         var texts = string.Join("\n", Kinds.Select(k => $"Item.{k},{k},{k}\nItem.Description.{k},about {k},about {k}"));
-        Host.Services.Localizer.LoadFromText("Key,Russian,English\n" + texts +
-            "\nInterface.Repair,Repair,Repair\nItem.RustyNails,Nails,Nails\nItem.Description.RustyNails,rusty,rusty\nInterface.Treatment.NotEnough," + NotEnough + "," + NotEnough + "\n", "test");
-
-        World = new GameObject("World");
-        World.SetActive(false);
+        var set = new HeadlessScene(services, texts: "Key,Russian,English\n" + texts +
+            "\nInterface.Repair,Repair,Repair\nItem.RustyNails,Nails,Nails\nItem.Description.RustyNails,rusty,rusty\nInterface.Treatment.NotEnough," + NotEnough + "," + NotEnough + "\n");
+        Host = set.Host;
+        World = set.World;
         var root = new GameObject("Items", World);
         root.AddComponent(new AllItems());
         T Item<T>(string name, T item) where T : AbstractObject
@@ -65,11 +60,11 @@ public sealed class Workshop
         Others = Enumerable.Range(0, 12).Select(i => (AbstractObject)Item("Thing" + i, new MaterialsClass())).ToArray();
         DiseaseCatalogue.Build(World, GameArt.Empty, n => _items.GetValueOrDefault(n) as HealthClass);
 
-        Player = new GameObject("Player", World) { Tag = "Player" };
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Tappable = false });
-        Energy = Player.AddComponent(new Energy { _Value = 50 });
-        Store = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
-        Diseases = Player.AddComponent(new PlayerDiseases());
+        var built = PlayerBuilder.Build(World, GameArt.Empty, new GameObject("Home", World).AddComponent(new Game.Locations.LocationClass()));
+        Player = built.Player;
+        (Energy = Player.GetComponent<Energy>()!)._Value = 50;
+        Store = Player.AddComponent(new PlayerInventory { SaveInventoryName = PlayerItems.SaveName });
+        Diseases = built.Diseases;
 
         Bed = Interactables.Build(World, "Bed", new Interactables.Options { Sprite = BedOne, Position = new Vector2(-3, 0) });
         Sleep = Bed.Root.AddComponent(new bed_sleep { EmptyBedSprite = BedOne, picture = Bed.Picture });
@@ -91,12 +86,8 @@ public sealed class Workshop
 
         var controller = new GameObject("Controller");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Store, Diseases } });
-        scene.AddRoot(World);
-        scene.AddRoot(canvas);
-        scene.AddRoot(controller);
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
-        World.SetActive(true);
-        Host.Step(2);
+        set.Add(World, canvas, controller);
+        set.LoadAndWake(2);
     }
 
     public static readonly Sprite BedOne = new("bed.one", 8, 8);

@@ -125,7 +125,7 @@ public sealed class DialogTreeTests
         var have = InternTalk.Phrase(dialog, "have", t.Screen.Manager);
         var hasnt = InternTalk.Phrase(dialog, "hasnt", t.Screen.Manager);
         var plot = dialog.AddComponent(new PlotDialogs { firstPlot = first, secondPlotHave = have, secondPlotHasnt = hasnt });
-        var chapter = StoryBuilder.Chapter<InHospital>(t.World, Enumerable.Range(0, 5).Select(_ => (ISubTask)new FirstStep()).ToArray());
+        var chapter = StoryBuilder.Chapter<InHospital>(t.World, Content.ChapterTwo.SubTasks().All);
         chapter.indexTask = index;
         chapter.GameObject.SetActive(true);
         if (carriesKey) t.Inventory.AddItems(t.Key, 1);

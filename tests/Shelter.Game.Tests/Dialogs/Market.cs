@@ -18,26 +18,20 @@ public sealed class Market
 {
     public Market(ISaveStore? store = null, Action<Market>? fill = null)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        var services = GameHost.InMemoryServices();
-        if (store is not null) services.SaveStore = store;
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
         // Stacks go by the shown name, so every kind here has its own.
         var names = new[] { "CannedMeat", "Crackers", "Antipyretic", "Crowbar", "KeyStoreStorage", "NoteStalker", "NoteCassy" }
             .Concat(Enumerable.Range(0, 12).Select(i => "Thing" + i))
             .Select(n => $"Item.{n},{n},{n}\nItem.Description.{n},-,-\n");
-        Host.Services.Localizer.LoadFromText(
+        var set = new HeadlessScene(store: store, texts:
             "Key,Russian,English\nDialogs.InternsDialog.PlayerAsk,Кто они?,Who were they?\n" + string.Concat(names) +
             "Interface.ItemsType.Food,еда,food\nInterface.ItemsType.Material,материалы,materials\nInterface.TradeOr,или,or\nInterface.TradeNothing,ничего,nothing\n" +
             "Interface.TradeWorth,Стоит: {0},Worth: {0}\nInterface.TradeReady,Можно,Fair\nInterface.TradeDone,Готово,Done\nPhrases.NoRoomForTrade,Некуда,No room\n" +
             "Interface.TradeReason.PickTheirs,Выберите,Pick\nInterface.TradeReason.Empty,Пусто {0}: {1},Empty {0}: {1}\n" +
-            "Interface.TradeReason.Short,Мало {0}: {1},Short {0}: {1}\nInterface.TradeReason.NotForTrade,Не меняет {0},Not traded {0}\n", "test");
-        Host.Services.Localizer.CurrentLanguage = GameLanguage.Russian;
+            "Interface.TradeReason.Short,Мало {0}: {1},Short {0}: {1}\nInterface.TradeReason.NotForTrade,Не меняет {0},Not traded {0}\n",
+            language: GameLanguage.Russian);
+        Host = set.Host;
 
-        var world = new GameObject("World");
-        world.SetActive(false);
+        var world = set.World;
         var items = new GameObject("Items", world);
         T Item<T>(string name, T item) where T : AbstractObject => new GameObject(name, items).AddComponent(item);
         Meat = Item("CannedMeat", new FoodClass { CountInCell = 3 });
@@ -49,7 +43,7 @@ public sealed class Market
         NoteCassy = Item("NoteCassy", new Notes { isPlotSubject = true });
         Others = Enumerable.Range(0, 12).Select(i => (AbstractObject)Item("Thing" + i, new MaterialsClass())).ToArray();
 
-        var player = new GameObject("Player", world) { Tag = "Player" };
+        var player = PlayerBuilder.Build(world, GameArt.Empty, new GameObject("Home", world).AddComponent(new Game.Locations.LocationClass())).Player;
         Player = player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
         Trader = new GameObject("Trader", world).AddComponent(new InventorySubject { SaveInventoryName = "TraderInventory", StartInventory = new AbstractObject?[] { Pill, Pill, Crowbar } });
         var controller = new GameObject("Controller");
@@ -59,14 +53,10 @@ public sealed class Market
         var table = TraderTable.Build(name => name == "Antipyretic" ? Pill : null);
         Screen = TradeScreen.Build(canvas, Player, Trader, table);
         Talk = DialogScreen.Build(canvas);
-        Intern = InternTalk.Build(world, world, new System.Numerics.Vector2(3, 0), GameArt.Empty, Talk.Manager, Screen.Window, new Notes[] { (Notes)NoteStalker, (Notes)NoteCassy });
+        Intern = InternTalk.Build(world, world, new System.Numerics.Vector2(3, 0), GameArt.Empty, Talk.Manager, Screen.Window, new Notes[] { NoteStalker, NoteCassy });
 
-        scene.AddRoot(controller);
-        scene.AddRoot(world);
-        scene.AddRoot(canvas);
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
-        world.SetActive(true);
-        Host.Step();
+        set.Add(controller, world, canvas);
+        set.LoadAndWake();
         fill?.Invoke(this);
         Screen.Window.SetActive(true);
         Host.Step();

@@ -27,34 +27,26 @@ public sealed class Talk
 
     public Talk(ISaveStore? store = null)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        var services = GameHost.InMemoryServices();
-        if (store is not null) services.SaveStore = store;
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
-        Host.Services.Localizer.LoadFromText(Texts, "test");
-        Host.Services.Localizer.CurrentLanguage = GameLanguage.Russian;
+        var set = new HeadlessScene(store: store, texts: Texts, language: GameLanguage.Russian);
+        Host = set.Host;
 
         var canvas = UiKit.Canvas("Canvas", 0);
         Screen = DialogScreen.Build(canvas);
-        World = new GameObject("World");
+        World = set.World;
         var dialog = new GameObject("Stranger", World);
         Silent = InternTalk.Phrase(dialog, "Silent", Screen.Manager);
         Hello = InternTalk.Phrase(dialog, "Hello", Screen.Manager, () => Taps.Add("friend"), () => Taps.Add("nobody"), Silent.ShowDialogPhrase);
         Hello.variantsAnswers[1].interactAction.Add(() => Taps.Add("nobody again"));
 
-        Player = new GameObject("Player", World) { Tag = "Player" };
+        Player = PlayerBuilder.Build(World, GameArt.Empty, new GameObject("Home", World).AddComponent(new Game.Locations.LocationClass())).Player;
         Inventory = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
         var items = new GameObject("Items", World);
         Key = new GameObject("KeyInHospital", items).AddComponent(new Key { isPlotSubject = true });
         var controller = new GameObject("Controller");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Inventory } });
 
-        scene.AddRoot(controller);
-        scene.AddRoot(World);
-        scene.AddRoot(canvas);
-        Host.Step();
+        set.Add(controller, World, canvas);
+        set.LoadAndWake();
     }
 
     public GameHost Host { get; }

@@ -1,4 +1,9 @@
 using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Game.Core;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Locations;
+using Shelter.Game.Tests.Story;
 using Shelter.Game.Tests.Vitals;
 using Shelter.Game.World;
 
@@ -47,5 +52,32 @@ public class ThoughtTests
         body.Player.Transform.LocalPosition = new System.Numerics.Vector3(3, 1, 0);
         body.Host.Step(2);
         Assert.Equal(new System.Numerics.Vector3(3, 2.2f, 0), bubble.Transform.Position);
+    }
+
+    [Fact]
+    public void Resumed_away_from_home_he_has_no_thoughts_while_he_sleeps_once_he_is_back()
+    {
+        var services = GameHost.InMemoryServices();
+        using (var game = new TestGame(services).StartNew())
+        {
+            var changer = game.Find<ChangeLocationScene>();
+            LocationInfo.LocationClass = changer.CheckLocationScene("Store")!.GetComponent<LocationClass>();
+            changer.MoveInLocation();
+            game.Host.Advance(1.2f);
+            game.Host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
+            game.Host.Step();
+        }
+        using var again = new TestGame(services).Resume();
+        var tour = new ChapterOneTour(again);
+        tour.Travel("StoreEntrance", "Home");
+        again.Find<Shelter.Game.Vitals.Energy>().Value = 10;
+        tour.Sleep();
+        var bed = again.Find<bed_sleep>();
+        Assert.True(again.Host.StepUntil(() => bed.isSleep, 5), "he did not lie down");
+
+        var thoughts = again.Find<PlayerThoughts>();
+        thoughts.ShowThoungt("a thought in his sleep", 3);
+
+        Assert.False(thoughts.IsShowing);
     }
 }

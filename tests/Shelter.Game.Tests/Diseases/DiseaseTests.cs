@@ -11,9 +11,9 @@ public class DiseaseTests
     {
         public Fixture(bool atHome = false)
         {
-            Host = new GameHost();
-            var scene = Host.LoadEmptyScene();
-            var world = new GameObject("World");
+            var set = new HeadlessScene();
+            Host = set.Host;
+            var world = set.World;
             Home = new GameObject("Home", world).AddComponent(new LocationClass());
             Away = new GameObject("Outskirts", world).AddComponent(new LocationClass());
             var catalogue = new GameObject("AllDiseases", world);
@@ -25,8 +25,9 @@ public class DiseaseTests
             });
             Bleeding = new GameObject("Bleeding", catalogue).AddComponent(new Bleeding());
             Player = new GameObject("Player", world).AddComponent(new PlayerDiseases());
+            set.Add(world);
+            set.LoadAndWake(frames: 0);
             PlayerLocation.LocationPlayer = atHome ? Home : Away;
-            scene.AddRoot(world);
         }
 
         public GameHost Host { get; }

@@ -20,16 +20,12 @@ public sealed class Shop
 {
     public Shop(Action<GameObject>? beforeLoad = null, EngineServices? services = null)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
-        Host.Services.Localizer.LoadFromText(
+        var set = new HeadlessScene(services, texts:
             "Key,Russian,English\nItem.CannedMeat,Тушёнка,Canned meat\nItem.Description.CannedMeat,Банка,A can\nItem.Axe,Топор,Axe\n" +
             "Item.WaterBottle,Вода,Water\nItem.Description.WaterBottle,Бутылка,A bottle\nItem.Wood,Дрова,Firewood\nItem.Description.Wood,Поленья,Logs\n" +
-            "Item.NoteStalker,Записка,Note\nItem.Description.NoteStalker,Текст записки,The note's text\nInterface.Occupied,Занято,Occupied\n", "test");
-        World = new GameObject("World");
-        World.SetActive(false);
+            "Item.NoteStalker,Записка,Note\nItem.Description.NoteStalker,Текст записки,The note's text\nInterface.Occupied,Занято,Occupied\n");
+        Host = set.Host;
+        World = set.World;
         var items = new GameObject("Items", World);
         items.AddComponent(new AllItems());
         T Item<T>(string name, T item) where T : AbstractObject => new GameObject(name, items).AddComponent(item);
@@ -49,13 +45,12 @@ public sealed class Shop
         foreach (var c in new[] { Jacket, BaseBody, BaseLegs, BaseFoots, BaseHead, Sweater }) { c.SubIcon = new Sprite("clothes." + c.GameObject.Name, 8, 8); c.Icon = new Sprite("icon." + c.GameObject.Name, 8, 8); }
         Others = Enumerable.Range(0, 12).Select(i => (AbstractObject)Item("Thing" + i, new MaterialsClass { CountInCell = 1 })).ToArray();
 
-        Player = new GameObject("Player", World) { Tag = "Player" };
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 1.7f), Offset = new Vector2(0, 0.85f), Tappable = false });
-        Body = new GameObject("Body", Player).AddComponent(new SkeletonAnimator { Data = Skeleton() });
-        Player.AddComponent(new Hunger { _Value = 50 });
-        Player.AddComponent(new WaterNeed { _Value = 50 });
-        Player.AddComponent(new Energy { _Value = 50 });
-        Player.AddComponent(new RadHold());
+        var built = PlayerBuilder.Build(World, new GameArt(_ => null, _ => null, skeleton: _ => Skeleton()), new GameObject("Home", World).AddComponent(new Game.Locations.LocationClass()));
+        Player = built.Player;
+        Body = built.Body;
+        Player.GetComponent<Hunger>()!._Value = 50;
+        Player.GetComponent<WaterNeed>()!._Value = 50;
+        Player.GetComponent<Energy>()!._Value = 50;
         var wearer = Player.AddComponent(new EquipmentPlayer { skeletonAnimator = Body, templateSkinName = "base", baseSkin = new EquipmentPlayer.BaseSkin { Head = BaseHead, Body = BaseBody, Legs = BaseLegs, Foots = BaseFoots } });
         Player.AddComponent(new EquipmentManager { skeletonSource = Body.Data, target = wearer, equippables = EquipmentManager.HooksFor("base", "head", "body", "legs", "foot") });
         Store = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
@@ -66,13 +61,9 @@ public sealed class Shop
         Containers.BagTemplate(World, new GameArt(n => n == "bag" ? BagSprite : null, _ => null));
         var canvas = UiKit.Canvas("Canvas", 0);
         Screens = InventoryScreens.Build(canvas, UiKit.Node(canvas, "HUD"), Store, Player.GetComponent<EquipmentManager>());
-        scene.AddRoot(World);
-        scene.AddRoot(canvas);
-        scene.AddRoot(controller);
+        set.Add(World, canvas, controller);
         beforeLoad?.Invoke(World);
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
-        World.SetActive(true);
-        Host.Step();
+        set.LoadAndWake();
     }
 
     /// <summary>Four clothing slots on one bone, the template pictures in the skin "base".</summary>

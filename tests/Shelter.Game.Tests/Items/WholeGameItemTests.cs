@@ -1,28 +1,13 @@
 using Shelter.Engine.Hosting;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
-using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Items;
 
 public class WholeGameItemTests
 {
-    private static void Open(TestGame game, string container)
-    {
-        var interact = game.Scene.Find(container)!.GetComponentInChildren<ObjectInteractScript>()!;
-        foreach (var action in interact.interactAction) action();
-        game.Host.Step();
-    }
-
-    private static void Take(TestGame game, string objectName)
-    {
-        var list = game.Scene.FindObjectsOfType<ShowInventoryItems>().Single(l => l.GameObject.Name == "UsableSubjectItems");
-        var element = ScreenTests.Elements(list).First(e => e.item!.ObjectName == objectName);
-        game.Host.Tap(element.GameObject);
-        game.Scene.Find("InventorySubjectPage_UI")!.GetComponent<InfoItem>()!.OnGetPress();
-    }
-
     [Fact]
     public void Taken_eaten_and_worn_items_survive_leaving_and_resuming()
     {
@@ -32,30 +17,23 @@ public class WholeGameItemTests
             var store = ObjectController.GetObjectOfType<PlayerInventory>()!;
             Assert.Equal(Content.WorldStock.Names(Content.WorldStock.PlayerStart), store.ItemsInInventory.Select(i => i.ObjectName));
 
-            Open(game, "Wardrobe1");
-            Assert.True(game.Scene.Find("InventorySubjectPage_UI")!.ActiveSelf);
-            Take(game, "KitchenKnife");
-            Take(game, "Chocolate");
-            game.Scene.Find("InventorySubjectPage_UI")!.SetActive(false);
-            Open(game, "Wardrobe2");
-            Take(game, "Jacket");
-            Take(game, "VerseForShield");
-            game.Scene.Find("InventorySubjectPage_UI")!.SetActive(false);
+            var hands = new ChapterOneTour(game);
+            hands.Use("Wardrobe1");
+            hands.Take("KitchenKnife");
+            hands.Take("Chocolate");
+            hands.CloseContainer();
+            hands.Use("Wardrobe2");
+            hands.Take("Jacket");
+            hands.Take("VerseForShield");
+            hands.CloseContainer();
 
-            var page = game.Scene.Find("InventoryPage_UI", includeInactive: true)!;
-            game.Host.Tap(game.Scene.Find("InventoryButton")!);
-            Assert.True(page.ActiveSelf);
-            var list = game.Scene.FindObjectsOfType<ShowInventoryItems>().Single(l => l.GameObject.Name == "UsableItems");
-            var info = page.GetComponent<InfoItem>()!;
             var hunger = game.Find<Hunger>();
             hunger.Value = 50;
-            var before = hunger.Value;
-            game.Host.Tap(ScreenTests.Elements(list).First(e => e.item!.ObjectName == "Chocolate").GameObject);
-            info.OnUsePress();
-            Assert.True(hunger.Value > before);
-            game.Host.Tap(ScreenTests.Elements(list).First(e => e.item!.ObjectName == "Jacket").GameObject);
-            info.OnUsePress();
+            hands.UseFromBag("Chocolate");
+            Assert.True(hunger.Value > 50);
+            hands.UseFromBag("Jacket");
             Assert.Equal("Jacket", store.Body!.ObjectName);
+            hands.CloseBag();
 
             game.Host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
             game.Host.Step();

@@ -4,7 +4,6 @@ using Shelter.Engine.Animation;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
-using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
@@ -33,11 +32,9 @@ public sealed class Trip
 
     public Trip(EngineServices? services = null, float energy = 50f, bool respirator = true, Action<Areas.Parts>? beforeLoad = null)
     {
-        ObjectController.Reset();
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
-        Host.Services.Localizer.LoadFromText(Texts, "test");
-        var art = new GameArt(_ => null, _ => null, name => new AudioClip(name, new float[22050]), _ => 0.4f);
+        _set = new HeadlessScene(services, texts: Texts);
+        Host = _set.Host;
+        var art = new GameArt(_ => null, _ => null, name => new AudioClip(name, new float[22050]), _ => 0.4f, _ => Tests.World.Room.Skeleton());
 
         var rig = new GameObject("CameraRig");
         rig.Transform.LocalPosition = new Vector3(0, 1.55f, 0);
@@ -46,27 +43,23 @@ public sealed class Trip
         Follow = cameraObject.AddComponent(new CameraController());
         Music = AreaStage.MusicSource(cameraObject);
 
-        World = new GameObject("World");
-        World.SetActive(false);
+        World = _set.World;
         var home = ShelterStage.Build(World, art);
         Places = Areas.Build(World, art, home);
 
         var items = new GameObject("Items", World);
         Respirator = new GameObject("Respirator", items).AddComponent(new Respirator { equipType = EquipType.Head, itemType = ItemsType.Clothes });
 
-        Player = new GameObject("Player", World) { Tag = "Player" };
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.5f, 1.7f), Offset = new Vector2(0, 0.85f), Tappable = false });
-        Player.AddComponent(new PlayerLocation { DefaultLocation = Places.Home.Location });
-        Energy = Player.AddComponent(new Energy { _Value = energy });
-        Radiation = Player.AddComponent(new RadHold());
-        Inventory = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
-        Body = new GameObject("Body", Player).AddComponent(new SkeletonAnimator { Data = Tests.World.Room.Skeleton(), Material = new Material("Body") });
-        Movement = Player.AddComponent(new player_movement { playerAnimation = Body, moveSpeed = 5f });
-
-        var bubble = new GameObject("ThoughtBubble", World);
-        var text = new GameObject("Text", bubble).AddComponent(new WorldText());
-        text.GameObject.SetActive(false);
-        Thoughts = bubble.AddComponent(new PlayerThoughts { textThoungt = text, bubble = bubble });
+        var built = PlayerBuilder.Build(World, art, Places.Home.Location);
+        Player = built.Player;
+        Energy = Player.GetComponent<Energy>()!;
+        Energy._Value = energy;
+        Radiation = Player.GetComponent<RadHold>()!;
+        Inventory = Player.AddComponent(new PlayerInventory { SaveInventoryName = PlayerItems.SaveName });
+        Body = built.Body;
+        Body.Material = new Material("Body");
+        Movement = built.Movement;
+        Thoughts = built.Thoughts;
 
         var canvas = UiKit.Canvas("Canvas", 0);
         Clicks = UiKit.Button(canvas, "HudButton", "Hud.Health", () => ClickCount++, UiKit.At(0, 1, 200, 100, 20, -20));
@@ -75,18 +68,16 @@ public sealed class Trip
 
         var controller = new GameObject("GameController");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Thoughts, Movement, Inventory } });
-        scene.AddRoot(rig);
-        scene.AddRoot(World);
-        scene.AddRoot(canvas);
-        scene.AddRoot(blackCanvas);
-        scene.AddRoot(controller);
+        _set.Add(rig, World, canvas, blackCanvas, controller);
         beforeLoad?.Invoke(Places);
 
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
+        _set.LoadSaved();
         if (respirator) Inventory.Head = Respirator;
         World.SetActive(true);
         Host.Step(3);
     }
+
+    private readonly HeadlessScene _set;
 
     public GameHost Host { get; }
     public Camera Camera { get; }
@@ -140,8 +131,5 @@ public sealed class Trip
 
     public bool AnyLevelEvent => SentLevelEvents().Length > 0 || Host.Services.Analytics.Events.Any(e => e.Name.StartsWith("level_"));
 
-    public void SaveAll()
-    {
-        foreach (var s in Host.Scene!.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.SaveClass();
-    }
+    public void SaveAll() => _set.SaveAll();
 }

@@ -47,7 +47,6 @@ public class KeyRebindingTests
     public void A_rebound_key_walks_and_uses_and_the_old_key_no_longer_does()
     {
         var room = new Room();
-        room.Player.AddComponent(new Game.World.KeyboardUse());
         var bindings = room.Host.App.Input.Bindings;
         bindings.Rebind(KeyAction.Right, 0, Key.L);
         bindings.Rebind(KeyAction.Use, 0, Key.K);

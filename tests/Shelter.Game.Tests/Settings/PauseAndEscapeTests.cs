@@ -13,7 +13,7 @@ public class PauseAndEscapeTests
     /// <summary>Two plain panels on a canvas (the second drawn over the first), a must-answer one, and the real pause menu.</summary>
     private sealed class Fixture : IDisposable
     {
-        public readonly GameHost Host = new();
+        public readonly GameHost Host;
         public readonly GameObject Lower;
         public readonly GameObject Upper;
         public readonly GameObject Question;
@@ -21,8 +21,9 @@ public class PauseAndEscapeTests
 
         public Fixture()
         {
-            ObjectController.Reset();
-            var scene = Host.LoadEmptyScene();
+            var set = new HeadlessScene();
+            Host = set.Host;
+            var scene = set.Scene;
             var canvas = UiKit.Canvas("Canvas", 0);
             Lower = Panel(canvas, "Lower", new ClosablePanel());
             Upper = Panel(canvas, "Upper", new ClosablePanel());

@@ -24,11 +24,10 @@ public class SoakTests
     [Trait("Category", "Soak")]
     public void Eight_hours_of_random_play_keep_every_value_in_range_and_leak_nothing()
     {
-        _ = Content.DefaultArt.Instance;
         ObjectController.Reset();
         var log = new MemoryLog { KeepInfo = false };
         using var host = new GameHost(log: log, randomSeed: 7);
-        var game = new ShelterGame(host.App);
+        var game = new ShelterGame(host.App, Content.DefaultArt.Instance);
         game.Start(StartMode.NewGame);
         var random = new Random(20261222);
         var framesPerHour = (int)(3600 / GameHost.FrameTime);

@@ -123,6 +123,7 @@ public sealed class ChapterOneTests
             t.Use("GirlBag");
             t.Take("Radio");
             t.CloseContainer();
+            t.SeesThought(SeeDeadBodyGirl.ThoughtKey);
         },
         t => t.Travel("StairsDown", "Home"),
         t =>

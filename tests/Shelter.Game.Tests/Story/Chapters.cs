@@ -1,12 +1,10 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
-using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Services;
 using Shelter.Game.Content;
 using Shelter.Game.Content.Ui;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Story;
 
@@ -32,25 +30,18 @@ public sealed class Chapters
 
     public Chapters(ISaveStore? store = null, Action<Chapters>? beforeLoad = null, bool wake = true)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        var services = GameHost.InMemoryServices();
-        if (store is not null) services.SaveStore = store;
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
-        Host.Services.Localizer.LoadFromText(Texts, "test");
-        Host.Services.Localizer.CurrentLanguage = GameLanguage.Russian;
+        _set = new HeadlessScene(store: store, texts: Texts, language: GameLanguage.Russian);
+        Host = _set.Host;
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         Camera = cameraObject.AddComponent(new Camera { OrthographicSize = 2.4f });
 
-        World = new GameObject("World");
-        World.SetActive(false);
+        World = _set.World;
         var picture = new Sprite("crate", 64, 64) { Pivot = new Vector2(0.5f, 0) };
         Crate = Interactables.Build(World, "Crate", new Interactables.Options { Sprite = picture, Position = new Vector2(10, 0) });
         Plank = new GameObject("WoodBoards", World).AddComponent(new MaterialsClass());
-        Player = new GameObject("Player", World) { Tag = "Player" };
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Tappable = false });
+        var home = new GameObject("Home", World).AddComponent(new Game.Locations.LocationClass());
+        Player = PlayerBuilder.Build(World, GameArt.Empty, home).Player;
 
         First = new FirstStep { plotObjects = new[] { Crate.Interact }, plotAbstractItems = new AbstractObject[] { Plank } };
         Second = new SecondStep();
@@ -64,12 +55,12 @@ public sealed class Chapters
         Diary = DiaryScreen.Build(Canvas, Ui.DiaryAttention);
 
         beforeLoad?.Invoke(this);
-        scene.AddRoot(cameraObject);
-        scene.AddRoot(World);
-        scene.AddRoot(Canvas);
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
+        _set.Add(cameraObject, World, Canvas);
+        _set.LoadSaved();
         if (wake) Wake();
     }
+
+    private readonly HeadlessScene _set;
 
     public void Wake()
     {
@@ -97,10 +88,7 @@ public sealed class Chapters
 
     public bool CrateHighlighted => Crate.Outline.outline?.GetComponent<SpriteRenderer>()?.Color == Crate.Outline.selectColor;
 
-    public void SaveAll()
-    {
-        foreach (var s in Host.Scene!.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.SaveClass();
-    }
+    public void SaveAll() => _set.SaveAll();
 
     /// <summary>Puts the player at x and lets the trigger steps see him.</summary>
     public void PlayerAt(float x)

@@ -16,7 +16,9 @@ public sealed class StoryInTheGameTests
         var journal = game.Find<ShowAllTasks>();
         Assert.True(journal.IsActiveAndEnabled);
         Assert.Equal(2, journal.ActiveTasks!.Children.Count + journal.EndedTasks!.Children.Count);
-        journal.GameObject.Parent!.SetActive(false);
+        var window = journal.GameObject.Parent!;
+        game.Host.Tap(window.FindDeep("Close")!);
+        Assert.False(window.ActiveSelf);
 
         game.Find<TraidPhrases>().OnTraiderClick();
         var answers = game.Find<UIAnswersManager>();

@@ -11,30 +11,24 @@ public sealed class Body
 {
     public Body(bool withConditions = false, Action<GameObject>? extra = null)
     {
-        ObjectController.Reset();
-        Host = new GameHost();
-        var scene = Host.LoadEmptyScene();
-        Player = new GameObject("Player") { Tag = "Player" };
-        Health = Player.AddComponent(new Health());
-        Hunger = Player.AddComponent(new Hunger { _Value = 50 });
-        Water = Player.AddComponent(new WaterNeed { _Value = 50 });
-        Energy = Player.AddComponent(new Energy { _Value = 50 });
-        Temperature = Player.AddComponent(new Temperature { _Value = 20 });
-        Rad = Player.AddComponent(new RadHold());
-        if (withConditions) Player.AddComponent(new player_conditions());
-
-        var bubble = new GameObject("Bubble");
-        var text = new GameObject("Text", bubble).AddComponent(new Engine.Rendering.WorldText());
-        text.GameObject.SetActive(false);
-        Thoughts = bubble.AddComponent(new PlayerThoughts { textThoungt = text, bubble = bubble });
+        var set = new HeadlessScene();
+        Host = set.Host;
+        var built = Content.PlayerBuilder.Build(set.World, Content.GameArt.Empty, new GameObject("Home", set.World).AddComponent(new Game.Locations.LocationClass()));
+        Player = built.Player;
+        Health = built.Health;
+        (Hunger = Player.GetComponent<Hunger>()!)._Value = 50;
+        (Water = Player.GetComponent<WaterNeed>()!)._Value = 50;
+        (Energy = Player.GetComponent<Energy>()!)._Value = 50;
+        (Temperature = Player.GetComponent<Temperature>()!)._Value = 20;
+        Rad = Player.GetComponent<RadHold>()!;
+        Player.GetComponent<player_conditions>()!.Enabled = withConditions;
+        Thoughts = built.Thoughts;
         extra?.Invoke(Player);
 
         var controller = new GameObject("Controller");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Thoughts } });
-        scene.AddRoot(controller);
-        scene.AddRoot(bubble);
-        scene.AddRoot(Player);
-        Host.Step();
+        set.Add(controller, set.World);
+        set.LoadAndWake();
     }
 
     public GameHost Host { get; }

@@ -2,7 +2,6 @@ using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
-using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 using Shelter.Game.Content;
@@ -17,7 +16,7 @@ using Shelter.Game.World;
 namespace Shelter.Game.Tests.World;
 
 /// <summary>
-/// The shelter as the game builds it (stage, furniture, panels, black screen), with a player
+/// The shelter as the game builds it (stage, furniture, panels, black screen), with the game's own player
 /// carrying the values, a store, diseases and thoughts, and the few item kinds it uses.
 /// Pictures are named blanks, so a test can tell which one is shown.
 /// </summary>
@@ -35,19 +34,15 @@ public sealed class Home
 
     public Home(EngineServices? services = null, bool quietTemperature = false)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        Host = new GameHost(services);
-        var scene = Host.LoadEmptyScene();
         // Each text is its own key, so tests can compare against the key.
-        Host.Services.Localizer.LoadFromText("Key,Russian,English\n" + string.Join("\n", ThoughtKeys.Select(k => $"{k},{k},{k}")) + "\n", "test");
-        Art = new GameArt(name => _sprites.TryGetValue(name, out var s) ? s : _sprites[name] = Blank(name), _ => null);
+        _set = new HeadlessScene(services, texts: "Key,Russian,English\n" + string.Join("\n", ThoughtKeys.Select(k => $"{k},{k},{k}")) + "\n");
+        Host = _set.Host;
+        Art = new GameArt(name => _sprites.TryGetValue(name, out var s) ? s : _sprites[name] = Blank(name), _ => null, skeleton: _ => Room.Skeleton());
 
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" };
         camera.AddComponent(new Camera { OrthographicSize = 2.4f });
 
-        World = new GameObject("World");
-        World.SetActive(false);
+        World = _set.World;
         Clock = World.AddComponent(new WorldTime());
         var items = new GameObject("Items", World);
         items.AddComponent(new AllItems());
@@ -59,28 +54,24 @@ public sealed class Home
         var catalogue = new Dictionary<string, AbstractObject> { ["Wood"] = Wood, ["WoodBoards"] = Boards, ["KeyStoreStorage"] = StoreKey, ["KeyInHospital"] = SafeKey };
         DiseaseCatalogue.Build(World, GameArt.Empty, _ => null);
 
-        Player = new GameObject("Player", World) { Tag = "Player" };
-        Player.Transform.LocalPosition = new Vector3(0, 0, 0);
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Tappable = false });
-        Health = Player.AddComponent(new Health { _Value = 50 });
-        Hunger = Player.AddComponent(new Hunger { _Value = 50 });
-        Water = Player.AddComponent(new WaterNeed { _Value = 50 });
-        Energy = Player.AddComponent(new Energy { _Value = 50 });
-        Temperature = Player.AddComponent(new Temperature { _Value = 0 });
+        Shelter = ShelterStage.Build(World, Art);
+        var built = PlayerBuilder.Build(World, Art, Shelter.GetComponent<Shelter.Game.Locations.LocationClass>()!);
+        Player = built.Player;
+        // The condition checks would move health and the flags on their own; the tests here watch one mechanic at a time.
+        Player.GetComponent<player_conditions>()!.Enabled = false;
+        (Health = built.Health)._Value = 50;
+        (Hunger = Player.GetComponent<Hunger>()!)._Value = 50;
+        (Water = Player.GetComponent<WaterNeed>()!)._Value = 50;
+        (Energy = Player.GetComponent<Energy>()!)._Value = 50;
+        (Temperature = Player.GetComponent<Temperature>()!)._Value = 0;
         // Without its own drift the stove's warming steps are all that moves it.
         if (quietTemperature) Temperature.Enabled = false;
-        Inventory = Player.AddComponent(new PlayerInventory { SaveInventoryName = "PlayerInventory" });
-        Diseases = Player.AddComponent(new PlayerDiseases());
-        var body = new GameObject("Body", Player);
-        Animator = body.AddComponent(new SkeletonAnimator { Data = Room.Skeleton() });
-        Movement = Player.AddComponent(new player_movement { playerAnimation = Animator });
+        Inventory = Player.AddComponent(new PlayerInventory { SaveInventoryName = PlayerItems.SaveName });
+        Diseases = built.Diseases;
+        Animator = built.Body;
+        Movement = built.Movement;
+        Thoughts = built.Thoughts;
 
-        var bubble = new GameObject("Bubble", World);
-        var text = new GameObject("Text", bubble).AddComponent(new WorldText());
-        text.GameObject.SetActive(false);
-        Thoughts = bubble.AddComponent(new PlayerThoughts { textThoungt = text, bubble = bubble });
-
-        Shelter = ShelterStage.Build(World, Art);
         var canvas = Canvas = UiKit.Canvas("Canvas", 0);
         var bar = UiKit.Node(canvas, "ProgressBar", r => r.Place(new Vector2(0.5f, 0.8f), new Vector2(400, 30)));
         UiKit.Node(bar, "Fill").AddComponent(new Image());
@@ -95,15 +86,11 @@ public sealed class Home
 
         var controller = new GameObject("Controller");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { Player, Thoughts, Diseases, Movement, Inventory } });
-        scene.AddRoot(camera);
-        scene.AddRoot(World);
-        scene.AddRoot(canvas);
-        scene.AddRoot(blackCanvas);
-        scene.AddRoot(controller);
-        foreach (var s in scene.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.LoadClass();
-        World.SetActive(true);
-        Host.Step(2);
+        _set.Add(camera, World, canvas, blackCanvas, controller);
+        _set.LoadAndWake(2);
     }
+
+    private readonly HeadlessScene _set;
 
     public GameHost Host { get; }
     public GameArt Art { get; }
@@ -148,10 +135,7 @@ public sealed class Home
     public void Tap(Interactables.Parts parts) => Host.Tap(parts.Interact.GameObject);
 
     /// <summary>Writes every savable, as leaving the game does.</summary>
-    public void SaveAll()
-    {
-        foreach (var s in Host.Scene!.FindObjectsOfType<ISavableObject>(includeInactive: true)) s.SaveClass();
-    }
+    public void SaveAll() => _set.SaveAll();
 
     private static Sprite Blank(string name)
     {

@@ -173,7 +173,6 @@ public class KeyboardUseTests
     public void E_uses_the_object_in_range_by_the_tap_rules()
     {
         var room = new Room();
-        room.Player.AddComponent(new Game.World.KeyboardUse());
         room.Host.PressKey(Engine.Input.Key.E);
         Assert.Equal(0, room.Used); // out of range
         room.WalkTo(3);

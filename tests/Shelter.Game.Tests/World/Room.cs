@@ -3,26 +3,23 @@ using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
-using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 using Shelter.Game.Content;
 using Shelter.Game.Content.Ui;
-using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.World;
 
-/// <summary>A small room: a walking player, a following camera, the shared progress bar, and a cupboard at x = 3.</summary>
+/// <summary>A small room: the game's own player walking, a following camera, the shared progress bar, and a cupboard at x = 3.</summary>
 public sealed class Room
 {
     public Room(int secondsToBreak = 0, bool withPanels = true)
     {
-        ObjectController.Reset();
-        Host = new GameHost();
-        var scene = Host.LoadEmptyScene();
+        var set = new HeadlessScene(texts: "Key,Russian,English\nHud.Health,Шкаф,Cupboard\n");
+        Host = set.Host;
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, 0);
@@ -39,16 +36,17 @@ public sealed class Room
         bar.SetActive(false);
         fill.Color = Color.White;
 
-        var world = new GameObject("World");
-        Player = new GameObject("Player", world) { Tag = "Player" };
-        Player.AddComponent(new BoxCollider2D { Size = new Vector2(0.6f, 1.8f), Offset = new Vector2(0, 0.9f), Tappable = false });
-        Energy = Player.AddComponent(new Energy { _Value = 50 });
-        var body = new GameObject("Body", Player);
-        Animator = body.AddComponent(new SkeletonAnimator { Data = Skeleton() });
-        var steps = new GameObject("Footsteps", Player);
-        var source = steps.AddComponent(new Engine.Audio.AudioSource { Loop = true });
-        Footsteps = steps.AddComponent(new MakeSound { audioSource = source, audioClips = new Engine.Audio.AudioClip?[] { new("step", new float[2205]) } });
-        Movement = Player.AddComponent(new player_movement { joystick = Joystick, playerAnimation = Animator, moveSpeed = 5 });
+        var world = set.World;
+        var home = new GameObject("Home", world).AddComponent(new Shelter.Game.Locations.LocationClass());
+        var art = new GameArt(_ => null, _ => null, name => new Engine.Audio.AudioClip(name, new float[2205]), skeleton: _ => Skeleton());
+        var built = PlayerBuilder.Build(world, art, home);
+        Player = built.Player;
+        Energy = Player.GetComponent<Energy>()!;
+        Energy._Value = 50;
+        Animator = built.Body;
+        Footsteps = Player.FindDeep("Footsteps")!.GetComponent<MakeSound>()!;
+        Movement = built.Movement;
+        Movement.joystick = Joystick;
 
         var picture = new Sprite("cupboard", 128, 256) { Pivot = new Vector2(0.5f, 0) };
         Array.Fill(picture.Pixels, (byte)200);
@@ -60,14 +58,10 @@ public sealed class Room
             Repair = repair.AddComponent(new RepairComponentList());
             var unlock = new GameObject("UnlockPanel") { Tag = "OpenLocker" };
             Unlock = unlock.AddComponent(new OpenLocker());
-            scene.AddRoot(repair);
-            scene.AddRoot(unlock);
+            set.Add(repair, unlock);
         }
-        Host.Services.Localizer.LoadFromText("Key,Russian,English\nHud.Health,Шкаф,Cupboard\n", "test");
-        scene.AddRoot(cameraObject);
-        scene.AddRoot(world);
-        scene.AddRoot(canvas);
-        Host.Step(2);
+        set.Add(cameraObject, world, canvas);
+        set.LoadAndWake(2);
     }
 
     public static SkeletonData Skeleton()

@@ -1,4 +1,5 @@
 using Shelter.Game.Content;
+using Shelter.Game.World;
 namespace Shelter.Game.Tests.World;
 
 public class StoveTests
@@ -51,6 +52,38 @@ public class StoveTests
         Assert.Equal("Phrases.OvenIsBurning", home.Thought);
         panel.Panel.SetActive(true);
         Assert.False(panel.Light.Interactable);
+    }
+
+    [Fact]
+    public void A_second_lighting_while_the_fire_is_being_laid_does_nothing()
+    {
+        var home = new Home(quietTemperature: true);
+        var panel = home.Objects.StovePanel;
+        var oven = home.Objects.Oven;
+        home.Energy.Value = 100;
+        home.StandAt(ShelterObjects.StoveX);
+        home.Inventory.AddItems(home.Wood, 8);
+        home.Tap(home.Objects.Stove);
+        Assert.True(panel.Light.Click());
+
+        home.Host.Advance(1f);
+        home.Tap(home.Objects.Stove);
+        Assert.False(panel.Panel.ActiveSelf && panel.Light.Interactable, "Light is usable again while the fire is being laid");
+        oven.OvenActive(true);
+        Assert.Equal(4, home.Count(home.Wood));
+
+        home.Host.Advance(2.2f);
+        Assert.True(oven.isOn);
+        Assert.Equal(90f, home.Energy.Value, 3);
+        Assert.Equal(oven_state.SecondsPerFire, oven.TimeOver);
+        // One burn loop: the first warming comes 15 s in, by one step, and the fire ends at 120 s.
+        var t0 = home.Temperature.Value;
+        home.Host.Advance(15.2f);
+        Assert.Equal(t0 + 1, home.Temperature.Value, 3);
+        home.Host.Advance(120f - 15.2f - 0.5f);
+        Assert.True(oven.isOn);
+        home.Host.Advance(1f);
+        Assert.False(oven.isOn);
     }
 
     [Fact]
