@@ -25,6 +25,16 @@ public sealed class UiSystem
 
     public GameObject? CurrentSelected { get; set; }
 
+    private readonly HashSet<object> _openPanels = new();
+
+    /// <summary>While any panel is open it owns the screen: the world's overlay (captions, thoughts) is not drawn.</summary>
+    public bool AnyPanelOpen => _openPanels.Count > 0;
+
+    public void SetPanelOpen(object panel, bool open)
+    {
+        if (open) _openPanels.Add(panel); else _openPanels.Remove(panel);
+    }
+
     /// <summary>Raised when a button accepts a click, before its listeners run (the click sound).</summary>
     public event Action<Button>? Clicked;
 
