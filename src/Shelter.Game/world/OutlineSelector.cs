@@ -8,8 +8,8 @@ namespace Shelter.Game.World;
 
 /// <summary>
 /// The highlight behind an object's picture (the sprite of this component's grandparent):
-/// shown while the player stands in this component's area, recoloured when the current
-/// story step marks the object. Built once, on first need.
+/// shown while the object is the current one (the nearest in reach), recoloured when the
+/// current story step marks the object. Built once, on first need.
 /// </summary>
 public sealed class OutlineSelector : Component
 {
@@ -62,13 +62,28 @@ public sealed class OutlineSelector : Component
 
     public bool IsShown => outline is { ActiveSelf: true };
 
+    /// <summary>Whether the player stands in this area.</summary>
+    public bool InArea { get; private set; }
+
+    private bool _current;
+
+    /// <summary>Only the current object is ringed, so the ring always shows what E will use.</summary>
+    public void SetCurrent(bool current)
+    {
+        _current = current;
+        Build();
+        outline?.SetActive(current);
+    }
+
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GameObject.Tag == "Player") outline?.SetActive(true);
+        if (other.GameObject.Tag == "Player") InArea = true;
     }
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.GameObject.Tag == "Player") outline?.SetActive(false);
+        if (other.GameObject.Tag != "Player") return;
+        InArea = false;
+        if (!_current) outline?.SetActive(false);
     }
 }

@@ -33,6 +33,7 @@ public sealed class TextWriter : Component
     {
         if (other.GameObject.Tag != "Player" || string.IsNullOrEmpty(text) || textLink is null) return;
         textLink.GameObject.SetActive(true);
+        Recolour();
         StartRoutine(Typing(this.L(text)), nameof(Typing));
     }
 
@@ -42,9 +43,31 @@ public sealed class TextWriter : Component
         textLink.GameObject.SetActive(false);
     }
 
+    private bool _marked;
+    private bool _current;
+
+    /// <summary>Captions of objects other than the current one are dimmed, so the bright one is the one E uses.</summary>
+    public const float DimAlpha = 0.62f;
+
+    public bool IsCurrent => _current;
+
     public void SelectText(bool activeState)
     {
-        if (textLink is not null) textLink.Color = activeState ? selectedColor : normalColor;
+        _marked = activeState;
+        Recolour();
+    }
+
+    public void SetCurrent(bool current)
+    {
+        _current = current;
+        Recolour();
+    }
+
+    private void Recolour()
+    {
+        if (textLink is null) return;
+        var c = _marked ? selectedColor : normalColor;
+        textLink.Color = _current ? c : c.WithAlpha(c.A * DimAlpha);
     }
 
     public void WriteText(string message, float showTimeSeconds)

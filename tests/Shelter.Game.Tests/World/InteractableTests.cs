@@ -3,14 +3,15 @@ namespace Shelter.Game.Tests.World;
 public class InteractableTests
 {
     [Fact]
-    public void A_tap_out_of_range_does_nothing_in_every_state()
+    public void Out_of_range_no_state_acts_at_once()
     {
         var room = new Room();
         foreach (var (broken, closed) in new[] { (false, false), (true, false), (false, true) })
         {
             room.Cupboard.Interact.IsBreak = broken;
             room.Cupboard.Interact.IsClose = closed;
-            room.TapCupboard();
+            room.Cupboard.Interact.Tap();
+            room.Host.Step();
         }
         Assert.Equal(0, room.Used);
         Assert.Null(room.Repair!.target);
@@ -94,7 +95,7 @@ public class InteractableTests
     }
 
     [Fact]
-    public void The_outline_shows_in_range_and_marking_only_recolours_it()
+    public void The_outline_shows_when_current_and_marking_only_recolours_it()
     {
         var room = new Room();
         var outline = room.Cupboard.Outline;
@@ -171,7 +172,6 @@ public class KeyboardUseTests
     public void E_uses_the_object_in_range_by_the_tap_rules()
     {
         var room = new Room();
-        room.Player.AddComponent(new Game.World.KeyboardUse());
         room.Host.PressKey(Engine.Input.Key.E);
         Assert.Equal(0, room.Used); // out of range
         room.WalkTo(3);

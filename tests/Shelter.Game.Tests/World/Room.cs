@@ -18,7 +18,7 @@ namespace Shelter.Game.Tests.World;
 /// <summary>A small room: a walking player, a following camera, the shared progress bar, and a cupboard at x = 3.</summary>
 public sealed class Room
 {
-    public Room(int secondsToBreak = 0, bool withPanels = true)
+    public Room(int secondsToBreak = 0, bool withPanels = true, bool withBox = false)
     {
         ObjectController.Reset();
         Host = new GameHost();
@@ -49,10 +49,15 @@ public sealed class Room
         var source = steps.AddComponent(new Engine.Audio.AudioSource { Loop = true });
         Footsteps = steps.AddComponent(new MakeSound { audioSource = source, audioClips = new Engine.Audio.AudioClip?[] { new("step", new float[2205]) } });
         Movement = Player.AddComponent(new player_movement { joystick = Joystick, playerAnimation = Animator, moveSpeed = 5 });
+        Keys = Player.AddComponent(new KeyboardUse());
 
         var picture = new Sprite("cupboard", 128, 256) { Pivot = new Vector2(0.5f, 0) };
         Array.Fill(picture.Pixels, (byte)200);
         Cupboard = Interactables.Build(world, "Cupboard", new Interactables.Options { Sprite = picture, Position = new Vector2(3, 0), CaptionKey = "Hud.Health", ProgressBar = Bar, SecondsToBreak = secondsToBreak }, () => Used++);
+
+        // A second object whose reach overlaps the cupboard's between x = 3.5 and 4.1.
+        if (withBox)
+            Box = Interactables.Build(world, "Box", new Interactables.Options { Sprite = picture, Position = new Vector2(4.6f, 0), CaptionKey = "Hud.Box" }, () => BoxUsed++);
 
         if (withPanels)
         {
@@ -63,7 +68,7 @@ public sealed class Room
             scene.AddRoot(repair);
             scene.AddRoot(unlock);
         }
-        Host.Services.Localizer.LoadFromText("Key,Russian,English\nHud.Health,Шкаф,Cupboard\n", "test");
+        Host.Services.Localizer.LoadFromText("Key,Russian,English\nHud.Health,Шкаф,Cupboard\nHud.Box,Ящик,Box\n", "test");
         scene.AddRoot(cameraObject);
         scene.AddRoot(world);
         scene.AddRoot(canvas);
@@ -91,6 +96,9 @@ public sealed class Room
     public RepairComponentList? Repair { get; }
     public OpenLocker? Unlock { get; }
     public int Used { get; private set; }
+    public Interactables.Parts? Box { get; }
+    public int BoxUsed { get; private set; }
+    public KeyboardUse Keys { get; }
 
     public float X => Player.Transform.Position.X;
 
