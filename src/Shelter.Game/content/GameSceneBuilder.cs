@@ -41,6 +41,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var camera = new GameObject("Main Camera", cameraRig) { Tag = "MainCamera" };
         camera.AddComponent(new Camera { OrthographicSize = 2.4f, BackgroundColor = new Color(0.06f, 0.055f, 0.05f) });
         var follow = camera.AddComponent(new World.CameraController { LeftBorder = ShelterStage.LeftEdge, RightBorder = ShelterStage.RightEdge });
+        camera.AddComponent(new World.CaptionLayout());
 
         var home = ShelterStage.Build(world, art);
         var places = Areas.Build(world, art, home);

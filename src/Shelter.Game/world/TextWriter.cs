@@ -77,9 +77,13 @@ public sealed class TextWriter : Component
         if (!isWait) StartRoutine(QueueRunner(), nameof(QueueRunner));
     }
 
+    /// <summary>The whole text being typed (or last typed).</summary>
+    public string Typed { get; private set; } = "";
+
     private IEnumerator<Wait> Typing(string value)
     {
         if (isWriting) yield break;
+        Typed = value;
         textIndex = 0;
         if (textLink is not null) textLink.Text = "";
         isWriting = true;
