@@ -18,7 +18,7 @@ public sealed class CaptionLayout : Component
     /// <summary>Space kept between boxes and from the view's edges, in pixels at 1080p.</summary>
     public float gap = 6f;
 
-    public readonly record struct Placed(string Name, Rect Box, bool IsThought);
+    public readonly record struct Placed(string Name, Rect Box, bool IsThought, WorldText Text);
 
     private readonly List<Placed> _placed = new();
     private readonly List<Rect> _hud = new();
@@ -114,7 +114,7 @@ public sealed class CaptionLayout : Component
         if (!found) best = Inside(box, view);
         var delta = best.Position - box.Position;
         bubble.Transform.Position = new Vector3(baseAt.X + delta.X * k, baseAt.Y - delta.Y * k, bubble.Transform.Position.Z);
-        _placed.Add(new Placed("thought", best, true));
+        _placed.Add(new Placed("thought", best, true, text));
     }
 
     private void PlaceCaptions(Camera camera, Vector2 screen, float k, Rect view, float margin, GameObject? player)
@@ -160,7 +160,7 @@ public sealed class CaptionLayout : Component
             }
             var delta = placed.Center - box.Center;
             wt.Offset = new Vector2(delta.X * k, -delta.Y * k);
-            _placed.Add(new Placed(wt.GameObject.Parent?.Parent?.Name ?? wt.GameObject.Name, placed, false));
+            _placed.Add(new Placed(wt.GameObject.Parent?.Parent?.Name ?? wt.GameObject.Name, placed, false, wt));
         }
     }
 

@@ -29,12 +29,37 @@ public sealed class TextWriter : Component
     private string _typed = "";
     private string?[] _prefixes = Array.Empty<string?>();
 
+    private Engine.Services.Localizer? _localizer;
+    private TimedRoutine? _typing;
+
+    protected override void OnEnable()
+    {
+        _localizer = this.Localizer;
+        _localizer.LanguageChanged += OnLanguageChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_localizer is not null) _localizer.LanguageChanged -= OnLanguageChanged;
+        _localizer = null;
+    }
+
+    /// <summary>A caption on screen switches at once, whole, even in the middle of its typing.</summary>
+    private void OnLanguageChanged(Engine.Services.GameLanguage _)
+    {
+        if (isWait || string.IsNullOrEmpty(text) || textLink is not { GameObject.ActiveSelf: true }) return;
+        StopRoutine(_typing);
+        isWriting = false;
+        Typed = this.L(text);
+        textLink.Text = Typed;
+    }
+
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.GameObject.Tag != "Player" || string.IsNullOrEmpty(text) || textLink is null) return;
         textLink.GameObject.SetActive(true);
         Recolour();
-        StartRoutine(Typing(this.L(text)), nameof(Typing));
+        _typing = StartRoutine(Typing(this.L(text)), nameof(Typing));
     }
 
     public override void OnTriggerExit2D(Collider2D other)
