@@ -46,7 +46,8 @@ public static class DialogScreen
         var line = new GameObject("DialogLine");
         line.AddComponent(new RectTransform { SizeDelta = new Vector2(1480, UIDialogManager.LinePitch) });
         var name = UiKit.Label(line, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(1480, 28), Vector2.Zero, Vector2.Zero), color: UiStyle.Accent);
-        var phrase = UiKit.Label(line, "Phrase", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(1480, 42), new Vector2(0, 28), Vector2.Zero));
+        // Room for a long line to wrap onto a second one rather than shrink.
+        var phrase = UiKit.Label(line, "Phrase", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(1480, 76), new Vector2(0, 28), Vector2.Zero));
         phrase.BestFit = true;
         phrase.MinFontSize = UiStyle.Tiny;
         line.AddComponent(new UIDialogItem { PerosnName = name, PerosnPhrase = phrase });

@@ -40,7 +40,7 @@ public static class InventoryScreens
         {
             container.SetActive(false);
             page.SetActive(true);
-        }, r => r.Place(new Vector2(1, 1), new Vector2(260, 110), new Vector2(-40, -40)), UiStyle.Body);
+        }, r => r.Place(new Vector2(1, 1), new Vector2(260, 110), new Vector2(-40, -40)), UiStyle.Small);
         open.Caption!.MinFontSize = UiStyle.Tiny;
         open.Caption.WordWrap = false;
         if (bagIcon is not null)
@@ -177,11 +177,12 @@ public static class InventoryScreens
     private static void Detail(GameObject panel, InfoItem info, float x, float width, bool withPutAndGet)
     {
         var detail = UiKit.Panel(panel, "Detail", TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
-        var icon = UiKit.Picture(detail, "Icon", info.AlphaSprite, r => r.Place(new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(0, 20)));
-        var count = UiKit.Label(detail, "CountCells", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 40, 44), new Vector2(0, 228)), TextAnchor.MiddleCenter, UiStyle.TextDim);
-        var textHeight = withPutAndGet ? 276 : 380;
-        var description = UiKit.Label(detail, "Description", "", 30, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, textHeight - 50), new Vector2(0, 280)), TextAnchor.UpperLeft);
-        var effect = UiKit.Label(detail, "EffectLine", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, 44), new Vector2(0, 280 + textHeight - 44)), TextAnchor.MiddleLeft, UiStyle.Accent);
+        // A small picture leaves the words room: a note's whole verse fits without shrinking past the smallest size.
+        var icon = UiKit.Picture(detail, "Icon", info.AlphaSprite, r => r.Place(new Vector2(0.5f, 0), new Vector2(128, 128), new Vector2(0, 16)));
+        var count = UiKit.Label(detail, "CountCells", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 40, 44), new Vector2(0, 148)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+        var textHeight = withPutAndGet ? 356 : 460;
+        var description = UiKit.Label(detail, "Description", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, textHeight - 50), new Vector2(0, 200)), TextAnchor.UpperLeft);
+        var effect = UiKit.Label(detail, "EffectLine", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, 44), new Vector2(0, 200 + textHeight - 44)), TextAnchor.MiddleLeft, UiStyle.Accent);
         effect.BestFit = true;
         info.EffectLine = effect;
         description.BestFit = true;

@@ -59,7 +59,7 @@ public sealed class DialogTreeTests
     }
 
     [Fact]
-    public void Each_line_raises_the_column_by_seventy_and_a_reopened_window_starts_empty_at_the_first_place()
+    public void Each_line_raises_the_column_by_one_pitch_and_a_reopened_window_starts_empty_at_the_first_place()
     {
         var t = new Talk();
         var rect = t.Screen.Lines.GameObject.GetComponent<RectTransform>()!;
@@ -70,7 +70,7 @@ public sealed class DialogTreeTests
         t.Screen.Manager.Close();
         t.Hello.ShowDialogPhrase();
         Assert.Single(t.Lines);
-        Assert.Equal(start - 70, rect.AnchoredPosition.Y);
+        Assert.Equal(start - Game.Dialogs.UIDialogManager.LinePitch, rect.AnchoredPosition.Y);
     }
 
     [Fact]

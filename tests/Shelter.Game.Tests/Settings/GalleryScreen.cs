@@ -23,7 +23,10 @@ public static class GalleryScreen
         var app = game.Host.App;
         app.Screen.Width = width;
         app.Screen.Height = height;
-        app.Ui.InterfaceScale = scale;
+        // As the settings page keeps it: the game applies it when a scene starts.
+        var settings = GameSettings.Load(game.Services.Preferences);
+        settings.InterfaceScale = (int)MathF.Round(scale * 100);
+        settings.Save(game.Services.Preferences);
         game.Game.SetLanguage(language);
         if (shot.Start == StartMode.Menu)
         {
@@ -40,7 +43,9 @@ public static class GalleryScreen
         return game;
     }
 
-    public sealed record Shown(string Name, string Value, Rect Box, int Order, bool World);
+    /// <param name="Own">The rectangle the text was given (window pixels); its words should fit it.</param>
+    /// <param name="Size">The type size it is drawn at, in canvas pixels (1080p).</param>
+    public sealed record Shown(string Name, string Value, Rect Box, int Order, bool World, Rect Own = default, float Size = 0);
 
     /// <summary>
     /// Every text drawn this frame, in window pixels: interface labels by the room their words
@@ -58,7 +63,8 @@ public static class GalleryScreen
             if (item.Alpha * text.Color.A < 0.05f) continue;
             var clip = item.Rect.Intersect(item.Clip);
             if (clip.Width <= 0.5f || clip.Height <= 0.5f) continue;
-            list.Add(new Shown(PathOf(text.GameObject), text.Value, Words(text, item, app.Ui.TextScale), i, false));
+            var (words, own, size) = Words(text, item, app.Ui.TextScale);
+            list.Add(new Shown(PathOf(text.GameObject), text.Value, words, i, false, own, size));
         }
         if (app.Ui.AnyPanelOpen) return list;
         if (game.Scene.FindObjectOfType<CaptionLayout>() is { } layout)
@@ -69,13 +75,23 @@ public static class GalleryScreen
         return list;
     }
 
-    /// <summary>The part of its rectangle a label's words fill, by its alignment (window pixels).</summary>
-    private static Rect Words(Text text, UiDrawItem item, float textScale)
+    /// <summary>
+    /// The part of its rectangle a label's words fill, by its alignment (window pixels), wrapped
+    /// and (when it may) shrunk as the renderer does; with the size it ends at.
+    /// </summary>
+    private static (Rect words, Rect own, float size) Words(Text text, UiDrawItem item, float textScale)
     {
         var k = item.Scale;
         var r = new Rect(item.Rect.X * k, item.Rect.Y * k, item.Rect.Width * k, item.Rect.Height * k);
         var size = text.FontSize * k * textScale;
-        var m = TextMetrics.Measure(text.Value, size, text.WordWrap ? r.Width : 0);
+        var wrap = text.WordWrap ? r.Width : 0;
+        var m = TextMetrics.Measure(text.Value, size, wrap);
+        var floor = MathF.Max(text.MinFontSize, Text.SmallestSize) * k;
+        while (text.BestFit && size > floor && (m.Y > r.Height + 0.5f || (wrap <= 0 && m.X > r.Width + 0.5f)))
+        {
+            size = MathF.Max(floor, size - MathF.Max(1, size * 0.06f));
+            m = TextMetrics.Measure(text.Value, size, wrap);
+        }
         // The estimate is a little generous; a label never takes more than its own rectangle's width when it wraps.
         var w = text.WordWrap ? MathF.Min(m.X, r.Width) : m.X;
         var h = m.Y;
@@ -83,7 +99,7 @@ public static class GalleryScreen
         var row = (int)text.Alignment / 3;
         var x = col == 0 ? r.X : col == 1 ? r.X + (r.Width - w) / 2 : r.Right - w;
         var y = row == 0 ? r.Y : row == 1 ? r.Y + (r.Height - h) / 2 : r.Bottom - h;
-        return new Rect(x, y, w, h);
+        return (new Rect(x, y, w, h), r, size / k);
     }
 
     public static string PathOf(GameObject go) => go.Parent is null ? go.Name : PathOf(go.Parent) + "/" + go.Name;
