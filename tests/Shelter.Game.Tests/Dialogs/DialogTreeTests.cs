@@ -65,7 +65,7 @@ public sealed class DialogTreeTests
         var rect = t.Screen.Lines.GameObject.GetComponent<RectTransform>()!;
         var start = rect.AnchoredPosition.Y;
         for (var i = 0; i < 5; i++) t.Screen.Lines.ShowNewPhrase("a", "b", TextAnchor.UpperRight);
-        Assert.Equal(start - 350, rect.AnchoredPosition.Y);
+        Assert.Equal(start - 5 * Game.Dialogs.UIDialogManager.LinePitch, rect.AnchoredPosition.Y);
 
         t.Screen.Manager.Close();
         t.Hello.ShowDialogPhrase();
