@@ -29,6 +29,21 @@ public class GalleryLayoutTests
         Assert.True(problems.Length == 0, problems.ToString());
     }
 
+    /// <summary>The smaller windows a desktop player may use, at both ends of the interface scale.</summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Texts_stay_whole_and_apart_in_small_windows(string screen)
+    {
+        var problems = new StringBuilder();
+        foreach (var (w, h) in new[] { (1024, 768), (1280, 720) })
+            foreach (var scale in new[] { 1f, 1.5f })
+            {
+                using var game = GalleryScreen.Show(screen, GameLanguage.Russian, w, h, scale);
+                problems.Append(Check(game, $"{screen} ru {w}x{h} {scale:P0}"));
+            }
+        Assert.True(problems.Length == 0, problems.ToString());
+    }
+
     /// <summary>What is wrong with the texts of the frame just laid out, one line each.</summary>
     public static string Check(TestGame game, string where)
     {

@@ -84,7 +84,8 @@ public class LayoutTests
         {
             app.Ui.InterfaceScale = scale;
             problems.Append(OffScreen(game, $"HUD {scale:P0}"));
-            problems.Append(Overlaps(game, $"HUD {scale:P0}", "Values", "ClockPanel", "MenuButton"));
+            problems.Append(Overlaps(game, $"HUD {scale:P0}", "Values", "ClockPanel", "MenuButton", "TaskLine"));
+            problems.Append(Overlaps(game, $"HUD {scale:P0}", "Joystick", "CharacterButton", "JournalButton", "DiaryButton", "InventoryButton"));
             game.Host.PressKey(Key.Escape);
             problems.Append(OffScreen(game, $"pause {scale:P0}"));
             pause.OpenSettings();
