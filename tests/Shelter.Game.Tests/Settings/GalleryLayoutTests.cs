@@ -150,3 +150,26 @@ public class GalleryLayoutTests
         return v.Length <= 40 ? v : v[..40] + "…";
     }
 }
+
+public class ScaleControlTests
+{
+    [Fact]
+    public void Five_clicks_on_plus_at_one_spot_raise_the_scale_five_steps_and_back_down_again()
+    {
+        using var game = new TestGame();
+        game.Game.Start(StartMode.Menu);
+        game.Host.StepUntil(() => game.Host.Scene?.BuildIndex == ShelterGame.MenuSceneIndex, 30);
+        game.Host.Step();
+        game.Scene.Find("SettingsPage", includeInactive: true)!.SetActive(true);
+        game.Host.Step();
+        var plus = game.Host.PointOf(Page(game).FindDeep("ScaleUp")!)!.Value;
+        var minus = game.Host.PointOf(Page(game).FindDeep("ScaleDown")!)!.Value;
+        for (var i = 0; i < 5; i++) game.Host.TapAt(plus);
+        Assert.Equal(GameSettings.MinScale + 5 * GameSettings.ScaleStep, GameSettings.Load(game.Services.Preferences).InterfaceScale);
+        Assert.Equal(plus, game.Host.PointOf(Page(game).FindDeep("ScaleUp")!)!.Value);
+        for (var i = 0; i < 5; i++) game.Host.TapAt(minus);
+        Assert.Equal(GameSettings.MinScale, GameSettings.Load(game.Services.Preferences).InterfaceScale);
+    }
+
+    private static Engine.Core.GameObject Page(TestGame game) => game.Scene.Find("SettingsPage", includeInactive: true)!;
+}
