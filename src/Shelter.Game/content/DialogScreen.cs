@@ -13,7 +13,8 @@ namespace Shelter.Game.Content;
 /// </summary>
 public static class DialogScreen
 {
-    public const float ViewportHeight = 490f;
+    // Whole lines: a line half out of view at the top would read as cut.
+    public const float ViewportHeight = 4 * Dialogs.UIDialogManager.LinePitch;
 
     public sealed record Parts(GameObject Window, DialogManager Manager, UIDialogManager Lines, UIAnswersManager Answers);
 
