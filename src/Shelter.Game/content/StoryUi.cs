@@ -36,8 +36,9 @@ public static class StoryUi
         var icons = row.AddComponent(new SpawnIcons { IconMark = IconTemplate() });
         row.AddComponent(new Core.HiddenUnderPanels());
 
-        var right = Arrow(hud, "RightArrow", ">", new Vector2(1, 0.5f), new Vector2(-16, 0));
-        var left = Arrow(hud, "LeftArrow", "<", new Vector2(0, 0.5f), new Vector2(16, 0));
+        // A little below the middle, so at a large interface scale they stay clear of the hint icons.
+        var right = Arrow(hud, "RightArrow", ">", new Vector2(1, 0.5f), new Vector2(-16, 60));
+        var left = Arrow(hud, "LeftArrow", "<", new Vector2(0, 0.5f), new Vector2(16, 60));
         var arrows = hud.AddComponent(new ArrowTask { rightArrow = right, leftArrow = left });
         return new Parts(taskLine, journal, diary, attention, icons, arrows);
     }

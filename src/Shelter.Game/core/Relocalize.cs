@@ -34,12 +34,13 @@ public sealed class Relocalize : Component
     private static readonly Dictionary<Type, FieldInfo[]> Fields = new();
 
     /// <summary>
-    /// Texts the game's components took from the table once and keep (an item's name, a task's
+    /// Public texts the game's components took from the table once and keep (an item's name, a task's
     /// line, a disease's description): each one that is a whole table text is switched too, so
     /// what they show next is in the new language. One level down into lists of the game's own records.
     /// </summary>
     private static void Remembered(object owner, Localizer localizer, GameLanguage from, GameLanguage to, int depth)
     {
+        // Public fields only: private ones are caches (a caption's typed prefixes), and rewriting those mixes languages.
         foreach (var field in FieldsOf(owner.GetType()))
         {
             var value = field.GetValue(owner);
@@ -72,7 +73,7 @@ public sealed class Relocalize : Component
             if (Fields.TryGetValue(type, out var known)) return known;
             var found = new List<FieldInfo>();
             for (var t = type; t is not null && t.Assembly == typeof(Relocalize).Assembly; t = t.BaseType)
-                found.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                found.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
                     .Where(f => !f.IsInitOnly && (f.FieldType == typeof(string) || (f.FieldType != typeof(string) && typeof(System.Collections.IEnumerable).IsAssignableFrom(f.FieldType)))));
             return Fields[type] = found.ToArray();
         }

@@ -98,20 +98,22 @@ public sealed class CaptionLayout : Component
         var b = camera.WorldToScreen(origin + new Vector2(left + size.X, -pivot.Y * size.Y), screen);
         var box = new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
 
-        // Down (out from under the HUD, towards his head) first, then sideways.
-        var best = box;
-        var found = false;
-        for (var step = 0; step <= 8 && !found; step++)
+        // The nearest place clear of the HUD that leaves his face free: lower (towards his head) or to either side.
+        _tries.Clear();
+        for (var dy = 0; dy <= 8; dy++)
+            for (var dx = -12; dx <= 12; dx++)
+                _tries.Add(box with { X = box.X + dx * box.Width / 8, Y = box.Y + dy * box.Height / 4 });
+        var face = Figure is { } f ? f with { Y = f.Y + f.Height * 0.04f } : (Rect?)null;
+        var best = Inside(box, view);
+        var bestDistance = float.MaxValue;
+        foreach (var t in _tries)
         {
-            var candidate = Inside(box with { Y = box.Y + step * box.Height / 4 }, view);
-            if (!HitsHud(candidate, margin)) { best = candidate; found = true; }
+            var candidate = Inside(t, view);
+            var d = Vector2.DistanceSquared(candidate.Center, box.Center);
+            if (d >= bestDistance || HitsHud(candidate, margin) || (face is { } fc && Overlaps(candidate, fc))) continue;
+            best = candidate;
+            bestDistance = d;
         }
-        for (var step = 1; step <= 12 && !found; step++)
-        {
-            var candidate = Inside(box with { X = box.X + step * box.Width / 4 }, view);
-            if (!HitsHud(candidate, margin)) { best = candidate; found = true; }
-        }
-        if (!found) best = Inside(box, view);
         var delta = best.Position - box.Position;
         bubble.Transform.Position = new Vector3(baseAt.X + delta.X * k, baseAt.Y - delta.Y * k, bubble.Transform.Position.Z);
         _placed.Add(new Placed("thought", best, true, text));
@@ -138,7 +140,7 @@ public sealed class CaptionLayout : Component
                     _captions.Add((wt, distance));
                 }
         }
-        _captions.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        _captions.Sort(ByDistance);
 
         foreach (var (wt, _) in _captions)
         {
@@ -165,6 +167,7 @@ public sealed class CaptionLayout : Component
     }
 
     private readonly List<Rect> _tries = new();
+    private static readonly Comparison<(WorldText text, float distance)> ByDistance = static (a, b) => a.distance.CompareTo(b.distance);
 
     /// <summary>
     /// The free place nearest to its own: around it, above it, and just clear of each side
@@ -179,17 +182,17 @@ public sealed class CaptionLayout : Component
                 _tries.Add(box with { X = box.X + dx * box.Width / 2, Y = box.Y + dy * stepY });
         if (Figure is { } f) Around(f, box, margin);
         foreach (var p in _placed) Around(p.Box, box, margin);
-        var origin = box.Center;
-        _tries.Sort((a, b) => Vector2.DistanceSquared(Inside(a, view).Center, origin).CompareTo(Vector2.DistanceSquared(Inside(b, view).Center, origin)));
+        placed = default;
+        var bestDistance = float.MaxValue;
         foreach (var t in _tries)
         {
             var candidate = Inside(t, view);
-            if (Collides(candidate, margin)) continue;
+            var d = Vector2.DistanceSquared(candidate.Center, box.Center);
+            if (d >= bestDistance || Collides(candidate, margin)) continue;
             placed = candidate;
-            return true;
+            bestDistance = d;
         }
-        placed = default;
-        return false;
+        return bestDistance < float.MaxValue;
     }
 
     private void Around(Rect obstacle, Rect box, float margin)

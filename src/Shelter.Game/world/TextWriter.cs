@@ -50,6 +50,7 @@ public sealed class TextWriter : Component
         if (isWait || string.IsNullOrEmpty(text) || textLink is not { GameObject.ActiveSelf: true }) return;
         StopRoutine(_typing);
         isWriting = false;
+        _typed = "";
         Typed = this.L(text);
         textLink.Text = Typed;
     }

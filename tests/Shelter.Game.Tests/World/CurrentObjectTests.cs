@@ -125,4 +125,22 @@ public class CurrentObjectTests
         host.App.Frame(GameHost.FrameTime);
         Assert.Equal(1, room.Used);
     }
+
+    [Fact]
+    public void A_caption_typed_again_after_a_language_switch_is_in_the_new_language()
+    {
+        var room = new Room();
+        room.Player.AddComponent(new Game.Core.Relocalize());
+        room.Host.Step();
+        room.WalkTo(3);
+        room.Host.Advance(1f);
+        Assert.Equal("Cupboard", room.Cupboard.Caption.textLink!.Text);
+        room.WalkTo(-2);
+        room.Host.Services.Localizer.CurrentLanguage = Engine.Services.GameLanguage.Russian;
+        room.WalkTo(3);
+        room.Host.Advance(1f);
+        Assert.Equal("Шкаф", room.Cupboard.Caption.textLink!.Text);
+        room.Host.Services.Localizer.CurrentLanguage = Engine.Services.GameLanguage.English;
+        Assert.Equal("Cupboard", room.Cupboard.Caption.textLink!.Text); // shown: switched at once, whole
+    }
 }

@@ -5,7 +5,7 @@ namespace Shelter.Game.Content.Ui;
 /// <summary>The interface's colours and type sizes (at 1080p; nothing under 24 px).</summary>
 public static class UiStyle
 {
-    public static readonly Color PanelFill = new(0.07f, 0.08f, 0.09f, 0.97f);
+    public static readonly Color PanelFill = new(0.07f, 0.08f, 0.09f, 1f);
     public static readonly Color PanelBorder = new(0.85f, 0.85f, 0.8f, 0.35f);
     public static readonly Color ButtonFill = new(0.16f, 0.17f, 0.16f, 0.95f);
     public static readonly Color ButtonBorder = new(0.9f, 0.88f, 0.8f, 0.45f);
