@@ -10,6 +10,8 @@ public sealed class HiddenUnderPanels : Component
 
     protected override void Awake() => group ??= GameObject.GetComponent<CanvasGroup>() ?? GameObject.AddComponent(new CanvasGroup());
 
+    protected override void OnEnable() => Update();
+
     protected override void Update()
     {
         if (group is null) return;

@@ -11,13 +11,28 @@ public sealed class ScreenSwap : Component
     public GameObject? screen;
     public GameObject[] pages = Array.Empty<GameObject>();
 
+    // Only what it hid itself is shown again: others may hide the screen for their own reasons.
+    private bool _hid;
+
     protected override void Update()
     {
         if (screen is null) return;
         var covered = false;
         foreach (var page in pages) covered |= page.ActiveSelf;
-        if (screen.ActiveSelf == covered) screen.SetActive(!covered);
+        if (covered && screen.ActiveSelf)
+        {
+            screen.SetActive(false);
+            _hid = true;
+        }
+        else if (!covered && _hid) Restore();
     }
 
-    protected override void OnDisable() => screen?.SetActive(true);
+    protected override void OnDisable() => Restore();
+
+    private void Restore()
+    {
+        if (!_hid) return;
+        _hid = false;
+        screen?.SetActive(true);
+    }
 }
