@@ -88,7 +88,7 @@ public static class InventoryScreens
         var info = page.AddComponent(new InfoItem { AlphaSprite = alpha });
         UiKit.Backdrop(page, "Fon", new Color(0, 0, 0, 0.78f));
         var panel = Frame(page).GameObject;
-        UiKit.LocalizedLabel(panel, "Title", "Interface.Inventory", UiStyle.Heading * 0.8f, TopLeft(32, 20, 700, 72));
+        UiKit.LocalizedLabel(panel, "Title", "Interface.Inventory", UiStyle.Subheading, TopLeft(32, 20, 700, 72));
         CloseButton(panel, () => page.SetActive(false));
 
         // Clothes on the left.
@@ -143,7 +143,7 @@ public static class InventoryScreens
         var panel = Frame(page).GameObject;
         CloseButton(panel, () => page.SetActive(false));
 
-        UiKit.LocalizedLabel(panel, "PlayerTitle", "Interface.Inventory", UiStyle.Heading * 0.8f, TopLeft(32, 20, GridWidth, 72));
+        UiKit.LocalizedLabel(panel, "PlayerTitle", "Interface.Inventory", UiStyle.Subheading, TopLeft(32, 20, GridWidth, 72));
         var mine = Grid(panel, "PlayerItems", TopLeft(32, 110, GridWidth, 590));
         UiKit.LocalizedLabel(panel, "PlotTitle", "Interface.PlotItems", UiStyle.Body, TopLeft(32, 714, GridWidth, 50), TextAnchor.MiddleLeft, UiStyle.TextDim);
         var plot = Grid(panel, "PlayerPlotItems", TopLeft(32, 768, GridWidth, 122));
@@ -157,7 +157,7 @@ public static class InventoryScreens
         });
 
         var rightX = 1840 - 32 - GridWidth;
-        UiKit.LocalizedLabel(panel, "ContainerTitle", "Interface.Container", UiStyle.Heading * 0.8f, TopLeft(rightX, 20, GridWidth - 230, 72));
+        UiKit.LocalizedLabel(panel, "ContainerTitle", "Interface.Container", UiStyle.Subheading, TopLeft(rightX, 20, GridWidth - 230, 72));
         var theirs = Grid(panel, ContainerListName, TopLeft(rightX, 110, GridWidth, 780));
         var containerList = theirs.AddComponent(new ShowInventoryItems
         {

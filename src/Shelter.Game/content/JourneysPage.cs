@@ -45,7 +45,7 @@ public static class JourneysPage
         var close = UiKit.Button(panel, "CloseButton", "Interface.Cancel", () => page.SetActive(false),
             r => r.Place(new Vector2(0, 1), new Vector2(340, 96), new Vector2(40, -36), new Vector2(0, 1)));
         var go = UiKit.Button(panel, "GoButton", "Interface.Go", changer.MoveInLocation,
-            r => r.Place(new Vector2(1, 1), new Vector2(340, 96), new Vector2(-40, -36), new Vector2(1, 1)), UiStyle.Heading * 0.8f);
+            r => r.Place(new Vector2(1, 1), new Vector2(340, 96), new Vector2(-40, -36), new Vector2(1, 1)), UiStyle.Subheading);
 
         foreach (var door in world.GetComponentsInChildren<CanOut>(includeInactive: true)) door.JournaysPage = page;
         foreach (var exit in world.GetComponentsInChildren<ExitArea>(includeInactive: true)) exit.JournaysPage = page;

@@ -47,7 +47,7 @@ public static class StoryUi
     {
         var arrow = UiKit.Node(hud, name, r => r.Place(anchor, new Vector2(96, 96), offset, anchor));
         var image = arrow.AddComponent(new Image { Shape = ImageShape.Circle, Color = UiStyle.PanelFill, BorderColor = UiStyle.Accent, BorderWidth = 3f, RaycastTarget = false });
-        UiKit.Label(arrow, "Glyph", glyph, UiStyle.Heading * 1.2f, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.Accent);
+        UiKit.Label(arrow, "Glyph", glyph, UiStyle.Heading, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.Accent);
         arrow.AddComponent(new Core.HiddenUnderPanels());
         arrow.SetActive(false);
         return image;

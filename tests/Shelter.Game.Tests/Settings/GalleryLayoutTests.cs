@@ -1,6 +1,7 @@
 using System.Text;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
 using Shelter.Game.Core;
 using Shelter.Game.World;
 
@@ -44,6 +45,8 @@ public class GalleryLayoutTests
         Assert.True(problems.Length == 0, problems.ToString());
     }
 
+    private static readonly float[] TypeScale = { UiStyle.Title, UiStyle.Display, UiStyle.Heading, UiStyle.Subheading, UiStyle.Body, UiStyle.Small, UiStyle.Tiny };
+
     /// <summary>What is wrong with the texts of the frame just laid out, one line each.</summary>
     public static string Check(TestGame game, string where)
     {
@@ -85,6 +88,8 @@ public class GalleryLayoutTests
 
         foreach (var t in visible.Where(t => !t.World))
         {
+            if (!TypeScale.Contains(t.Declared))
+                problems.AppendLine($"{where}: '{Short(t)}' ({t.Name}) is built at {t.Declared:0.#} px, a size not on the type scale");
             if (t.Size < Text.SmallestSize - 0.5f)
                 problems.AppendLine($"{where}: '{Short(t)}' ({t.Name}) is {t.Size:0} px at 1080p, under the smallest size");
             // Its words may run a little past a wide box's sides, never past its top and bottom.

@@ -45,7 +45,8 @@ public static class GalleryScreen
 
     /// <param name="Own">The rectangle the text was given (window pixels); its words should fit it.</param>
     /// <param name="Size">The type size it is drawn at, in canvas pixels (1080p).</param>
-    public sealed record Shown(string Name, string Value, Rect Box, int Order, bool World, Rect Own = default, float Size = 0);
+    /// <param name="Declared">The size the label was built with, before any shrinking.</param>
+    public sealed record Shown(string Name, string Value, Rect Box, int Order, bool World, Rect Own = default, float Size = 0, float Declared = 0);
 
     /// <summary>
     /// Every text drawn this frame, in window pixels: interface labels by the room their words
@@ -64,7 +65,7 @@ public static class GalleryScreen
             var clip = item.Rect.Intersect(item.Clip);
             if (clip.Width <= 0.5f || clip.Height <= 0.5f) continue;
             var (words, own, size) = Words(text, item, app.Ui.TextScale);
-            list.Add(new Shown(PathOf(text.GameObject), text.Value, words, i, false, own, size));
+            list.Add(new Shown(PathOf(text.GameObject), text.Value, words, i, false, own, size, text.FontSize));
         }
         if (app.Ui.AnyPanelOpen) return list;
         if (game.Scene.FindObjectOfType<CaptionLayout>() is { } layout)

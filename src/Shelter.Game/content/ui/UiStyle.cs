@@ -2,7 +2,7 @@ using Shelter.Engine.Rendering;
 
 namespace Shelter.Game.Content.Ui;
 
-/// <summary>The interface's colours and type sizes (at 1080p; nothing under 24 px).</summary>
+/// <summary>The interface's colours and its type scale (at 1080p; nothing under 24 px).</summary>
 public static class UiStyle
 {
     public static readonly Color PanelFill = new(0.07f, 0.08f, 0.09f, 1f);
@@ -16,8 +16,11 @@ public static class UiStyle
     public static readonly Color Danger = new(0.75f, 0.33f, 0.3f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.75f);
 
+    // The one type scale: every text takes one of these sizes.
     public const float Title = 96f;
+    public const float Display = 76f;
     public const float Heading = 48f;
+    public const float Subheading = 40f;
     public const float Body = 34f;
     public const float Small = 28f;
     public const float Tiny = 24f;
