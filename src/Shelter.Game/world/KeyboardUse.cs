@@ -18,11 +18,13 @@ public sealed class KeyboardUse : Component
 
     protected override void Update()
     {
+        // The key is for the object the player saw ringed, if it can still be used.
+        var seen = Current;
         MarkCurrent(Nearest());
         var input = App.Input;
         if (!input.WasPressed(Key.E) && !input.WasPressed(Key.Space) && !input.WasPressed(Key.PadA)) return;
         if (panelOpen?.Invoke() == true) return;
-        Current?.Tap();
+        (seen is { AcceptsTap: true } ? seen : Current)?.Tap();
     }
 
     // LateUpdate too: a tap or a walk this frame may have changed who is nearest before the picture is drawn.
