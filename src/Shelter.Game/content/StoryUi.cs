@@ -35,10 +35,11 @@ public static class StoryUi
         row.AddComponent(new HorizontalLayout { Spacing = 16, ControlHeight = true });
         var icons = row.AddComponent(new SpawnIcons { IconMark = IconTemplate() });
         row.AddComponent(new Core.HiddenUnderPanels());
+        // On a short canvas (a large interface scale) the left arrow rises to their height: they step aside for it.
+        row.AddComponent(new Core.NarrowPlacement { minCanvasHeight = 1000, anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(136, 272) });
 
-        // A little below the middle, so at a large interface scale they stay clear of the hint icons.
-        var right = Arrow(hud, "RightArrow", ">", new Vector2(1, 0.5f), new Vector2(-16, 60));
-        var left = Arrow(hud, "LeftArrow", "<", new Vector2(0, 0.5f), new Vector2(16, 60));
+        var right = Arrow(hud, "RightArrow", ">", new Vector2(1, 0.5f), new Vector2(-16, 0));
+        var left = Arrow(hud, "LeftArrow", "<", new Vector2(0, 0.5f), new Vector2(16, 0));
         var arrows = hud.AddComponent(new ArrowTask { rightArrow = right, leftArrow = left });
         return new Parts(taskLine, journal, diary, attention, icons, arrows);
     }
