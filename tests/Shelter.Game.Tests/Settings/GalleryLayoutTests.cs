@@ -42,6 +42,9 @@ public class GalleryLayoutTests
                 using var game = GalleryScreen.Show(screen, GameLanguage.Russian, w, h, scale);
                 problems.Append(Check(game, $"{screen} ru {w}x{h} {scale:P0}"));
             }
+        // The larger text setting, at the busiest end.
+        using (var large = GalleryScreen.Show(screen, GameLanguage.Russian, 1280, 720, 1.5f, largeText: true))
+            problems.Append(Check(large, $"{screen} ru 1280x720 150 % larger text"));
         Assert.True(problems.Length == 0, problems.ToString());
     }
 

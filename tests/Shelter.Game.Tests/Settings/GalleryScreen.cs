@@ -16,7 +16,7 @@ public static class GalleryScreen
     public static GalleryShot Shot(string name) => Gallery.Shots.Single(s => s.Name == name);
 
     /// <summary>Starts the shot's scene, runs its setup and its settle frames, as the gallery does.</summary>
-    public static TestGame Show(string name, GameLanguage language, int width = 1920, int height = 1080, float scale = 1f)
+    public static TestGame Show(string name, GameLanguage language, int width = 1920, int height = 1080, float scale = 1f, bool largeText = false)
     {
         var shot = Shot(name);
         var game = new TestGame();
@@ -26,6 +26,7 @@ public static class GalleryScreen
         // As the settings page keeps it: the game applies it when a scene starts.
         var settings = GameSettings.Load(game.Services.Preferences);
         settings.InterfaceScale = (int)MathF.Round(scale * 100);
+        settings.LargeText = largeText;
         settings.Save(game.Services.Preferences);
         game.Game.SetLanguage(language);
         if (shot.Start == StartMode.Menu)
