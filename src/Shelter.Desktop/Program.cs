@@ -86,7 +86,11 @@ public static class Program
                 desktop.Configure(game);
                 if (options.Language is { } language) game.SetLanguage(language);
                 if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
-                if (options.Autoplay) Autoplay.Attach(app);
+                if (options.Autoplay)
+                {
+                    Autoplay.Attach(app);
+                    game.LogSnapshots = true;
+                }
                 if (options.GalleryDir is not null) gallery = Shelter.Game.Content.Gallery.Install(game);
                 if (options.BenchmarkSeconds is { } seconds) benchmark = BenchmarkRun.Attach(app, seconds, options.BenchmarkMode);
                 var refusal = game.Start(options.StartMode);

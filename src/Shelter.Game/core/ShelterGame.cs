@@ -45,6 +45,9 @@ public sealed class ShelterGame
     /// <summary>Set when the save is damaged: the menu then offers a backup or a new game.</summary>
     public SaveRecovery? Recovery { get; set; }
 
+    /// <summary>The game scene logs each save snapshot's digest (the crash test reads them).</summary>
+    public bool LogSnapshots { get; set; }
+
     /// <summary>The language for this and later runs, as the menu's buttons would set it.</summary>
     public void SetLanguage(GameLanguage language)
     {

@@ -34,6 +34,7 @@ public abstract class Inventory : Component, ISavableObject
         var result = AddQuiet(item, count);
         SaveEntries();
         Changed?.Invoke(this);
+        MainSave.Moment(this);
         return result;
     }
 
@@ -96,6 +97,7 @@ public abstract class Inventory : Component, ISavableObject
         foreach (var unit in copy) AddQuiet(unit, 1);
         SaveEntries();
         Changed?.Invoke(this);
+        MainSave.Moment(this);
     }
 
     protected void Clear()

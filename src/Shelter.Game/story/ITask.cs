@@ -50,11 +50,13 @@ public abstract class ITask : Component, ISavableObject
             // Completion runs while indexTask still names it: the storage door relies on that.
             s.SubTaskCompleted();
             indexTask++;
+            MainSave.Moment(this);
         }
         nowTask?.ClearText();
         GameObject.SetActive(false);
         isCompleted = true;
         SaveClass();
+        MainSave.Moment(this);
     }
 
     public void SaveClass()

@@ -240,8 +240,7 @@ public sealed class SqliteSaveStoreTests : IDisposable
     [InlineData("UPDATE entries SET kind = 99 WHERE key = 'k'")]
     public void AValueDamagedOnDiskReadsAsTheDefault(string damage)
     {
-        using var store = new SqliteSaveStore(_path, _log);
-        store.Save("k", 5);
+        using (var first = new SqliteSaveStore(_path, _log)) first.Save("k", 5);
         using (var raw = Raw())
         using (var command = raw.CreateCommand())
         {
@@ -249,6 +248,7 @@ public sealed class SqliteSaveStoreTests : IDisposable
             command.ExecuteNonQuery();
         }
 
+        using var store = new SqliteSaveStore(_path, _log);
         Assert.Equal(-1, store.LoadInt("k", -1));
         Assert.Single(_log.Lines);
     }
