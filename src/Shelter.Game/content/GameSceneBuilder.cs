@@ -95,7 +95,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var controller = new GameObject("GameController");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, playerStore, player.Thoughts, player.Diseases, player.Movement } });
-        controller.AddComponent(new MainSave { scene = world, logSnapshots = _game.LogSnapshots });
+        controller.AddComponent(new MainSave { scene = world, logSnapshots = _game.LogSnapshots, backUpLoaded = () => BackedUpScene.BackUpLoaded(_game, _game.App.Log) });
 
         var clicks = new GameObject("UiSounds");
         clicks.AddComponent(Sfx.InterfaceSounds(art));

@@ -32,6 +32,9 @@ public sealed class MainSave : Component
     /// <summary>Logs every snapshot's digest as gathered and as committed, and the one resumed (the crash test reads them).</summary>
     public bool logSnapshots;
 
+    /// <summary>Backs up the save once it has loaded and before it is first written (the scene's).</summary>
+    public Action? backUpLoaded;
+
     private bool _started;
     private bool _wanted;
     private float _sinceSnapshot;
@@ -58,6 +61,8 @@ public sealed class MainSave : Component
             catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
         }
 
+        // The file still holds exactly what was loaded: nothing is committed before the first snapshot.
+        backUpLoaded?.Invoke();
         scene?.SetActive(true);
         Log.Info(Dashes + count);
         if (logSnapshots && GameObject.Scene is { } s) Log.Info($"save: resumed: {SaveDigest.Of(s)}");

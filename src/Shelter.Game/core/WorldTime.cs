@@ -23,7 +23,10 @@ public sealed class WorldTime : Component, ISavableObject
 
     public void SaveClass() => this.Store.Save("Time", _timeMinuts);
 
-    public void LoadClass() => _timeMinuts = this.Store.LoadInt("Time", 0) + (int)Time.Time;
+    /// <summary>A year of game minutes: far more than the story takes, far from overflowing the hour.</summary>
+    public const int MaxMinutes = 366 * 24 * 60;
+
+    public void LoadClass() => _timeMinuts = this.LoadIntIn("Time", 0, MaxMinutes, 0) + (int)Time.Time;
 
     protected override void OnEnable()
     {

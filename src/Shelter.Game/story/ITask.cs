@@ -69,7 +69,7 @@ public abstract class ITask : Component, ISavableObject
     {
         TaskName = this.L("Task." + ClassName);
         // An index set in the scene (a chapter started in the middle for testing) beats the save.
-        if (indexTask == 0) indexTask = this.Store.LoadInt("indexTask" + ClassName, 0);
+        if (indexTask == 0) indexTask = this.LoadIntIn("indexTask" + ClassName, 0, subTasks.Length, 0);
         isCompleted = this.Store.LoadBool("isCompleted" + ClassName, isCompleted);
     }
 }

@@ -32,5 +32,5 @@ public sealed class TasksController : Component, ISavableObject
 
     public void SaveClass() => this.Store.Save("IndexAllTasks", IndexTask);
 
-    public void LoadClass() => IndexTask = this.Store.LoadInt("IndexAllTasks", IndexTask);
+    public void LoadClass() => IndexTask = this.LoadIntIn("IndexAllTasks", 0, tasks.Length, IndexTask);
 }
