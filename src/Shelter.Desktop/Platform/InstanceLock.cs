@@ -9,6 +9,8 @@ namespace Shelter.Desktop.Platform;
 public sealed class InstanceLock : IDisposable
 {
     public const string FileName = "shelter.lock";
+    private const int SharingViolation = 32; // Windows
+    private const int WouldBlock = 11; // Linux: the system's lock is held (EWOULDBLOCK)
 
     private readonly FileStream? _file;
 
@@ -22,37 +24,39 @@ public sealed class InstanceLock : IDisposable
         {
             return new InstanceLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (UnauthorizedAccessException) when (File.Exists(path))
-        {
-            return ReadLock(path, log);
-        }
-        catch (IOException) when (File.Exists(path))
-        {
-            return null; // the file is there and cannot be had alone: another copy holds it
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // A folder the game cannot write is no place for two games to mix a save either.
-            log.Warn($"instance lock: cannot use {path}: {e.Message}; not guarding against a second copy");
-            return new InstanceLock(null);
-        }
-    }
-
-    private static InstanceLock? ReadLock(string path, ILog log)
-    {
-        try
-        {
-            return new InstanceLock(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None));
-        }
-        catch (IOException)
+        catch (IOException e) when (IsHeld(e))
         {
             return null;
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException && File.Exists(path))
         {
-            log.Warn($"instance lock: cannot use {path}: {e.Message}; not guarding against a second copy");
-            return new InstanceLock(null);
+            // A folder that cannot be written: the lock can still be taken on the file as it is.
+            try
+            {
+                return new InstanceLock(new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None));
+            }
+            catch (IOException again) when (IsHeld(again))
+            {
+                return null;
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                return Unguarded(path, again, log);
+            }
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Unguarded(path, e, log);
+        }
+    }
+
+    private static bool IsHeld(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) == SharingViolation : e.HResult == WouldBlock;
+
+    private static InstanceLock Unguarded(string path, Exception e, ILog log)
+    {
+        log.Warn($"instance lock: cannot use {path}: {e.Message}; not guarding against a second copy");
+        return new InstanceLock(null);
     }
 
     public void Dispose() => _file?.Dispose();
