@@ -91,7 +91,7 @@ public sealed class MainSave : Component
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or LocalizationException or ArgumentException)
         {
             // Texts stay as they were (the menu loaded the same table, or the built-in one); the log says why.
-            Log.Error($"localization: {e.Message}");
+            Log.Error($"localization: {e.Message}; the built-in texts are shown");
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class ShelterGame
     public ShelterGame(EngineApp app, GameArt? art = null)
     {
         _app = app;
+        app.Services.Localizer.UseBuiltIn(Platform.BuiltInTexts.Texts);
         // The pictures and sounds take a moment to make: start at once, off the main thread,
         // so the menu stays responsive and the load screen keeps drawing while they finish.
         _art = art is not null ? Task.FromResult(art) : Task.Run(() => DefaultArt.Instance);
