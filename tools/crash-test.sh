@@ -64,7 +64,7 @@ data, kill_no, mode, kill_ms, code, segment = sys.argv[1], int(sys.argv[2]), sys
 path = os.path.join(data, "state.json")
 st = json.load(open(path)) if os.path.exists(path) else {
     "kills": 0, "resumed": 0, "damaged": 0, "mixed": 0, "lost_ms_max": 0, "early": 0, "refused": 0,
-    "expected": None, "candidates": [], "prev": None}
+    "compared": 0, "expected": None, "candidates": [], "prev": None}
 st["kills"] += 1
 lines = open(segment, encoding="utf-8", errors="replace").read().splitlines()
 say = lambda m: print(f"crash-test: kill {kill_no}: {m}", file=sys.stderr)
@@ -100,6 +100,7 @@ if any("start refused" in l for l in lines):
 if resumed is not None:
     st["resumed"] += 1
     if mode == "continue" and st["expected"] is not None:
+        st["compared"] = st.get("compared", 0) + 1
         options = [st["expected"]] + st["candidates"]
         match = next((o for o in options if same(o[0], resumed)), None)
         if match is None:
@@ -164,7 +165,7 @@ python3 - "$data/state.json" <<'PY'
 import json, sys
 s = json.load(open(sys.argv[1]))
 print(f"kills={s['kills']} resumed={s['resumed']} damaged={s['damaged']} mixed={s['mixed']} lost_s_max={s['lost_ms_max'] / 1000:.2f}")
-print(f"crash-test: {s['early']} runs had exited before their kill; {s['refused']} starts found nothing to continue", file=sys.stderr)
+print(f"crash-test: {s['compared']} resumed games compared with a committed snapshot; {s['early']} runs had exited before their kill; {s['refused']} starts found nothing to continue", file=sys.stderr)
 ok = s["damaged"] == 0 and s["mixed"] == 0 and s["lost_ms_max"] <= 2000 and s["early"] <= s["refused"]
 sys.exit(0 if ok else 1)
 PY

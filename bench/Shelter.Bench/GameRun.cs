@@ -19,12 +19,12 @@ public sealed class GameRun : IDisposable
     private float _walked;
     private bool _right = true;
 
-    public GameRun()
+    public GameRun(Shelter.Engine.Hosting.EngineServices? services = null)
     {
         ObjectController.Reset();
         // Art is made once per process; waiting for it here keeps it out of every figure.
         _ = Shelter.Game.Content.DefaultArt.Instance;
-        Host = new GameHost();
+        Host = new GameHost(services);
         Game = new ShelterGame(Host.App);
         Game.Start(StartMode.NewGame);
         var frames = 0;

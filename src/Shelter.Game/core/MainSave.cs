@@ -105,8 +105,8 @@ public sealed class MainSave : Component
         Log.Info(Dashes + count);
     }
 
-    /// <summary>Every savable writes now, in this frame, and the store commits them as one snapshot.</summary>
-    private int Snapshot()
+    /// <summary>Every savable writes now, in this frame, and the store commits them as one snapshot. Returns how many wrote.</summary>
+    public int Snapshot()
     {
         _wanted = false;
         _sinceSnapshot = 0;
