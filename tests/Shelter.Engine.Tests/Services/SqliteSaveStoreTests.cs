@@ -212,6 +212,25 @@ public sealed class SqliteSaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void OpenedToReadOnlyTheGameResumesAndNothingReachesTheFile()
+    {
+        using (var store = new SqliteSaveStore(_path, _log)) store.Save("Time", 5);
+        var before = File.ReadAllBytes(_path);
+
+        using (var store = SqliteSaveStore.OpenReadOnly(_path, _log, "the folder is read-only"))
+        {
+            Assert.Equal(5, store.LoadInt("Time", 0));
+            store.Save("Time", 9);
+            using (store.BeginBatch()) store.Save("Health", 1f);
+            Assert.Equal(9, store.LoadInt("Time", 0)); // play goes on in memory
+            Assert.Equal(0, store.CommittedSnapshot);   // and is never called saved
+            Assert.Equal("the folder is read-only", store.WriteProblem);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(_path));
+    }
+
+    [Fact]
     public void ABatchIsWrittenAsOneTransaction()
     {
         using var store = new SqliteSaveStore(_path, _log);
