@@ -36,8 +36,8 @@ public interface ISaveStore : IDisposable
     void DeleteAll();
 
     /// <summary>
-    /// Groups the writes until the scope is disposed into one transaction, so a full save is
-    /// written at once. Scopes nest; the outermost one commits.
+    /// Groups the writes until the scope is disposed into one snapshot, committed as one
+    /// transaction with everything written since the last one. Scopes nest; the outermost one commits.
     /// </summary>
     IDisposable BeginBatch();
 }
