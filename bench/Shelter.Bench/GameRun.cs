@@ -19,10 +19,10 @@ public sealed class GameRun : IDisposable
     private float _walked;
     private bool _right = true;
 
-    public GameRun()
+    public GameRun(Shelter.Engine.Hosting.EngineServices? services = null)
     {
         ObjectController.Reset();
-        Host = new GameHost();
+        Host = new GameHost(services);
         // Art is made once per process and handed over ready, which keeps it out of every figure.
         Game = new ShelterGame(Host.App, Shelter.Game.Content.DefaultArt.Instance);
         Game.Start(StartMode.NewGame);

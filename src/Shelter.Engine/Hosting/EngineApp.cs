@@ -60,7 +60,7 @@ public sealed class EngineApp
     public void Frame(float unscaledDelta)
     {
         InFrame = true;
-        // What the frame writes is committed once, at its end (one disk sync, not one per value).
+        // Inside a frame the save store holds loose writes for the next snapshot.
         var saves = Services.SaveStore as IFrameBatch;
         saves?.BeginFrame();
         try

@@ -14,6 +14,7 @@ public sealed class Localizer
     public const string MissingText = "Нет перевода";
 
     private Dictionary<string, string[]> _texts = new(StringComparer.Ordinal);
+    private IReadOnlyDictionary<string, string[]> _builtIn = new Dictionary<string, string[]>();
     private GameLanguage _language = GameLanguage.English;
 
     public event Action<GameLanguage>? LanguageChanged;
@@ -37,6 +38,20 @@ public sealed class Localizer
             LanguageChanged?.Invoke(value);
         }
     }
+
+    /// <summary>
+    /// The texts the game carries inside itself: used for every key a table read from disk
+    /// lacks, and for all of them while no table could be read.
+    /// </summary>
+    public void UseBuiltIn(IReadOnlyDictionary<string, string[]> texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        _builtIn = texts;
+    }
+
+    /// <summary>Parses a table once, for <see cref="UseBuiltIn"/>; rows that cannot be read are left out.</summary>
+    public static IReadOnlyDictionary<string, string[]> Parse(string csv, string sourceName) =>
+        LocalizationTable.Parse(csv, sourceName, new List<LocalizationException>());
 
     /// <summary>
     /// Reads the table from a UTF-8 file. Bad rows are left out and logged; when the file cannot
@@ -63,19 +78,23 @@ public sealed class Localizer
         ArgumentNullException.ThrowIfNull(csv);
         ArgumentNullException.ThrowIfNull(sourceName);
         var problems = new List<LocalizationException>();
+        Dictionary<string, string[]> texts;
         try
         {
-            _texts = LocalizationTable.Parse(csv, sourceName, problems);
+            texts = LocalizationTable.Parse(csv, sourceName, problems);
         }
         catch (CsvHelper.CsvHelperException e)
         {
             throw new LocalizationException(sourceName, $"cannot be read: {e.Message}", e);
         }
+        foreach (var p in problems) _log?.Warn($"{p.Message}; the row is left out");
+        // A table with a header and nothing under it would blank every label.
+        if (texts.Count == 0) throw new LocalizationException(sourceName, "holds no texts under its header");
+        _texts = texts;
         _problems = problems;
         _reverse = null;
         _segments = null;
         SourceName = sourceName;
-        foreach (var p in problems) _log?.Warn($"{p.Message}; the row is left out");
     }
 
     private Dictionary<string, string>[]? _reverse;
@@ -159,7 +178,7 @@ public sealed class Localizer
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _texts.ContainsKey(key);
+        return _texts.ContainsKey(key) || _builtIn.ContainsKey(key);
     }
 
     public string Localize(string key) => Localize(key, _language);
@@ -196,8 +215,8 @@ public sealed class Localizer
     {
         ArgumentNullException.ThrowIfNull(key);
         if (!Enum.IsDefined(language)) throw new ArgumentOutOfRangeException(nameof(language), language, null);
-        if (!_texts.TryGetValue(key, out var texts)) return MissingText;
-        var text = texts[(int)language];
-        return string.IsNullOrWhiteSpace(text) ? MissingText : text;
+        if (_texts.TryGetValue(key, out var texts) && !string.IsNullOrWhiteSpace(texts[(int)language])) return texts[(int)language];
+        if (_builtIn.TryGetValue(key, out var carried) && !string.IsNullOrWhiteSpace(carried[(int)language])) return carried[(int)language];
+        return MissingText;
     }
 }

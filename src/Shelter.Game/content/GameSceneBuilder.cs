@@ -97,7 +97,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var controller = new GameObject("GameController");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, playerStore, player.Thoughts, player.Diseases, player.Movement } });
-        controller.AddComponent(new MainSave { scene = world });
+        controller.AddComponent(new MainSave { scene = world, logSnapshots = _game.LogSnapshots, backUpLoaded = () => BackedUpScene.BackUpLoaded(_game, _game.App.Log) });
         controller.AddComponent(new Relocalize());
 
         var clicks = new GameObject("UiSounds");

@@ -15,7 +15,7 @@ public sealed class LanguageChenger : Component
         try { this.Localizer.Load(ResourceLocations.PathOf(ResourceLocations.MenuLocalization)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or LocalizationException)
         {
-            Log.Error($"localization: {e.Message}");
+            Log.Error($"localization: {e.Message}; the built-in texts are shown");
         }
         ChangeLanguage(this.Preferences.GetString(PreferenceKey, GameLanguageNames.English));
     }

@@ -38,5 +38,6 @@ public sealed class CraftProcess : Component
         info.SetInfoItem(recipe);
         info.OnCraftSeccefully();
         info.RaiseCrafted(product);
+        MainSave.Moment(this);
     }
 }

@@ -52,6 +52,7 @@ public class LockerSafe : Component
         {
             isOpened = true;
             this.Store.Save(SaveKey, true);
+            MainSave.Moment(this);
             var key = KeyOfCabinet ?? ObjectController.FindItem(KeyName);
             var inventory = ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
             inventory?.AddItems(key, 1);
