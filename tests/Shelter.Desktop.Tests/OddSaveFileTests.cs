@@ -11,6 +11,8 @@ public sealed class OddSaveFileTests
     private static void Ok(ShelterProcess.Result r, string what) =>
         Assert.True(r.ExitCode == 0, $"{what}: exit {r.ExitCode}: {r.Stderr}");
 
+    private const int PlayedMinutes = 600;
+
     public static TheoryData<string> NotOurs => new() { "empty", "another application id", "another schema" };
 
     [Theory]
@@ -18,8 +20,9 @@ public sealed class OddSaveFileTests
     public void A_save_that_is_not_ours_is_kept_aside_and_continue_resumes_the_newest_good_backup(string what)
     {
         using var data = new TempFolder();
-        // Long enough for the clock to have run: the backup must hold a game that was played.
-        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "8"), "new game");
+        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "3"), "new game");
+        // A clock well past anything a few seconds of play give, so the resumed game shows it came from the backup.
+        using (var played = new SqliteSaveStore(data["save.db"], new MemoryLog())) played.Save("Time", PlayedMinutes);
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "3"), "continue");
         Assert.Single(Directory.GetFiles(data[SaveBackups.FolderName]));
         foreach (var f in new[] { "save.db", "save.db-wal", "save.db-shm" }) File.Delete(data[f]);
@@ -41,7 +44,7 @@ public sealed class OddSaveFileTests
 
         Assert.Equal(before, File.ReadAllBytes(Assert.Single(Directory.GetFiles(data.Path, "save.damaged-*.db"))));
         using var resumed = new SqliteSaveStore(data["save.db"], new MemoryLog());
-        Assert.True(resumed.LoadInt("Time", 0) > 0, "the game did not go on from the backup");
+        Assert.True(resumed.LoadInt("Time", 0) >= PlayedMinutes, "the game did not go on from the backup");
     }
 
     [Fact]
