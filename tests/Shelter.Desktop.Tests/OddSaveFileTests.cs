@@ -23,7 +23,8 @@ public sealed class OddSaveFileTests
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "3"), "new game");
         // A clock well past anything a few seconds of play give, so the resumed game shows it came from the backup.
         using (var played = new SqliteSaveStore(data["save.db"], new MemoryLog())) played.Save("Time", PlayedMinutes);
-        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "3"), "continue");
+        // The backup is made once the game scene has loaded: time enough for that on a loaded machine.
+        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "8"), "continue");
         Assert.Single(Directory.GetFiles(data[SaveBackups.FolderName]));
         foreach (var f in new[] { "save.db", "save.db-wal", "save.db-shm" }) File.Delete(data[f]);
         if (what == "empty")
