@@ -15,8 +15,9 @@ public sealed class SaveRecoveryWindowTests
         using var data = new TempFolder();
         // Long enough to play some minutes after the game scene has loaded: only played time is on the clock.
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "8"), "new game");
-        // Each start of the game scene backs up the game as the last session left it.
-        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "4"), "continue");
+        // Each start of the game scene backs up the game as the last session left it; on a loaded
+        // machine reaching the scene takes a while.
+        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "10"), "continue");
         var backup = Assert.Single(Directory.GetFiles(data[SaveBackups.FolderName]));
         int savedTime;
         using (var store = new SqliteSaveStore(backup, new MemoryLog())) savedTime = store.LoadInt("Time", 0);
