@@ -81,7 +81,7 @@ public sealed class DesktopWindow
         audio.Init();
         using var fonts = FontSet.Load(_options.FontPath, _log);
         using var textures = new SpriteTextures();
-        using var draw = new Draw2D();
+        using var draw = new Draw2D { Regions = textures };
         var text = new TextLayout(fonts);
         var world = new WorldRenderer(draw, textures, text);
         var ui = new UiRenderer(draw, textures, text);
@@ -157,7 +157,7 @@ public sealed class DesktopWindow
         finally
         {
             foreach (var missed in _shots) _log.Warn($"screenshot: {missed.Path} at {missed.AtSeconds:0.##} s not taken, the run ended first");
-            _log.Info($"{_stats}; {textures.Count} textures, {text.CachedCount} cached text layouts");
+            _log.Info($"{_stats}; {textures.Count} pictures on {textures.PageCount} textures, {text.CachedCount} cached text layouts");
         }
     }
 
