@@ -97,6 +97,8 @@ public static class Program
             }
             else
             {
+                Shelter.Game.Content.Art.ArtLibrary.CacheFolder = ArtCacheFolder(desktop.DataFolder);
+                Shelter.Game.Content.Art.ArtLibrary.CacheWarning = log.Warn;
                 var game = new ShelterGame(app);
                 desktop.Configure(game);
                 if (options.Language is { } language) game.SetLanguage(language);
@@ -125,6 +127,16 @@ public static class Program
             code = Leave(app, desktop, log, code);
         }
         return code;
+    }
+
+    /// <summary>The drawn art is kept where the desktop keeps caches, else beside the saves; null when neither is known.</summary>
+    private static string? ArtCacheFolder(string? dataFolder)
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "shelter");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".cache", "shelter");
+        return dataFolder is null ? null : Path.Combine(dataFolder, "cache");
     }
 
     /// <summary>The player's settings before the first frame; a window flag on the command line wins for this run.</summary>

@@ -152,7 +152,7 @@ public sealed class DesktopWindow
                     if (Benchmark.Done) break;
                 }
             }
-            if (Benchmark is not null) Report(Benchmark, fonts);
+            if (Benchmark is not null) Report(Benchmark, fonts, textures);
         }
         finally
         {
@@ -162,7 +162,7 @@ public sealed class DesktopWindow
     }
 
     /// <summary>The probe's line on stdout (and the baseline's, measured now in the same window); the rest on stderr.</summary>
-    private void Report(BenchmarkRun run, FontSet fonts)
+    private void Report(BenchmarkRun run, FontSet fonts, SpriteTextures textures)
     {
         if (run.Failure is { } failure)
         {
@@ -172,7 +172,7 @@ public sealed class DesktopWindow
         var game = run.GameLine();
         _log.Info($"benchmark: {game}; {run.Details()}");
         Console.WriteLine(game);
-        Console.Error.WriteLine(run.Details());
+        Console.Error.WriteLine($"{run.Details()} textures: {textures.Count} pictures on {textures.PageCount} textures");
         if (run.Mode != BenchmarkMode.Baseline) return;
         var baseline = BaselineLoop.Line(BaselineLoop.Run(_options.BenchmarkSeconds ?? 10, run.Busiest, fonts.Small), run.Busiest, run.GameMeanMs);
         _log.Info($"benchmark: {baseline}");
