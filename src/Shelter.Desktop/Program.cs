@@ -105,7 +105,7 @@ public static class Program
                 if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
                 if (options.Autoplay) Autoplay.Attach(app);
                 if (options.GalleryDir is not null) gallery = Shelter.Game.Content.Gallery.Install(game);
-                if (options.BenchmarkSeconds is { } seconds) benchmark = BenchmarkRun.Attach(app, seconds, options.BenchmarkMode);
+                if (options.BenchmarkSeconds is { } seconds) benchmark = BenchmarkRun.Attach(app, seconds, options.BenchmarkMode, game);
                 var refusal = game.Start(options.StartMode);
                 if (refusal is not null)
                 {

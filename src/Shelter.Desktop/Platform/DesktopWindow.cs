@@ -169,10 +169,19 @@ public sealed class DesktopWindow
             _log.Error($"benchmark: {failure}");
             return;
         }
+        if (run.Mode == BenchmarkMode.Panels)
+        {
+            foreach (var line in run.PanelLines())
+            {
+                _log.Info($"benchmark: {line}");
+                Console.WriteLine(line);
+            }
+            return;
+        }
         var game = run.GameLine();
         _log.Info($"benchmark: {game}; {run.Details()}");
         Console.WriteLine(game);
-        Console.Error.WriteLine($"{run.Details()} textures: {textures.Count} pictures on {textures.PageCount} textures");
+        Console.Error.WriteLine($"{run.Details()} textures: {textures.Count} pictures on {textures.PageCount} textures; {_stats}");
         if (run.Mode != BenchmarkMode.Baseline) return;
         var baseline = BaselineLoop.Line(BaselineLoop.Run(_options.BenchmarkSeconds ?? 10, run.Busiest, fonts.Small), run.Busiest, run.GameMeanMs);
         _log.Info($"benchmark: {baseline}");
