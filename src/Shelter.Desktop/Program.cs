@@ -103,6 +103,8 @@ public static class Program
             }
             else
             {
+                Shelter.Game.Content.Art.ArtLibrary.CacheFolder = ArtCacheFolder(desktop.DataFolder);
+                Shelter.Game.Content.Art.ArtLibrary.CacheWarning = log.Warn;
                 var game = new ShelterGame(app);
                 desktop.Configure(game);
                 if (options.Language is { } language) game.SetLanguage(language);
@@ -113,7 +115,7 @@ public static class Program
                     game.LogSnapshots = true;
                 }
                 if (options.GalleryDir is not null) gallery = Shelter.Game.Content.Gallery.Install(game);
-                if (options.BenchmarkSeconds is { } seconds) benchmark = BenchmarkRun.Attach(app, seconds, options.BenchmarkMode);
+                if (options.BenchmarkSeconds is { } seconds) benchmark = BenchmarkRun.Attach(app, seconds, options.BenchmarkMode, game);
                 var refusal = game.Start(options.StartMode);
                 if (refusal is not null)
                 {
@@ -179,6 +181,16 @@ public static class Program
             log.Error($"the notice window failed: {e.Message}");
         }
         return ExitAlreadyRunning;
+    }
+
+    /// <summary>The drawn art is kept where the desktop keeps caches, else beside the saves; null when neither is known.</summary>
+    private static string? ArtCacheFolder(string? dataFolder)
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "shelter");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".cache", "shelter");
+        return dataFolder is null ? null : Path.Combine(dataFolder, "cache");
     }
 
     /// <summary>The player's settings before the first frame; a window flag on the command line wins for this run.</summary>

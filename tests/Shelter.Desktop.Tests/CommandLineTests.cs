@@ -27,6 +27,7 @@ public class CommandLineTests
     [InlineData("--benchmark", BenchmarkMode.Capped)]
     [InlineData("--benchmark-uncapped", BenchmarkMode.Uncapped)]
     [InlineData("--benchmark-baseline", BenchmarkMode.Baseline)]
+    [InlineData("--benchmark-panels", BenchmarkMode.Panels)]
     public void Reads_the_frame_time_probe(string flag, BenchmarkMode mode)
     {
         var o = CommandLineParser.Parse([flag, "12.5"]);

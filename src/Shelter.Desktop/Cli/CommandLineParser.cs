@@ -35,6 +35,8 @@ public static class CommandLineParser
           --benchmark-uncapped SECONDS   the same without the 60 fps cap (the real cost)
           --benchmark-baseline SECONDS   uncapped, then bare Raylib drawing as much as the
                                  game's busiest frame drew; prints both lines and the ratio
+          --benchmark-panels SECONDS     uncapped, with the inventory, crafting, trade and
+                                 journal open in turn; one line of frame times for each
 
         Controls: mouse (left button taps); A/D or arrows walk; E or Space use the
         nearest object; I inventory; J journal; Esc closes the top panel or pauses;
@@ -151,8 +153,8 @@ public static class CommandLineParser
                     NoValue();
                     o.Autoplay = true;
                     break;
-                case "--benchmark" or "--benchmark-uncapped" or "--benchmark-baseline":
-                    if (o.BenchmarkSeconds is not null) throw new CommandLineException("only one of --benchmark, --benchmark-uncapped and --benchmark-baseline can be given");
+                case "--benchmark" or "--benchmark-uncapped" or "--benchmark-baseline" or "--benchmark-panels":
+                    if (o.BenchmarkSeconds is not null) throw new CommandLineException("only one of --benchmark, --benchmark-uncapped, --benchmark-baseline and --benchmark-panels can be given");
                     var measured = Seconds(arg, Value());
                     if (measured <= 0) throw new CommandLineException($"{arg} needs more than 0 seconds");
                     o.BenchmarkSeconds = measured;
@@ -160,6 +162,7 @@ public static class CommandLineParser
                     {
                         "--benchmark" => BenchmarkMode.Capped,
                         "--benchmark-uncapped" => BenchmarkMode.Uncapped,
+                        "--benchmark-panels" => BenchmarkMode.Panels,
                         _ => BenchmarkMode.Baseline,
                     };
                     break;

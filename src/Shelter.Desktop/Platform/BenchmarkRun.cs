@@ -35,10 +35,27 @@ public sealed class BenchmarkRun
     private long _drawBytes;
 
     private readonly EngineApp _app;
+    private readonly Shelter.Game.Core.ShelterGame? _game;
 
-    private BenchmarkRun(EngineApp app, double seconds, BenchmarkMode mode, FrameProbe probe)
+    // The panels that draw the most text, each opened as a player would, then measured for its share of the run.
+    private static readonly (string Name, Action<Shelter.Game.Core.ShelterGame> Open)[] Panels =
+    [
+        ("inventory", Shelter.Game.Content.GalleryItems.InventoryPage),
+        ("crafting", Shelter.Game.Content.GalleryCrafting.Crafting),
+        ("trade", Shelter.Game.Content.GalleryHospital.Trade),
+        ("journal", g => Shelter.Game.Content.GalleryScreens.Press(g, "JournalButton")),
+    ];
+
+    private static readonly string[] PanelObjects =
+        [Shelter.Game.Content.InventoryScreens.PageName, Shelter.Game.Content.CraftingScreen.PageName, "TradeWindow", "DialogWindow", "JournalWindow"];
+
+    private int _panel = -1;
+    private readonly List<(string name, FrameTimes times, FrameTimes work)> _panelTimes = new();
+
+    private BenchmarkRun(EngineApp app, double seconds, BenchmarkMode mode, FrameProbe probe, Shelter.Game.Core.ShelterGame? game)
     {
         _app = app;
+        _game = game;
         _seconds = seconds;
         Mode = mode;
         _probe = probe;
@@ -58,7 +75,8 @@ public sealed class BenchmarkRun
     public FrameRecord Busiest => _busiest;
     public double GameMeanMs => _times.MeanMs;
 
-    public static BenchmarkRun Attach(EngineApp app, double seconds, BenchmarkMode mode) => new(app, seconds, mode, FrameProbe.Attach(app));
+    public static BenchmarkRun Attach(EngineApp app, double seconds, BenchmarkMode mode, Shelter.Game.Core.ShelterGame? game = null) =>
+        new(app, seconds, mode, FrameProbe.Attach(app), game);
 
     /// <summary>Called after each frame is presented, with what that frame drew.</summary>
     public void Presented(Draw2D draw, TextLayout text, long updateBytes, long drawBytes, double workMs)
@@ -73,6 +91,9 @@ public sealed class BenchmarkRun
                 break;
             case FrameProbe.Stage.Loading:
                 if (_newGameAt == 0) _newGameAt = now;
+                break;
+            case FrameProbe.Stage.Measuring when Mode == BenchmarkMode.Panels:
+                MeasurePanels(now, workMs);
                 break;
             case FrameProbe.Stage.Measuring:
                 Measure(now, draw, text);
@@ -117,6 +138,38 @@ public sealed class BenchmarkRun
             Done = true;
         }
     }
+
+    /// <summary>Each panel in turn for a quarter of the run; the frame that opens one is not counted.</summary>
+    private void MeasurePanels(long now, double workMs)
+    {
+        if (NewGameToPlayableMs < 0 && _newGameAt != 0) NewGameToPlayableMs = Stopwatch.GetElapsedTime(_newGameAt, now).TotalMilliseconds;
+        var share = _seconds * 1000 / Panels.Length;
+        if (_panel < 0 || _panelTimes[_panel].times.TotalMs >= share)
+        {
+            if (++_panel >= Panels.Length)
+            {
+                Done = true;
+                return;
+            }
+            var scene = _app.Scenes.Active;
+            foreach (var name in PanelObjects) scene?.Find(name, includeInactive: true)?.SetActive(false);
+            if (_game is not null) Panels[_panel].Open(_game);
+            var capacity = (int)Math.Min(int.MaxValue / 2, share * 2);
+            _panelTimes.Add((Panels[_panel].Name, new FrameTimes(capacity), new FrameTimes(capacity)));
+            _warm = 30;
+            return;
+        }
+        // A few frames for the panel to lay itself out and its pictures to be uploaded.
+        if (_warm-- > 0) return;
+        _panelTimes[_panel].times.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
+        _panelTimes[_panel].work.Add(workMs);
+    }
+
+    private int _warm;
+
+    /// <summary>One line per panel, for the panels mode.</summary>
+    public IEnumerable<string> PanelLines() =>
+        _panelTimes.Select(p => $"panel={p.name} {p.times.Summary()} work_mean_ms={p.work.MeanMs.ToString("0.00", CultureInfo.InvariantCulture)}");
 
     /// <summary>The one line the probe prints for the game.</summary>
     public string GameLine() =>

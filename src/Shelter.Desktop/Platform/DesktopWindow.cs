@@ -81,7 +81,7 @@ public sealed class DesktopWindow
         audio.Init();
         using var fonts = FontSet.Load(_options.FontPath, _log);
         using var textures = new SpriteTextures();
-        using var draw = new Draw2D();
+        using var draw = new Draw2D { Regions = textures };
         var text = new TextLayout(fonts);
         var world = new WorldRenderer(draw, textures, text);
         var ui = new UiRenderer(draw, textures, text);
@@ -152,27 +152,36 @@ public sealed class DesktopWindow
                     if (Benchmark.Done) break;
                 }
             }
-            if (Benchmark is not null) Report(Benchmark, fonts);
+            if (Benchmark is not null) Report(Benchmark, fonts, textures);
         }
         finally
         {
             foreach (var missed in _shots) _log.Warn($"screenshot: {missed.Path} at {missed.AtSeconds:0.##} s not taken, the run ended first");
-            _log.Info($"{_stats}; {textures.Count} textures, {text.CachedCount} cached text layouts");
+            _log.Info($"{_stats}; {textures.Count} pictures on {textures.PageCount} textures, {text.CachedCount} cached text layouts");
         }
     }
 
     /// <summary>The probe's line on stdout (and the baseline's, measured now in the same window); the rest on stderr.</summary>
-    private void Report(BenchmarkRun run, FontSet fonts)
+    private void Report(BenchmarkRun run, FontSet fonts, SpriteTextures textures)
     {
         if (run.Failure is { } failure)
         {
             _log.Error($"benchmark: {failure}");
             return;
         }
+        if (run.Mode == BenchmarkMode.Panels)
+        {
+            foreach (var line in run.PanelLines())
+            {
+                _log.Info($"benchmark: {line}");
+                Console.WriteLine(line);
+            }
+            return;
+        }
         var game = run.GameLine();
         _log.Info($"benchmark: {game}; {run.Details()}");
         Console.WriteLine(game);
-        Console.Error.WriteLine(run.Details());
+        Console.Error.WriteLine($"{run.Details()} textures: {textures.Count} pictures on {textures.PageCount} textures; {_stats}");
         if (run.Mode != BenchmarkMode.Baseline) return;
         var baseline = BaselineLoop.Line(BaselineLoop.Run(_options.BenchmarkSeconds ?? 10, run.Busiest, fonts.Small), run.Busiest, run.GameMeanMs);
         _log.Info($"benchmark: {baseline}");

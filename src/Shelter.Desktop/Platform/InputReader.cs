@@ -57,6 +57,8 @@ public sealed class InputReader
     ];
 
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
+    // What the last frame read: only changes are passed on, so a key set by a helper (the probe) is not let go by us.
+    private readonly bool[] _read = new bool[Enum.GetValues<Key>().Length];
     private readonly StringBuilder _typed = new();
     private bool _hadFocus = true;
 
@@ -69,6 +71,7 @@ public sealed class InputReader
         if (!focused)
         {
             if (_hadFocus) input.ReleaseAll();
+            Array.Clear(_read);
             _hadFocus = false;
             return;
         }
@@ -90,7 +93,12 @@ public sealed class InputReader
         }
         input.PadStick = stick;
 
-        for (var k = 1; k < _down.Length; k++) input.SetKey((Key)k, _down[k]);
+        for (var k = 1; k < _down.Length; k++)
+        {
+            if (_down[k] == _read[k]) continue;
+            input.SetKey((Key)k, _down[k]);
+            _read[k] = _down[k];
+        }
         // A key pressed and let go within one slow frame is never seen down; Raylib's queue still has it.
         for (var raylib = (KeyboardKey)Raylib.GetKeyPressed(); raylib != KeyboardKey.Null; raylib = (KeyboardKey)Raylib.GetKeyPressed())
             if (KeyOf.TryGetValue(raylib, out var key)) input.TapKey(key);

@@ -61,18 +61,25 @@ public sealed class Draw2D : IDisposable
 
     private uint _lastTexture;
 
+    private static readonly Shelter.Engine.Rendering.Sprite White = new("backend.white", 4, 4, Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray());
+
+    /// <summary>Where sprite pictures sit: texture ids from it name a region of a page.</summary>
+    public SpriteTextures? Regions { get; set; }
+
     /// <summary>Counts a shape drawn outside the quad path, for the frame report.</summary>
     public void CountShape() => ShapeCount++;
 
     public void BeginFrame(Vector2 screen)
     {
+
         _screen = screen;
         QuadCount = 0;
         TextureSwitches = 0;
         QuadPixels = 0;
         ShapeCount = 0;
         _lastTexture = 0;
-        WhiteTexture = Rlgl.GetTextureIdDefault();
+        // Plain fills come from a white patch on the atlas: no texture switch around them.
+        WhiteTexture = Regions is { } regions ? regions.Get(White).Id : Rlgl.GetTextureIdDefault();
         // Mirrored sprites reverse the winding; nothing here is ever seen from the back.
         Rlgl.DisableBackfaceCulling();
         _blend = RlBlend.Alpha;
@@ -131,6 +138,12 @@ public sealed class Draw2D : IDisposable
         Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, RlColor color)
     {
         if (color.A == 0 || Offscreen(tl, bl, br, tr)) return;
+        if ((texture & SpriteTextures.RegionFlag) != 0 && Regions is { } regions)
+        {
+            var region = regions.Resolve(texture);
+            texture = region.Texture;
+            uvTl = region.Map(uvTl); uvBl = region.Map(uvBl); uvBr = region.Map(uvBr); uvTr = region.Map(uvTr);
+        }
         QuadCount++;
         if (texture != _lastTexture) TextureSwitches++;
         _lastTexture = texture;

@@ -1,16 +1,14 @@
-using Raylib_cs;
-
 namespace Shelter.Desktop.Rendering;
 
-/// <summary>What the backend keeps in <c>Sprite.BackendHandle</c>: the uploaded texture and the picture version it holds.</summary>
+/// <summary>What the backend keeps in <c>Sprite.BackendHandle</c>: where the picture sits and the picture version it holds.</summary>
 public sealed class SpriteTexture
 {
-    public SpriteTexture(Texture2D texture, int version)
+    public SpriteTexture(int region, int version)
     {
-        Texture = texture;
+        Region = region;
         Version = version;
     }
 
-    public Texture2D Texture { get; }
+    public int Region { get; }
     public int Version { get; set; }
 }

@@ -1,51 +1,139 @@
+using System.Numerics;
 using Raylib_cs;
 using Shelter.Engine.Rendering;
 
 namespace Shelter.Desktop.Rendering;
 
-/// <summary>Uploads each sprite once, and again when its picture changes.</summary>
+/// <summary>
+/// Uploads each sprite once (and again when its picture changes) onto a few shared atlas
+/// pages, so a frame rarely switches texture. <see cref="Get"/> hands out a texture whose id
+/// names the sprite's region; <see cref="Draw2D"/> turns it into the page and its corner.
+/// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
-    private readonly List<Texture2D> _uploaded = new();
+    /// <summary>Marks a texture id as a region of a page rather than a texture of its own.</summary>
+    public const uint RegionFlag = 0x8000_0000;
 
-    public int Count => _uploaded.Count;
+    public const int PageSize = 2048;
+
+    // Each picture is framed by a copy of its edge pixels: filtering at the edge then reads
+    // the picture itself, as a clamped texture of its own would, never the next picture.
+    private const int Pad = 1;
+
+    private readonly AtlasPacker _packer = new(PageSize);
+    private readonly List<Texture2D> _pages = new();
+    private readonly List<Region> _regions = new();
+    private byte[] _scratch = Array.Empty<byte>();
+
+    /// <summary>Pictures uploaded so far.</summary>
+    public int Count => _regions.Count;
+
+    public int PageCount => _pages.Count;
+
+    public readonly record struct Region(Texture2D Page, int X, int Y, int Width, int Height, float U0, float V0, float U1, float V1)
+    {
+        public uint Texture => Page.Id;
+
+        public Vector2 Map(Vector2 uv) => new(U0 + uv.X * (U1 - U0), V0 + uv.Y * (V1 - V0));
+    }
 
     public Texture2D Get(Sprite sprite)
     {
-        if (sprite.BackendHandle is SpriteTexture t)
+        if (sprite.BackendHandle is not SpriteTexture t)
         {
-            if (t.Version != sprite.Version)
-            {
-                fixed (byte* p = sprite.Pixels) Raylib.UpdateTexture(t.Texture, p);
-                t.Version = sprite.Version;
-            }
-            return t.Texture;
+            t = new SpriteTexture(Place(sprite), sprite.Version);
+            sprite.BackendHandle = t;
         }
+        else if (t.Version != sprite.Version)
+        {
+            Upload(_regions[t.Region], sprite);
+            t.Version = sprite.Version;
+        }
+        return new Texture2D
+        {
+            Id = RegionFlag | (uint)t.Region,
+            Width = sprite.Width,
+            Height = sprite.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+    }
 
-        Texture2D texture;
-        fixed (byte* p = sprite.Pixels)
+    /// <summary>The page and corner a region id stands for.</summary>
+    public Region Resolve(uint id) => _regions[(int)(id & ~RegionFlag)];
+
+    private int Place(Sprite sprite)
+    {
+        var w = sprite.Width + 2 * Pad;
+        var h = sprite.Height + 2 * Pad;
+        Region region;
+        if (_packer.TryPlace(w, h, out var page, out var x, out var y))
         {
-            var image = new Image
-            {
-                Data = p,
-                Width = sprite.Width,
-                Height = sprite.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            texture = Raylib.LoadTextureFromImage(image);
+            while (_pages.Count <= page) _pages.Add(NewTexture(PageSize, PageSize));
+            region = Corner(_pages[page], x, y, sprite.Width, sprite.Height);
         }
+        else
+        {
+            // Too big for a page: a texture of its own, framed the same way.
+            var own = NewTexture(w, h);
+            _pages.Add(own);
+            region = Corner(own, 0, 0, sprite.Width, sprite.Height);
+        }
+        Upload(region, sprite);
+        _regions.Add(region);
+        return _regions.Count - 1;
+    }
+
+    private static Region Corner(Texture2D page, int x, int y, int width, int height) =>
+        new(page, x, y, width, height,
+            (x + Pad) / (float)page.Width, (y + Pad) / (float)page.Height,
+            (x + Pad + width) / (float)page.Width, (y + Pad + height) / (float)page.Height);
+
+    private static Texture2D NewTexture(int width, int height)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        // Clamped: nine-slice edges would otherwise bleed in the opposite edge's pixels.
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        sprite.BackendHandle = new SpriteTexture(texture, sprite.Version);
-        _uploaded.Add(texture);
         return texture;
+    }
+
+    private void Upload(Region region, Sprite sprite)
+    {
+        var w = sprite.Width + 2 * Pad;
+        var h = sprite.Height + 2 * Pad;
+        if (_scratch.Length < w * h * 4) _scratch = new byte[w * h * 4];
+        Frame(sprite.Pixels, sprite.Width, sprite.Height, _scratch);
+        fixed (byte* p = _scratch) Raylib.UpdateTextureRec(region.Page, new Rectangle(region.X, region.Y, w, h), p);
+    }
+
+    /// <summary>The picture with a one-pixel frame of its own edge pixels around it, into a (w+2)x(h+2) buffer.</summary>
+    public static void Frame(byte[] pixels, int width, int height, byte[] into)
+    {
+        var row = (width + 2 * Pad) * 4;
+        for (var y = -Pad; y < height + Pad; y++)
+        {
+            var sy = Math.Clamp(y, 0, height - 1);
+            var dst = (y + Pad) * row;
+            Array.Copy(pixels, sy * width * 4, into, dst + Pad * 4, width * 4);
+            for (var p = 0; p < Pad; p++)
+            {
+                Array.Copy(pixels, sy * width * 4, into, dst + p * 4, 4);
+                Array.Copy(pixels, (sy * width + width - 1) * 4, into, dst + (Pad + width + p) * 4, 4);
+            }
+        }
     }
 
     public void Dispose()
     {
-        foreach (var t in _uploaded) Raylib.UnloadTexture(t);
-        _uploaded.Clear();
+        foreach (var t in _pages) Raylib.UnloadTexture(t);
+        _pages.Clear();
+        _regions.Clear();
     }
 }

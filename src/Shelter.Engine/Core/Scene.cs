@@ -140,6 +140,12 @@ public sealed class Scene
         return list;
     }
 
+    /// <summary>The same, added to a list the caller keeps: no garbage for a search made every frame.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        foreach (var root in _roots) root.CollectInChildren(into, includeInactive);
+    }
+
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var root in _roots)

@@ -92,12 +92,52 @@ public sealed class KeyBindings
     }
 
     /// <summary>The action's keyboard keys, then its pad buttons.</summary>
-    public IEnumerable<Key> KeysOf(KeyAction action)
+    public ActionKeys KeysOf(KeyAction action) =>
+        new(_keys.TryGetValue(action, out var keys) ? keys : Array.Empty<Key>(), Pad.TryGetValue(action, out var b) ? b : Array.Empty<Key>());
+
+    /// <summary>An action's keys, read several times a frame: walked without making garbage.</summary>
+    public readonly struct ActionKeys : IEnumerable<Key>
     {
-        if (_keys.TryGetValue(action, out var keys))
-            foreach (var k in keys)
-                if (k != Key.None) yield return k;
-        foreach (var b in PadButtonsOf(action)) yield return b;
+        private readonly Key[] _keyboard;
+        private readonly Key[] _pad;
+
+        internal ActionKeys(Key[] keyboard, Key[] pad)
+        {
+            _keyboard = keyboard;
+            _pad = pad;
+        }
+
+        public Enumerator GetEnumerator() => new(_keyboard, _pad);
+
+        IEnumerator<Key> IEnumerable<Key>.GetEnumerator()
+        {
+            foreach (var k in this) yield return k;
+        }
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => ((IEnumerable<Key>)this).GetEnumerator();
+
+        public struct Enumerator
+        {
+            private readonly Key[] _keyboard;
+            private readonly Key[] _pad;
+            private int _index;
+
+            internal Enumerator(Key[] keyboard, Key[] pad)
+            {
+                _keyboard = keyboard;
+                _pad = pad;
+                _index = -1;
+            }
+
+            public Key Current => _index < _keyboard.Length ? _keyboard[_index] : _pad[_index - _keyboard.Length];
+
+            public bool MoveNext()
+            {
+                while (++_index < _keyboard.Length)
+                    if (_keyboard[_index] != Key.None) return true;
+                return _index < _keyboard.Length + _pad.Length;
+            }
+        }
     }
 
     public static IReadOnlyList<Key> PadButtonsOf(KeyAction action) => Pad.TryGetValue(action, out var b) ? b : Array.Empty<Key>();

@@ -71,7 +71,7 @@ public sealed class EscapeRouter : Component
         for (var s = 0; s < scenes.Count; s++)
         {
             _panels.Clear();
-            _panels.AddRange(scenes[s].FindObjectsOfType<ClosablePanel>());
+            scenes[s].FindObjectsOfType(_panels);
             foreach (var p in _panels)
                 if (p.IsActiveAndEnabled && (newest is null || p.OpenedFrame >= newest.OpenedFrame)) newest = p;
         }
@@ -186,15 +186,18 @@ public sealed class EscapeRouter : Component
         var top = TopPanel();
         if (top is not null) AddButtons(top.GameObject, top);
         else foreach (var scope in rootScopes) AddButtons(scope, null);
-        _buttons.Sort((a, b) =>
+        _readingOrder ??= (a, b) =>
         {
             var pa = CentreOf(a);
             var pb = CentreOf(b);
             // Rows first: buttons within a few pixels of height are one row.
             return MathF.Abs(pa.Y - pb.Y) > 8f ? pa.Y.CompareTo(pb.Y) : pa.X.CompareTo(pb.X);
-        });
+        };
+        if (_buttons.Count > 1) _buttons.Sort(_readingOrder);
         return top;
     }
+
+    private Comparison<Button>? _readingOrder;
 
     private void AddButtons(GameObject scope, ClosablePanel? owner)
     {

@@ -9,7 +9,7 @@ namespace Shelter.Game.Content.Art;
 /// </summary>
 public sealed class ArtLibrary
 {
-    private static readonly Lazy<ArtLibrary> SharedLibrary = new(() => new ArtLibrary());
+    private static readonly Lazy<ArtLibrary> SharedLibrary = new(CreateShared);
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly List<Sprite> _ordered = new();
 
@@ -45,6 +45,34 @@ public sealed class ArtLibrary
     }
 
     private ArtLibrary(bool batch) => _ = batch;
+
+    /// <summary>Where the shared library is kept between runs; null draws it on every start.</summary>
+    public static string? CacheFolder { get; set; }
+
+    /// <summary>Told why a cache file was not used or not written.</summary>
+    public static Action<string>? CacheWarning { get; set; }
+
+    private static ArtLibrary CreateShared() => CacheFolder is { } folder ? LoadOrBuild(folder, CacheWarning) : new ArtLibrary();
+
+    /// <summary>A library of pictures read back from the cache; null when two names clash (a file not written by us).</summary>
+    internal static ArtLibrary? FromCache(List<Sprite> ordered, List<(string key, int index)> names)
+    {
+        var library = new ArtLibrary(batch: false);
+        library._ordered.AddRange(ordered);
+        foreach (var (key, index) in names)
+            if (!library._sprites.TryAdd(key, ordered[index])) return null;
+        return library;
+    }
+
+    /// <summary>The library as the cache folder gives it: read, or drawn and written there.</summary>
+    public static ArtLibrary LoadOrBuild(string folder, Action<string>? warn = null)
+    {
+        var path = ArtCache.PathIn(folder);
+        if (ArtCache.Read(path, warn) is { } cached && FromCache(cached.ordered, cached.names) is { } loaded) return loaded;
+        var library = new ArtLibrary();
+        ArtCache.Write(path, library._ordered, library._sprites, warn);
+        return library;
+    }
 
     /// <summary>One library for the whole run: pictures are shared, so textures are uploaded once.</summary>
     public static ArtLibrary Shared => SharedLibrary.Value;

@@ -1,0 +1,38 @@
+using Shelter.Desktop.Rendering;
+using Xunit;
+
+namespace Shelter.Desktop.Tests;
+
+public class AtlasTests
+{
+    [Fact]
+    public void Pictures_placed_as_they_come_never_overlap_and_stay_on_their_page()
+    {
+        var packer = new AtlasPacker(256);
+        var random = new Random(7);
+        var placed = new List<(int page, int x, int y, int w, int h)>();
+        for (var i = 0; i < 300; i++)
+        {
+            var (w, h) = (random.Next(1, 120), random.Next(1, 120));
+            Assert.True(packer.TryPlace(w, h, out var page, out var x, out var y));
+            Assert.InRange(x, 0, 256 - w);
+            Assert.InRange(y, 0, 256 - h);
+            foreach (var o in placed)
+                Assert.False(o.page == page && x < o.x + o.w && o.x < x + w && y < o.y + o.h && o.y < y + h, $"{w}x{h} at {x},{y} overlaps {o}");
+            placed.Add((page, x, y, w, h));
+        }
+        Assert.True(packer.PageCount > 1);
+        Assert.False(packer.TryPlace(257, 10, out _, out _, out _));
+    }
+
+    [Fact]
+    public void The_frame_repeats_the_edge_pixels_around_the_picture()
+    {
+        // 2x2: a b / c d, one byte standing for each pixel's red.
+        byte[] pixels = [1, 0, 0, 255, 2, 0, 0, 255, 3, 0, 0, 255, 4, 0, 0, 255];
+        var framed = new byte[4 * 4 * 4];
+        SpriteTextures.Frame(pixels, 2, 2, framed);
+        var reds = Enumerable.Range(0, 16).Select(i => framed[i * 4]).ToArray();
+        Assert.Equal(new byte[] { 1, 1, 2, 2, 1, 1, 2, 2, 3, 3, 4, 4, 3, 3, 4, 4 }, reds);
+    }
+}
