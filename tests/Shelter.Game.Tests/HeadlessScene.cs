@@ -16,9 +16,6 @@ public sealed class HeadlessScene
 {
     public HeadlessScene(EngineServices? services = null, ISaveStore? store = null, string? texts = null, GameLanguage? language = null)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        Game.Diseases.AllDiseases.Diseases = [];
         Host = new GameHost(services);
         if (store is not null) Host.Services.SaveStore = store;
         Scene = Host.LoadEmptyScene();

@@ -44,7 +44,7 @@ public sealed class Autoplay : Component
             _uncommitted = 0;
         }
         var scene = App.Scenes.Active;
-        if (scene?.BuildIndex != ShelterGame.GameSceneIndex || ObjectController.Player is null)
+        if (scene?.BuildIndex != ShelterGame.GameSceneIndex || scene.Registry.Player is null)
         {
             App.Input.SetKey(Key.PadLeft, false);
             App.Input.SetKey(Key.PadRight, false);
@@ -73,8 +73,8 @@ public sealed class Autoplay : Component
         if (_itemTimer >= ItemSeconds)
         {
             _itemTimer -= ItemSeconds;
-            var items = AllItems.GetAbstractObjects();
-            if (items.Length > 0 && ObjectController.GetObjectOfType<PlayerInventory>() is { } inventory)
+            var items = scene.Items.GetAbstractObjects();
+            if (items.Length > 0 && scene.Registry.GetObjectOfType<PlayerInventory>() is { } inventory)
                 inventory.AddItems(items[App.Random.Range(0, items.Length)], 1);
         }
 

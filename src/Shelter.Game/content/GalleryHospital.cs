@@ -5,6 +5,7 @@ using Shelter.Game.Dialogs;
 using Shelter.Game.Locations;
 using Shelter.Game.Story;
 using Shelter.Game.World;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Content;
 
@@ -34,7 +35,7 @@ public static class GalleryHospital
             scene.Find("HospitalHall", includeInactive: true)?.SetActive(false);
             scene.Find("DirectorOffice", includeInactive: true)?.SetActive(true);
         }
-        if (ObjectController.Player is { } player) player.Transform.Position = new Vector3(x, 0, 0);
+        if (g.App.Scenes.Active!.Registry.Player is { } player) player.Transform.Position = new Vector3(x, 0, 0);
         scene.FindObjectOfType<CameraController>()?.EnableStep();
     }
 

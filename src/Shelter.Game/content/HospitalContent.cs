@@ -168,5 +168,5 @@ public static class HospitalContent
     }
 
     private static void Think(Component from, string key) =>
-        ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(from.L(key), 3);
+        from.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(from.L(key), 3);
 }

@@ -264,7 +264,7 @@ public static class ShelterObjects
 
     private static void Think(Component from, string key)
     {
-        var thoughts = ObjectController.GetObjectOfType<PlayerThoughts>() ?? from.Scene.FindObjectOfType<PlayerThoughts>();
+        var thoughts = from.Registry.GetObjectOfType<PlayerThoughts>() ?? from.Scene.FindObjectOfType<PlayerThoughts>();
         thoughts?.ShowThoungt(from.L(key), 3);
     }
 

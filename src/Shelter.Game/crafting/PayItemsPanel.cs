@@ -3,6 +3,7 @@ using Shelter.Engine.UI;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.World;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Crafting;
 
@@ -77,5 +78,5 @@ public abstract class PayItemsPanel : Component
     }
 
     private PlayerInventory? Store() =>
-        ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
 }

@@ -4,6 +4,7 @@ using Shelter.Engine.Routines;
 using Shelter.Engine.UI;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Crafting;
 
@@ -108,6 +109,6 @@ public sealed class SetCraftInfo : Component
     }
 
     private AbstractObject[] Held() =>
-        (ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true))?.ItemsInInventory
+        (this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true))?.ItemsInInventory
         ?? Array.Empty<AbstractObject>();
 }

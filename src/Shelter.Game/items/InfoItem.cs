@@ -29,7 +29,7 @@ public sealed class InfoItem : Component
     public DoubleInventory? doubleInventory;
     public Item? selectItemPref;
 
-    private PlayerInventory? PlayerStore => ObjectController.GetObjectOfType<PlayerInventory>() ?? doubleInventory?.playerInventory;
+    private PlayerInventory? PlayerStore => this.Registry.GetObjectOfType<PlayerInventory>() ?? doubleInventory?.playerInventory;
     private Inventory? OtherStore => doubleInventory?.otherInventory;
 
     protected override void OnEnable()

@@ -1,5 +1,6 @@
 using Shelter.Game.Core;
 using Shelter.Game.World;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Items;
 
@@ -11,6 +12,6 @@ public class Radio : ToolsClass, IUseItem
     public void UsingItem()
     {
         radioSet?.RadioSetUp();
-        ObjectController.GetObjectOfType<PlayerInventory>()?.RemoveItems(this, 1);
+        this.Registry.GetObjectOfType<PlayerInventory>()?.RemoveItems(this, 1);
     }
 }

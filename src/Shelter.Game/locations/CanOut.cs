@@ -17,10 +17,10 @@ public sealed class CanOut : Component
     /// <summary>The door's interaction action.</summary>
     public void ClickOnDoor()
     {
-        var inventory = ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        var inventory = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
         if (inventory?.Head is not { } head || head.ObjectName != RespiratorName)
         {
-            ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.NeedEquipRespirator"), 3);
+            this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.NeedEquipRespirator"), 3);
             return;
         }
         JournaysPage?.SetActive(true);

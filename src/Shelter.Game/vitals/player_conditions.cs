@@ -121,7 +121,7 @@ public sealed class player_conditions : Component
         while (Active)
         {
             yield return Wait.Until(_healthLow!);
-            ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.FeelingsHealth"), 3);
+            this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.FeelingsHealth"), 3);
             yield return Wait.Seconds(300f);
         }
     }

@@ -86,7 +86,7 @@ public class ObjectInteractScript : Component, ISavableObject
         progressBar?.OnObjectActivate(3);
         isRepairing = true;
         yield return Wait.Seconds(3f);
-        var player = ObjectController.Player;
+        var player = this.Registry.Player;
         if ((player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>()) is { } energy) energy.Value -= 5f;
         if (isBreaked) IsBreak = false; else IsClose = false;
         isRepairing = false;

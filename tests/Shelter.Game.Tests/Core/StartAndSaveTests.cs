@@ -3,6 +3,7 @@ using Shelter.Engine.Hosting;
 using Shelter.Engine.Routines;
 using Shelter.Game.Core;
 using Shelter.Game.Vitals;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Core;
 
@@ -106,11 +107,11 @@ public class StartAndSaveTests
         go.AddComponent(new ObjectController { _mainObjects = new object[] { hunger, player, inner } });
         go.SetActive(true);
 
-        Assert.Same(player, ObjectController.Player);
-        Assert.Same(hunger, ObjectController.GetObjectOfType<Hunger>());
-        Assert.Null(ObjectController.GetObjectOfType<IValues>());
-        Assert.Null(ObjectController.GetObjectOfType<SubOfSub>());
-        Assert.Single(ObjectController.GetObjectsOfType<Sub>());
+        Assert.Same(player, scene.Registry.Player);
+        Assert.Same(hunger, scene.Registry.GetObjectOfType<Hunger>());
+        Assert.Null(scene.Registry.GetObjectOfType<IValues>());
+        Assert.Null(scene.Registry.GetObjectOfType<SubOfSub>());
+        Assert.Single(scene.Registry.GetObjectsOfType<Sub>());
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Shelter.Game.Locations;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Tests.Vitals;
 using Shelter.Game.World;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Dialogs;
 
@@ -61,7 +62,7 @@ public class ThoughtTests
         using (var game = new TestGame(services).StartNew())
         {
             var changer = game.Find<ChangeLocationScene>();
-            LocationInfo.LocationClass = changer.CheckLocationScene("Store")!.GetComponent<LocationClass>();
+            changer.Locations.LocationClass = changer.CheckLocationScene("Store")!.GetComponent<LocationClass>();
             changer.MoveInLocation();
             game.Host.Advance(1.2f);
             game.Host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
