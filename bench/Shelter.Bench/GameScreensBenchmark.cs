@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Game.Core;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Shelter.Game.Story;
 using Shelter.Game.World;
-using Shelter.Game.Platform;
 
 namespace Shelter.Game.Content;
 

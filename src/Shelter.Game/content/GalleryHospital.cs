@@ -3,9 +3,9 @@ using Shelter.Engine.Core;
 using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Shelter.Game.Story;
 using Shelter.Game.World;
-using Shelter.Game.Platform;
 
 namespace Shelter.Game.Content;
 

@@ -2,8 +2,8 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
-using Shelter.Game.World;
 using Shelter.Game.Platform;
+using Shelter.Game.World;
 
 namespace Shelter.Game.Content;
 

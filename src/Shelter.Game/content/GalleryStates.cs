@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
-using Shelter.Game.World;
 using Shelter.Game.Platform;
+using Shelter.Game.World;
 
 namespace Shelter.Game.Content;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Platform;
 using Shelter.Game.World;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;

@@ -1,5 +1,4 @@
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
 

@@ -1,9 +1,8 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
-using Shelter.Game.World;
 using Shelter.Game.Platform;
+using Shelter.Game.World;
 
 namespace Shelter.Game.Crafting;
 

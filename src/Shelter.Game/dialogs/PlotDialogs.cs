@@ -1,8 +1,7 @@
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
-using Shelter.Game.Story;
 using Shelter.Game.Platform;
+using Shelter.Game.Story;
 
 namespace Shelter.Game.Dialogs;
 

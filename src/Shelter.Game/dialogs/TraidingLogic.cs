@@ -1,6 +1,5 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
 

@@ -1,5 +1,4 @@
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.Diseases;

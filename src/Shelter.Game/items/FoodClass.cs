@@ -1,7 +1,6 @@
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
-using Shelter.Game.Platform;
 
 namespace Shelter.Game.Items;
 

@@ -1,7 +1,6 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.Items;

@@ -1,6 +1,5 @@
-using Shelter.Game.Core;
-using Shelter.Game.World;
 using Shelter.Game.Platform;
+using Shelter.Game.World;
 
 namespace Shelter.Game.Items;
 

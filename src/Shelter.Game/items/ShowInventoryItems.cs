@@ -1,6 +1,5 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.Items;

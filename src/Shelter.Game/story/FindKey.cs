@@ -1,7 +1,6 @@
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
-using Shelter.Game.World;
 using Shelter.Game.Platform;
+using Shelter.Game.World;
 
 namespace Shelter.Game.Story;
 

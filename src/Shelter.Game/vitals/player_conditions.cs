@@ -1,6 +1,5 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Platform;
 

@@ -1,8 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
-using Shelter.Game.Core;
-using Shelter.Game.Vitals;
 using Shelter.Game.Platform;
+using Shelter.Game.Vitals;
 
 namespace Shelter.Game.World;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.World;

@@ -2,10 +2,9 @@ using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Routines;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
-using Shelter.Game.Vitals;
 using Shelter.Game.Platform;
+using Shelter.Game.Vitals;
 
 namespace Shelter.Game.World;
 

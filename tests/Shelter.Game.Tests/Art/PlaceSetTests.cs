@@ -3,8 +3,8 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Game.Content;
 using Shelter.Game.Locations;
-using Shelter.Game.World;
 using Shelter.Game.Platform;
+using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Art;
 

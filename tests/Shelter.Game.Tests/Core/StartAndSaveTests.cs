@@ -2,8 +2,8 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Routines;
 using Shelter.Game.Core;
-using Shelter.Game.Vitals;
 using Shelter.Game.Platform;
+using Shelter.Game.Vitals;
 
 namespace Shelter.Game.Tests.Core;
 

@@ -1,13 +1,12 @@
 using Shelter.Engine.UI;
 using Shelter.Game.Content;
-using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Diseases;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
-using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Crafting;
 

@@ -3,10 +3,10 @@ using Shelter.Engine.Hosting;
 using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Tests.Vitals;
 using Shelter.Game.World;
-using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Dialogs;
 

@@ -1,9 +1,9 @@
 using Shelter.Engine.Hosting;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
-using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Items;
 

@@ -6,8 +6,8 @@ using Shelter.Engine.UI;
 using Shelter.Game.Content;
 using Shelter.Game.Content.Ui;
 using Shelter.Game.Core;
-using Shelter.Game.Tests.World;
 using Shelter.Game.Platform;
+using Shelter.Game.Tests.World;
 
 namespace Shelter.Game.Tests.Settings;
 

@@ -5,11 +5,11 @@ using Shelter.Game.Content;
 using Shelter.Game.Core;
 using Shelter.Game.Diseases;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.Story;
 using Shelter.Game.Tests.Items;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
-using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Story;
 

@@ -1,8 +1,6 @@
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
-using Shelter.Game.Items;
-using Shelter.Game.Story;
 using Shelter.Game.Platform;
+using Shelter.Game.Story;
 
 namespace Shelter.Game.Tests.Story;
 

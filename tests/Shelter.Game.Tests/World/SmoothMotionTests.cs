@@ -1,8 +1,7 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
-using Shelter.Game.World;
 using Shelter.Game.Platform;
+using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.World;
 
