@@ -15,8 +15,6 @@ public sealed class ObjectRegistry
     /// <summary>Every item object of the scene, inactive ones and templates included.</summary>
     public AbstractObject[] abstractObjects = Array.Empty<AbstractObject>();
 
-    public IReadOnlyList<object> Entries => _registry;
-
     public void Fill(object[] mainObjects, AbstractObject[] items)
     {
         _registry = (object[])mainObjects.Clone();
