@@ -2,8 +2,8 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Game.Core;
 using Shelter.Game.Locations;
-using Key = Shelter.Engine.Input.Key;
 using Shelter.Game.Platform;
+using Key = Shelter.Engine.Input.Key;
 
 namespace Shelter.Bench;
 
@@ -20,9 +20,9 @@ public sealed class GameRun : IDisposable
     private float _walked;
     private bool _right = true;
 
-    public GameRun()
+    public GameRun(Shelter.Engine.Hosting.EngineServices? services = null)
     {
-        Host = new GameHost();
+        Host = new GameHost(services);
         // Art is made once per process and handed over ready, which keeps it out of every figure.
         Game = new ShelterGame(Host.App, Shelter.Game.Content.DefaultArt.Instance);
         Game.Start(StartMode.NewGame);

@@ -14,6 +14,7 @@ public static class Program
     public const int ExitFailure = 1;
     public const int ExitUsage = 2;
     public const int ExitNothingToContinue = 3;
+    public const int ExitAlreadyRunning = 4;
 
     public static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
@@ -79,6 +80,11 @@ public static class Program
         // The gallery plays in a folder of its own, so it never touches the player's save.
         if (options.GalleryDir is not null && options.DataDir is null)
             options.DataDir = Path.Combine(Path.GetTempPath(), "shelter-gallery-" + Environment.ProcessId);
+        string? folder = null;
+        try { folder = DataPaths.DataFolder(options.DataDir); }
+        catch (SaveStoreException) { /* told by the services below */ }
+        using var instance = folder is null ? null : InstanceLock.TryTake(folder, log);
+        if (folder is not null && instance is null) return AlreadyRunning(options, folder, log);
         using var desktop = DesktopServices.Create(options.DataDir, log);
         log.Info($"Shelter {Version} on .NET {Environment.Version}, {Environment.OSVersion}");
         var app = new EngineApp(desktop.Services, log);
@@ -101,7 +107,11 @@ public static class Program
                 desktop.Configure(game);
                 if (options.Language is { } language) game.SetLanguage(language);
                 if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
-                if (options.Autoplay) Autoplay.Attach(app);
+                if (options.Autoplay)
+                {
+                    Autoplay.Attach(app);
+                    game.LogSnapshots = true;
+                }
                 if (options.GalleryDir is not null) gallery = Shelter.Game.Content.Gallery.Install(game);
                 if (options.BenchmarkSeconds is { } seconds) benchmark = BenchmarkRun.Attach(app, seconds, options.BenchmarkMode);
                 var refusal = game.Start(options.StartMode);
@@ -125,6 +135,50 @@ public static class Program
             code = Leave(app, desktop, log, code);
         }
         return code;
+    }
+
+    /// <summary>
+    /// A second copy on the same data folder: says so on stderr and in its own window, then
+    /// ends without opening the save (two games on one save would mix it).
+    /// </summary>
+    private static int AlreadyRunning(DesktopOptions options, string folder, DesktopLog log)
+    {
+        Console.Error.WriteLine($"shelter: the game is already running with the data folder {folder}; this copy exits without touching the save");
+        var preferences = new InMemoryPreferences();
+        // The language the player chose, read from a copy: the running game owns the file.
+        var prefs = Path.Combine(folder, DataPaths.PreferencesFileName);
+        if (File.Exists(prefs))
+        {
+            try
+            {
+                using var chosen = SqliteSaveStore.OpenReadOnly(prefs, log, "read by a second copy");
+                preferences.SetString(LanguageChenger.PreferenceKey, chosen.LoadString(LanguageChenger.PreferenceKey, GameLanguageNames.English));
+            }
+            catch (SaveStoreException) { /* the English texts, then */ }
+        }
+        var app = new EngineApp(new EngineServices
+        {
+            SaveStore = new InMemorySaveStore(log),
+            Preferences = preferences,
+            Localizer = new Localizer(log),
+            Analytics = new MemoryAnalyticsReporter(),
+            Social = new LocalSocialSdk(log),
+        }, log);
+        app.Screen.Width = options.WindowSize?.Width ?? DesktopWindow.DefaultWidth;
+        app.Screen.Height = options.WindowSize?.Height ?? DesktopWindow.DefaultHeight;
+        if (options.Language is { } language) preferences.SetString(LanguageChenger.PreferenceKey, GameLanguageNames.ToName(language));
+        app.Scenes.Register(0, new AlreadyRunningScene(folder));
+        app.Scenes.LoadScene(0);
+        options.QuitAfterSeconds ??= 30;
+        try
+        {
+            new DesktopWindow(app, options, log).Run();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            log.Error($"the notice window failed: {e.Message}");
+        }
+        return ExitAlreadyRunning;
     }
 
     /// <summary>The player's settings before the first frame; a window flag on the command line wins for this run.</summary>

@@ -67,7 +67,7 @@ public sealed class DesktopServices : IDisposable
             backups = new SaveBackups(path, log);
             try
             {
-                store = new SqliteSaveStore(path, log);
+                store = new SqliteSaveStore(path, log, background: true);
             }
             catch (SaveStoreException e)
             {
@@ -75,7 +75,7 @@ public sealed class DesktopServices : IDisposable
                 log.Error(e.Fault == SaveStoreFault.Damaged
                     ? $"{e.Message}; the menu offers a backup or a new game, the file is kept"
                     : $"{e.Message}; the file is kept as it is and this run plays without saving");
-                store = new InMemorySaveStore(log);
+                store = e.Fault == SaveStoreFault.Damaged ? new InMemorySaveStore(log) : ReadOnlyOrStandIn(path, e, log);
             }
         }
 
@@ -88,6 +88,28 @@ public sealed class DesktopServices : IDisposable
             Social = new LocalSocialSdk(log),
         };
         return new DesktopServices(services, folder, failure, backups, log);
+    }
+
+    /// <summary>
+    /// A save that cannot be written may still be read: the game then resumes it and plays
+    /// without saving. Otherwise the run plays on a store in memory.
+    /// </summary>
+    private static ISaveStore ReadOnlyOrStandIn(string path, SaveStoreException failure, ILog log)
+    {
+        if (File.Exists(path))
+        {
+            try
+            {
+                var store = SqliteSaveStore.OpenReadOnly(path, log, failure.Message);
+                log.Info($"save: {path} opened to read only; the saved game can be resumed, nothing will be saved");
+                return store;
+            }
+            catch (SaveStoreException e)
+            {
+                log.Warn($"save: cannot read {path} either: {e.Message}");
+            }
+        }
+        return new InMemorySaveStore(log);
     }
 
     /// <summary>Tells the game what the menu must say about the save and how to make backups.</summary>

@@ -67,8 +67,10 @@ public sealed class WorldRenderer
         }
         _entries.Sort(RenderEntryComparer.Comparison);
 
+        var overlayHidden = app.Ui.AnyPanelOpen;
         foreach (var e in _entries)
         {
+            if (overlayHidden && e.Renderer.SortingLayer >= SortingLayer.Overlay) continue;
             switch (e.Renderer)
             {
                 case SpriteRenderer sr: DrawSprite(sr, view); break;
@@ -189,17 +191,35 @@ public sealed class WorldRenderer
 
     private void DrawWorldText(WorldText wt, in Matrix3x2 view, float k)
     {
-        if (string.IsNullOrEmpty(wt.Text)) return;
+        if (string.IsNullOrEmpty(wt.Text) || wt.Yielded) return;
         var scale = MathF.Abs(wt.Transform.LossyScale.Y);
         var size = wt.FontSize * scale / k;
         if (size < 2f) return;
         var color = Style(wt, wt.Material, wt.Color);
         var block = _text.Layout(wt.Text, size, wt.WrapWidth > 0 ? wt.WrapWidth * scale / k : 0, 1.15f);
-        var at = Vector2.Transform(wt.Transform.RenderPosition2D, view);
+        var at = Vector2.Transform(wt.Transform.RenderPosition2D + wt.Offset, view);
         Raylib_cs.Color? outline = wt.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * wt.Color.A)) : null;
         // Text keeps its own shader-free path: greying it is not worth a batch break.
         _draw.SetDesaturate(0);
+        if (wt.Plate is { } plate)
+        {
+            var pad = wt.PlatePadding * scale / k;
+            var box = TextBox(block.Width, block.Height, at, wt.Alignment);
+            var rec = new Rectangle(box.X - pad * 1.6f, box.Y - pad, box.Width + pad * 3.2f, box.Height + pad * 2);
+            _draw.CountShape();
+            Raylib.DrawRectangleRounded(rec, 0.35f, 6, Colors.ToRaylib(plate.WithAlpha(plate.A * wt.Color.A)));
+        }
         _text.Draw(block, new Rect(at.X, at.Y, 0, 0), wt.Alignment, color, outline);
+    }
+
+    /// <summary>The rectangle a block of this size takes when drawn at a point with an alignment.</summary>
+    private static Rect TextBox(float w, float h, Vector2 at, TextAnchor align)
+    {
+        var col = (int)align % 3;
+        var row = (int)align / 3;
+        var x = col == 0 ? at.X : col == 1 ? at.X - w / 2 : at.X - w;
+        var y = row == 0 ? at.Y : row == 1 ? at.Y - h / 2 : at.Y - h;
+        return new Rect(x, y, w, h);
     }
 
     private void DrawSkeleton(SkeletonAnimator sa, in Matrix3x2 view)

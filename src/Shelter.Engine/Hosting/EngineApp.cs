@@ -20,6 +20,10 @@ public sealed class EngineApp
     private IPointerHandler? _pressedHandler;
     private IPointerClickHandler? _pressedClick;
     private GameObject? _pressedWorld;
+    private Vector2 _pressedAt;
+
+    /// <summary>How far (window pixels) the pointer may move between press and release and still click.</summary>
+    public const float ClickSlop = 12f;
     private Button? _hovered;
 
     public EngineApp(EngineServices services, ILog log, int? randomSeed = null)
@@ -60,7 +64,7 @@ public sealed class EngineApp
     public void Frame(float unscaledDelta)
     {
         InFrame = true;
-        // What the frame writes is committed once, at its end (one disk sync, not one per value).
+        // Inside a frame the save store holds loose writes for the next snapshot.
         var saves = Services.SaveStore as IFrameBatch;
         saves?.BeginFrame();
         try
@@ -133,6 +137,7 @@ public sealed class EngineApp
             else
             {
                 _pressedWorld = WorldHit(pos);
+                _pressedAt = pos;
             }
         }
         else if (Input.PointerHeld && _pressedHandler is Component handler && handler.IsActiveAndEnabled)
@@ -152,7 +157,10 @@ public sealed class EngineApp
                 _pressedClick.OnPointerClick();
             }
         }
-        else if (_pressedWorld is not null && hit is null && WorldHit(pos) == _pressedWorld && _pressedWorld.ActiveInHierarchy)
+        // The press was tested with the camera of the frame the player saw; a release close to it
+        // is the same click even when the camera eased on in between.
+        else if (_pressedWorld is not null && hit is null && _pressedWorld.ActiveInHierarchy
+            && (Vector2.Distance(pos, _pressedAt) <= ClickSlop || WorldHit(pos) == _pressedWorld))
         {
             var components = _pressedWorld.Components;
             for (var i = 0; i < components.Count; i++)

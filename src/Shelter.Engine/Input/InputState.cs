@@ -44,6 +44,21 @@ public sealed class InputState
         PointerHeld = held;
     }
 
+    /// <summary>
+    /// A press and its release that both came between two frames (a quick tap on a touchpad):
+    /// the frame sees the press and the release, and the pointer is not held after it.
+    /// </summary>
+    public void Click(Vector2 position)
+    {
+        PointerPosition = position;
+        PointerPressed = true;
+        PointerReleased = true;
+        PointerHeld = false;
+    }
+
+    /// <summary>Whether any key or pad button went down this frame.</summary>
+    public bool AnyKeyPressed => _pressed.Count > 0;
+
     public void SetKey(Key key, bool down)
     {
         if (down && _down.Add(key)) _pressed.Add(key);

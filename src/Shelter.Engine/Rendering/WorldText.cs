@@ -12,4 +12,15 @@ public sealed class WorldText : Renderer
 
     /// <summary>Wrap width in world units; 0 means no wrapping.</summary>
     public float WrapWidth { get; set; }
+
+    /// <summary>A backing plate drawn behind the text, padded by <see cref="PlatePadding"/> world units; null for none.</summary>
+    public Color? Plate { get; set; }
+
+    public float PlatePadding { get; set; } = 0.06f;
+
+    /// <summary>Where the caption layout moved it from its anchor, in world units.</summary>
+    public System.Numerics.Vector2 Offset { get; set; }
+
+    /// <summary>Set by the caption layout when it yields to another caption this frame.</summary>
+    public bool Yielded { get; set; }
 }

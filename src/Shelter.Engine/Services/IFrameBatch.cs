@@ -1,13 +1,13 @@
 namespace Shelter.Engine.Services;
 
 /// <summary>
-/// A store that gathers the writes of one frame into one transaction: one disk sync per frame
-/// that writes instead of one per value, and a kill loses at most the frame being played.
+/// A store that knows when a frame runs: writes inside a frame wait for the next snapshot (the
+/// end of a batch) instead of reaching the disk alone, so the file never holds half of a moment.
 /// </summary>
 public interface IFrameBatch
 {
     void BeginFrame();
 
-    /// <summary>Commits what the frame wrote. Never throws: a failed write is logged and reported by the store.</summary>
+    /// <summary>Ends the frame. Never throws: a failed write is logged and reported by the store.</summary>
     void EndFrame();
 }

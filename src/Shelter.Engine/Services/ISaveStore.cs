@@ -23,12 +23,21 @@ public interface ISaveStore : IDisposable
     T LoadObject<T>(string key, T defaultValue);
 
     bool Exists(string key);
+
+    /// <summary>
+    /// For a reader that found a value it cannot use (outside the range the game makes): logs
+    /// the line once for the key and counts it in <see cref="Fallbacks"/>.
+    /// </summary>
+    void Fallback(string key, string line);
+
+    /// <summary>Values read as their default because they could not be used, since the store opened or was cleared.</summary>
+    int Fallbacks { get; }
     void Delete(string key);
     void DeleteAll();
 
     /// <summary>
-    /// Groups the writes until the scope is disposed into one transaction, so a full save is
-    /// written at once. Scopes nest; the outermost one commits.
+    /// Groups the writes until the scope is disposed into one snapshot, committed as one
+    /// transaction with everything written since the last one. Scopes nest; the outermost one commits.
     /// </summary>
     IDisposable BeginBatch();
 }

@@ -44,6 +44,14 @@ public sealed class InMemorySaveStore : ISaveStore
         return _entries.ContainsKey(key);
     }
 
+    public void Fallback(string key, string line)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _warnings.Warn(key, line);
+    }
+
+    public int Fallbacks => _warnings.Count;
+
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -14,6 +14,7 @@ public sealed class Localizer
     public const string MissingText = "Нет перевода";
 
     private Dictionary<string, string[]> _texts = new(StringComparer.Ordinal);
+    private IReadOnlyDictionary<string, string[]> _builtIn = new Dictionary<string, string[]>();
     private GameLanguage _language = GameLanguage.English;
 
     public event Action<GameLanguage>? LanguageChanged;
@@ -37,6 +38,20 @@ public sealed class Localizer
             LanguageChanged?.Invoke(value);
         }
     }
+
+    /// <summary>
+    /// The texts the game carries inside itself: used for every key a table read from disk
+    /// lacks, and for all of them while no table could be read.
+    /// </summary>
+    public void UseBuiltIn(IReadOnlyDictionary<string, string[]> texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        _builtIn = texts;
+    }
+
+    /// <summary>Parses a table once, for <see cref="UseBuiltIn"/>; rows that cannot be read are left out.</summary>
+    public static IReadOnlyDictionary<string, string[]> Parse(string csv, string sourceName) =>
+        LocalizationTable.Parse(csv, sourceName, new List<LocalizationException>());
 
     /// <summary>
     /// Reads the table from a UTF-8 file. Bad rows are left out and logged; when the file cannot
@@ -63,23 +78,107 @@ public sealed class Localizer
         ArgumentNullException.ThrowIfNull(csv);
         ArgumentNullException.ThrowIfNull(sourceName);
         var problems = new List<LocalizationException>();
+        Dictionary<string, string[]> texts;
         try
         {
-            _texts = LocalizationTable.Parse(csv, sourceName, problems);
+            texts = LocalizationTable.Parse(csv, sourceName, problems);
         }
         catch (CsvHelper.CsvHelperException e)
         {
             throw new LocalizationException(sourceName, $"cannot be read: {e.Message}", e);
         }
-        _problems = problems;
-        SourceName = sourceName;
         foreach (var p in problems) _log?.Warn($"{p.Message}; the row is left out");
+        // A table with a header and nothing under it would blank every label.
+        if (texts.Count == 0) throw new LocalizationException(sourceName, "holds no texts under its header");
+        _texts = texts;
+        _problems = problems;
+        _reverse = null;
+        _segments = null;
+        SourceName = sourceName;
+    }
+
+    private Dictionary<string, string>[]? _reverse;
+    private (string text, string key)[]?[]? _segments;
+
+    /// <summary>Shortest table text looked for inside a longer one: shorter ones match inside unrelated words.</summary>
+    private const int MinSegment = 3;
+
+    /// <summary>
+    /// A text already shown in one language, in another: whole, else every table text inside
+    /// it (whole words only, longest first), so "• Task:" lines, "Cells used: 3/12" and a
+    /// name joined to its description all switch. Null when no part of it is a table text,
+    /// so names and numbers stay as they are.
+    /// </summary>
+    public string? Retranslate(string shown, GameLanguage from, GameLanguage to)
+    {
+        if (string.IsNullOrEmpty(shown) || from == to) return null;
+        if (Reverse(from).TryGetValue(shown, out var key)) return Localize(key, to);
+        var claimed = new (int start, int length, string key)?[shown.Length];
+        var any = false;
+        foreach (var (text, k) in Segments(from))
+        {
+            if (text.Length > shown.Length) continue;
+            for (var at = shown.IndexOf(text, StringComparison.Ordinal); at >= 0; at = shown.IndexOf(text, at + 1, StringComparison.Ordinal))
+            {
+                if (!WordEdge(shown, at - 1) || !WordEdge(shown, at + text.Length) || Taken(claimed, at, text.Length)) continue;
+                claimed[at] = (at, text.Length, k);
+                for (var i = at + 1; i < at + text.Length; i++) claimed[i] = (-1, 0, "");
+                any = true;
+            }
+        }
+        if (!any) return null;
+        var result = new System.Text.StringBuilder(shown.Length + 16);
+        for (var i = 0; i < shown.Length;)
+        {
+            if (claimed[i] is { start: >= 0 } c)
+            {
+                result.Append(Localize(c.key, to));
+                i += c.length;
+            }
+            else result.Append(shown[i++]);
+        }
+        return result.ToString();
+    }
+
+    /// <summary>Whether the text is, whole, one of the table's texts in that language.</summary>
+    public bool IsTableText(string text, GameLanguage language) => !string.IsNullOrEmpty(text) && Reverse(language).ContainsKey(text);
+
+    private static bool WordEdge(string s, int i) => i < 0 || i >= s.Length || !char.IsLetterOrDigit(s[i]);
+
+    private static bool Taken((int, int, string)?[] claimed, int at, int length)
+    {
+        for (var i = at; i < at + length; i++)
+            if (claimed[i] is not null) return true;
+        return false;
+    }
+
+    private (string text, string key)[] Segments(GameLanguage language)
+    {
+        _segments ??= new (string, string)[]?[Enum.GetValues<GameLanguage>().Length];
+        return _segments[(int)language] ??= Reverse(language)
+            .Where(p => p.Key.Length >= MinSegment && !p.Key.Contains('{'))
+            .Select(p => (p.Key, p.Value))
+            .OrderByDescending(p => p.Key.Length)
+            .ToArray();
+    }
+
+    private Dictionary<string, string> Reverse(GameLanguage language)
+    {
+        _reverse ??= new Dictionary<string, string>[Enum.GetValues<GameLanguage>().Length];
+        if (_reverse[(int)language] is { } made) return made;
+        var index = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (key, texts) in _texts)
+        {
+            var text = texts[(int)language];
+            if (!string.IsNullOrWhiteSpace(text)) index.TryAdd(text, key);
+        }
+        return _reverse[(int)language] = index;
     }
 
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _texts.ContainsKey(key);
+        return _texts.ContainsKey(key) || _builtIn.ContainsKey(key);
     }
 
     public string Localize(string key) => Localize(key, _language);
@@ -116,8 +215,8 @@ public sealed class Localizer
     {
         ArgumentNullException.ThrowIfNull(key);
         if (!Enum.IsDefined(language)) throw new ArgumentOutOfRangeException(nameof(language), language, null);
-        if (!_texts.TryGetValue(key, out var texts)) return MissingText;
-        var text = texts[(int)language];
-        return string.IsNullOrWhiteSpace(text) ? MissingText : text;
+        if (_texts.TryGetValue(key, out var texts) && !string.IsNullOrWhiteSpace(texts[(int)language])) return texts[(int)language];
+        if (_builtIn.TryGetValue(key, out var carried) && !string.IsNullOrWhiteSpace(carried[(int)language])) return carried[(int)language];
+        return MissingText;
     }
 }

@@ -13,9 +13,14 @@ internal sealed class SaveWarnings
 
     public SaveWarnings(ILog log) => _log = log;
 
+    /// <summary>How many values fell back to their default since the store opened (or was cleared).</summary>
+    public int Count { get; private set; }
+
     public void Warn(string key, string line)
     {
-        if (_told.Add(key)) _log.Warn(line);
+        if (!_told.Add(key)) return;
+        Count++;
+        _log.Warn(line);
     }
 
     public void Written(string key)
@@ -23,5 +28,9 @@ internal sealed class SaveWarnings
         if (_told.Count > 0) _told.Remove(key);
     }
 
-    public void Clear() => _told.Clear();
+    public void Clear()
+    {
+        _told.Clear();
+        Count = 0;
+    }
 }

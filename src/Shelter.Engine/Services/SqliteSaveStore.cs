@@ -4,10 +4,13 @@ using Shelter.Engine.Core;
 namespace Shelter.Engine.Services;
 
 /// <summary>
-/// The save as one SQLite file. One connection stays open for the life of the store and the
-/// statements are prepared once, so a save in the middle of play is cheap. Every write goes
-/// into a transaction: the batch's, the frame's (see <see cref="IFrameBatch"/>), or its own.
-/// Main loop only.
+/// The save as one SQLite file, read whole at open and kept in memory; the game reads and
+/// writes the memory copy. The file changes only by snapshots: the end of the outermost
+/// batch (a full save gathered in one frame) commits every change since the last one in one
+/// transaction, so the file always holds one moment of the game, never a mixture. Outside a
+/// frame (tools, tests, shutdown) a lone write is its own snapshot. With a background writer
+/// the disk work happens off the main loop; the main loop never touches the connection after
+/// the open. Main loop only, apart from that writer.
 /// </summary>
 public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
 {
@@ -18,75 +21,82 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     private readonly ILog _log;
     private readonly SaveWarnings _warnings;
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _select;
-    private readonly SqliteCommand _exists;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
-    private readonly SqliteParameter _upsertKey;
-    private readonly SqliteParameter _upsertKind;
-    private readonly SqliteParameter _upsertValue;
-    private readonly SqliteParameter _selectKey;
-    private readonly SqliteParameter _existsKey;
-    private readonly SqliteParameter _deleteKey;
-    private SqliteTransaction? _batch;
+    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private readonly string? _readOnlyReason;
+    private bool _cleared;
     private int _batchDepth;
     private bool _inFrame;
-    private bool _lostInTransaction;
     private bool _disposed;
+    private long _gathered;
+
+    // Shared with the writer thread, under _gate.
+    private readonly object _gate = new();
+    private readonly Thread? _writer;
+    private Pending? _pending;
+    private bool _writing;
+    private bool _stopping;
+    private long _committed;
+    private string? _problem;
+    private bool _resync;
 
     public string FilePath { get; }
 
-    /// <summary>Why the last write did not reach the disk; null once a write succeeds again.</summary>
+    /// <summary>Why the last snapshot did not reach the disk; null once one does again.</summary>
     public string? WriteProblem { get; private set; }
+
+    /// <summary>True when the file was opened only to read it (its folder cannot be written).</summary>
+    public bool IsReadOnly => _readOnlyReason is not null;
+
+    /// <summary>The number of the last snapshot handed to the disk (0: none yet this run).</summary>
+    public long LastSnapshot => _gathered;
+
+    /// <summary>The number of the last snapshot known to be on disk; only a real commit moves it.</summary>
+    public long CommittedSnapshot { get; private set; }
 
     /// <summary>Raised once each time writing starts to fail, with the message for the player's log.</summary>
     public event Action<string>? WriteFailed;
 
     /// <summary>Opens or creates the file. Throws <see cref="SaveStoreException"/> and leaves the file as it was when it cannot be used.</summary>
-    public SqliteSaveStore(string path, ILog log, SaveSync sync = SaveSync.Full)
+    /// <param name="background">Commits on a thread of their own, so a slow disk never holds up a frame.</param>
+    public SqliteSaveStore(string path, ILog log, SaveSync sync = SaveSync.Full, bool background = false)
+        : this(path, log, sync, background, readOnlyReason: null)
+    {
+    }
+
+    private SqliteSaveStore(string path, ILog log, SaveSync sync, bool background, string? readOnlyReason)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
         _warnings = new SaveWarnings(log);
+        _readOnlyReason = readOnlyReason;
         FilePath = Path.GetFullPath(path);
         if (Directory.Exists(FilePath)) throw Fail("is a folder, not a file", fault: SaveStoreFault.Unusable);
-        EnsureFolder();
+        if (readOnlyReason is null) EnsureFolder();
+        else if (!File.Exists(FilePath)) throw Fail("does not exist", fault: SaveStoreFault.Unusable);
+        var empty = File.Exists(FilePath) && new FileInfo(FilePath).Length == 0 && !File.Exists(FilePath + "-wal");
 
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false, // a pooled connection would keep the file open after Dispose
-            DefaultTimeout = BusyTimeoutSeconds,
-        }.ToString();
-        _connection = new SqliteConnection(connectionString);
+        _connection = readOnlyReason is null ? Connect(FilePath, SqliteOpenMode.ReadWriteCreate) : OpenToRead(FilePath);
         try
         {
-            _connection.Open();
-            // The file may be opened read-only without an error; writes would fail later, mid-game.
-            if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1) throw Fail("is read-only (check the file and its folder)", fault: SaveStoreFault.ReadOnly);
+            if (readOnlyReason is null && SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+                throw Fail("is read-only (check the file and its folder)", fault: SaveStoreFault.ReadOnly);
+            // SQLite takes an empty file for a new database and would write into it: it was a save once.
+            // (A file another program holds locked is told as locked, by the read.)
+            if (empty && Scalar("SELECT count(*) FROM sqlite_schema") is 0L)
+                throw Fail("is empty (0 bytes), not a save", fault: SaveStoreFault.Damaged);
             CheckIntegrity();
             CheckOwner();
-            var journal = Scalar("PRAGMA journal_mode = WAL") as string;
-            if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
-                throw Fail($"cannot use a write-ahead journal (got \"{journal}\"); is its folder writable?");
-            Execute(sync == SaveSync.Full ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
-            Execute("CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
-
-            _upsert = Prepare(
-                "INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) " +
-                "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-                out _upsertKey, "$key");
-            _upsertKind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-            _upsertValue = _upsert.Parameters.Add("$value", SqliteType.Blob);
-            _select = Prepare("SELECT kind, value FROM entries WHERE key = $key", out _selectKey, "$key");
-            _exists = Prepare("SELECT 1 FROM entries WHERE key = $key", out _existsKey, "$key");
-            _delete = Prepare("DELETE FROM entries WHERE key = $key", out _deleteKey, "$key");
-            _deleteAll = _connection.CreateCommand();
-            _deleteAll.CommandText = "DELETE FROM entries";
-            PrepareAll();
+            if (readOnlyReason is null)
+            {
+                var journal = Scalar("PRAGMA journal_mode = WAL") as string;
+                if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
+                    throw Fail($"cannot use a write-ahead journal (got \"{journal}\"); is its folder writable?", fault: SaveStoreFault.ReadOnly);
+                Execute(sync == SaveSync.Full ? "PRAGMA synchronous = FULL" : "PRAGMA synchronous = NORMAL");
+                Execute("CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+            }
+            ReadAll();
         }
         catch (SqliteException e)
         {
@@ -98,7 +108,24 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
             _connection.Dispose();
             throw;
         }
+
+        if (readOnlyReason is not null)
+        {
+            WriteProblem = readOnlyReason;
+        }
+        else if (background)
+        {
+            _writer = new Thread(WriterLoop) { IsBackground = true, Name = "save writer" };
+            _writer.Start();
+        }
     }
+
+    /// <summary>
+    /// Opens a save only to read it, for a folder that cannot be written: the game resumes and
+    /// plays, nothing reaches the disk and <see cref="WriteProblem"/> says why.
+    /// </summary>
+    public static SqliteSaveStore OpenReadOnly(string path, ILog log, string reason) =>
+        new(path, log, SaveSync.Full, background: false, readOnlyReason: reason);
 
     public void Save(string key, bool value) => Write(key, SaveValueKind.Bool, value ? 1L : 0L);
     public void Save(string key, int value) => Write(key, SaveValueKind.Int, (long)value);
@@ -137,30 +164,34 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
-        _existsKey.Value = key;
-        try
-        {
-            return _exists.ExecuteScalar() is not null;
-        }
-        catch (SqliteException e)
-        {
-            throw Fail($"cannot read \"{key}\": {Describe(e)}", e, FaultOf(e));
-        }
+        return _entries.ContainsKey(key);
     }
+
+    public void Fallback(string key, string line)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _warnings.Warn(key, line);
+    }
+
+    public int Fallbacks => _warnings.Count;
 
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
-        _deleteKey.Value = key;
-        Run(_delete, "cannot delete", key);
+        if (!_entries.Remove(key)) return;
+        _dirty.Add(key);
+        CommitIfLoose();
     }
 
     public void DeleteAll()
     {
         ThrowIfDisposed();
-        Run(_deleteAll, "cannot delete the saved game", null);
+        _entries.Clear();
+        _dirty.Clear();
+        _cleared = true;
         _warnings.Clear();
+        CommitIfLoose();
     }
 
     public IDisposable BeginBatch()
@@ -176,125 +207,242 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         _inFrame = true;
     }
 
+    /// <summary>Takes in what the writer has done; a frame's loose writes wait for the next snapshot.</summary>
     public void EndFrame()
     {
-        if (_disposed || !_inFrame) return;
+        if (_disposed) return;
         _inFrame = false;
-        if (_batchDepth > 0) return; // a batch left open across frames commits when it ends
-        try
+        Poll();
+    }
+
+    /// <summary>
+    /// Makes a snapshot of everything written so far and hands it to the disk. Returns its
+    /// number (the previous one's when nothing changed). Never throws: a failed commit is
+    /// logged, raised once through <see cref="WriteFailed"/>, and the next snapshot writes the
+    /// whole game again.
+    /// </summary>
+    public long Commit()
+    {
+        ThrowIfDisposed();
+        Poll();
+        if (_readOnlyReason is not null) return _gathered;
+        bool resync;
+        lock (_gate)
         {
-            Commit();
+            resync = _resync;
+            _resync = false;
         }
-        catch (SaveStoreException)
+        if (!resync && !_cleared && _dirty.Count == 0) return _gathered;
+
+        var pending = new Pending { Cleared = _cleared || resync };
+        if (pending.Cleared)
         {
-            // Commit has logged it and raised WriteFailed; the game plays on.
+            foreach (var (key, entry) in _entries) pending.Changes[key] = entry;
         }
+        else
+        {
+            foreach (var key in _dirty) pending.Changes[key] = _entries.TryGetValue(key, out var entry) ? entry : null;
+        }
+        _dirty.Clear();
+        _cleared = false;
+        pending.Id = ++_gathered;
+
+        if (_writer is null)
+        {
+            var problem = Apply(pending);
+            lock (_gate) Settle(pending.Id, problem);
+            Poll();
+            return pending.Id;
+        }
+        lock (_gate)
+        {
+            if (_pending is null) _pending = pending;
+            else _pending.Merge(pending);
+            Monitor.PulseAll(_gate);
+        }
+        return pending.Id;
+    }
+
+    /// <summary>Waits until every snapshot handed over has reached the disk or failed.</summary>
+    public void Flush()
+    {
+        if (_writer is not null)
+        {
+            lock (_gate)
+            {
+                while (_pending is not null || _writing) Monitor.Wait(_gate);
+            }
+        }
+        Poll();
     }
 
     public void Dispose()
     {
         if (_disposed) return;
-        if (_batch is not null)
+        _batchDepth = 0;
+        _inFrame = false;
+        Commit();
+        if (_writer is not null)
         {
-            _batchDepth = 0;
-            _inFrame = false;
-            try
+            lock (_gate)
             {
-                Commit();
+                _stopping = true;
+                Monitor.PulseAll(_gate);
             }
-            catch (SaveStoreException)
-            {
-                // Commit has logged it.
-            }
+            _writer.Join();
         }
+        Poll();
         _disposed = true;
-        _upsert.Dispose();
-        _select.Dispose();
-        _exists.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
         _connection.Dispose();
     }
 
     private void EndBatch()
     {
         if (_disposed || _batchDepth == 0) return;
-        if (--_batchDepth > 0 || _inFrame) return;
+        if (--_batchDepth > 0) return;
         Commit();
     }
 
-    /// <summary>Ends the open transaction, if any. A failed commit loses its writes (they never half-land) and is reported once.</summary>
-    private void Commit()
+    private void CommitIfLoose()
     {
-        var batch = _batch;
-        if (batch is null) return;
-        _batch = null;
-        SetTransaction(null);
-        try
-        {
-            batch.Commit();
-            // A transaction that lost a write has not brought saving back.
-            if (!_lostInTransaction) WriteProblem = null;
-        }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
-        {
-            try { batch.Rollback(); }
-            catch (Exception r) when (r is SqliteException or InvalidOperationException) { /* already rolled back by SQLite */ }
-            var fault = e is SqliteException se ? FaultOf(se) : SaveStoreFault.Unusable;
-            var failure = Fail($"cannot write the last changes: {(e is SqliteException s ? Describe(s) : e.Message)}", e, fault);
-            Report(failure);
-            throw failure;
-        }
-        finally
-        {
-            _lostInTransaction = false;
-            batch.Dispose();
-        }
-    }
-
-    // Writes inside a batch or a frame start its transaction lazily: a frame that writes
-    // nothing costs nothing.
-    private void EnsureTransaction()
-    {
-        if (_batch is not null || (_batchDepth == 0 && !_inFrame)) return;
-        try
-        {
-            _batch = _connection.BeginTransaction(deferred: true);
-        }
-        catch (SqliteException e)
-        {
-            throw Fail($"cannot start writing: {Describe(e)}", e, FaultOf(e));
-        }
-        SetTransaction(_batch);
+        if (_batchDepth == 0 && !_inFrame) Commit();
     }
 
     private void Write(string key, SaveValueKind kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
-        _upsertKey.Value = key;
-        _upsertKind.Value = BoxedKinds[(int)kind];
-        _upsertValue.Value = value;
-        Run(_upsert, "cannot save", key);
         _warnings.Written(key);
+        var entry = new Entry((long)kind, value);
+        if (_entries.TryGetValue(key, out var old) && old.Kind == entry.Kind && Equals(old.Value, value)) return;
+        _entries[key] = entry;
+        _dirty.Add(key);
+        CommitIfLoose();
     }
 
-    private void Report(SaveStoreException failure)
+    /// <summary>Brings the writer's results to the main loop: the committed number and the problem, if any.</summary>
+    private void Poll()
     {
-        var first = WriteProblem is null;
-        WriteProblem = failure.Message;
-        if (!first) return;
-        _log.Error($"{failure.Message}; play goes on, but progress is not being saved");
-        WriteFailed?.Invoke(failure.Message);
+        long committed;
+        string? problem;
+        lock (_gate)
+        {
+            committed = _committed;
+            problem = _problem;
+        }
+        CommittedSnapshot = committed;
+        if (_readOnlyReason is not null) return;
+        if (problem is null)
+        {
+            WriteProblem = null;
+            return;
+        }
+        if (WriteProblem is not null) return;
+        WriteProblem = problem;
+        _log.Error($"{problem}; play goes on, but progress is not being saved");
+        WriteFailed?.Invoke(problem);
+    }
+
+    // Under _gate.
+    private void Settle(long id, string? problem)
+    {
+        if (problem is null)
+        {
+            _committed = id;
+            _problem = null;
+        }
+        else
+        {
+            _problem = problem;
+            _resync = true; // the lost changes go out with the next snapshot, as the whole game
+        }
+    }
+
+    private void WriterLoop()
+    {
+        while (true)
+        {
+            Pending? pending;
+            lock (_gate)
+            {
+                while (_pending is null && !_stopping) Monitor.Wait(_gate);
+                if (_pending is null) return;
+                pending = _pending;
+                _pending = null;
+                _writing = true;
+            }
+            var problem = Apply(pending);
+            lock (_gate)
+            {
+                Settle(pending.Id, problem);
+                _writing = false;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    /// <summary>Writes one snapshot in one transaction: all of it lands, or none. Returns the problem, or null.</summary>
+    private string? Apply(Pending pending)
+    {
+        SqliteTransaction? transaction = null;
+        try
+        {
+            transaction = _connection.BeginTransaction(deferred: false);
+            using var upsert = _connection.CreateCommand();
+            upsert.Transaction = transaction;
+            upsert.CommandText =
+                "INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) " +
+                "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+            var key = upsert.Parameters.Add("$key", SqliteType.Text);
+            var kind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+            var value = upsert.Parameters.Add("$value", SqliteType.Blob);
+            using var delete = _connection.CreateCommand();
+            delete.Transaction = transaction;
+            delete.CommandText = "DELETE FROM entries WHERE key = $key";
+            var deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+            if (pending.Cleared)
+            {
+                using var clear = _connection.CreateCommand();
+                clear.Transaction = transaction;
+                clear.CommandText = "DELETE FROM entries";
+                clear.ExecuteNonQuery();
+            }
+            foreach (var (name, entry) in pending.Changes)
+            {
+                if (entry is { } e)
+                {
+                    key.Value = name;
+                    kind.Value = e.Kind;
+                    value.Value = e.Value ?? DBNull.Value;
+                    upsert.ExecuteNonQuery();
+                }
+                else if (!pending.Cleared)
+                {
+                    deleteKey.Value = name;
+                    delete.ExecuteNonQuery();
+                }
+            }
+            transaction.Commit();
+            return null;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            try { transaction?.Rollback(); }
+            catch (Exception r) when (r is SqliteException or InvalidOperationException) { /* already rolled back by SQLite */ }
+            return $"save file {FilePath} cannot write the last changes: {(e is SqliteException s ? Describe(s) : e.Message)}";
+        }
+        finally
+        {
+            transaction?.Dispose();
+        }
     }
 
     private bool ReadNumber(string key, SaveValueKind wanted, out long number)
     {
         number = 0;
-        using var reader = Select(key, wanted);
-        if (reader is null) return false;
-        if (reader.GetFieldType(1) != typeof(long)) return Damaged(key);
-        number = reader.GetInt64(1);
+        if (!Select(key, wanted, out var value)) return false;
+        if (value is not long n) return Damaged(key);
+        number = n;
         if (wanted != SaveValueKind.Bool && number is < int.MinValue or > int.MaxValue) return Damaged(key);
         return true;
     }
@@ -302,38 +450,26 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     private bool ReadText(string key, SaveValueKind wanted, out string text)
     {
         text = "";
-        using var reader = Select(key, wanted);
-        if (reader is null) return false;
-        if (reader.GetFieldType(1) != typeof(string)) return Damaged(key);
-        text = reader.GetString(1);
+        if (!Select(key, wanted, out var value)) return false;
+        if (value is not string s) return Damaged(key);
+        text = s;
         return true;
     }
 
-    /// <summary>A reader on the key's row, or null when it is absent or of another kind.</summary>
-    private SqliteDataReader? Select(string key, SaveValueKind wanted)
+    /// <summary>The key's value, or false when it is absent or of another kind.</summary>
+    private bool Select(string key, SaveValueKind wanted, out object? value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
-        _selectKey.Value = key;
-        SqliteDataReader reader;
-        try
+        value = null;
+        if (!_entries.TryGetValue(key, out var entry)) return false;
+        if (entry.Kind == (long)wanted)
         {
-            reader = _select.ExecuteReader();
-            if (!reader.Read())
-            {
-                reader.Dispose();
-                return null;
-            }
+            value = entry.Value;
+            return true;
         }
-        catch (SqliteException e)
-        {
-            throw Fail($"cannot read \"{key}\": {Describe(e)}", e, FaultOf(e));
-        }
-        var stored = (SaveValueKind)reader.GetInt64(0);
-        if (stored == wanted) return reader;
-        reader.Dispose();
-        SaveValues.WarnKind(_warnings, key, stored, wanted);
-        return null;
+        SaveValues.WarnKind(_warnings, key, (SaveValueKind)entry.Kind, wanted);
+        return false;
     }
 
     private bool Damaged(string key)
@@ -342,23 +478,16 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         return false;
     }
 
-    // Values are written many times a second: the kind is boxed once, the failure message made only on failure.
-    private static readonly object[] BoxedKinds = Enumerable.Range(0, (int)Enum.GetValues<SaveValueKind>().Max() + 1).Select(k => (object)(long)k).ToArray();
-
-    private void Run(SqliteCommand command, string what, string? key)
+    private void ReadAll()
     {
-        EnsureTransaction();
-        try
+        using var command = _connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM entries";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
         {
-            command.ExecuteNonQuery();
-            if (_batch is null) WriteProblem = null;
-        }
-        catch (SqliteException e)
-        {
-            var failure = Fail(key is null ? $"{what}: {Describe(e)}" : $"{what} \"{key}\": {Describe(e)}", e, FaultOf(e));
-            if (_batch is not null) _lostInTransaction = true;
-            Report(failure);
-            throw failure;
+            if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string) || reader.GetFieldType(1) != typeof(long)) continue;
+            var value = reader.IsDBNull(2) ? null : reader.GetValue(2);
+            _entries[reader.GetString(0)] = new Entry(reader.GetInt64(1), value);
         }
     }
 
@@ -373,12 +502,25 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         throw Fail("is damaged: " + string.Join("; ", problems), fault: SaveStoreFault.Damaged);
     }
 
+    /// <summary>Ours, or a new empty file; anything else (another program's id, other tables) is not written into.</summary>
     private void CheckOwner()
     {
         var id = Scalar("PRAGMA application_id") is long n ? n : 0;
-        if (id == ApplicationId) return;
-        if (id != 0) throw Fail("belongs to another program", fault: SaveStoreFault.Damaged);
-        Execute($"PRAGMA application_id = {ApplicationId}");
+        if (id != ApplicationId && id != 0) throw Fail("belongs to another program", fault: SaveStoreFault.Damaged);
+        using (var command = _connection.CreateCommand())
+        {
+            command.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table'";
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                var table = reader.GetString(0);
+                if (table != "entries" && !table.StartsWith("sqlite_", StringComparison.Ordinal)) throw Fail($"is not a save of this game (it holds a table \"{table}\")", fault: SaveStoreFault.Damaged);
+            }
+        }
+        var columns = (long)Scalar("SELECT count(*) FROM pragma_table_info('entries')")!;
+        if (columns > 0 && (long)Scalar("SELECT count(*) FROM pragma_table_info('entries') WHERE name IN ('key', 'kind', 'value')")! != 3)
+            throw Fail("is not a save of this game (its table has other columns)", fault: SaveStoreFault.Damaged);
+        if (id == 0 && _readOnlyReason is null) Execute($"PRAGMA application_id = {ApplicationId}");
     }
 
     private void EnsureFolder()
@@ -394,30 +536,50 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         }
     }
 
-    private SqliteCommand Prepare(string sql, out SqliteParameter keyParameter, string keyName)
+    private SqliteConnection Connect(string file, SqliteOpenMode mode, bool immutable = false)
     {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        keyParameter = command.Parameters.Add(keyName, SqliteType.Text);
-        return command;
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = immutable ? "file:" + Uri.EscapeDataString(file).Replace("%2F", "/", StringComparison.Ordinal) + "?immutable=1" : file,
+            Mode = mode,
+            Pooling = false, // a pooled connection would keep the file open after Dispose
+            DefaultTimeout = BusyTimeoutSeconds,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw Fail(Describe(e), e, FaultOf(e));
+        }
     }
 
-    private void PrepareAll()
+    // A write-ahead file needs its shared-memory file; a folder that cannot be written may
+    // have neither, and then the file can only be read as it stands.
+    private SqliteConnection OpenToRead(string file)
     {
-        _upsert.Prepare();
-        _select.Prepare();
-        _exists.Prepare();
-        _delete.Prepare();
-        _deleteAll.Prepare();
-    }
-
-    private void SetTransaction(SqliteTransaction? transaction)
-    {
-        _upsert.Transaction = transaction;
-        _select.Transaction = transaction;
-        _exists.Transaction = transaction;
-        _delete.Transaction = transaction;
-        _deleteAll.Transaction = transaction;
+        try
+        {
+            var connection = Connect(file, SqliteOpenMode.ReadOnly);
+            using var probe = connection.CreateCommand();
+            probe.CommandText = "SELECT count(*) FROM sqlite_schema";
+            try
+            {
+                probe.ExecuteScalar();
+                return connection;
+            }
+            catch (SqliteException)
+            {
+                connection.Dispose();
+            }
+        }
+        catch (SaveStoreException) when (!File.Exists(file + "-wal"))
+        {
+        }
+        return Connect(file, SqliteOpenMode.ReadOnly, immutable: true);
     }
 
     private void Execute(string sql)
@@ -461,4 +623,25 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         23 => "cannot be opened: permission denied",
         _ => $"failed: {e.Message}",
     };
+
+    private readonly record struct Entry(long Kind, object? Value);
+
+    /// <summary>Changes handed to the disk: a later snapshot merged in replaces the earlier's values.</summary>
+    private sealed class Pending
+    {
+        public bool Cleared;
+        public long Id;
+        public readonly Dictionary<string, Entry?> Changes = new(StringComparer.Ordinal);
+
+        public void Merge(Pending later)
+        {
+            if (later.Cleared)
+            {
+                Cleared = true;
+                Changes.Clear();
+            }
+            foreach (var (key, entry) in later.Changes) Changes[key] = entry;
+            Id = later.Id;
+        }
+    }
 }

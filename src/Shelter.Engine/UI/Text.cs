@@ -13,9 +13,15 @@ public sealed class Text : Graphic
     public Color? OutlineColor { get; set; }
     public bool WordWrap { get; set; } = true;
 
-    /// <summary>Shrinks the font (down to MinFontSize) until the text fits its rectangle.</summary>
+    /// <summary>
+    /// Wraps first; only a text that still does not fit its rectangle shrinks, and never
+    /// below MinFontSize nor the interface's smallest size.
+    /// </summary>
     public bool BestFit { get; set; }
-    public float MinFontSize { get; set; } = 20f;
+    public float MinFontSize { get; set; } = SmallestSize;
+
+    /// <summary>The smallest type the interface draws, in canvas pixels (24 px at 1080p, 16 px at 720p).</summary>
+    public const float SmallestSize = 24f;
     public float LineSpacing { get; set; } = 1.15f;
 
     public override string ToString() => $"Text({Value})";

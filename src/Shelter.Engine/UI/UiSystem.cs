@@ -25,6 +25,16 @@ public sealed class UiSystem
 
     public GameObject? CurrentSelected { get; set; }
 
+    private readonly HashSet<object> _openPanels = new();
+
+    /// <summary>While any panel is open it owns the screen: the world's overlay (captions, thoughts) is not drawn.</summary>
+    public bool AnyPanelOpen => _openPanels.Count > 0;
+
+    public void SetPanelOpen(object panel, bool open)
+    {
+        if (open) _openPanels.Add(panel); else _openPanels.Remove(panel);
+    }
+
     /// <summary>Raised when a button accepts a click, before its listeners run (the click sound).</summary>
     public event Action<Button>? Clicked;
 
@@ -62,8 +72,17 @@ public sealed class UiSystem
     {
         if (!go.ActiveInHierarchy) return;
         var rect = parentRect;
-        Scan(go, out var ownRt, out var layout, out var group, out var scroll);
+        Scan(go, out var ownRt, out var layout, out var group, out var scroll, out var fixedScale);
         var rt = isCanvasRoot ? null : ownRt;
+        if (fixedScale && rt is not null && window is { } whole && parentRect == whole && InterfaceScale > 0 && MathF.Abs(InterfaceScale - 1) > 1e-4f)
+        {
+            // Laid out in units of the plain canvas scale, as if the interface scale were 100 %.
+            var f = InterfaceScale;
+            parentRect = new Rect(whole.X * f, whole.Y * f, whole.Width * f, whole.Height * f);
+            clip = new Rect(clip.X * f, clip.Y * f, clip.Width * f, clip.Height * f);
+            scale /= f;
+            window = parentRect;
+        }
         if (rt is not null)
         {
             rt.Compute(parentRect);
@@ -116,9 +135,9 @@ public sealed class UiSystem
     /// The first live one of each kind the layout asks about, as GetComponent would find them,
     /// in one pass over the components (the layout runs twice a frame over every live widget).
     /// </summary>
-    private static void Scan(GameObject go, out RectTransform? rt, out LayoutGroup? layout, out CanvasGroup? group, out ScrollList? scroll)
+    private static void Scan(GameObject go, out RectTransform? rt, out LayoutGroup? layout, out CanvasGroup? group, out ScrollList? scroll, out bool fixedScale)
     {
-        rt = null; layout = null; group = null; scroll = null;
+        rt = null; layout = null; group = null; scroll = null; fixedScale = false;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -130,6 +149,7 @@ public sealed class UiSystem
                 case LayoutGroup l: layout ??= l; break;
                 case CanvasGroup g: group ??= g; break;
                 case ScrollList sl: scroll ??= sl; break;
+                case FixedScale { IsActiveAndEnabled: true }: fixedScale = true; break;
             }
         }
     }

@@ -3,6 +3,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 using Shelter.Game.Content.Ui;
+using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
 using Shelter.Game.Story;
@@ -77,6 +78,8 @@ public static class ChapterTwo
         UiKit.LocalizedLabel(card.GameObject, "Title", "Interface.EndTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1400, 90), new Vector2(0, 40), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Accent);
         var text = UiKit.Label(card.GameObject, "Message", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1380, 560), new Vector2(0, 150), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextMain);
         text.LineSpacing = 1.35f;
+        // A panel that must be answered: the world's captions go under it and Esc does not close it.
+        page.AddComponent(new ClosablePanel { closable = false });
         page.SetActive(false);
         var ending = root.AddComponent(new EndTheGame { text = text, background = background, blackScreen = endingCanvas.GetComponentInChildren<BlackScreen>(includeInactive: true) });
         ending.toMenuButton = UiKit.Button(card.GameObject, "ToMenu", "Interface.EndButton", ending.ToMenu,

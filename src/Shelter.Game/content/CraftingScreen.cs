@@ -48,7 +48,7 @@ public static class CraftingScreen
         var page = UiKit.Node(canvas, PageName);
         UiKit.Backdrop(page, "Fon", new Color(0, 0, 0, 0.78f));
         var panel = Frame(page);
-        UiKit.LocalizedLabel(panel, "Title", "Interface.Craft.Title", UiStyle.Heading * 0.8f, TopLeft(32, 20, 560, 72));
+        UiKit.LocalizedLabel(panel, "Title", "Interface.Craft.Title", UiStyle.Subheading, TopLeft(32, 20, 560, 72));
         UiKit.LocalizedLabel(panel, "LevelCaption", "Interface.Craft.Level", UiStyle.Small, TopLeft(560, 20, 330, 72), TextAnchor.MiddleRight, UiStyle.TextDim);
         var level = UiKit.Label(panel, "Level", "1", UiStyle.Body, TopLeft(900, 20, 100, 72), TextAnchor.MiddleLeft, UiStyle.Accent);
 
@@ -121,7 +121,7 @@ public static class CraftingScreen
     private static SetCraftInfo Detail(GameObject panel, float x, float width)
     {
         var detail = UiKit.Panel(panel, "Detail", TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
-        var description = UiKit.Label(detail, "Description", "", 30, TopLeft(24, 16, width - 48, 124), TextAnchor.UpperLeft);
+        var description = UiKit.Label(detail, "Description", "", UiStyle.Small, TopLeft(24, 16, width - 48, 124), TextAnchor.UpperLeft);
         description.BestFit = true;
         description.MinFontSize = UiStyle.Tiny;
         UiKit.LocalizedLabel(detail, "NeedsTitle", "Interface.Craft.Needs", UiStyle.Small, TopLeft(24, 146, width - 48, 44), TextAnchor.MiddleLeft, UiStyle.TextDim);

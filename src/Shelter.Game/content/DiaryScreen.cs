@@ -30,7 +30,7 @@ public static class DiaryScreen
         list.AddComponent(new VerticalLayout { Spacing = 12 });
 
         var info = UiKit.Panel(panel, "Details", r => r.Place(Vector2.Zero, new Vector2(820, 690), new Vector2(640, 130), Vector2.Zero), UiStyle.ButtonFill.WithAlpha(0.6f)).GameObject;
-        var label = UiKit.Label(info, "Label", "", UiStyle.Heading * 0.85f, r => r.Place(Vector2.Zero, new Vector2(760, 90), new Vector2(30, 20), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.Accent);
+        var label = UiKit.Label(info, "Label", "", UiStyle.Subheading, r => r.Place(Vector2.Zero, new Vector2(760, 90), new Vector2(30, 20), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.Accent);
         label.BestFit = true;
         var text = UiKit.LocalizedLabel(info, "Description", "Interface.DiaryHint", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(760, 560), new Vector2(30, 115), Vector2.Zero), TextAnchor.UpperLeft);
         text.BestFit = true;

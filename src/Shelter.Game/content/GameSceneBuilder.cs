@@ -42,6 +42,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         camera.AddComponent(new Camera { OrthographicSize = 2.4f, BackgroundColor = new Color(0.06f, 0.055f, 0.05f) });
         var follow = camera.AddComponent(new World.CameraController { LeftBorder = ShelterStage.LeftEdge, RightBorder = ShelterStage.RightEdge });
         camera.AddComponent(new SmoothMotion());
+        camera.AddComponent(new World.CaptionLayout());
 
         var home = ShelterStage.Build(world, art);
         var places = Areas.Build(world, art, home);
@@ -96,7 +97,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var controller = new GameObject("GameController");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, playerStore, player.Thoughts, player.Diseases, player.Movement } });
-        controller.AddComponent(new MainSave { scene = world });
+        controller.AddComponent(new MainSave { scene = world, logSnapshots = _game.LogSnapshots, backUpLoaded = () => BackedUpScene.BackUpLoaded(_game, _game.App.Log) });
+        controller.AddComponent(new Relocalize());
 
         var clicks = new GameObject("UiSounds");
         clicks.AddComponent(Sfx.InterfaceSounds(art));

@@ -26,7 +26,7 @@ public static class Hud
             var name = ValueNames[i];
             var cell = UiKit.Node(panel.GameObject, name, r => r.Place(Vector2.Zero, new Vector2(176, 88), new Vector2(10 + i * 180, 8), Vector2.Zero));
             UiKit.Picture(cell, "Icon", icon("hud." + name), r => r.Place(Vector2.Zero, new Vector2(48, 48), new Vector2(2, 4), Vector2.Zero));
-            texts[name] = UiKit.Label(cell, "Value", "", UiStyle.Heading * 0.8f, r => r.Place(Vector2.Zero, new Vector2(80, 56), new Vector2(54, 0), Vector2.Zero));
+            texts[name] = UiKit.Label(cell, "Value", "", UiStyle.Subheading, r => r.Place(Vector2.Zero, new Vector2(80, 56), new Vector2(54, 0), Vector2.Zero));
             texts[name].BestFit = true;
             texts[name].MinFontSize = UiStyle.Small;
         }
@@ -41,14 +41,17 @@ public static class Hud
         });
 
         var clockPanel = UiKit.Panel(root, "ClockPanel", r => r.Place(new Vector2(1, 0), new Vector2(250, 96), new Vector2(-160, 20), new Vector2(1, 0)));
-        // The top row needs 1510 px; on a narrower canvas (large interface scale) the clock goes under the values.
-        clockPanel.GameObject.AddComponent(new Core.NarrowPlacement { minCanvasWidth = 1510, anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(24, 128) });
+        // The top row needs 1510 px; on a narrower canvas (large interface scale) the clock goes under
+        // the menu button, clear of the task line below the values.
+        clockPanel.GameObject.AddComponent(new Core.NarrowPlacement { minCanvasWidth = 1510, anchor = new Vector2(1, 0), pivot = new Vector2(1, 0), offset = new Vector2(-24, 128) });
         UiKit.Picture(clockPanel.GameObject, "Icon", icon("hud.Clock"), r => r.Place(new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(16, 0), new Vector2(0, 0.5f)));
-        var clock = UiKit.Label(clockPanel.GameObject, "Time", "00 : 00", UiStyle.Heading * 0.8f, r => r.Place(new Vector2(0, 0.5f), new Vector2(170, 70), new Vector2(74, 0), new Vector2(0, 0.5f)));
+        var clock = UiKit.Label(clockPanel.GameObject, "Time", "00 : 00", UiStyle.Subheading, r => r.Place(new Vector2(0, 0.5f), new Vector2(170, 70), new Vector2(74, 0), new Vector2(0, 0.5f)));
 
         var menu = UiKit.Button(root, "MenuButton", "Interface.Menu", () => { }, r => r.Place(new Vector2(1, 0), new Vector2(120, 96), new Vector2(-24, 20), new Vector2(1, 0)), UiStyle.Small);
         var stick = UiKit.Node(root, "Joystick", r => r.Place(new Vector2(0, 1), new Vector2(280, 280), new Vector2(60, -60)));
         stick.AddComponent(new Image { Shape = ImageShape.Circle, Color = new Color(1, 1, 1, 0.10f), BorderColor = new Color(1, 1, 1, 0.35f), BorderWidth = 3 });
+        // The bottom row (stick and four buttons) needs 1340 px; narrower, the stick moves into the corner.
+        stick.AddComponent(new Core.NarrowPlacement { minCanvasWidth = 1340, anchor = new Vector2(0, 1), pivot = new Vector2(0, 1), offset = new Vector2(20, -20) });
         var knob = UiKit.Node(stick, "Knob", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120)));
         knob.AddComponent(new Image { Shape = ImageShape.Circle, Color = new Color(1, 1, 1, 0.45f), RaycastTarget = false });
         var joystick = stick.AddComponent(new Engine.Input.VirtualJoystick { Knob = knob.GetComponent<RectTransform>() });

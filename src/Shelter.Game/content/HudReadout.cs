@@ -38,7 +38,7 @@ public static class HudReadout
             var state = UiKit.Label(cell, "State", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(172, 30), new Vector2(4, 56), Vector2.Zero));
             state.BestFit = true;
             state.WordWrap = false;
-            state.MinFontSize = 18f;
+            state.MinFontSize = UiStyle.Tiny;
 
             var readout = cell.AddComponent(new VitalReadout { valueName = name, chevrons = chevrons, stateText = state, up = up, down = down, button = button });
             readouts.Add(readout);
@@ -52,7 +52,7 @@ public static class HudReadout
         title.WordWrap = false;
         var body = UiKit.Label(panel, "Body", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(732, 426), new Vector2(24, 80), Vector2.Zero), TextAnchor.UpperLeft);
         body.BestFit = true;
-        body.MinFontSize = 20f;
+        body.MinFontSize = UiStyle.Tiny;
         panel.SetActive(false);
 
         var explainer = hudRoot.AddComponent(new VitalExplainer { panel = panel, closable = closable, title = title, body = body, readouts = readouts.ToArray() });

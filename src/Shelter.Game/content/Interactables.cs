@@ -39,6 +39,9 @@ public static class Interactables
         public Vector2? TapSize { get; init; }
     }
 
+    /// <summary>The dark plate behind every caption, so it reads over any wall.</summary>
+    public static readonly Color CaptionPlate = new(0.05f, 0.05f, 0.06f, 0.78f);
+
     public static Parts Build(GameObject parent, string name, Options o, params Action[] actions)
     {
         var root = new GameObject(name, parent);
@@ -67,6 +70,7 @@ public static class Interactables
         {
             FontSize = 0.2f,
             OutlineColor = new Color(0, 0, 0, 0.85f),
+            Plate = CaptionPlate,
             SortingLayer = Engine.Rendering.SortingLayer.Overlay,
             WrapWidth = 3f,
         });

@@ -40,7 +40,7 @@ public static class InventoryScreens
         {
             container.SetActive(false);
             page.SetActive(true);
-        }, r => r.Place(new Vector2(1, 1), new Vector2(260, 110), new Vector2(-40, -40)), UiStyle.Body);
+        }, r => r.Place(new Vector2(1, 1), new Vector2(260, 110), new Vector2(-40, -40)), UiStyle.Small);
         open.Caption!.MinFontSize = UiStyle.Tiny;
         open.Caption.WordWrap = false;
         if (bagIcon is not null)
@@ -88,7 +88,7 @@ public static class InventoryScreens
         var info = page.AddComponent(new InfoItem { AlphaSprite = alpha });
         UiKit.Backdrop(page, "Fon", new Color(0, 0, 0, 0.78f));
         var panel = Frame(page).GameObject;
-        UiKit.LocalizedLabel(panel, "Title", "Interface.Inventory", UiStyle.Heading * 0.8f, TopLeft(32, 20, 700, 72));
+        UiKit.LocalizedLabel(panel, "Title", "Interface.Inventory", UiStyle.Subheading, TopLeft(32, 20, 700, 72));
         CloseButton(panel, () => page.SetActive(false));
 
         // Clothes on the left.
@@ -143,7 +143,7 @@ public static class InventoryScreens
         var panel = Frame(page).GameObject;
         CloseButton(panel, () => page.SetActive(false));
 
-        UiKit.LocalizedLabel(panel, "PlayerTitle", "Interface.Inventory", UiStyle.Heading * 0.8f, TopLeft(32, 20, GridWidth, 72));
+        UiKit.LocalizedLabel(panel, "PlayerTitle", "Interface.Inventory", UiStyle.Subheading, TopLeft(32, 20, GridWidth, 72));
         // The story row is high enough for a whole row of cells.
         var mine = Grid(panel, "PlayerItems", TopLeft(32, 110, GridWidth, 540));
         UiKit.LocalizedLabel(panel, "PlotTitle", "Interface.PlotItems", UiStyle.Body, TopLeft(32, 664, GridWidth, 50), TextAnchor.MiddleLeft, UiStyle.TextDim);
@@ -158,7 +158,7 @@ public static class InventoryScreens
         });
 
         var rightX = 1840 - 32 - GridWidth;
-        UiKit.LocalizedLabel(panel, "ContainerTitle", "Interface.Container", UiStyle.Heading * 0.8f, TopLeft(rightX, 20, GridWidth - 230, 72));
+        UiKit.LocalizedLabel(panel, "ContainerTitle", "Interface.Container", UiStyle.Subheading, TopLeft(rightX, 20, GridWidth - 230, 72));
         var theirs = Grid(panel, ContainerListName, TopLeft(rightX, 110, GridWidth, 680));
         var containerList = theirs.AddComponent(new ShowInventoryItems
         {
@@ -184,11 +184,12 @@ public static class InventoryScreens
     private static void Detail(GameObject panel, InfoItem info, float x, float width, bool withPutAndGet)
     {
         var detail = UiKit.Panel(panel, "Detail", TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
-        var icon = UiKit.Picture(detail, "Icon", info.AlphaSprite, r => r.Place(new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(0, 20)));
-        var count = UiKit.Label(detail, "CountCells", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 40, 44), new Vector2(0, 228)), TextAnchor.MiddleCenter, UiStyle.TextDim);
-        var textHeight = withPutAndGet ? 276 : 380;
-        var description = UiKit.Label(detail, "Description", "", 30, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, textHeight - 50), new Vector2(0, 280)), TextAnchor.UpperLeft);
-        var effect = UiKit.Label(detail, "EffectLine", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, 44), new Vector2(0, 280 + textHeight - 44)), TextAnchor.MiddleLeft, UiStyle.Accent);
+        // A small picture leaves the words room: a note's whole verse fits without shrinking past the smallest size.
+        var icon = UiKit.Picture(detail, "Icon", info.AlphaSprite, r => r.Place(new Vector2(0.5f, 0), new Vector2(128, 128), new Vector2(0, 16)));
+        var count = UiKit.Label(detail, "CountCells", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 40, 44), new Vector2(0, 148)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+        var textHeight = withPutAndGet ? 356 : 460;
+        var description = UiKit.Label(detail, "Description", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, textHeight - 50), new Vector2(0, 200)), TextAnchor.UpperLeft);
+        var effect = UiKit.Label(detail, "EffectLine", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, 44), new Vector2(0, 200 + textHeight - 44)), TextAnchor.MiddleLeft, UiStyle.Accent);
         effect.BestFit = true;
         info.EffectLine = effect;
         description.BestFit = true;

@@ -27,7 +27,7 @@ public static class JournalScreen
         var ended = List(panel, "EndedTasks", 540, 280);
 
         var info = UiKit.Panel(panel, "Details", r => r.Place(Vector2.Zero, new Vector2(780, 700), new Vector2(690, 120), Vector2.Zero), UiStyle.ButtonFill.WithAlpha(0.6f)).GameObject;
-        var label = UiKit.Label(info, "Label", "", UiStyle.Heading * 0.85f, r => r.Place(Vector2.Zero, new Vector2(720, 120), new Vector2(30, 20), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.Accent);
+        var label = UiKit.Label(info, "Label", "", UiStyle.Subheading, r => r.Place(Vector2.Zero, new Vector2(720, 120), new Vector2(30, 20), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.Accent);
         label.BestFit = true;
         var description = UiKit.Label(info, "Description", "", UiStyle.Body, r => r.Place(Vector2.Zero, new Vector2(720, 300), new Vector2(30, 150), Vector2.Zero), TextAnchor.UpperLeft);
         var subTasks = UiKit.Label(info, "SubTasks", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(720, 200), new Vector2(30, 470), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.TextDim);

@@ -45,7 +45,7 @@ public static class JourneysPage
         var close = UiKit.Button(panel, "CloseButton", "Interface.Cancel", () => page.SetActive(false),
             r => r.Place(new Vector2(0, 1), new Vector2(340, 96), new Vector2(40, -36), new Vector2(0, 1)));
         var go = UiKit.Button(panel, "GoButton", "Interface.Go", changer.MoveInLocation,
-            r => r.Place(new Vector2(1, 1), new Vector2(340, 96), new Vector2(-40, -36), new Vector2(1, 1)), UiStyle.Heading * 0.8f);
+            r => r.Place(new Vector2(1, 1), new Vector2(340, 96), new Vector2(-40, -36), new Vector2(1, 1)), UiStyle.Subheading);
 
         foreach (var door in world.GetComponentsInChildren<CanOut>(includeInactive: true)) door.JournaysPage = page;
         foreach (var exit in world.GetComponentsInChildren<ExitArea>(includeInactive: true)) exit.JournaysPage = page;
@@ -63,8 +63,11 @@ public static class JourneysPage
         var buttonObject = UiKit.Node(root, "Button", r => r.Stretch(4));
         var fill = buttonObject.AddComponent(new Image { Shape = ImageShape.RoundedPanel, CornerRadius = 13f, Color = UiStyle.ButtonFill });
         var button = buttonObject.AddComponent(new Button { TargetGraphic = fill });
-        UiKit.LocalizedLabel(buttonObject, "Name", LocationClass.NameKeyPrefix + name, UiStyle.Body,
+        var title = UiKit.LocalizedLabel(buttonObject, "Name", LocationClass.NameKeyPrefix + name, UiStyle.Body,
             r => r.Place(new Vector2(0, 0.5f), new Vector2(430, 80), new Vector2(28, 0), new Vector2(0, 0.5f)));
+        // Larger text wraps a long name to two lines, and those may need a size less to fit.
+        title.BestFit = true;
+        title.MinFontSize = UiStyle.Tiny;
         // What the journey costs and what it brings are two lines: going home costs nothing and brings radiation in.
         var home = name == ChangeLocationScene.HomeName;
         foreach (var (part, key, dy) in new[]

@@ -28,7 +28,7 @@ public static class LearningScreen
         UiKit.Backdrop(fon, "Catcher", Color.Clear);
         UiKit.Backdrop(page, "Dim", new Color(0, 0, 0, 0.78f));
         var panel = CraftingScreen.Frame(page);
-        UiKit.LocalizedLabel(panel, "Title", "Interface.Learn.Title", UiStyle.Heading * 0.8f, CraftingScreen.TopLeft(32, 20, 1000, 72));
+        UiKit.LocalizedLabel(panel, "Title", "Interface.Learn.Title", UiStyle.Subheading, CraftingScreen.TopLeft(32, 20, 1000, 72));
 
         void Back()
         {
@@ -51,10 +51,10 @@ public static class LearningScreen
         var width = 1840 - 32 - x;
         var detail = UiKit.Panel(panel, "Detail", CraftingScreen.TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
         var shown = UiKit.Node(detail, "Shown");
-        var name = UiKit.Label(shown, "Name", "", UiStyle.Heading * 0.8f, CraftingScreen.TopLeft(24, 16, width - 48, 80), TextAnchor.MiddleLeft, UiStyle.Accent);
+        var name = UiKit.Label(shown, "Name", "", UiStyle.Subheading, CraftingScreen.TopLeft(24, 16, width - 48, 80), TextAnchor.MiddleLeft, UiStyle.Accent);
         name.BestFit = true;
         name.MinFontSize = UiStyle.Tiny;
-        var description = UiKit.Label(shown, "Description", "", 30, CraftingScreen.TopLeft(24, 104, width - 48, 300), TextAnchor.UpperLeft);
+        var description = UiKit.Label(shown, "Description", "", UiStyle.Small, CraftingScreen.TopLeft(24, 104, width - 48, 300), TextAnchor.UpperLeft);
         description.BestFit = true;
         description.MinFontSize = UiStyle.Tiny;
         var time = UiKit.Label(shown, "Time", "", UiStyle.Body, CraftingScreen.TopLeft(24, 420, width - 48, 56));

@@ -31,18 +31,18 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         // Built now so the buttons can name it; moved to the end below so it covers everything.
         var loadScreen = BuildLoadScreen(canvas);
 
-        var buttons = UiKit.Node(canvas, "MainButtons", r => r.Place(new Vector2(0.08f, 0.5f), new Vector2(560, 680), Vector2.Zero, new Vector2(0, 0.5f)));
+        var buttons = UiKit.Node(canvas, "MainButtons", r => r.Place(new Vector2(0.08f, 0.5f), new Vector2(560, 720), Vector2.Zero, new Vector2(0, 0.5f)));
         UiKit.LocalizedLabel(buttons, "Title", "Menu.Title", UiStyle.Title, r => r.Place(new Vector2(0, 0), new Vector2(900, 120), Vector2.Zero, Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.Accent);
         UiKit.LocalizedLabel(buttons, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => r.Place(new Vector2(0, 0), new Vector2(900, 50), new Vector2(6, 120), Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextDim);
 
         var newGame = new NewGame { LoadScreen = loadScreen };
         var resume = new ResumeGame { LoadScreen = loadScreen };
         var exit = new ButtonExit();
-        var b1 = UiKit.Button(buttons, "NewGame", "Menu.NewGame", newGame.OnPress, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 220), Vector2.Zero));
+        var b1 = UiKit.Button(buttons, "NewGame", "Menu.NewGame", newGame.OnPress, r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 200), Vector2.Zero));
         b1.GameObject.AddComponent(newGame);
-        var b2 = UiKit.Button(buttons, "Resume", "Menu.Resume", resume.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 336), Vector2.Zero));
+        var b2 = UiKit.Button(buttons, "Resume", "Menu.Resume", resume.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 304), Vector2.Zero));
         b2.GameObject.AddComponent(resume);
-        var b3 = UiKit.Button(buttons, "Quit", "Menu.Quit", exit.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 96), new Vector2(0, 568), Vector2.Zero));
+        var b3 = UiKit.Button(buttons, "Quit", "Menu.Quit", exit.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 616), Vector2.Zero));
         b3.GameObject.AddComponent(exit);
 
         var langRow = UiKit.Node(canvas, "Languages", r => r.Place(new Vector2(1, 1), new Vector2(520, 80), new Vector2(-48, -40)));
@@ -53,8 +53,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         // Settings and controls: pages over the menu that Esc closes; the keyboard walks the menu's buttons.
         var settings = SettingsPanel.Build(canvas, languages);
         var controls = ControlsPage.Build(canvas);
-        UiKit.Button(buttons, "Settings", "Menu.Settings", () => settings.Root.SetActive(true), r => r.Place(Vector2.Zero, new Vector2(232, 96), new Vector2(0, 452), Vector2.Zero), UiStyle.Small);
-        UiKit.Button(buttons, "Controls", "Menu.Controls", () => controls.Root.SetActive(true), r => r.Place(Vector2.Zero, new Vector2(232, 96), new Vector2(248, 452), Vector2.Zero), UiStyle.Small);
+        UiKit.Button(buttons, "Settings", "Menu.Settings", () => settings.Root.SetActive(true), r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 408), Vector2.Zero));
+        UiKit.Button(buttons, "Controls", "Menu.Controls", () => controls.Root.SetActive(true), r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 512), Vector2.Zero));
+        canvas.AddComponent(new ScreenSwap { screen = buttons, pages = new[] { settings.Root, controls.Root } });
         canvas.AddComponent(new GameSettingsStartup());
         canvas.AddComponent(new EscapeRouter { rootScopes = new[] { buttons, langRow } });
 

@@ -50,6 +50,7 @@ public static class PauseMenu
         // Drawn after the box, so they cover it and Esc closes them first.
         var settingsPage = SettingsPanel.Build(panel, languages);
         var controlsPage = ControlsPage.Build(panel);
+        panel.AddComponent(new ScreenSwap { screen = box, pages = new[] { settingsPage.Root, controlsPage.Root } });
         controller.panel = panel;
         controller.settingsPage = settingsPage.Root;
         controller.controlsPage = controlsPage.Root;

@@ -47,7 +47,7 @@ public static class RepairPanels
         var window = UiKit.Node(host, name);
         UiKit.Backdrop(window, "Dim", UiStyle.Shadow.WithAlpha(0.55f));
         var box = UiKit.Panel(window, "Box", UiKit.At(0.5f, 0.5f, 1000, 600)).GameObject;
-        UiKit.LocalizedLabel(box, "Title", titleKey, UiStyle.Heading * 0.8f,
+        UiKit.LocalizedLabel(box, "Title", titleKey, UiStyle.Subheading,
             r => r.Place(new Vector2(0.5f, 0), new Vector2(920, 90), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 
         var row = UiKit.Node(box, "Items", UiKit.At(0.5f, 0.5f, 920, 150, 0, -20));

@@ -37,7 +37,7 @@ public static class SafePanel
             Color = steps[0] is null ? new Color(0.22f, 0.22f, 0.21f) : Color.White,
             RaycastTarget = false,
         });
-        var degrees = UiKit.Label(dial, "Degrees", "0", UiStyle.Title * 0.7f, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.TextMain);
+        var degrees = UiKit.Label(dial, "Degrees", "0", UiStyle.Display, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.TextMain);
         degrees.OutlineColor = UiStyle.Shadow;
 
         var numbers = new Text[3];

@@ -23,6 +23,7 @@ public static class SettingsPanel
     public static Parts Build(GameObject parent, LanguageChenger? languages)
     {
         var root = UiKit.Node(parent, "SettingsPage");
+        root.AddComponent(new FixedScale());
         UiKit.Backdrop(root, "Dim", UiStyle.Shadow.WithAlpha(0.6f));
         var box = UiKit.Panel(root, "Box", UiKit.At(0.5f, 0.5f, 1240, 960)).GameObject;
         UiKit.LocalizedLabel(box, "Title", "Settings.Title", UiStyle.Heading,

@@ -34,6 +34,9 @@ public static class StoryUi
         var row = UiKit.Node(hud, "HintIcons", r => r.Place(Vector2.Zero, new Vector2(400, 88), new Vector2(24, 272), Vector2.Zero));
         row.AddComponent(new HorizontalLayout { Spacing = 16, ControlHeight = true });
         var icons = row.AddComponent(new SpawnIcons { IconMark = IconTemplate() });
+        row.AddComponent(new Core.HiddenUnderPanels());
+        // On a short canvas (a large interface scale) the left arrow rises to their height: they step aside for it.
+        row.AddComponent(new Core.NarrowPlacement { minCanvasHeight = 1000, anchor = Vector2.Zero, pivot = Vector2.Zero, offset = new Vector2(136, 272) });
 
         var right = Arrow(hud, "RightArrow", ">", new Vector2(1, 0.5f), new Vector2(-16, 0));
         var left = Arrow(hud, "LeftArrow", "<", new Vector2(0, 0.5f), new Vector2(16, 0));
@@ -45,7 +48,8 @@ public static class StoryUi
     {
         var arrow = UiKit.Node(hud, name, r => r.Place(anchor, new Vector2(96, 96), offset, anchor));
         var image = arrow.AddComponent(new Image { Shape = ImageShape.Circle, Color = UiStyle.PanelFill, BorderColor = UiStyle.Accent, BorderWidth = 3f, RaycastTarget = false });
-        UiKit.Label(arrow, "Glyph", glyph, UiStyle.Heading * 1.2f, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.Accent);
+        UiKit.Label(arrow, "Glyph", glyph, UiStyle.Heading, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.Accent);
+        arrow.AddComponent(new Core.HiddenUnderPanels());
         arrow.SetActive(false);
         return image;
     }

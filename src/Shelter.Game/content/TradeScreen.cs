@@ -31,7 +31,7 @@ public static class TradeScreen
         var traderSide = Side(panel, "TraderSide", 900, trader, "Interface.TradeTheirs", "Interface.TradeYouGet", withPrices: true);
         logic.playerInv = playerSide;
         logic.traiderInv = traderSide;
-        traderSide.priceOf = logic.PriceOf;
+        traderSide.priceOf = unit => logic.PriceOf(unit, lines: true);
         // Under his things: what the offer is worth to the trader.
         logic.worthText = UiKit.Label(playerSide.GameObject, "Worth", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(820, 100), new Vector2(0, 330), Vector2.Zero), TextAnchor.UpperLeft);
         logic.worthText.WordWrap = true;
@@ -79,8 +79,9 @@ public static class TradeScreen
         UiKit.Picture(element, "Picture", null, r => r.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(8, 0), new Vector2(0, 0.5f)));
         var count = UiKit.Label(element, "Count", "", UiStyle.Tiny, r => r.Place(new Vector2(0, 1), new Vector2(80, 32), new Vector2(8, -2), new Vector2(0, 1)), TextAnchor.LowerRight);
         count.OutlineColor = UiStyle.Shadow;
-        UiKit.Label(element, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(304, 40), new Vector2(96, 6), Vector2.Zero));
-        UiKit.Label(element, "Price", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(304, 40), new Vector2(96, 46), Vector2.Zero), color: UiStyle.Accent);
+        UiKit.Label(element, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(304, 30), new Vector2(96, 2), Vector2.Zero), TextAnchor.UpperLeft);
+        // Two lines: a second way to pay goes under the first.
+        UiKit.Label(element, "Price", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(304, 58), new Vector2(96, 32), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.Accent);
         element.AddComponent(new Button { TargetGraphic = image });
         element.AddComponent(item);
         return element;

@@ -30,7 +30,7 @@ public static class TreatmentPage
         UiKit.Backdrop(fon, "Catcher", Color.Clear);
         UiKit.Backdrop(screen, "Dim", new Color(0, 0, 0, 0.78f));
         var panel = CraftingScreen.Frame(screen);
-        UiKit.LocalizedLabel(panel, "Title", "Interface.Character", UiStyle.Heading * 0.8f, CraftingScreen.TopLeft(32, 20, 520, 72));
+        UiKit.LocalizedLabel(panel, "Title", "Interface.Character", UiStyle.Subheading, CraftingScreen.TopLeft(32, 20, 520, 72));
         var close = UiKit.Button(panel, "Close", "Interface.Close", () => screen.SetActive(false),
             r => r.Place(new Vector2(1, 0), new Vector2(200, 72), new Vector2(-32, 20), new Vector2(1, 0)), UiStyle.Small);
         close.Caption!.MinFontSize = UiStyle.Tiny;

@@ -24,11 +24,13 @@ public sealed class ClosablePanel : Component
     protected override void OnEnable()
     {
         OpenedFrame = Time.FrameCount;
+        App.Ui.SetPanelOpen(this, true);
         App.Ui.RaiseCue("ui.open");
     }
 
     protected override void OnDisable()
     {
+        App.Ui.SetPanelOpen(this, false);
         if (GameObject.Scene is { IsLoaded: true }) App.Ui.RaiseCue("ui.close");
     }
 

@@ -12,10 +12,10 @@ public sealed class LanguageChenger : Component
 
     protected override void OnEnable()
     {
-        try { this.Localizer.Load(ResourceLocations.PathOf(ResourceLocations.MenuLocalization)); }
+        try { this.Localizer.Load(this.Resources.PathOf(ResourceLocations.MenuLocalization)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or LocalizationException)
         {
-            Log.Error($"localization: {e.Message}");
+            Log.Error($"localization: {e.Message}; the built-in texts are shown");
         }
         ChangeLanguage(this.Preferences.GetString(PreferenceKey, GameLanguageNames.English));
     }

@@ -5,13 +5,16 @@ using Shelter.Engine.UI;
 namespace Shelter.Game.Core;
 
 /// <summary>
-/// Moves a widget to a second place when its canvas is narrower than a width (a large
-/// interface scale, or a tall window), so a row of widgets that no longer fits side by side
+/// Moves a widget to a second place when its canvas is narrower than a width or shorter than
+/// a height (a large interface scale, or an odd window), so a row of widgets that no longer fits side by side
 /// does not overlap. The first place is the one it was built with.
 /// </summary>
 public sealed class NarrowPlacement : Component
 {
     public float minCanvasWidth;
+
+    /// <summary>Also moves when the canvas is shorter than this (0: never for height).</summary>
+    public float minCanvasHeight;
     public Vector2 anchor;
     public Vector2 offset;
     public Vector2 pivot;
@@ -31,7 +34,7 @@ public sealed class NarrowPlacement : Component
     protected override void LateUpdate()
     {
         if (_rect is null || _canvas is null) return;
-        var narrow = _canvas.Size.X < minCanvasWidth;
+        var narrow = _canvas.Size.X < minCanvasWidth || _canvas.Size.Y < minCanvasHeight;
         if (narrow == _narrow) return;
         _narrow = narrow;
         if (narrow)

@@ -59,7 +59,7 @@ public sealed class SaveRecovery
         {
             if (File.Exists(_backups.SaveFile)) SetAsidePath = _backups.SetAside(_backups.SaveFile);
             fill();
-            var store = new SqliteSaveStore(_backups.SaveFile, _log);
+            var store = new SqliteSaveStore(_backups.SaveFile, _log, background: true);
             var standIn = _services.SaveStore;
             _services.SaveStore = store;
             standIn.Dispose();

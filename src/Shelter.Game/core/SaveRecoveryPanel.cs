@@ -20,11 +20,11 @@ public static class SaveRecoveryPanel
         var panel = UiKit.Panel(canvas, Name, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 620)), UiStyle.PanelFill);
         panel.BorderColor = UiStyle.Danger;
         var root = panel.GameObject;
-        UiKit.LocalizedLabel(root, "Message", "Menu.SaveDamaged", UiStyle.Body, r => r.Place(new Vector2(0.5f, 1), new Vector2(1300, 220), new Vector2(0, -30), new Vector2(0.5f, 1)), TextAnchor.MiddleCenter)
+        UiKit.LocalizedLabel(root, "Message", "Menu.SaveDamaged", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1300, 220), new Vector2(0, 30), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter)
             .BestFit = true;
-        var details = UiKit.Label(root, "Details", recovery.Problem, UiStyle.Small, r => r.Place(new Vector2(0.5f, 1), new Vector2(1300, 100), new Vector2(0, -260), new Vector2(0.5f, 1)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+        var details = UiKit.Label(root, "Details", recovery.Problem, UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(1300, 100), new Vector2(0, 260), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextDim);
         details.BestFit = true;
-        var status = UiKit.LocalizedLabel(root, "Status", recovery.Backup is null ? "Menu.NoBackup" : "Menu.BackupFrom", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(1300, 70), new Vector2(0, 170), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Accent);
+        var status = UiKit.LocalizedLabel(root, "Status", recovery.Backup is null ? "Menu.NoBackup" : "Menu.BackupFrom", UiStyle.Small, r => r.Place(new Vector2(0.5f, 1), new Vector2(1300, 70), new Vector2(0, -170), new Vector2(0.5f, 1)), TextAnchor.MiddleCenter, UiStyle.Accent);
         status.BestFit = true;
         if (recovery.BackupTime is { } when)
             status.GameObject.GetComponent<LocalizedText>()!.suffix = " " + when.ToString("dd.MM.yyyy HH:mm", CultureInfo.InvariantCulture);
@@ -63,9 +63,9 @@ public static class SaveRecoveryPanel
             newGame.OnClick();
         }
 
-        var fromBackup = UiKit.Button(root, "ResumeFromBackup", "Menu.ResumeBackup", FromBackup, r => r.Place(new Vector2(0.5f, 0), new Vector2(560, 110), new Vector2(-300, 40), new Vector2(0.5f, 0)));
+        var fromBackup = UiKit.Button(root, "ResumeFromBackup", "Menu.ResumeBackup", FromBackup, r => r.Place(new Vector2(0.5f, 1), new Vector2(560, 110), new Vector2(-300, -40), new Vector2(0.5f, 1)));
         fromBackup.Interactable = recovery.Backup is not null;
-        UiKit.Button(root, "NewGameAfterDamage", "Menu.NewGame", Fresh, r => r.Place(new Vector2(0.5f, 0), new Vector2(560, 110), new Vector2(300, 40), new Vector2(0.5f, 0)));
+        UiKit.Button(root, "NewGameAfterDamage", "Menu.NewGame", Fresh, r => r.Place(new Vector2(0.5f, 1), new Vector2(560, 110), new Vector2(300, -40), new Vector2(0.5f, 1)));
 
         menuButtons.SetActive(false);
         return root;

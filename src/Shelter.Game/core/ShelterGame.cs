@@ -19,11 +19,12 @@ public sealed class ShelterGame
     public ShelterGame(EngineApp app, GameArt? art = null)
     {
         _app = app;
+        app.Services.Localizer.UseBuiltIn(Platform.BuiltInTexts.Texts);
         // The pictures and sounds take a moment to make: start at once, off the main thread,
         // so the menu stays responsive and the load screen keeps drawing while they finish.
         _art = art is not null ? Task.FromResult(art) : Task.Run(() => DefaultArt.Instance);
         app.Scenes.Register(MenuSceneIndex, new MenuSceneBuilder(this));
-        app.Scenes.Register(GameSceneIndex, new BackedUpScene(this, new GameSceneBuilder(this)));
+        app.Scenes.Register(GameSceneIndex, new BackedUpScene(new GameSceneBuilder(this)));
 
         // The player's keys, and the texts that name a key naming theirs.
         app.Input.Bindings = KeyBindings.Load(app.Services.Preferences);
@@ -50,6 +51,9 @@ public sealed class ShelterGame
 
     /// <summary>Set when the save is damaged: the menu then offers a backup or a new game.</summary>
     public SaveRecovery? Recovery { get; set; }
+
+    /// <summary>The game scene logs each save snapshot's digest (the crash test reads them).</summary>
+    public bool LogSnapshots { get; set; }
 
     /// <summary>The language for this and later runs, as the menu's buttons would set it.</summary>
     public void SetLanguage(GameLanguage language)

@@ -23,9 +23,12 @@ public sealed class WorldTime : Component, ISavableObject
 
     public void SaveClass() => this.Store.Save("Time", _timeMinuts);
 
+    /// <summary>A year of game minutes: far more than the story takes, far from overflowing the hour.</summary>
+    public const int MaxMinutes = 366 * 24 * 60;
+
     // Only the saved minutes: engine time counts from start-up, so the seconds spent in the
     // menu before this scene are no game time.
-    public void LoadClass() => _timeMinuts = this.Store.LoadInt("Time", 0);
+    public void LoadClass() => _timeMinuts = this.LoadIntIn("Time", 0, MaxMinutes, 0);
 
     private bool _seen;
 

@@ -1,4 +1,5 @@
 using Shelter.Engine.Core;
+using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
 
@@ -38,5 +39,6 @@ public sealed class CraftProcess : Component
         info.SetInfoItem(recipe);
         info.OnCraftSeccefully();
         info.RaiseCrafted(product);
+        MainSave.Moment(this);
     }
 }

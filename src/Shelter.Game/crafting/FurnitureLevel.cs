@@ -21,6 +21,9 @@ public sealed class FurnitureLevel : Component, ISavableObject
 
     private IObjectLevel? Level => target as IObjectLevel;
 
+    /// <summary>The highest level a plan can raise an object to.</summary>
+    private int MaxLevel => Math.Max(3, levelSprites.Length);
+
     public void SaveClass()
     {
         if (IsDestroyed || GameObject.Scene is null || Level is not { } level || saveKey.Length == 0) return;
@@ -30,7 +33,7 @@ public sealed class FurnitureLevel : Component, ISavableObject
     public void LoadClass()
     {
         if (Level is not { } level || saveKey.Length == 0) return;
-        level.LevelObject = Math.Max(1, this.Store.LoadInt(saveKey, level.LevelObject));
+        level.LevelObject = this.LoadIntIn(saveKey, 1, MaxLevel, Math.Max(1, level.LevelObject));
         var index = level.LevelObject - 1;
         if (picture is not null && index < levelSprites.Length && levelSprites[index] is { } sprite) picture.Sprite = sprite;
     }

@@ -21,6 +21,7 @@ public sealed class LearnButton : Component
         energy.Value -= recipe.EnergyLearn;
         recipe.isLearned = true;
         recipe.SaveClass();
+        MainSave.Moment(this);
         if (GameObject.GetComponentInParent<ShowPanel>() is { } panel) panel.RefreshPanel();
         else
         {

@@ -15,8 +15,6 @@ public sealed class ThoughtBubbleLayout : Component
     public float maxWidth = 3.2f;
     public float padding = 0.28f;
 
-    // Average glyph width as a share of the font size; the backend's font is close to it.
-    private const float GlyphWidth = 0.52f;
     private string? _laidOut;
     private bool _leftward;
 
@@ -37,9 +35,8 @@ public sealed class ThoughtBubbleLayout : Component
         _laidOut = text.Text;
         _leftward = leftward;
         var lineWidth = maxWidth - padding * 2;
-        var width = MathF.Max(0.6f, text.Text.Length * text.FontSize * GlyphWidth);
-        var lines = Math.Max(1, (int)MathF.Ceiling(width / lineWidth));
-        var inner = new Vector2(MathF.Min(width, lineWidth), lines * text.FontSize * 1.2f);
+        var measured = World.TextMetrics.Measure(text.Text, text.FontSize, lineWidth);
+        var inner = new Vector2(MathF.Max(0.6f, MathF.Min(measured.X, lineWidth)), measured.Y + text.FontSize * 0.2f);
         var size = inner + new Vector2(padding * 2, padding * 2 + 0.12f);
         bubble.Size = size;
         text.WrapWidth = lineWidth;

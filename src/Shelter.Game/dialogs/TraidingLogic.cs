@@ -76,11 +76,12 @@ public sealed class TraidingLogic : Component
     private IEnumerable<AbstractObject> Offered => (playerInv?.traidObjects ?? Array.Empty<AbstractObject?>()).Where(o => o is not null)!;
 
     /// <summary>What he asks for a unit of his: "food × 2 or materials × 3"; empty when his table does not list it.</summary>
-    public string PriceOf(AbstractObject unit)
+    /// <summary>What he asks for a thing; <paramref name="lines"/> puts each way to pay on a line of its own (the stock's narrow rows).</summary>
+    public string PriceOf(AbstractObject unit, bool lines = false)
     {
         var entry = traiderChengeItems.FirstOrDefault(e => ReferenceEquals(e.traiderItem, unit) || e.traiderItem?.ObjectName == unit.ObjectName);
         if (entry is null || entry.needTypes.Length == 0) return "";
-        return string.Join(" " + this.L("Interface.TradeOr") + " ", entry.needTypes.Select(p => Amount(p.acceptedItemTypes, p.needCount)));
+        return string.Join((lines ? "\n" : " ") + this.L("Interface.TradeOr") + " ", entry.needTypes.Select(p => Amount(p.acceptedItemTypes, p.needCount)));
     }
 
     private string Amount(ItemsType type, int count) => $"{this.L("Interface.ItemsType." + type)} × {count}";

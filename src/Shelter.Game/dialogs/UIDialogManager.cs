@@ -11,7 +11,7 @@ namespace Shelter.Game.Dialogs;
 /// </summary>
 public sealed class UIDialogManager : Component
 {
-    public const float LinePitch = 70f;
+    public const float LinePitch = 108f;
 
     public Template? iDialogItem;
 

@@ -41,6 +41,7 @@ public sealed class PlayerDiseases : Component, ISavableObject
     public void LoadClass()
     {
         var records = this.Store.LoadObject("Diseases", Diseases.Select(ToRecord).ToArray()) ?? Array.Empty<DiseaseRecord>();
+        if (!this.LengthIn("Diseases", records.Length, 100)) records = Diseases.Select(ToRecord).ToArray();
         var list = new List<IDiseases>();
         var unknown = new List<string>();
         foreach (var record in records)

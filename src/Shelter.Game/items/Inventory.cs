@@ -17,6 +17,9 @@ public abstract class Inventory : Component, ISavableObject
     protected readonly SortedDictionary<int, AbstractObject> _itemsInInventory = new();
     public string SaveInventoryName = "";
 
+    /// <summary>More units than any store of the game can hold (12 cells of the biggest stacks, plot items besides).</summary>
+    public const int MaxSavedUnits = 1000;
+
     public abstract Cell[] Cells { get; }
 
     /// <summary>The entries' items in order, one element per unit (a new array).</summary>
@@ -51,6 +54,7 @@ public abstract class Inventory : Component, ISavableObject
         var result = AddQuiet(item, count);
         SaveEntries();
         Changed?.Invoke(this);
+        MainSave.Moment(this);
         return result;
     }
 
@@ -113,6 +117,7 @@ public abstract class Inventory : Component, ISavableObject
         foreach (var unit in copy) AddQuiet(unit, 1);
         SaveEntries();
         Changed?.Invoke(this);
+        MainSave.Moment(this);
     }
 
     protected void Clear()
@@ -156,6 +161,7 @@ public abstract class Inventory : Component, ISavableObject
             return;
         }
         var saved = this.Store.LoadString(SaveInventoryName, "");
+        if (!this.LengthIn(SaveInventoryName, saved.Count(c => c == '!'), MaxSavedUnits)) saved = "";
         Clear();
         List<string>? unknown = null;
         foreach (var piece in saved.Split('!'))

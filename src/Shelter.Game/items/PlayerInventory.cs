@@ -31,6 +31,7 @@ public sealed class PlayerInventory : Inventory
         if (clothes is null) return null;
         RemoveItems(clothes, 1);
         Equipment?.Equip(clothes);
+        Core.MainSave.Moment(this);
         return clothes;
     }
 
@@ -76,13 +77,21 @@ public sealed class PlayerInventory : Inventory
         if (!AddItems(worn, 1)) BagWithItems.AddItemInBag(worn, 1);
     }
 
+    // The worn pieces were never entries of the store (they are saved apart): dressing him
+    // again must not take a spare of the same kind out of the bag.
     protected override void Start()
     {
         var b = Base;
-        Head = _head ?? b?.Head;
-        Body = _body ?? b?.Body;
-        Legs = _legs ?? b?.Legs;
-        Foot = _foot ?? b?.Foots;
+        _head = Dress(_head ?? b?.Head);
+        _body = Dress(_body ?? b?.Body);
+        _legs = Dress(_legs ?? b?.Legs);
+        _foot = Dress(_foot ?? b?.Foots);
+    }
+
+    private Clothes? Dress(Clothes? clothes)
+    {
+        if (clothes is not null) Equipment?.Equip(clothes);
+        return clothes;
     }
 
     public override void SaveClass()

@@ -116,6 +116,7 @@ public sealed class ChangeLocationScene : Component, ISavableObject
         }
         journeysPage?.SetActive(false);
         SendEventsBuffer();
+        MainSave.Moment(this);
     }
 
     /// <summary>Shows the named area and hides the others; no costs, no analytics.</summary>

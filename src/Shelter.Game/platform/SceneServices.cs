@@ -10,8 +10,9 @@ namespace Shelter.Game.Platform;
 /// <summary>
 /// The game's registries, kept on the scene (or, for what outlives a scene, on the running
 /// app) and reached through a component as the store and the texts are: <c>this.Registry</c>,
-/// <c>this.Items</c>, <c>this.Locations</c>, <c>this.DiseaseKinds</c>. Code that holds no
-/// component of the scene reaches them through the scene: <c>scene.Registry</c>.
+/// <c>this.Items</c>, <c>this.Locations</c>, <c>this.DiseaseKinds</c>, <c>this.AreaNumbering</c>,
+/// <c>this.Resources</c>. Code that holds no component of the scene reaches them through the
+/// scene (<c>scene.Registry</c>) or the app (<c>app.Resources</c>).
 /// </summary>
 public static class SceneServices
 {
@@ -22,6 +23,7 @@ public static class SceneServices
         public LocationRegistry Locations => component.Scene.Locations;
         public DiseaseRegistry DiseaseKinds => component.Scene.DiseaseKinds;
         public AreaNumbering AreaNumbering => component.App.AreaNumbering;
+        public ResourceLocations Resources => component.App.Resources;
     }
 
     extension(Scene scene)
@@ -35,5 +37,6 @@ public static class SceneServices
     extension(EngineApp app)
     {
         public AreaNumbering AreaNumbering => app.RunServices.Get(static _ => new AreaNumbering());
+        public ResourceLocations Resources => app.RunServices.Get(static _ => new ResourceLocations());
     }
 }

@@ -56,24 +56,47 @@ public abstract class ITask : Component, ISavableObject
             // Completion runs while indexTask still names it: the storage door relies on that.
             s.SubTaskCompleted();
             indexTask++;
+            MainSave.Moment(this);
         }
         nowTask?.ClearText();
         GameObject.SetActive(false);
         isCompleted = true;
         SaveClass();
+        MainSave.Moment(this);
     }
 
+    /// <summary>The save key of the current step's name; "" once the chapter has run to its end.</summary>
+    public string StepKey => "stepTask" + ClassName;
+
+    // The step is kept by name as well as by place: a step a later version inserts must not
+    // move an old save onto the wrong one. The place stays for saves made before names.
     public void SaveClass()
     {
         this.Store.Save("indexTask" + ClassName, indexTask);
+        this.Store.Save(StepKey, CurrentSubTask?.ClassName ?? "");
         this.Store.Save("isCompleted" + ClassName, isCompleted);
     }
 
     public void LoadClass()
     {
         TaskName = this.L("Task." + ClassName);
-        // An index set in the scene (a chapter started in the middle for testing) beats the save.
-        if (indexTask == 0) indexTask = this.Store.LoadInt("indexTask" + ClassName, 0);
         isCompleted = this.Store.LoadBool("isCompleted" + ClassName, isCompleted);
+        // An index set in the scene (a chapter started in the middle for testing) beats the save.
+        if (indexTask != 0) return;
+        var saved = this.LoadIntIn("indexTask" + ClassName, 0, subTasks.Length, 0);
+        if (!this.Store.Exists(StepKey))
+        {
+            indexTask = saved;
+            return;
+        }
+        var name = this.Store.LoadString(StepKey, "");
+        var byName = name.Length == 0 ? subTasks.Length : Array.FindIndex(subTasks, s => s is not null && s.ClassName == name);
+        if (byName >= 0)
+        {
+            indexTask = byName;
+            return;
+        }
+        Log.Warn($"save: step \"{name}\" of {ClassName} is not in this version's story; going on from step {saved}");
+        indexTask = saved;
     }
 }

@@ -30,7 +30,23 @@ public sealed class TasksController : Component, ISavableObject
     /// <summary>The running task, if any.</summary>
     public ITask? Current => IndexTask >= 0 && IndexTask < tasks.Length && tasks[IndexTask].GameObject.ActiveSelf ? tasks[IndexTask] : null;
 
-    public void SaveClass() => this.Store.Save("IndexAllTasks", IndexTask);
+    public const string TaskNameKey = "NowTaskName";
 
-    public void LoadClass() => IndexTask = this.Store.LoadInt("IndexAllTasks", IndexTask);
+    // By name as well as by place, as the chapters keep their steps.
+    public void SaveClass()
+    {
+        this.Store.Save("IndexAllTasks", IndexTask);
+        this.Store.Save(TaskNameKey, IndexTask >= 0 && IndexTask < tasks.Length ? tasks[IndexTask].ClassName : "");
+    }
+
+    public void LoadClass()
+    {
+        var saved = this.LoadIntIn("IndexAllTasks", 0, tasks.Length, IndexTask);
+        IndexTask = saved;
+        if (!this.Store.Exists(TaskNameKey)) return;
+        var name = this.Store.LoadString(TaskNameKey, "");
+        var byName = name.Length == 0 ? tasks.Length : Array.FindIndex(tasks, t => t is not null && t.ClassName == name);
+        if (byName >= 0) IndexTask = byName;
+        else Log.Warn($"save: chapter \"{name}\" is not in this version's story; going on from chapter {saved}");
+    }
 }

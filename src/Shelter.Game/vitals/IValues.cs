@@ -44,14 +44,8 @@ public abstract class IValues : Component, ISavableObject
 
     public virtual void LoadClass()
     {
-        var stored = this.Store.LoadFloat(GetType().Name, _Value);
-        // NaN would pass both bounds of the range unclamped; an edited save can hold one.
-        if (!float.IsFinite(stored))
-        {
-            Log.Warn($"save: \"{GetType().Name}\" holds {stored}; using {_Value}");
-            stored = _Value;
-        }
-        setValue(stored);
+        // NaN would pass both bounds unclamped, and a health of -1e30 would kill him on load.
+        setValue(this.LoadFloatIn(GetType().Name, Math.Min(_MinRange, _MaxRange), _MaxRange, _Value));
     }
 
     /// <summary>The value's own timed routine, started on every enabling.</summary>

@@ -56,6 +56,7 @@ public class CheckLevers : Component, ISavableObject
             if (buttonResult is not null) buttonResult.Interactable = false;
             // Written at once: the shield must not lock again if the game ends before the next save.
             SaveClass();
+            MainSave.Moment(this);
             return;
         }
         Show("Interface.CrackLeaversTextFailure", denideColor);

@@ -4,21 +4,41 @@ using Shelter.Engine.Input;
 namespace Shelter.Game.World;
 
 /// <summary>
-/// E, Space or the pad's A use the nearest object whose range the player stands in, by the
-/// same rules as a tap. Ignored while an interface panel has the keyboard.
+/// The one "current" object: the nearest whose range the player stands in, by the tap
+/// rules. It alone is ringed and has the bright caption, and E, Space or the pad's A use
+/// it. The keys are ignored while an interface panel has the keyboard.
 /// </summary>
 public sealed class KeyboardUse : Component
 {
     /// <summary>When set and true, the keys belong to an open panel.</summary>
     public Func<bool>? panelOpen;
 
+    /// <summary>The object E would use now; updated every frame.</summary>
+    public ObjectInteractScript? Current { get; private set; }
+
     protected override void Update()
     {
+        // The key is for the object the player saw ringed, if it can still be used.
+        var seen = Current;
+        MarkCurrent(Nearest());
         var input = App.Input;
         if (!input.WasPressed(KeyAction.Use)) return;
         if (panelOpen?.Invoke() == true) return;
-        Nearest()?.Tap();
+        (seen is { AcceptsTap: true } ? seen : Current)?.Tap();
     }
+
+    // LateUpdate too: a tap or a walk this frame may have changed who is nearest before the picture is drawn.
+    protected override void LateUpdate() => MarkCurrent(Nearest());
+
+    private void MarkCurrent(ObjectInteractScript? next)
+    {
+        if (next == Current) return;
+        Current?.SetCurrent(false);
+        Current = next;
+        Current?.SetCurrent(true);
+    }
+
+    protected override void OnDisable() => MarkCurrent(null);
 
     public ObjectInteractScript? Nearest()
     {

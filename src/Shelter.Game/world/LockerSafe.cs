@@ -2,6 +2,7 @@ using System.Globalization;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
+using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
 
@@ -51,6 +52,7 @@ public class LockerSafe : Component
         {
             isOpened = true;
             this.Store.Save(SaveKey, true);
+            MainSave.Moment(this);
             var key = KeyOfCabinet ?? this.Registry.FindItem(KeyName);
             var inventory = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
             inventory?.AddItems(key, 1);

@@ -59,7 +59,17 @@ public class ObjectInteractScript : Component, ISavableObject
         }
     }
 
-    public override void OnTapReleased() => Tap();
+    /// <summary>In reach it is used; out of reach he walks to it and uses it when he gets there.</summary>
+    public override void OnTapReleased()
+    {
+        if (AcceptsTap || ClickableZone is null || IsBlock || isRepairing)
+        {
+            Tap();
+            return;
+        }
+        var walker = (this.Registry.Player ?? Scene.FindWithTag("Player"))?.GetComponent<player_movement>();
+        walker?.WalkTo(this);
+    }
 
     /// <summary>The tap rules, also used by the keyboard and the pad.</summary>
     public void Tap()
@@ -94,6 +104,16 @@ public class ObjectInteractScript : Component, ISavableObject
 
     public void OnRepairClick() => OnProgressBarStart(true);
     public void OnOpenClick() => OnProgressBarStart(false);
+
+    /// <summary>Whether this is the one object E would use: ringed, with the bright caption.</summary>
+    public bool IsCurrent { get; private set; }
+
+    public void SetCurrent(bool current)
+    {
+        IsCurrent = current;
+        outlineSelector?.SetCurrent(current);
+        textWriter?.SetCurrent(current);
+    }
 
     public void OnSubjectSelectPlot(bool activeState)
     {

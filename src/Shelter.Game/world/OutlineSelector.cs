@@ -8,8 +8,9 @@ namespace Shelter.Game.World;
 
 /// <summary>
 /// The highlight behind an object's picture (the sprite of this component's grandparent):
-/// shown while the player stands in this component's area, and in amber for as long as the
-/// current story step needs the object, wherever he is. Built once, on first need.
+/// a pale green ring while the object is the current one (the nearest in reach, what E uses),
+/// and an amber outline for as long as the current story step needs it, wherever he is.
+/// Built once, on first need.
 /// </summary>
 public sealed class OutlineSelector : Component
 {
@@ -19,11 +20,14 @@ public sealed class OutlineSelector : Component
     public Color normalColor = new(0.66f, 0.9f, 0.62f, 0.85f);
     public GameObject? outline;
     private bool _selected;
-    private bool _inRange;
 
     private SpriteRenderer? Picture => GameObject.Parent?.Parent?.GetComponent<SpriteRenderer>();
 
-    protected override void OnEnable() => Build();
+    protected override void OnEnable()
+    {
+        Build();
+        Show();
+    }
 
     private void Build()
     {
@@ -31,7 +35,7 @@ public sealed class OutlineSelector : Component
         var picture = Picture;
         if (picture?.Sprite is null) return;
         outline = new GameObject("Outline");
-        outline.SetActive(_selected || _inRange);
+        outline.SetActive(false);
         // A ring round the picture's own shape, so the highlight follows what is drawn, not its box.
         outline.AddComponent(new SpriteRenderer
         {
@@ -41,7 +45,7 @@ public sealed class OutlineSelector : Component
             Material = material,
             SortingLayer = picture.SortingLayer,
             SortingOrder = picture.SortingOrder - 1,
-            Color = _selected ? selectColor : normalColor,
+            Color = normalColor,
         });
         outline.SetParent(picture.GameObject);
         outline.Transform.LocalRotation = 0;
@@ -53,25 +57,38 @@ public sealed class OutlineSelector : Component
     {
         _selected = activeState;
         Build();
-        if (outline?.GetComponent<SpriteRenderer>() is { } r) r.Color = activeState ? selectColor : normalColor;
         Show();
     }
 
-    private void Show() => outline?.SetActive(_selected || _inRange);
-
     public bool IsShown => outline is { ActiveSelf: true };
+
+    /// <summary>Whether the player stands in this area.</summary>
+    public bool InArea { get; private set; }
+
+    private bool _current;
+
+    /// <summary>Only the current object is ringed, so the ring always shows what E will use.</summary>
+    public void SetCurrent(bool current)
+    {
+        _current = current;
+        Build();
+        Show();
+    }
+
+    private void Show()
+    {
+        if (outline is null) return;
+        if (outline.GetComponent<SpriteRenderer>() is { } r) r.Color = _current || !_selected ? normalColor : selectColor;
+        outline.SetActive(_selected || _current);
+    }
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.GameObject.Tag != "Player") return;
-        _inRange = true;
-        Show();
+        if (other.GameObject.Tag == "Player") InArea = true;
     }
 
     public override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.GameObject.Tag != "Player") return;
-        _inRange = false;
-        Show();
+        if (other.GameObject.Tag == "Player") InArea = false;
     }
 }

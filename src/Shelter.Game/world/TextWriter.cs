@@ -29,11 +29,38 @@ public sealed class TextWriter : Component
     private string _typed = "";
     private string?[] _prefixes = Array.Empty<string?>();
 
+    private Engine.Services.Localizer? _localizer;
+    private TimedRoutine? _typing;
+
+    protected override void OnEnable()
+    {
+        _localizer = this.Localizer;
+        _localizer.LanguageChanged += OnLanguageChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_localizer is not null) _localizer.LanguageChanged -= OnLanguageChanged;
+        _localizer = null;
+    }
+
+    /// <summary>A caption on screen switches at once, whole, even in the middle of its typing.</summary>
+    private void OnLanguageChanged(Engine.Services.GameLanguage _)
+    {
+        if (isWait || string.IsNullOrEmpty(text) || textLink is not { GameObject.ActiveSelf: true }) return;
+        StopRoutine(_typing);
+        isWriting = false;
+        _typed = "";
+        Typed = this.L(text);
+        textLink.Text = Typed;
+    }
+
     public override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.GameObject.Tag != "Player" || string.IsNullOrEmpty(text) || textLink is null) return;
         textLink.GameObject.SetActive(true);
-        StartRoutine(Typing(this.L(text)), nameof(Typing));
+        Recolour();
+        _typing = StartRoutine(Typing(this.L(text)), nameof(Typing));
     }
 
     public override void OnTriggerExit2D(Collider2D other)
@@ -42,9 +69,31 @@ public sealed class TextWriter : Component
         textLink.GameObject.SetActive(false);
     }
 
+    private bool _marked;
+    private bool _current;
+
+    /// <summary>Captions of objects other than the current one are dimmed, so the bright one is the one E uses.</summary>
+    public const float DimAlpha = 0.62f;
+
+    public bool IsCurrent => _current;
+
     public void SelectText(bool activeState)
     {
-        if (textLink is not null) textLink.Color = activeState ? selectedColor : normalColor;
+        _marked = activeState;
+        Recolour();
+    }
+
+    public void SetCurrent(bool current)
+    {
+        _current = current;
+        Recolour();
+    }
+
+    private void Recolour()
+    {
+        if (textLink is null) return;
+        var c = _marked ? selectedColor : normalColor;
+        textLink.Color = _current ? c : c.WithAlpha(c.A * DimAlpha);
     }
 
     public void WriteText(string message, float showTimeSeconds)
@@ -54,9 +103,13 @@ public sealed class TextWriter : Component
         if (!isWait) StartRoutine(QueueRunner(), nameof(QueueRunner));
     }
 
+    /// <summary>The whole text being typed (or last typed).</summary>
+    public string Typed { get; private set; } = "";
+
     private IEnumerator<Wait> Typing(string value)
     {
         if (isWriting) yield break;
+        Typed = value;
         textIndex = 0;
         if (textLink is not null) textLink.Text = "";
         isWriting = true;

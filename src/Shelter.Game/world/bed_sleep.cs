@@ -108,6 +108,7 @@ public class bed_sleep : Component, IObjectLevel
         if (energy is not null) energy.Value += 20f * h;
 
         (playerSleep ??= Scene.FindObjectOfType<player_movement>())?.PlayerHide(true);
+        MainSave.Moment(this);
         yield return Wait.Seconds(SleepSeconds);
         WakeUp();
     }
@@ -133,6 +134,7 @@ public class bed_sleep : Component, IObjectLevel
         if (picture is not null) picture.Sprite = EmptyBedSprite;
         outline?.SetActive(true);
         Sound()?.PlaySound(1);
+        MainSave.Moment(this);
     }
 
     private void CountCold(PlayerDiseases diseases, int h)

@@ -22,6 +22,45 @@ public sealed class player_movement : Component
     public bool isInteractive;
     private MakeSound? _footsteps;
 
+    /// <summary>The object a click out of reach sent him to; he uses it on arrival. Any other input cancels.</summary>
+    public ObjectInteractScript? walkTarget;
+    private bool _arrived;
+    private float _lastX;
+    private int _stuckSteps;
+
+    public void WalkTo(ObjectInteractScript target)
+    {
+        walkTarget = target;
+        _arrived = false;
+        _stuckSteps = 0;
+        _lastX = Transform.Position.X;
+        _startFrame = Time.FrameCount;
+    }
+
+    private int _startFrame;
+
+    public void CancelWalk()
+    {
+        walkTarget = null;
+        _arrived = false;
+    }
+
+    protected override void Update()
+    {
+        if (walkTarget is null) return;
+        var input = App.Input;
+        // The click that sent him is over; a new press, a key or the stick is the player taking over.
+        if (Time.FrameCount != _startFrame && (input.PointerPressed || input.AnyKeyPressed || (joystick?.Horizontal ?? 0f) != 0f || _isBlock || !walkTarget.IsActiveAndEnabled))
+        {
+            CancelWalk();
+            return;
+        }
+        if (!_arrived) return;
+        var target = walkTarget;
+        CancelWalk();
+        target.Tap();
+    }
+
     public void PlayerBlock(bool block) => _isBlock = block;
 
     public void PlayerInteractive(bool interactive)
@@ -44,6 +83,27 @@ public sealed class player_movement : Component
         _footsteps = GameObject.GetComponentInChildren<MakeSound>(includeInactive: true);
     }
 
+    /// <summary>The direction towards the walk's target, 0 once in its reach (or stuck against a limit).</summary>
+    private float WalkStep()
+    {
+        var target = walkTarget!;
+        if (target.AcceptsTap)
+        {
+            _arrived = true;
+            return 0;
+        }
+        var here = Transform.Position.X;
+        _stuckSteps = MathF.Abs(here - _lastX) < 1e-4f ? _stuckSteps + 1 : 0;
+        _lastX = here;
+        if (_stuckSteps > 3)
+        {
+            CancelWalk();
+            return 0;
+        }
+        var dx = target.Transform.Position.X - here;
+        return MathF.Abs(dx) < 0.05f ? 0 : MathF.Sign(dx);
+    }
+
     protected override void FixedUpdate()
     {
         if (_isBlock)
@@ -52,6 +112,7 @@ public sealed class player_movement : Component
             return;
         }
         var x = joystick?.Horizontal ?? 0f;
+        if (x == 0 && walkTarget is not null && !_arrived) x = WalkStep();
         moveInput = x > 0 ? 1 : x < 0 ? -1 : 0;
         Transform.Translate(moveSpeed * moveInput / 100f, 0);
 

@@ -49,7 +49,7 @@ public sealed class ReaderFuzzTests : IDisposable
     public void AnyStoredRowReadsAsAValueOrTheDefault()
     {
         var path = _folder.File("save.db");
-        using var store = new SqliteSaveStore(path, _log);
+        using (new SqliteSaveStore(path, _log)) { }
         using var raw = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
         raw.Open();
         var rows = Gen.Zip(Gen.Elements(-1L, 0L, 1L, 2L, 3L, 4L, 5L, 6L, 99L, long.MaxValue), Values());
@@ -63,6 +63,8 @@ public sealed class ReaderFuzzTests : IDisposable
                 insert.Parameters.AddWithValue("$value", row.Item2 ?? DBNull.Value);
                 insert.ExecuteNonQuery();
             }
+            // The store reads the file whole when it opens.
+            using var store = new SqliteSaveStore(path, _log);
             store.LoadBool("k", false);
             store.LoadInt("k", 0);
             store.LoadFloat("k", 0);

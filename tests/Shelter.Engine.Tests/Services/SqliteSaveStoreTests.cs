@@ -76,23 +76,51 @@ public sealed class SqliteSaveStoreTests : IDisposable
         Assert.Equal(new[] { key, "Time" }.Order(StringComparer.Ordinal), keys);
     }
 
-    public static TheoryData<string, byte[]> NotDatabases => new()
+    /// <summary>Files that are not a save of this game, as a player might find them in the data folder.</summary>
+    public static TheoryData<string> NotOurs => new()
     {
-        { "text", "Health=70\nHunger=11\n"u8.ToArray() },
-        { "noise", Enumerable.Range(0, 8192).Select(i => (byte)(i * 37 % 251)).ToArray() },
-        { "bad header", [.. "SQLite format 3\0"u8.ToArray(), .. new byte[4080]] },
+        "empty", "text", "noise", "bad header", "another application id", "another schema", "our table with other columns",
     };
 
-    [Theory]
-    [MemberData(nameof(NotDatabases))]
-    public void AFileThatIsNotADatabaseIsRefusedAndLeftAlone(string _, byte[] content)
+    private void Make(string what)
     {
-        File.WriteAllBytes(_path, content);
+        byte[]? bytes = what switch
+        {
+            "empty" => [],
+            "text" => "Health=70\nHunger=11\n"u8.ToArray(),
+            "noise" => Enumerable.Range(0, 8192).Select(i => (byte)(i * 37 % 251)).ToArray(),
+            "bad header" => [.. "SQLite format 3\0"u8.ToArray(), .. new byte[4080]],
+            _ => null,
+        };
+        if (bytes is not null)
+        {
+            File.WriteAllBytes(_path, bytes);
+            return;
+        }
+        using var raw = Raw();
+        using var command = raw.CreateCommand();
+        command.CommandText = what switch
+        {
+            "another application id" => "PRAGMA application_id = 1234; CREATE TABLE notes (body TEXT)",
+            "another schema" => "CREATE TABLE notes (body TEXT); INSERT INTO notes VALUES ('shopping list')",
+            _ => "CREATE TABLE entries (id INTEGER, body TEXT); INSERT INTO entries VALUES (1, 'x')",
+        };
+        command.ExecuteNonQuery();
+    }
+
+    [Theory]
+    [MemberData(nameof(NotOurs))]
+    public void AFileThatIsNotOurSaveIsRefusedAsDamagedAndLeftAlone(string what)
+    {
+        Make(what);
+        SqliteConnection.ClearAllPools();
+        var before = File.ReadAllBytes(_path);
 
         var e = Assert.Throws<SaveStoreException>(() => new SqliteSaveStore(_path, _log));
 
         Assert.Contains(_path, e.Message);
-        Assert.Equal(content, File.ReadAllBytes(_path));
+        Assert.Equal(SaveStoreFault.Damaged, e.Fault); // the menu then offers the newest good backup
+        Assert.Equal(before, File.ReadAllBytes(_path));
     }
 
     [Fact]
@@ -112,23 +140,6 @@ public sealed class SqliteSaveStoreTests : IDisposable
         Assert.Contains(_path, e.Message);
         Assert.Contains("damaged", e.Message);
         Assert.Equal(bytes, File.ReadAllBytes(_path));
-    }
-
-    [Fact]
-    public void ADatabaseOfAnotherProgramIsRefused()
-    {
-        using (var raw = Raw())
-        {
-            using var command = raw.CreateCommand();
-            command.CommandText = "PRAGMA application_id = 1234; CREATE TABLE notes (body TEXT)";
-            command.ExecuteNonQuery();
-        }
-        var before = File.ReadAllBytes(_path);
-
-        var e = Assert.Throws<SaveStoreException>(() => new SqliteSaveStore(_path, _log));
-
-        Assert.Contains("another program", e.Message);
-        Assert.Equal(before, File.ReadAllBytes(_path));
     }
 
     [Fact]
@@ -203,6 +214,25 @@ public sealed class SqliteSaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void OpenedToReadOnlyTheGameResumesAndNothingReachesTheFile()
+    {
+        using (var store = new SqliteSaveStore(_path, _log)) store.Save("Time", 5);
+        var before = File.ReadAllBytes(_path);
+
+        using (var store = SqliteSaveStore.OpenReadOnly(_path, _log, "the folder is read-only"))
+        {
+            Assert.Equal(5, store.LoadInt("Time", 0));
+            store.Save("Time", 9);
+            using (store.BeginBatch()) store.Save("Health", 1f);
+            Assert.Equal(9, store.LoadInt("Time", 0)); // play goes on in memory
+            Assert.Equal(0, store.CommittedSnapshot);   // and is never called saved
+            Assert.Equal("the folder is read-only", store.WriteProblem);
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(_path));
+    }
+
+    [Fact]
     public void ABatchIsWrittenAsOneTransaction()
     {
         using var store = new SqliteSaveStore(_path, _log);
@@ -242,8 +272,7 @@ public sealed class SqliteSaveStoreTests : IDisposable
     [InlineData("UPDATE entries SET kind = 99 WHERE key = 'k'")]
     public void AValueDamagedOnDiskReadsAsTheDefault(string damage)
     {
-        using var store = new SqliteSaveStore(_path, _log);
-        store.Save("k", 5);
+        using (var first = new SqliteSaveStore(_path, _log)) first.Save("k", 5);
         using (var raw = Raw())
         using (var command = raw.CreateCommand())
         {
@@ -251,6 +280,7 @@ public sealed class SqliteSaveStoreTests : IDisposable
             command.ExecuteNonQuery();
         }
 
+        using var store = new SqliteSaveStore(_path, _log);
         Assert.Equal(-1, store.LoadInt("k", -1));
         Assert.Single(_log.Lines);
     }

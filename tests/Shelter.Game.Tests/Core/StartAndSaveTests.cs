@@ -60,16 +60,33 @@ public class StartAndSaveTests
     }
 
     [Fact]
-    public void Periodic_save_starts_25_seconds_after_start_and_saves_one_component_per_frame()
+    public void Every_snapshot_gathers_every_savable_in_one_frame_at_least_once_a_second()
     {
         var (host, _, savables, _) = Fixture(count: 3);
         host.Step();
         host.Advance(24.9f);
-        Assert.All(savables, s => Assert.Single(s.SavedAtFrame));
+        var frames = savables[0].SavedAtFrame;
+        Assert.All(savables, s => Assert.Equal(frames, s.SavedAtFrame)); // never one now and another later
+        Assert.InRange(frames.Count, 24, 27);
+        Assert.All(frames.Zip(frames.Skip(1)), p => Assert.InRange(p.Second - p.First, 1, (int)(MainSave.SnapshotSeconds / GameHost.FrameTime) + 2));
+
+        // The 25 s save still runs on its schedule, and ends with a whole snapshot.
         host.Advance(0.2f);
-        host.Step(3);
-        var second = savables.Select(s => s.SavedAtFrame[1]).ToArray();
-        Assert.Equal(new[] { second[0], second[0] + 1, second[0] + 2 }, second);
+        host.Step(4);
+        var last = savables.Select(s => s.SavedAtFrame[^1]).Distinct();
+        Assert.Single(last);
+    }
+
+    [Fact]
+    public void A_moment_asked_for_is_saved_at_the_end_of_that_frame()
+    {
+        var (host, save, savables, _) = Fixture(count: 2);
+        host.Step(2);
+        var before = savables[0].SavedAtFrame.Count;
+        save.SaveMoment();
+        host.Step();
+        Assert.Equal(before + 1, savables[0].SavedAtFrame.Count);
+        Assert.Equal(savables[0].SavedAtFrame, savables[1].SavedAtFrame);
     }
 
     [Fact]

@@ -59,18 +59,18 @@ public sealed class DialogTreeTests
     }
 
     [Fact]
-    public void Each_line_raises_the_column_by_seventy_and_a_reopened_window_starts_empty_at_the_first_place()
+    public void Each_line_raises_the_column_by_one_pitch_and_a_reopened_window_starts_empty_at_the_first_place()
     {
         var t = new Talk();
         var rect = t.Screen.Lines.GameObject.GetComponent<RectTransform>()!;
         var start = rect.AnchoredPosition.Y;
         for (var i = 0; i < 5; i++) t.Screen.Lines.ShowNewPhrase("a", "b", TextAnchor.UpperRight);
-        Assert.Equal(start - 350, rect.AnchoredPosition.Y);
+        Assert.Equal(start - 5 * Game.Dialogs.UIDialogManager.LinePitch, rect.AnchoredPosition.Y);
 
         t.Screen.Manager.Close();
         t.Hello.ShowDialogPhrase();
         Assert.Single(t.Lines);
-        Assert.Equal(start - 70, rect.AnchoredPosition.Y);
+        Assert.Equal(start - Game.Dialogs.UIDialogManager.LinePitch, rect.AnchoredPosition.Y);
     }
 
     [Fact]

@@ -87,7 +87,7 @@ public sealed class TradingTests
     public void The_panel_shows_his_prices_what_the_offer_is_worth_and_why_the_trade_cannot_be_made()
     {
         var m = new Market(fill: m => { m.Player.AddItems(m.Meat, 2); m.Player.AddItems(m.Others[0], 1); });
-        Assert.Equal("еда × 2 или материалы × 2", m.PriceShown(m.Pill));
+        Assert.Equal("еда × 2\nили материалы × 2", m.PriceShown(m.Pill));
         Assert.Equal("", m.PriceShown(m.Crowbar));
         Assert.Equal("Выберите", m.Reason);
         Assert.Equal("Стоит: ничего", m.Worth);

@@ -47,8 +47,12 @@ public class LayoutTests
 
     private static Rect Screen(TestGame game, GameObject widget)
     {
-        var item = game.Host.App.Ui.DrawList.First(d => d.Graphic.GameObject == widget);
-        return new Rect(item.Rect.X * item.Scale, item.Rect.Y * item.Scale, item.Rect.Width * item.Scale, item.Rect.Height * item.Scale);
+        if (game.Host.App.Ui.DrawList.FirstOrDefault(d => d.Graphic.GameObject == widget) is { Graphic: not null } item)
+            return new Rect(item.Rect.X * item.Scale, item.Rect.Y * item.Scale, item.Rect.Width * item.Scale, item.Rect.Height * item.Scale);
+        // A row without a picture of its own (the hint icons): its rectangle on the canvas.
+        var r = widget.GetComponent<RectTransform>()!.Rect;
+        var k = widget.GetComponentInParent<Canvas>()!.ScaleFactor;
+        return new Rect(r.X * k, r.Y * k, r.Width * k, r.Height * k);
     }
 
     [Theory]
@@ -84,7 +88,16 @@ public class LayoutTests
         {
             app.Ui.InterfaceScale = scale;
             problems.Append(OffScreen(game, $"HUD {scale:P0}"));
-            problems.Append(Overlaps(game, $"HUD {scale:P0}", "Values", "ClockPanel", "MenuButton"));
+            problems.Append(Overlaps(game, $"HUD {scale:P0}", "Values", "ClockPanel", "MenuButton", "TaskLine"));
+            problems.Append(Overlaps(game, $"HUD {scale:P0}", "Joystick", "CharacterButton", "JournalButton", "DiaryButton", "InventoryButton"));
+            // The edge arrows, as when the task's object is off screen on either side.
+            game.Scene.Find("LeftArrow", includeInactive: true)!.SetActive(true);
+            game.Scene.Find("RightArrow", includeInactive: true)!.SetActive(true);
+            game.Host.PointOf(game.Scene.Find("LeftArrow")!); // lays out without a frame, so nothing hides them again
+            problems.Append(Overlaps(game, $"HUD {scale:P0}", "LeftArrow", "HintIcons", "TaskLine", "Joystick", "Values"));
+            problems.Append(Overlaps(game, $"HUD {scale:P0}", "RightArrow", "ClockPanel", "MenuButton", "InventoryButton"));
+            game.Scene.Find("LeftArrow")!.SetActive(false);
+            game.Scene.Find("RightArrow")!.SetActive(false);
             game.Host.PressKey(Key.Escape);
             problems.Append(OffScreen(game, $"pause {scale:P0}"));
             pause.OpenSettings();

@@ -31,6 +31,8 @@ public sealed class ChapterTwoGame : StoryDriver, IDisposable
             fresh.Host.Step();
         }
         var store = services.SaveStore;
+        // Positions alone, as a save from before step names holds them.
+        foreach (var named in new[] { TasksController.TaskNameKey, "stepTaskRadioSilence", "stepTaskInHospital" }) store.Delete(named);
         store.Save("IndexAllTasks", 1);
         store.Save("indexTaskRadioSilence", firstChapterSteps);
         store.Save("isCompletedRadioSilence", true);

@@ -95,18 +95,18 @@ public sealed class TaskEngineTests
     }
 
     [Theory]
-    [InlineData(2)]
-    [InlineData(5)]
-    public void With_the_saved_chapter_index_at_or_past_the_end_no_chapter_wakes(int saved)
+    [InlineData(2, false)]
+    [InlineData(5, true)] // past anything the game writes: the default, the story's start
+    public void A_saved_chapter_index_at_the_end_wakes_no_chapter_and_one_past_it_falls_back(int saved, bool firstWakes)
     {
         var store = new InMemorySaveStore();
         store.Save("IndexAllTasks", saved);
         var c = new Chapters(store);
         c.Host.Step(3);
 
-        Assert.False(c.Story.RadioSilence.GameObject.ActiveSelf);
+        Assert.Equal(firstWakes, c.Story.RadioSilence.GameObject.ActiveSelf);
         Assert.False(c.Story.InHospital.GameObject.ActiveSelf);
-        Assert.Equal(0, c.First.started);
+        Assert.Equal(firstWakes ? 1 : 0, c.First.started);
     }
 
     [Fact]

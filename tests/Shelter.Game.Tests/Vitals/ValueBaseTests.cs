@@ -66,7 +66,7 @@ public class ValueBaseTests
     }
 
     [Fact]
-    public void A_loaded_value_outside_the_range_is_clamped()
+    public void A_loaded_value_outside_the_range_falls_back_to_the_default_with_a_line()
     {
         var host = new GameHost();
         host.Services.SaveStore.Save("Health", 250f);
@@ -76,6 +76,7 @@ public class ValueBaseTests
         var health = player.AddComponent(new Health());
         scene.AddRoot(player);
         health.LoadClass();
-        Assert.Equal(100, health.Value);
+        Assert.Equal(70, health.Value);
+        Assert.Equal(1, host.Services.SaveStore.Fallbacks);
     }
 }

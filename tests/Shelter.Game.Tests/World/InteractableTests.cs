@@ -3,14 +3,15 @@ namespace Shelter.Game.Tests.World;
 public class InteractableTests
 {
     [Fact]
-    public void A_tap_out_of_range_does_nothing_in_every_state()
+    public void Out_of_range_no_state_acts_at_once()
     {
         var room = new Room();
         foreach (var (broken, closed) in new[] { (false, false), (true, false), (false, true) })
         {
             room.Cupboard.Interact.IsBreak = broken;
             room.Cupboard.Interact.IsClose = closed;
-            room.TapCupboard();
+            room.Cupboard.Interact.Tap();
+            room.Host.Step();
         }
         Assert.Equal(0, room.Used);
         Assert.Null(room.Repair!.target);

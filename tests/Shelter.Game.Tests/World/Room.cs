@@ -16,9 +16,9 @@ namespace Shelter.Game.Tests.World;
 /// <summary>A small room: the game's own player walking, a following camera, the shared progress bar, and a cupboard at x = 3.</summary>
 public sealed class Room
 {
-    public Room(int secondsToBreak = 0, bool withPanels = true)
+    public Room(int secondsToBreak = 0, bool withPanels = true, bool withBox = false)
     {
-        var set = new HeadlessScene(texts: "Key,Russian,English\nHud.Health,Шкаф,Cupboard\n");
+        var set = new HeadlessScene(texts: "Key,Russian,English\nHud.Health,Шкаф,Cupboard\nHud.Box,Ящик,Box\n");
         Host = set.Host;
 
         var cameraObject = new GameObject("Main Camera") { Tag = "MainCamera" };
@@ -47,10 +47,15 @@ public sealed class Room
         Footsteps = Player.FindDeep("Footsteps")!.GetComponent<MakeSound>()!;
         Movement = built.Movement;
         Movement.joystick = Joystick;
+        Keys = Player.GetComponent<KeyboardUse>()!;
 
         var picture = new Sprite("cupboard", 128, 256) { Pivot = new Vector2(0.5f, 0) };
         Array.Fill(picture.Pixels, (byte)200);
         Cupboard = Interactables.Build(world, "Cupboard", new Interactables.Options { Sprite = picture, Position = new Vector2(3, 0), CaptionKey = "Hud.Health", ProgressBar = Bar, SecondsToBreak = secondsToBreak }, () => Used++);
+
+        // A second object whose reach overlaps the cupboard's between x = 3.5 and 4.1.
+        if (withBox)
+            Box = Interactables.Build(world, "Box", new Interactables.Options { Sprite = picture, Position = new Vector2(4.6f, 0), CaptionKey = "Hud.Box" }, () => BoxUsed++);
 
         if (withPanels)
         {
@@ -85,6 +90,9 @@ public sealed class Room
     public RepairComponentList? Repair { get; }
     public OpenLocker? Unlock { get; }
     public int Used { get; private set; }
+    public Interactables.Parts? Box { get; }
+    public int BoxUsed { get; private set; }
+    public KeyboardUse Keys { get; }
 
     public float X => Player.Transform.Position.X;
 

@@ -33,6 +33,17 @@ public static class FixtureArt
         lib.Add(SafeDial());
         lib.Add(OfficeDoor());
         lib.Add(ElectricBox());
+        lib.Add(LightSwitch());
+    }
+
+    /// <summary>The wall switch of the shelter's lamp: a pale plate with a dark rocker.</summary>
+    public static Sprite LightSwitch()
+    {
+        var p = new Painter(20, 30);
+        p.FillRoundRect(1, 1, 18, 28, 3, Palette.Paper.WithAlpha(0.85f));
+        p.StrokeRoundRect(1, 1, 18, 28, 3, 1.5f, Palette.Outline);
+        p.FillRoundRect(7, 8, 6, 14, 2, Palette.IronDark);
+        return p.ToSprite("switch", ObjectPixelsPerUnit, Centre);
     }
 
     private static readonly Color BoxGreen = Color.FromHex("#5d6b5f");

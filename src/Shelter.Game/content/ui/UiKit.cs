@@ -81,6 +81,8 @@ public static class UiKit
         var caption = localized
             ? LocalizedLabel(go, "Caption", captionKey, size, r => r.Stretch(12), TextAnchor.MiddleCenter)
             : Label(go, "Caption", captionKey, size, r => r.Stretch(12), TextAnchor.MiddleCenter);
+        // A long caption wraps onto a second line first; it shrinks only when two lines cannot fit, never below the smallest size.
+        caption.LineSpacing = 1.05f;
         caption.BestFit = true;
         var button = go.AddComponent(new Button { TargetGraphic = image, Caption = caption });
         button.AddListener(onClick);

@@ -2,10 +2,10 @@ using Shelter.Engine.Rendering;
 
 namespace Shelter.Game.Content.Ui;
 
-/// <summary>The interface's colours and type sizes (at 1080p; nothing under 24 px).</summary>
+/// <summary>The interface's colours and its type scale (at 1080p; nothing under 24 px).</summary>
 public static class UiStyle
 {
-    public static readonly Color PanelFill = new(0.07f, 0.08f, 0.09f, 0.86f);
+    public static readonly Color PanelFill = new(0.07f, 0.08f, 0.09f, 1f);
     public static readonly Color PanelBorder = new(0.85f, 0.85f, 0.8f, 0.35f);
     public static readonly Color ButtonFill = new(0.16f, 0.17f, 0.16f, 0.95f);
     public static readonly Color ButtonBorder = new(0.9f, 0.88f, 0.8f, 0.45f);
@@ -16,8 +16,11 @@ public static class UiStyle
     public static readonly Color Danger = new(0.75f, 0.33f, 0.3f);
     public static readonly Color Shadow = new(0f, 0f, 0f, 0.75f);
 
+    // The one type scale: every text takes one of these sizes.
     public const float Title = 96f;
+    public const float Display = 76f;
     public const float Heading = 48f;
+    public const float Subheading = 40f;
     public const float Body = 34f;
     public const float Small = 28f;
     public const float Tiny = 24f;

@@ -1,0 +1,240 @@
+using System.Numerics;
+using Shelter.Engine.Core;
+using Shelter.Engine.Physics;
+using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
+using Shelter.Game.Dialogs;
+
+namespace Shelter.Game.World;
+
+/// <summary>
+/// Places the world's captions each frame, in window pixels: each one over its object, whole
+/// inside the view, never over the player's figure, the HUD, his thought or another caption.
+/// The thought goes first and moves out from under the HUD; then the captions, nearest to
+/// the player first, each trying a few places near its own; one that finds none yields.
+/// </summary>
+public sealed class CaptionLayout : Component
+{
+    /// <summary>Space kept between boxes and from the view's edges, in pixels at 1080p.</summary>
+    public float gap = 6f;
+
+    public readonly record struct Placed(string Name, Rect Box, bool IsThought, WorldText Text);
+
+    private readonly List<Placed> _placed = new();
+    private readonly List<Rect> _hud = new();
+    private readonly List<(WorldText text, float distance)> _captions = new();
+    private readonly Dictionary<WorldText, (string text, float size, float wrap, Vector2 measured)> _sizes = new();
+    private PlayerThoughts? _thoughts;
+    private float? _bubbleBaseY;
+
+    /// <summary>What was placed in the last frame (the thought and every caption shown), in window pixels.</summary>
+    public IReadOnlyList<Placed> Boxes => _placed;
+
+    /// <summary>The player's figure in window pixels in the last frame, if he is on screen.</summary>
+    public Rect? Figure { get; private set; }
+
+    protected override void LateUpdate() => Arrange();
+
+    public void Arrange()
+    {
+        _placed.Clear();
+        var camera = Scene.MainCamera;
+        if (camera is null) return;
+        var screen = App.Screen.Size;
+        var k = camera.UnitsPerPixel(screen.Y);
+        var px = screen.Y / 1080f;
+        var margin = gap * px;
+        var view = new Rect(margin, margin, screen.X - 2 * margin, screen.Y - 2 * margin);
+
+        CollectHud(screen);
+        var player = Scene.FindWithTag("Player");
+        Figure = null;
+        if (player?.GetComponent<BoxCollider2D>() is { } body)
+        {
+            var (min, max) = body.Bounds;
+            var a = camera.WorldToScreen(new Vector2(min.X, max.Y + 0.08f), screen);
+            var b = camera.WorldToScreen(new Vector2(max.X, min.Y), screen);
+            Figure = new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+        }
+
+        PlaceThought(camera, screen, k, view, margin, player);
+        PlaceCaptions(camera, screen, k, view, margin, player);
+    }
+
+    private void CollectHud(Vector2 screen)
+    {
+        _hud.Clear();
+        var list = App.Ui.DrawList;
+        var area = screen.X * screen.Y;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var item = list[i];
+            if (item.Graphic is not Image image || !image.IsActiveAndEnabled) continue;
+            if (item.Alpha * image.Color.A < 0.05f) continue;
+            var r = new Rect(item.Rect.X * item.Scale, item.Rect.Y * item.Scale, item.Rect.Width * item.Scale, item.Rect.Height * item.Scale);
+            // Full-window layers (fades, blockers) are not HUD furniture.
+            if (r.Width * r.Height > area * 0.5f || r.Width < 1 || r.Height < 1) continue;
+            _hud.Add(r);
+        }
+    }
+
+    private void PlaceThought(Camera camera, Vector2 screen, float k, Rect view, float margin, GameObject? player)
+    {
+        _thoughts ??= Scene.FindObjectOfType<PlayerThoughts>(includeInactive: true);
+        var bubble = _thoughts?.bubble;
+        var picture = _thoughts?.imageThoungt;
+        if (bubble is null || picture?.Sprite is null || player is null) return;
+        _bubbleBaseY ??= bubble.Transform.Position.Y;
+        var baseAt = new Vector2(player.Transform.Position.X, _bubbleBaseY.Value);
+        bubble.Transform.Position = new Vector3(baseAt, bubble.Transform.Position.Z);
+        if (!picture.Enabled || _thoughts!.textThoungt is not { } text || !text.GameObject.ActiveInHierarchy) return;
+
+        var size = picture.Size;
+        var pivot = picture.Sprite.Pivot;
+        var flip = picture.Transform.LocalScale.X < 0;
+        var left = flip ? -(1 - pivot.X) * size.X : -pivot.X * size.X;
+        var origin = picture.Transform.Position2D;
+        var a = camera.WorldToScreen(origin + new Vector2(left, (1 - pivot.Y) * size.Y), screen);
+        var b = camera.WorldToScreen(origin + new Vector2(left + size.X, -pivot.Y * size.Y), screen);
+        var box = new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+
+        // The nearest place clear of the HUD that leaves his face free: lower (towards his head) or to either side.
+        _tries.Clear();
+        for (var dy = 0; dy <= 8; dy++)
+            for (var dx = -12; dx <= 12; dx++)
+                _tries.Add(box with { X = box.X + dx * box.Width / 8, Y = box.Y + dy * box.Height / 4 });
+        var face = Figure is { } f ? f with { Y = f.Y + f.Height * 0.04f } : (Rect?)null;
+        var best = Inside(box, view);
+        var bestDistance = float.MaxValue;
+        foreach (var t in _tries)
+        {
+            var candidate = Inside(t, view);
+            var d = Vector2.DistanceSquared(candidate.Center, box.Center);
+            if (d >= bestDistance || HitsHud(candidate, margin) || (face is { } fc && Overlaps(candidate, fc))) continue;
+            best = candidate;
+            bestDistance = d;
+        }
+        var delta = best.Position - box.Position;
+        bubble.Transform.Position = new Vector3(baseAt.X + delta.X * k, baseAt.Y - delta.Y * k, bubble.Transform.Position.Z);
+        _placed.Add(new Placed("thought", best, true, text));
+    }
+
+    private void PlaceCaptions(Camera camera, Vector2 screen, float k, Rect view, float margin, GameObject? player)
+    {
+        _captions.Clear();
+        var thoughtText = _thoughts?.textThoungt;
+        var px = player?.Transform.Position.X ?? camera.Transform.Position.X;
+        var scenes = App.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var renderers = scenes[s].Renderers;
+            for (var i = 0; i < renderers.Count; i++)
+                if (renderers[i] is WorldText wt && wt != thoughtText && wt.SortingLayer >= SortingLayer.Overlay)
+                {
+                    wt.Yielded = false;
+                    wt.Offset = Vector2.Zero;
+                    if (string.IsNullOrEmpty(wt.Text) || wt.Color.A <= 0) continue;
+                    var distance = MathF.Abs(wt.Transform.Position.X - px);
+                    // The current object's caption never yields to another.
+                    if (wt.GameObject.Parent?.GetComponent<TextWriter>() is { IsCurrent: true }) distance = -1;
+                    _captions.Add((wt, distance));
+                }
+        }
+        _captions.Sort(ByDistance);
+
+        foreach (var (wt, _) in _captions)
+        {
+            var scale = MathF.Abs(wt.Transform.LossyScale.Y);
+            var size = wt.FontSize * scale / k;
+            var wrap = wt.WrapWidth > 0 ? wt.WrapWidth * scale / k : 0;
+            var writer = wt.GameObject.Parent?.GetComponent<TextWriter>();
+            // A caption still typing is placed by its whole text, so it does not hop as it grows.
+            var inner = Measure(wt, writer?.Typed is { Length: > 0 } full ? full : wt.Text, size, wrap);
+            var pad = wt.Plate is null ? 0 : wt.PlatePadding * scale / k;
+            var w = inner.X + pad * 3.2f;
+            var h = inner.Y + pad * 2;
+            var anchor = camera.WorldToScreen(wt.Transform.Position2D, screen);
+            var box = new Rect(anchor.X - w / 2, anchor.Y - h / 2, w, h);
+            if (!TryPlace(box, view, margin, out var placed))
+            {
+                wt.Yielded = true;
+                continue;
+            }
+            var delta = placed.Center - box.Center;
+            wt.Offset = new Vector2(delta.X * k, -delta.Y * k);
+            _placed.Add(new Placed(wt.GameObject.Parent?.Parent?.Name ?? wt.GameObject.Name, placed, false, wt));
+        }
+    }
+
+    private readonly List<Rect> _tries = new();
+    private static readonly Comparison<(WorldText text, float distance)> ByDistance = static (a, b) => a.distance.CompareTo(b.distance);
+
+    /// <summary>
+    /// The free place nearest to its own: around it, above it, and just clear of each side
+    /// of his figure and of every caption already placed.
+    /// </summary>
+    private bool TryPlace(Rect box, Rect view, float margin, out Rect placed)
+    {
+        _tries.Clear();
+        var stepY = box.Height + margin;
+        for (var dy = -3; dy <= 1; dy++)
+            for (var dx = -2; dx <= 2; dx++)
+                _tries.Add(box with { X = box.X + dx * box.Width / 2, Y = box.Y + dy * stepY });
+        if (Figure is { } f) Around(f, box, margin);
+        foreach (var p in _placed) Around(p.Box, box, margin);
+        placed = default;
+        var bestDistance = float.MaxValue;
+        foreach (var t in _tries)
+        {
+            var candidate = Inside(t, view);
+            var d = Vector2.DistanceSquared(candidate.Center, box.Center);
+            if (d >= bestDistance || Collides(candidate, margin)) continue;
+            placed = candidate;
+            bestDistance = d;
+        }
+        return bestDistance < float.MaxValue;
+    }
+
+    private void Around(Rect obstacle, Rect box, float margin)
+    {
+        _tries.Add(box with { X = obstacle.Right + margin * 1.5f });
+        _tries.Add(box with { X = obstacle.X - margin * 1.5f - box.Width });
+        _tries.Add(box with { Y = obstacle.Y - margin * 1.5f - box.Height });
+        _tries.Add(box with { Y = obstacle.Bottom + margin * 1.5f });
+    }
+
+    private bool Collides(Rect r, float margin)
+    {
+        if (Figure is { } f && Overlaps(r, f, margin)) return true;
+        if (HitsHud(r, margin)) return true;
+        foreach (var p in _placed)
+            if (Overlaps(r, p.Box, margin)) return true;
+        return false;
+    }
+
+    private bool HitsHud(Rect r, float margin)
+    {
+        foreach (var h in _hud)
+            if (Overlaps(r, h, margin)) return true;
+        return false;
+    }
+
+    public static bool Overlaps(Rect a, Rect b, float margin = 0) =>
+        a.X < b.Right + margin && b.X < a.Right + margin && a.Y < b.Bottom + margin && b.Y < a.Bottom + margin;
+
+    /// <summary>Moved (not shrunk) to lie whole inside the view.</summary>
+    private static Rect Inside(Rect r, Rect view)
+    {
+        var x = Math.Clamp(r.X, view.X, MathF.Max(view.X, view.Right - r.Width));
+        var y = Math.Clamp(r.Y, view.Y, MathF.Max(view.Y, view.Bottom - r.Height));
+        return r with { X = x, Y = y };
+    }
+
+    private Vector2 Measure(WorldText wt, string text, float size, float wrap)
+    {
+        if (_sizes.TryGetValue(wt, out var s) && ReferenceEquals(s.text, text) && s.size == size && s.wrap == wrap) return s.measured;
+        var measured = TextMetrics.Measure(text, size, wrap);
+        _sizes[wt] = (text, size, wrap, measured);
+        return measured;
+    }
+}

@@ -1,0 +1,183 @@
+using System.Text;
+using Shelter.Engine.Services;
+using Shelter.Engine.UI;
+using Shelter.Game.Content.Ui;
+using Shelter.Game.Core;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Tests.Settings;
+
+/// <summary>
+/// Every gallery screen, headless, in both languages at 100 % and 150 %: no visible text
+/// overlaps another, leaves the view, shows through a panel or lies over the player's figure,
+/// and no world text is drawn while a panel is open. A failure names the screen and the boxes.
+/// </summary>
+public class GalleryLayoutTests
+{
+    public static IEnumerable<object[]> Screens() => GalleryScreen.Names();
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Texts_on_the_screen_are_whole_apart_and_in_front(string screen)
+    {
+        var problems = new StringBuilder();
+        foreach (var language in new[] { GameLanguage.Russian, GameLanguage.English })
+            foreach (var scale in new[] { 1f, 1.5f })
+            {
+                using var game = GalleryScreen.Show(screen, language, 1920, 1080, scale);
+                problems.Append(Check(game, $"{screen} {(language == GameLanguage.Russian ? "ru" : "en")} {scale:P0}"));
+            }
+        Assert.True(problems.Length == 0, problems.ToString());
+    }
+
+    /// <summary>The smaller windows a desktop player may use, at both ends of the interface scale.</summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Texts_stay_whole_and_apart_in_small_windows(string screen)
+    {
+        var problems = new StringBuilder();
+        foreach (var (w, h) in new[] { (1024, 768), (1280, 720) })
+            foreach (var scale in new[] { 1f, 1.5f })
+            {
+                using var game = GalleryScreen.Show(screen, GameLanguage.Russian, w, h, scale);
+                problems.Append(Check(game, $"{screen} ru {w}x{h} {scale:P0}"));
+            }
+        // The larger text setting, at the busiest end.
+        using (var large = GalleryScreen.Show(screen, GameLanguage.Russian, 1280, 720, 1.5f, largeText: true))
+            problems.Append(Check(large, $"{screen} ru 1280x720 150 % larger text"));
+        Assert.True(problems.Length == 0, problems.ToString());
+    }
+
+    private static readonly float[] TypeScale = { UiStyle.Title, UiStyle.Display, UiStyle.Heading, UiStyle.Subheading, UiStyle.Body, UiStyle.Small, UiStyle.Tiny };
+
+    /// <summary>What is wrong with the texts of the frame just laid out, one line each.</summary>
+    public static string Check(TestGame game, string where)
+    {
+        var app = game.Host.App;
+        app.Frame(0);
+        var view = new Rect(0, 0, app.Screen.Width, app.Screen.Height);
+        var draw = app.Ui.DrawList;
+        var texts = GalleryScreen.Texts(game);
+        var problems = new StringBuilder();
+
+        // Panels drawn over a text: an opaque one hides it (not visible, nothing to check), a see-through one shows it.
+        var visible = new List<GalleryScreen.Shown>();
+        foreach (var t in texts)
+        {
+            var hidden = false;
+            for (var j = Math.Max(0, t.Order + 1); j < draw.Count && !hidden; j++)
+            {
+                var item = draw[j];
+                if (item.Graphic is not Image { Shape: ImageShape.RoundedPanel, IsActiveAndEnabled: true } panel) continue;
+                var k = item.Scale;
+                var r = new Rect(item.Rect.X * k, item.Rect.Y * k, item.Rect.Width * k, item.Rect.Height * k);
+                if (!Inside(t.Box, r) && !Overlaps(t.Box, r)) continue;
+                var alpha = item.Alpha * panel.Color.A;
+                if (t.World && alpha > 0.05f)
+                {
+                    problems.AppendLine($"{where}: '{Short(t)}' ({t.Name} {Box(t.Box)}) is under the HUD's {GalleryScreen.PathOf(panel.GameObject)} {Box(r)}");
+                    break;
+                }
+                if (alpha >= 0.9f) hidden = Inside(t.Box, r);
+                else if (alpha > 0.05f && IsPanel(panel) && !IsWithin(t, panel) && !CoveredBetween(draw, t.Box.Intersect(r), t.Order, j))
+                    problems.AppendLine($"{where}: '{Short(t)}' ({t.Name}) shows through the panel {GalleryScreen.PathOf(panel.GameObject)} ({alpha:0.00})");
+            }
+            if (!hidden) visible.Add(t);
+        }
+
+        foreach (var t in visible)
+            if (t.Box.X < view.X - 1 || t.Box.Y < view.Y - 1 || t.Box.Right > view.Right + 1 || t.Box.Bottom > view.Bottom + 1)
+                problems.AppendLine($"{where}: '{Short(t)}' ({t.Name}) leaves the view at {Box(t.Box)}");
+
+        foreach (var t in visible.Where(t => !t.World))
+        {
+            if (!TypeScale.Contains(t.Declared))
+                problems.AppendLine($"{where}: '{Short(t)}' ({t.Name}) is built at {t.Declared:0.#} px, a size not on the type scale");
+            if (t.Size < Text.SmallestSize - 0.5f)
+                problems.AppendLine($"{where}: '{Short(t)}' ({t.Name}) is {t.Size:0} px at 1080p, under the smallest size");
+            // Its words may run a little past a wide box's sides, never past its top and bottom.
+            if (t.Box.Height > t.Own.Height + 4 || t.Box.Width > t.Own.Width + 4)
+                problems.AppendLine($"{where}: '{Short(t)}' ({t.Name} {Box(t.Box)}) spills out of its box {Box(t.Own)}");
+        }
+
+        for (var i = 0; i < visible.Count; i++)
+            for (var j = i + 1; j < visible.Count; j++)
+                if (Overlaps(visible[i].Box, visible[j].Box) && !Covered(draw, visible[i], visible[j]))
+                    problems.AppendLine($"{where}: '{Short(visible[i])}' ({visible[i].Name} {Box(visible[i].Box)}) overlaps '{Short(visible[j])}' ({visible[j].Name} {Box(visible[j].Box)})");
+
+        var layout = game.Scene.FindObjectOfType<CaptionLayout>();
+        if (layout?.Figure is { } figure && !app.Ui.AnyPanelOpen)
+            foreach (var t in visible.Where(t => t.World && !t.Name.EndsWith("thought")))
+                if (Overlaps(t.Box, figure))
+                    problems.AppendLine($"{where}: '{Short(t)}' ({t.Name} {Box(t.Box)}) lies over the player's figure {Box(figure)}");
+
+        // A panel on screen owns it: the world's captions and thought are not drawn.
+        var panelShown = draw.Any(d => d.Graphic.IsActiveAndEnabled && UiSystem.FindUp<ClosablePanel>(d.Graphic.GameObject) is not null);
+        if (panelShown && !app.Ui.AnyPanelOpen)
+            problems.AppendLine($"{where}: a panel is open but the world's captions are still drawn");
+        return problems.ToString();
+    }
+
+    /// <summary>Whether an opaque panel drawn between the two texts hides where they meet.</summary>
+    private static bool Covered(IReadOnlyList<UiDrawItem> draw, GalleryScreen.Shown a, GalleryScreen.Shown b)
+    {
+        var (first, last) = a.Order <= b.Order ? (a, b) : (b, a);
+        return CoveredBetween(draw, first.Box.Intersect(last.Box), first.Order, last.Order);
+    }
+
+    /// <summary>Whether an opaque image drawn between two draw positions covers the area.</summary>
+    private static bool CoveredBetween(IReadOnlyList<UiDrawItem> draw, Rect meet, int after, int before)
+    {
+        for (var j = Math.Max(0, after + 1); j < before && j < draw.Count; j++)
+        {
+            var item = draw[j];
+            if (item.Graphic is not Image { IsActiveAndEnabled: true } image || item.Alpha * image.Color.A < 0.9f) continue;
+            var k = item.Scale;
+            if (Inside(meet, new Rect(item.Rect.X * k, item.Rect.Y * k, item.Rect.Width * k, item.Rect.Height * k))) return true;
+        }
+        return false;
+    }
+
+    // A few pixels of touching (outlines, rounding) is not an overlap.
+    private static bool Overlaps(Rect a, Rect b) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > 2 && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > 2;
+
+    private static bool Inside(Rect inner, Rect outer) =>
+        inner.X >= outer.X - 1 && inner.Y >= outer.Y - 1 && inner.Right <= outer.Right + 1 && inner.Bottom <= outer.Bottom + 1;
+
+    /// <summary>A panel proper: not a button, a cell or an inner frame (their texts are drawn on them).</summary>
+    private static bool IsPanel(Image image) => image.GameObject.GetComponent<Button>() is null;
+
+    private static bool IsWithin(GalleryScreen.Shown t, Image panel) => t.Name.StartsWith(GalleryScreen.PathOf(panel.GameObject) + "/", StringComparison.Ordinal);
+
+    private static string Box(Rect r) => $"{r.X:0},{r.Y:0}..{r.Right:0},{r.Bottom:0}";
+
+    private static string Short(GalleryScreen.Shown t)
+    {
+        var v = t.Value.Replace('\n', ' ');
+        return v.Length <= 40 ? v : v[..40] + "…";
+    }
+}
+
+public class ScaleControlTests
+{
+    [Fact]
+    public void Five_clicks_on_plus_at_one_spot_raise_the_scale_five_steps_and_back_down_again()
+    {
+        using var game = new TestGame();
+        game.Game.Start(StartMode.Menu);
+        game.Host.StepUntil(() => game.Host.Scene?.BuildIndex == ShelterGame.MenuSceneIndex, 30);
+        game.Host.Step();
+        game.Scene.Find("SettingsPage", includeInactive: true)!.SetActive(true);
+        game.Host.Step();
+        var plus = game.Host.PointOf(Page(game).FindDeep("ScaleUp")!)!.Value;
+        var minus = game.Host.PointOf(Page(game).FindDeep("ScaleDown")!)!.Value;
+        for (var i = 0; i < 5; i++) game.Host.TapAt(plus);
+        Assert.Equal(GameSettings.MinScale + 5 * GameSettings.ScaleStep, GameSettings.Load(game.Services.Preferences).InterfaceScale);
+        Assert.Equal(plus, game.Host.PointOf(Page(game).FindDeep("ScaleUp")!)!.Value);
+        for (var i = 0; i < 5; i++) game.Host.TapAt(minus);
+        Assert.Equal(GameSettings.MinScale, GameSettings.Load(game.Services.Preferences).InterfaceScale);
+    }
+
+    private static Engine.Core.GameObject Page(TestGame game) => game.Scene.Find("SettingsPage", includeInactive: true)!;
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Input;
+
+namespace Shelter.Game.Tests.World;
+
+/// <summary>The one current object (ring, E and bright caption agree), click-to-walk and clicks that the camera or a quick finger could lose.</summary>
+public class CurrentObjectTests
+{
+    [Theory]
+    [InlineData(3.6f, "Cupboard")]
+    [InlineData(4.0f, "Box")]
+    public void With_two_objects_in_reach_the_nearest_alone_is_ringed_bright_and_used_by_E(float x, string nearest)
+    {
+        var room = new Room(withBox: true);
+        room.WalkTo(x);
+        var box = room.Box!;
+        Assert.True(room.Cupboard.Range.isInRange && box.Range.isInRange);
+        var (current, other) = nearest == "Cupboard" ? (room.Cupboard, box) : (box, room.Cupboard);
+
+        Assert.Same(current.Interact, room.Keys.Current);
+        Assert.True(current.Outline.IsShown);
+        Assert.False(other.Outline.IsShown);
+        room.Host.Advance(1f);
+        var bright = current.Caption.textLink!;
+        var dim = other.Caption.textLink!;
+        Assert.True(bright.GameObject.ActiveInHierarchy && dim.GameObject.ActiveInHierarchy);
+        Assert.Equal(1f, bright.Color.A, 3);
+        Assert.True(dim.Color.A < 0.7f);
+
+        room.Host.PressKey(Key.E);
+        Assert.Equal(nearest == "Cupboard" ? (1, 0) : (0, 1), (room.Used, room.BoxUsed));
+    }
+
+    [Fact]
+    public void Leaving_reach_drops_the_ring_and_the_next_nearest_takes_it()
+    {
+        var room = new Room(withBox: true);
+        room.WalkTo(3.6f);
+        room.WalkTo(4.6f);
+        Assert.Same(room.Box!.Interact, room.Keys.Current);
+        Assert.False(room.Cupboard.Outline.IsShown);
+        room.WalkTo(-2);
+        Assert.Null(room.Keys.Current);
+        Assert.False(room.Box.Outline.IsShown);
+    }
+
+    [Fact]
+    public void A_click_out_of_reach_walks_him_there_and_uses_it_once_on_arrival()
+    {
+        var room = new Room();
+        room.TapCupboard();
+        Assert.Equal(0, room.Used); // never used from afar
+        Assert.True(room.Host.StepUntil(() => room.Used > 0, 5));
+        Assert.True(room.Cupboard.Range.isInRange);
+        var stoppedAt = room.X;
+        room.Host.Step(30);
+        Assert.Equal(1, room.Used);
+        Assert.Equal(stoppedAt, room.X, 3);
+        Assert.Null(room.Movement.walkTarget);
+    }
+
+    [Theory]
+    [InlineData("stick")]
+    [InlineData("key")]
+    [InlineData("click")]
+    public void Any_other_input_cancels_the_walk(string how)
+    {
+        var room = new Room();
+        room.TapCupboard();
+        room.Host.Step(10);
+        Assert.NotNull(room.Movement.walkTarget);
+        switch (how)
+        {
+            case "stick": room.Joystick.Push(new Vector2(-1, 0)); room.Host.Step(2); room.Joystick.Push(Vector2.Zero); break;
+            case "key": room.Host.PressKey(Key.Q); break;
+            case "click": room.Host.TapAt(new Vector2(5, 5)); break;
+        }
+        Assert.Null(room.Movement.walkTarget);
+        var x = room.X;
+        room.Host.Step(120);
+        Assert.Equal(0, room.Used);
+        Assert.Equal(x, room.X, 3);
+    }
+
+    [Fact]
+    public void A_walk_to_a_broken_object_ends_at_its_repair_panel_not_its_use()
+    {
+        var room = new Room();
+        room.Cupboard.Interact.IsBreak = true;
+        room.TapCupboard();
+        Assert.True(room.Host.StepUntil(() => room.Repair!.target is not null, 5));
+        Assert.Equal(0, room.Used);
+    }
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_is_a_click()
+    {
+        var room = new Room();
+        room.WalkTo(3);
+        var at = room.Host.PointOf(room.Cupboard.Interact.GameObject)!.Value;
+        room.Host.App.Input.BeginFrame();
+        room.Host.App.Input.Click(at);
+        room.Host.App.Frame(GameHost.FrameTime);
+        Assert.Equal(1, room.Used);
+        Assert.False(room.Host.App.Input.PointerHeld);
+    }
+
+    [Fact]
+    public void A_click_hits_what_was_under_the_pointer_when_pressed_though_the_camera_moved_before_the_release()
+    {
+        var room = new Room();
+        room.WalkTo(3);
+        var host = room.Host;
+        var at = host.PointOf(room.Cupboard.Interact.GameObject)!.Value;
+        host.App.Input.BeginFrame();
+        host.App.Input.SetPointer(at, true);
+        host.App.Frame(GameHost.FrameTime);
+        // The view eases a long way on before the finger lifts: under the pointer now is bare wall.
+        var cam = room.Camera.Transform.LocalPosition;
+        room.Camera.Transform.LocalPosition = cam with { X = cam.X + 2.5f };
+        Assert.NotEqual(room.Cupboard.Interact.GameObject, host.App.WorldHit(at));
+        host.App.Input.BeginFrame();
+        host.App.Input.SetPointer(at, false);
+        host.App.Frame(GameHost.FrameTime);
+        Assert.Equal(1, room.Used);
+    }
+
+    [Fact]
+    public void A_caption_typed_again_after_a_language_switch_is_in_the_new_language()
+    {
+        var room = new Room();
+        room.Player.AddComponent(new Game.Core.Relocalize());
+        room.Host.Step();
+        room.WalkTo(3);
+        room.Host.Advance(1f);
+        Assert.Equal("Cupboard", room.Cupboard.Caption.textLink!.Text);
+        room.WalkTo(-2);
+        room.Host.Services.Localizer.CurrentLanguage = Engine.Services.GameLanguage.Russian;
+        room.WalkTo(3);
+        room.Host.Advance(1f);
+        Assert.Equal("Шкаф", room.Cupboard.Caption.textLink!.Text);
+        room.Host.Services.Localizer.CurrentLanguage = Engine.Services.GameLanguage.English;
+        Assert.Equal("Cupboard", room.Cupboard.Caption.textLink!.Text); // shown: switched at once, whole
+    }
+}
