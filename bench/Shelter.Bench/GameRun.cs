@@ -2,6 +2,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Game.Core;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Key = Shelter.Engine.Input.Key;
 
 namespace Shelter.Bench;
@@ -21,7 +22,6 @@ public sealed class GameRun : IDisposable
 
     public GameRun(Shelter.Engine.Hosting.EngineServices? services = null)
     {
-        ObjectController.Reset();
         Host = new GameHost(services);
         // Art is made once per process and handed over ready, which keeps it out of every figure.
         Game = new ShelterGame(Host.App, Shelter.Game.Content.DefaultArt.Instance);
@@ -49,8 +49,8 @@ public sealed class GameRun : IDisposable
         var target = Changer.CheckLocationScene(area)?.GetComponent<LocationClass>()
             ?? throw new ArgumentException($"no area {area}", nameof(area));
         // A journey costs energy; the benchmark must not stop at a tired player.
-        if (ObjectController.Player?.GetComponent<Shelter.Game.Vitals.Energy>() is { } energy && energy.Value < 50) energy.Value = 100;
-        LocationInfo.LocationClass = target;
+        if (Scene.Registry.Player?.GetComponent<Shelter.Game.Vitals.Energy>() is { } energy && energy.Value < 50) energy.Value = 100;
+        Scene.Locations.LocationClass = target;
         Changer.MoveInLocation();
         Host.Advance(1.5f);
         if (Changer.nowSceneName != area) throw new InvalidOperationException($"the journey to {area} did not arrive (at {Changer.nowSceneName})");

@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 
 namespace Shelter.Bench;
 
@@ -23,8 +23,8 @@ public class GameScreensBenchmark
     public void Setup()
     {
         _run = new GameRun();
-        _player = ObjectController.GetObjectOfType<PlayerInventory>() ?? throw new InvalidOperationException("no PlayerInventory");
-        foreach (var kind in AllItems.GetAbstractObjects()) _player.AddItems(kind, 2);
+        _player = _run.Scene.Registry.GetObjectOfType<PlayerInventory>() ?? throw new InvalidOperationException("no PlayerInventory");
+        foreach (var kind in _run.Scene.Items.GetAbstractObjects()) _player.AddItems(kind, 2);
         _list = _run.Scene.FindObjectsOfType<ShowInventoryItems>(includeInactive: true)
             .FirstOrDefault(l => l._inventory is PlayerInventory) ?? throw new InvalidOperationException("no inventory list of the player");
         foreach (var recipe in _run.Scene.FindObjectsOfType<CraftRecipe>(includeInactive: true)) recipe.isLearned = true;

@@ -2,23 +2,19 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Services;
 using Shelter.Game.Core;
-using Shelter.Game.Items;
 
 namespace Shelter.Game.Tests;
 
 /// <summary>
-/// What every small fixture scene starts from: the game's shared registries emptied, a headless
-/// host on temporary services (its log fails the test on an error), the fixture's own texts, an
-/// empty scene and an inactive world root to build under. The fixture adds its roots, then
+/// What every small fixture scene starts from: a headless host on temporary services (its log
+/// fails the test on an error), the fixture's own texts, an empty scene with registries of its
+/// own and an inactive world root to build under. The fixture adds its roots, then
 /// <see cref="LoadAndWake"/> loads every savable before the world wakes, as the game's start does.
 /// </summary>
 public sealed class HeadlessScene
 {
     public HeadlessScene(EngineServices? services = null, ISaveStore? store = null, string? texts = null, GameLanguage? language = null)
     {
-        ObjectController.Reset();
-        AllItems.Reset();
-        Game.Diseases.AllDiseases.Diseases = [];
         Host = new GameHost(services);
         if (store is not null) Host.Services.SaveStore = store;
         Scene = Host.LoadEmptyScene();

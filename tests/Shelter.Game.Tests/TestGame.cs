@@ -9,7 +9,6 @@ public sealed class TestGame : IDisposable
 {
     public TestGame(EngineServices? services = null)
     {
-        ObjectController.Reset();
         Host = new GameHost(services);
         // Made once per test process and handed over ready: a game that waited for it on
         // another thread would start at a game time that depends on the machine's load.

@@ -4,6 +4,7 @@ using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
 
@@ -34,7 +35,7 @@ public sealed class Autoplay : Component
     protected override void Update()
     {
         var scene = App.Scenes.Active;
-        if (scene?.BuildIndex != ShelterGame.GameSceneIndex || ObjectController.Player is null)
+        if (scene?.BuildIndex != ShelterGame.GameSceneIndex || scene.Registry.Player is null)
         {
             App.Input.SetKey(Key.PadLeft, false);
             App.Input.SetKey(Key.PadRight, false);
@@ -75,11 +76,14 @@ public sealed class Autoplay : Component
         }
     }
 
-    private static PlayerInventory? Inventory => ObjectController.GetObjectOfType<PlayerInventory>();
+    // He lives in the persistent scene; what he plays with is the game scene's.
+    private Scene GameScene => App.Scenes.Active!;
+
+    private PlayerInventory? Inventory => GameScene.Registry.GetObjectOfType<PlayerInventory>();
 
     private AbstractObject? AnyItem(Func<AbstractObject, bool> fits)
     {
-        var items = AllItems.GetAbstractObjects().Where(i => !i.isPlotSubject && fits(i)).ToArray();
+        var items = GameScene.Items.GetAbstractObjects().Where(i => !i.isPlotSubject && fits(i)).ToArray();
         return items.Length == 0 ? null : items[App.Random.Range(0, items.Length)];
     }
 
@@ -130,16 +134,16 @@ public sealed class Autoplay : Component
         var open = scene.FindObjectsOfType<LocationClass>(includeInactive: true)
             .Where(l => l.ObjectName != place.nowSceneName && place.CheckLocationScene(l.ObjectName) is not null).ToArray();
         if (open.Length == 0) return;
-        var energy = ObjectController.Player?.GetComponent<Energy>();
+        var energy = scene.Registry.Player?.GetComponent<Energy>();
         if (energy is not null && energy.Value < ChangeLocationScene.JourneyEnergy + 5) energy.Value += 30; // a rest, not a journey's worth
-        LocationInfo.LocationClass = open[App.Random.Range(0, open.Length)];
+        scene.Locations.LocationClass = open[App.Random.Range(0, open.Length)];
         place.MoveInLocation();
-        Log.Info($"autoplay: travels to {LocationInfo.LocationClass.ObjectName}");
+        Log.Info($"autoplay: travels to {scene.Locations.LocationClass?.ObjectName}");
     }
 
-    private static void KeepAlive()
+    private void KeepAlive()
     {
-        if (ObjectController.Player is not { } player) return;
+        if (GameScene.Registry.Player is not { } player) return;
         foreach (var value in new IValues?[] { player.GetComponent<Hunger>(), player.GetComponent<WaterNeed>(), player.GetComponent<Health>() })
             if (value is not null && value.Value < 40) value.Value += 40;
         if (player.GetComponent<RadHold>() is { Value: > 50 } rad) rad.Value -= 40;

@@ -68,7 +68,7 @@ public sealed class FrameProbe : Component
                 }
                 break;
             case Stage.Loading:
-                if (scene?.BuildIndex == ShelterGame.GameSceneIndex && ObjectController.Player is { ActiveInHierarchy: true }) Enter(Stage.Playable);
+                if (scene?.BuildIndex == ShelterGame.GameSceneIndex && scene.Registry.Player is { ActiveInHierarchy: true }) Enter(Stage.Playable);
                 break;
             case Stage.Playable:
                 Travel(scene!);
@@ -77,11 +77,11 @@ public sealed class FrameProbe : Component
                 if (scene?.FindObjectOfType<ChangeLocationScene>() is { IsTravelling: false } changer && changer.nowSceneName == AreaName) Enter(Stage.WarmingUp);
                 break;
             case Stage.WarmingUp:
-                Walk(dt);
+                Walk(scene, dt);
                 if (_stageSeconds >= WarmUpSeconds) Enter(Stage.Measuring);
                 break;
             case Stage.Measuring:
-                Walk(dt);
+                Walk(scene, dt);
                 break;
         }
     }
@@ -108,16 +108,16 @@ public sealed class FrameProbe : Component
             Enter(Stage.WarmingUp);
             return;
         }
-        if (ObjectController.Player?.GetComponent<Energy>() is { } energy && energy.Value < ChangeLocationScene.JourneyEnergy * 2) energy.Value = 100;
-        LocationInfo.LocationClass = _area.GetComponent<LocationClass>();
+        if (scene.Registry.Player?.GetComponent<Energy>() is { } energy && energy.Value < ChangeLocationScene.JourneyEnergy * 2) energy.Value = 100;
+        scene.Locations.LocationClass = _area.GetComponent<LocationClass>();
         changer.MoveInLocation();
         Enter(Stage.Travelling);
     }
 
     /// <summary>Back and forth: turns at a wall (he stops moving) or after a long stretch.</summary>
-    private void Walk(float dt)
+    private void Walk(Scene? scene, float dt)
     {
-        if (ObjectController.Player is not { } player) return;
+        if (scene?.Registry.Player is not { } player) return;
         var x = player.Transform.Position.X;
         _stuckFrames = MathF.Abs(x - _lastX) < 1e-4f ? _stuckFrames + 1 : 0;
         _lastX = x;
@@ -129,7 +129,7 @@ public sealed class FrameProbe : Component
             _stuckFrames = 0;
         }
         Hold();
-        if (ObjectController.GetObjectOfType<PlayerThoughts>() is { IsShowing: false } thoughts) thoughts.ShowThoungt(this.L(ThoughtKey), ThoughtSeconds);
+        if (scene.Registry.GetObjectOfType<PlayerThoughts>() is { IsShowing: false } thoughts) thoughts.ShowThoungt(this.L(ThoughtKey), ThoughtSeconds);
     }
 
     private void Hold()

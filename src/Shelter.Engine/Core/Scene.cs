@@ -29,6 +29,7 @@ public sealed class Scene
         Lifecycle = new Lifecycle();
         Scheduler = new RoutineScheduler(app.Time, app.Log);
         Physics = new PhysicsWorld(app.Log);
+        Services = new ServiceBag<Scene>(this);
     }
 
     public EngineApp App { get; }
@@ -38,6 +39,9 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => _roots;
     public RoutineScheduler Scheduler { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The game's registries for this scene: they go when the scene goes.</summary>
+    public ServiceBag<Scene> Services { get; }
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Live world renderers, in the order they went live; the backend sorts them.</summary>

@@ -32,6 +32,7 @@ public sealed class EngineApp
         Log = log;
         Random = new GameRandom(randomSeed);
         Scenes = new SceneManager(this);
+        RunServices = new ServiceBag<EngineApp>(this);
     }
 
     public GameTime Time { get; } = new();
@@ -43,6 +44,9 @@ public sealed class EngineApp
     public ILog Log { get; }
     public GameRandom Random { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The game's state that outlives scene changes but not this run of the game.</summary>
+    public ServiceBag<EngineApp> RunServices { get; }
 
     /// <summary>True between the start and the end of <see cref="Frame"/>.</summary>
     public bool InFrame { get; private set; }

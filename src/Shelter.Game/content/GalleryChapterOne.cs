@@ -2,6 +2,7 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Game.Core;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Shelter.Game.Story;
 using Shelter.Game.World;
 
@@ -40,9 +41,9 @@ public static class GalleryChapterOne
         var changer = scene.FindObjectOfType<ChangeLocationScene>(includeInactive: true);
         var target = changer?.CheckLocationScene(area);
         if (changer is null || target is null) return;
-        PlayerLocation.LocationPlayer = target.GetComponent<LocationClass>();
+        Scene(g).Locations.LocationPlayer = target.GetComponent<LocationClass>();
         changer.ChangeLocation(area);
-        if (ObjectController.Player is { } player) player.Transform.Position = new Vector3(x, 0, 0);
+        if (Scene(g).Registry.Player is { } player) player.Transform.Position = new Vector3(x, 0, 0);
         scene.FindObjectOfType<CameraController>()?.EnableStep();
     }
 

@@ -11,16 +11,16 @@ namespace Shelter.Game.Content;
 /// <summary>How the gallery brings up the craft table, the learning, repair and unlock panels and the treatment page.</summary>
 public static class GalleryCrafting
 {
-    private static void Give(params string[] names)
+    private static void Give(Scene scene, params string[] names)
     {
-        var store = ObjectController.GetObjectOfType<PlayerInventory>();
-        foreach (var name in names) store?.AddItems(AllItems.Find(name), 1);
+        var store = scene.Registry.GetObjectOfType<PlayerInventory>();
+        foreach (var name in names) store?.AddItems(scene.Items.Find(name), 1);
     }
 
     public static void Crafting(ShelterGame g)
     {
         var scene = g.App.Scenes.Active!;
-        Give("Cloth", "Cloth", "Filter", "KitchenKnife", "Wood", "Wood", "Saw");
+        Give(scene, "Cloth", "Cloth", "Filter", "KitchenKnife", "Wood", "Wood", "Saw");
         scene.Find(CraftingScreen.PageName, includeInactive: true)?.SetActive(true);
         var filter = scene.FindObjectsOfType<FilterButton>(includeInactive: true).First(f => f.filterType == ItemsType.Clothes);
         filter.OnButtonClick();
@@ -34,16 +34,16 @@ public static class GalleryCrafting
     public static void Learning(ShelterGame g)
     {
         var scene = g.App.Scenes.Active!;
-        Give("BedPlan2", "CraftTablePlan2", "BedPlan3");
+        Give(scene, "BedPlan2", "CraftTablePlan2", "BedPlan3");
         scene.Find(LearningScreen.PageName, includeInactive: true)?.SetActive(true);
-        var recipe = CraftRecipe.Of(AllItems.Find("BedPlan2"));
+        var recipe = CraftRecipe.Of(scene.Items.Find("BedPlan2"));
         if (recipe is not null) scene.FindObjectOfType<LearnItemInfo>()?.SetInfo(recipe);
     }
 
     public static void Repair(ShelterGame g)
     {
         var scene = g.App.Scenes.Active!;
-        Give("Tape");
+        Give(scene, "Tape");
         var lamp = scene.Find("Lamp", includeInactive: true)?.GetComponentInChildren<ObjectInteractScript>(includeInactive: true);
         if (lamp is null) return;
         lamp.IsBreak = true;
@@ -61,12 +61,12 @@ public static class GalleryCrafting
     public static void Treatment(ShelterGame g)
     {
         var scene = g.App.Scenes.Active!;
-        Give("Antipyretic", "Antipyretic");
-        var diseases = ObjectController.GetObjectOfType<PlayerDiseases>();
-        diseases?.AddDisease(AllDiseases.GetDisease("Cold"));
-        diseases?.AddDisease(AllDiseases.GetDisease("Bleeding"));
+        Give(scene, "Antipyretic", "Antipyretic");
+        var diseases = scene.Registry.GetObjectOfType<PlayerDiseases>();
+        diseases?.AddDisease(scene.DiseaseKinds.GetDisease("Cold"));
+        diseases?.AddDisease(scene.DiseaseKinds.GetDisease("Bleeding"));
         scene.Find("CharacterButton", includeInactive: true)?.GetComponent<Engine.UI.Button>()?.Click();
-        var first = scene.FindObjectOfType<AllDiseasesShow>()?.EntryOf(AllDiseases.GetDisease("Cold"));
+        var first = scene.FindObjectOfType<AllDiseasesShow>()?.EntryOf(scene.DiseaseKinds.GetDisease("Cold"));
         first?.Open();
         first?._infoDiseasePanel?.GetComponentInChildren<HealthingPlayerButton>()?.ButtonHealthClick();
     }

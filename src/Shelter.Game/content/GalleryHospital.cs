@@ -3,6 +3,7 @@ using Shelter.Engine.Core;
 using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Shelter.Game.Story;
 using Shelter.Game.World;
 
@@ -34,7 +35,7 @@ public static class GalleryHospital
             scene.Find("HospitalHall", includeInactive: true)?.SetActive(false);
             scene.Find("DirectorOffice", includeInactive: true)?.SetActive(true);
         }
-        if (ObjectController.Player is { } player) player.Transform.Position = new Vector3(x, 0, 0);
+        if (g.App.Scenes.Active!.Registry.Player is { } player) player.Transform.Position = new Vector3(x, 0, 0);
         scene.FindObjectOfType<CameraController>()?.EnableStep();
     }
 

@@ -2,6 +2,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Content;
@@ -26,7 +27,7 @@ public static class GalleryItems
         private IEnumerator<Wait> Run()
         {
             yield return Wait.Until(() => App.Scenes.Active is { BuildIndex: ShelterGame.GameSceneIndex } s
-                && ObjectController.GetObjectOfType<PlayerInventory>() is { GameObject.Scene: { } own } && own == s
+                && s.Registry.GetObjectOfType<PlayerInventory>() is not null
                 && s.Find("World")?.ActiveSelf == true);
             yield return Wait.NextFrame;
             setup!(game!);
@@ -37,11 +38,11 @@ public static class GalleryItems
     public static void InventoryPage(ShelterGame g)
     {
         var scene = g.App.Scenes.Active!;
-        var store = ObjectController.GetObjectOfType<PlayerInventory>();
+        var store = scene.Registry.GetObjectOfType<PlayerInventory>();
         if (store is null) return;
         foreach (var name in new[] { "CannedMeat", "CannedMeat", "Wood", "Wood", "Wood", "KitchenKnife", "Jacket", "Tea", "VerseForShield", "KeyStoreStorage" })
-            store.AddItems(AllItems.Find(name), 1);
-        if (AllItems.Find("Jacket") is Clothes jacket) store.PutOnReturningWorn(jacket);
+            store.AddItems(scene.Items.Find(name), 1);
+        if (scene.Items.Find("Jacket") is Clothes jacket) store.PutOnReturningWorn(jacket);
         scene.Find(InventoryScreens.PageName, includeInactive: true)?.SetActive(true);
         SelectFirst(scene, "UsableItems", "CannedMeat");
     }
@@ -56,7 +57,7 @@ public static class GalleryItems
 
     public static void Note(ShelterGame g)
     {
-        (AllItems.Find("NoteCassy") as Notes)?.UsingItem();
+        (g.App.Scenes.Active!.Items.Find("NoteCassy") as Notes)?.UsingItem();
     }
 
     private static void SelectFirst(Scene scene, string listName, string objectName)

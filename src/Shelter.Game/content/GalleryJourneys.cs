@@ -1,5 +1,6 @@
 using Shelter.Game.Core;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Content;
 
@@ -23,7 +24,7 @@ public static class GalleryJourneys
         var changer = g.App.Scenes.Active!.FindObjectOfType<ChangeLocationScene>(includeInactive: true);
         var target = changer?.CheckLocationScene(destination)?.GetComponent<LocationClass>();
         if (changer is null || target is null) return;
-        LocationInfo.LocationClass = target;
+        g.App.Scenes.Active!.Locations.LocationClass = target;
         changer.MoveInLocation();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Content;
@@ -30,7 +31,7 @@ public static class GalleryStates
         // (an anchor of the hall has his name too: look for the walker)
         var walk = scene.FindObjectOfType<NPC_movement>(includeInactive: true);
         var davydych = walk?.GameObject;
-        if (davydych is null || walk is null || ObjectController.Player is not { } player) return;
+        if (davydych is null || walk is null || g.App.Scenes.Active!.Registry.Player is not { } player) return;
         Gallery.Find<player_movement>(g)?.PlayerBlock(true);
         if (scene.FindObjectOfType<CameraController>() is { } camera) camera.TrackedObject = davydych;
         walk.MoveInPosition(new Vector2(HospitalContent.TraderPlaceX, 0), null);
@@ -39,7 +40,7 @@ public static class GalleryStates
 
     private static void FaceLeft(ShelterGame g)
     {
-        if (ObjectController.Player?.Transform is not { } t) return;
+        if (g.App.Scenes.Active!.Registry.Player?.Transform is not { } t) return;
         t.LocalScale = new Vector2(-MathF.Abs(t.LocalScale.X), t.LocalScale.Y);
     }
 
@@ -79,7 +80,7 @@ public static class GalleryStates
         if (Gallery.Find<PlayerInventory>(g) is not { } inventory) return;
         foreach (var name in names)
         {
-            if (AllItems.Find(name) is not Clothes clothes) continue;
+            if (g.App.Scenes.Active!.Items.Find(name) is not Clothes clothes) continue;
             inventory.AddItems(clothes, 1);
             inventory.Wear(clothes);
         }

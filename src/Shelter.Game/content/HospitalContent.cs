@@ -2,7 +2,6 @@ using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
@@ -168,5 +167,5 @@ public static class HospitalContent
     }
 
     private static void Think(Component from, string key) =>
-        ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(from.L(key), 3);
+        from.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(from.L(key), 3);
 }

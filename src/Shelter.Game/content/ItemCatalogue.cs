@@ -7,7 +7,7 @@ namespace Shelter.Game.Content;
 /// <summary>
 /// Every item kind of the world, each once, under "Items" (active, so each kind starts and
 /// takes its texts; items have no per-frame work). Kinds are found by object name:
-/// <c>catalogue["Wood"]</c> here, <c>AllItems.Find("Wood")</c> from components.
+/// <c>catalogue["Wood"]</c> here, <c>this.Items.Find("Wood")</c> from components.
 /// </summary>
 public sealed class ItemCatalogue
 {

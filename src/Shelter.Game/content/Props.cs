@@ -1,7 +1,6 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Platform;
 using Shelter.Game.World;
@@ -42,5 +41,5 @@ public static class Props
         Thing(parent, name, sprite, x, captionKey, thoughtKey, bar, new Vector2(1.8f, 0.5f), SortingLayer.Characters, 5);
 
     public static void Think(Component from, string key) =>
-        (ObjectController.GetObjectOfType<PlayerThoughts>() ?? from.Scene?.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ShowThoungt(from.L(key), 4);
+        (from.Registry.GetObjectOfType<PlayerThoughts>() ?? from.Scene?.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ShowThoungt(from.L(key), 4);
 }

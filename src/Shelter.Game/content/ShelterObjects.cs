@@ -2,7 +2,6 @@ using System.Numerics;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
@@ -264,7 +263,7 @@ public static class ShelterObjects
 
     private static void Think(Component from, string key)
     {
-        var thoughts = ObjectController.GetObjectOfType<PlayerThoughts>() ?? from.Scene.FindObjectOfType<PlayerThoughts>();
+        var thoughts = from.Registry.GetObjectOfType<PlayerThoughts>() ?? from.Scene.FindObjectOfType<PlayerThoughts>();
         thoughts?.ShowThoungt(from.L(key), 3);
     }
 

@@ -50,7 +50,7 @@ public sealed class AlreadyRunningScene : ISceneBuilder
     {
         protected override void OnEnable()
         {
-            try { this.Localizer.Load(ResourceLocations.PathOf(ResourceLocations.MenuLocalization)); }
+            try { this.Localizer.Load(this.Resources.PathOf(ResourceLocations.MenuLocalization)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or LocalizationException)
             {
                 Log.Error($"localization: {e.Message}");

@@ -12,7 +12,7 @@ public sealed class LanguageChenger : Component
 
     protected override void OnEnable()
     {
-        try { this.Localizer.Load(ResourceLocations.PathOf(ResourceLocations.MenuLocalization)); }
+        try { this.Localizer.Load(this.Resources.PathOf(ResourceLocations.MenuLocalization)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or LocalizationException)
         {
             Log.Error($"localization: {e.Message}; the built-in texts are shown");

@@ -82,7 +82,7 @@ public sealed class MainSave : Component
 
     private void LoadLocalization()
     {
-        try { this.Localizer.Load(ResourceLocations.PathOf(localizationResource)); }
+        try { this.Localizer.Load(this.Resources.PathOf(localizationResource)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or LocalizationException or ArgumentException)
         {
             // Texts stay as they were (the menu loaded the same table, or the built-in one); the log says why.

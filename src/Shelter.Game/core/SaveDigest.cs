@@ -5,6 +5,7 @@ using Shelter.Game.Items;
 using Shelter.Game.Locations;
 using Shelter.Game.Story;
 using Shelter.Game.Vitals;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Core;
 
@@ -23,7 +24,7 @@ public static class SaveDigest
         var clock = scene.FindObjectOfType<WorldTime>(includeInactive: true);
         sb.Append(" clock=").Append((clock?._timeMinuts ?? 0).ToString(CultureInfo.InvariantCulture));
         sb.Append(" vitals=");
-        var player = ObjectController.Player;
+        var player = scene.Registry.Player;
         var first = true;
         foreach (var value in player?.GetComponents<IValues>() ?? new List<IValues>())
         {
@@ -31,7 +32,7 @@ public static class SaveDigest
             first = false;
             sb.Append(value.GetType().Name).Append(':').Append(value._Value.ToString("R", CultureInfo.InvariantCulture));
         }
-        var inventory = ObjectController.GetObjectOfType<PlayerInventory>();
+        var inventory = scene.Registry.GetObjectOfType<PlayerInventory>();
         sb.Append(" inv=");
         if (inventory is not null)
         {

@@ -1,6 +1,5 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Locations;
 using Shelter.Game.Platform;
@@ -27,8 +26,8 @@ public sealed class BrokenLight : Component
         if (interact is null || lights is null) return;
         var broken = interact.IsBreak;
         if (broken && lights.isActive) lights.OnClick(false);
-        if (broken && !_wasBroken && PlayerLocation.LocationPlayer is { IsDestroyed: false } here && here.ObjectName == "Home")
-            ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.LampBroken"), 3);
+        if (broken && !_wasBroken && this.Locations.LocationPlayer is { IsDestroyed: false } here && here.ObjectName == "Home")
+            this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.LampBroken"), 3);
         if (!broken && _wasBroken) lights.OnClick(true);
         _wasBroken = broken;
         if (picture is not null) picture.Sprite = lights.isActive ? onSprite : offSprite;

@@ -1,7 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Crafting;
 
@@ -18,7 +18,7 @@ public sealed class LearnItemList : Component
     public void Rebuild()
     {
         foreach (var child in GameObject.Children.ToArray()) child.Destroy();
-        var store = ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        var store = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
         if (itemPrefab is not null && store is not null) Fill(store);
         emptyNote?.SetActive(GameObject.Children.Count == 0);
     }

@@ -2,8 +2,8 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Routines;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Crafting;
 
@@ -108,6 +108,6 @@ public sealed class SetCraftInfo : Component
     }
 
     private AbstractObject[] Held() =>
-        (ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true))?.ItemsInInventory
+        (this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true))?.ItemsInInventory
         ?? Array.Empty<AbstractObject>();
 }

@@ -1,6 +1,6 @@
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.Story;
 
 namespace Shelter.Game.Dialogs;
@@ -25,7 +25,7 @@ public sealed class PlotDialogs : Component
         }
         else if (task.CurrentSubTask is BringKeyDavydych)
         {
-            var inventory = ObjectController.GetObjectOfType<PlayerInventory>();
+            var inventory = this.Registry.GetObjectOfType<PlayerInventory>();
             var hasKey = inventory is not null && inventory.ItemsInInventory.Any(i => i.ObjectName == KeyName);
             (hasKey ? secondPlotHave : secondPlotHasnt)?.ShowDialogPhrase();
         }

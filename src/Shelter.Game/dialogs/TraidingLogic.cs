@@ -1,6 +1,5 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
 
@@ -143,7 +142,7 @@ public sealed class TraidingLogic : Component
     /// </summary>
     public void AcceptClick()
     {
-        var inventory = ObjectController.GetObjectOfType<PlayerInventory>();
+        var inventory = this.Registry.GetObjectOfType<PlayerInventory>();
         if (inventory is null || playerInv is null || traiderInv is null) return;
         var paid = playerInv.traidObjects.Where(u => u is not null).Select(u => u!).ToArray();
         var bought = traiderInv.traidObjects.Where(u => u is not null).Select(u => u!).ToArray();

@@ -1,15 +1,10 @@
 using Shelter.Engine.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Diseases;
 
-/// <summary>The catalogue of diseases: every disease on this object and its active descendants.</summary>
+/// <summary>Fills its scene's catalogue of diseases (reached as <c>this.DiseaseKinds</c>): every disease on this object and its active descendants.</summary>
 public sealed class AllDiseases : Component
 {
-    public static IDiseases[] Diseases = Array.Empty<IDiseases>();
-
-    protected override void Awake() => Diseases = GameObject.GetComponentsInChildren<IDiseases>().ToArray();
-
-    public static IDiseases GetDisease(string name) =>
-        Diseases.FirstOrDefault(d => d.GameObject.Name == name)
-        ?? throw new KeyNotFoundException($"no disease named {name} in the catalogue");
+    protected override void Awake() => this.DiseaseKinds.Diseases = GameObject.GetComponentsInChildren<IDiseases>().ToArray();
 }

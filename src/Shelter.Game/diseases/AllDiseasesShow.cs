@@ -1,5 +1,5 @@
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Diseases;
 
@@ -16,7 +16,7 @@ public sealed class AllDiseasesShow : Component
     /// <summary>Shown when he has no disease; optional, and not a child of the list.</summary>
     public GameObject? emptyNote;
 
-    private PlayerDiseases? Player => Diseases ??= ObjectController.GetObjectOfType<PlayerDiseases>() ?? Scene.FindObjectOfType<PlayerDiseases>(includeInactive: true);
+    private PlayerDiseases? Player => Diseases ??= this.Registry.GetObjectOfType<PlayerDiseases>() ?? Scene.FindObjectOfType<PlayerDiseases>(includeInactive: true);
 
     protected override void OnEnable() => Rebuild();
 

@@ -1,4 +1,5 @@
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Diseases;
 
@@ -16,7 +17,7 @@ public sealed class Cold : IDiseases
 
     public override bool ConditionsObtaining()
     {
-        if (PlayerLocation.LocationPlayer is { } location && location.GameObject.Name == "Home")
+        if (this.Locations.LocationPlayer is { } location && location.GameObject.Name == "Home")
         {
             _timeOnUp = 0;
         }

@@ -27,8 +27,8 @@ public sealed class HealthingPlayerButton : Component
     {
         // The tab switch below rebuilds the page and destroys this panel: keep the scene.
         var scene = Scene;
-        var store = ObjectController.GetObjectOfType<PlayerInventory>() ?? scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
-        var player = ObjectController.GetObjectOfType<PlayerDiseases>() ?? scene.FindObjectOfType<PlayerDiseases>(includeInactive: true);
+        var store = this.Registry.GetObjectOfType<PlayerInventory>() ?? scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        var player = this.Registry.GetObjectOfType<PlayerDiseases>() ?? scene.FindObjectOfType<PlayerDiseases>(includeInactive: true);
         var disease = Owner()?.Disease;
         if (store is null || player is null || disease is null || pillsInfo is null) return;
         if (!player.Has(disease.GameObject.Name)) return;
@@ -44,7 +44,7 @@ public sealed class HealthingPlayerButton : Component
         }
 
         var cured = disease.AllNeeds.All(n => n.IsUsed);
-        if (cured) player.RemoveDisease(AllDiseases.Diseases.FirstOrDefault(d => d.GameObject.Name == disease.GameObject.Name) ?? disease);
+        if (cured) player.RemoveDisease(this.DiseaseKinds.Diseases.FirstOrDefault(d => d.GameObject.Name == disease.GameObject.Name) ?? disease);
         // Medicines taken are gone from the inventory: their marks must outlive a load too.
         else player.SaveDiseases();
 

@@ -53,7 +53,7 @@ public sealed class PlayerDiseases : Component, ISavableObject
                 continue;
             }
             record.Needs ??= Array.Empty<bool>();
-            var disease = AllDiseases.Diseases.FirstOrDefault(d => d.GameObject.Name == record.Name)
+            var disease = this.DiseaseKinds.Diseases.FirstOrDefault(d => d.GameObject.Name == record.Name)
                           ?? Scene.FindObjectsOfType<IDiseases>(includeInactive: true).FirstOrDefault(d => d.GameObject.Name == record.Name);
             if (disease is null)
             {
@@ -76,7 +76,7 @@ public sealed class PlayerDiseases : Component, ISavableObject
 
     protected override void OnEnable()
     {
-        var catalogue = AllDiseases.Diseases.Length > 0 ? AllDiseases.Diseases : Scene.FindObjectsOfType<IDiseases>(includeInactive: true).ToArray();
+        var catalogue = this.DiseaseKinds.Diseases.Length > 0 ? this.DiseaseKinds.Diseases : Scene.FindObjectsOfType<IDiseases>(includeInactive: true).ToArray();
         foreach (var disease in catalogue) StartRoutine(Watch(disease), "Watch" + disease.GameObject.Name);
         StartRoutine(Effects(), nameof(Effects));
     }

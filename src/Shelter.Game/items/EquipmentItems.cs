@@ -1,6 +1,6 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Items;
 
@@ -16,7 +16,7 @@ public sealed class EquipmentItems : Component
     public Image? footItem;
     public EquipmentManager? equipmentManager;
 
-    private static PlayerInventory? Player => ObjectController.GetObjectOfType<PlayerInventory>();
+    private PlayerInventory? Player => this.Registry.GetObjectOfType<PlayerInventory>();
 
     protected override void OnEnable() => UpdateIcons();
 

@@ -1,4 +1,4 @@
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
 
@@ -26,8 +26,8 @@ public class FoodClass : AbstractObject, IUseItem
         if (scene.FindObjectOfType<Vitals.WaterNeed>() is { } water) water.Value += _waterNeed;
         if (scene.FindObjectOfType<Vitals.Energy>() is { } energy) energy.Value += _energy;
         if (scene.FindObjectOfType<RadHold>() is { } rad) rad.Value += _radioactive;
-        var kind = AllItems.Find(ObjectName) ?? this;
-        ObjectController.GetObjectOfType<PlayerInventory>()?.RemoveItems(kind, 1);
+        var kind = this.Items.Find(ObjectName) ?? this;
+        this.Registry.GetObjectOfType<PlayerInventory>()?.RemoveItems(kind, 1);
         GameObject.GetComponentInChildren<MakeSound>(includeInactive: true)?.PlaySound(0);
     }
 }

@@ -1,7 +1,6 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.Items;
@@ -29,7 +28,7 @@ public sealed class InfoItem : Component
     public DoubleInventory? doubleInventory;
     public Item? selectItemPref;
 
-    private PlayerInventory? PlayerStore => ObjectController.GetObjectOfType<PlayerInventory>() ?? doubleInventory?.playerInventory;
+    private PlayerInventory? PlayerStore => this.Registry.GetObjectOfType<PlayerInventory>() ?? doubleInventory?.playerInventory;
     private Inventory? OtherStore => doubleInventory?.otherInventory;
 
     protected override void OnEnable()

@@ -168,7 +168,7 @@ public abstract class Inventory : Component, ISavableObject
         {
             if (piece.Length == 0) continue;
             // An item a later version renamed or removed is dropped, with one line for the whole list.
-            if (ObjectController.FindItem(piece) is { } item) AddQuiet(item, 1);
+            if (this.Registry.FindItem(piece) is { } item) AddQuiet(item, 1);
             else (unknown ??= new List<string>()).Add(piece);
         }
         if (unknown is not null) Log.Warn($"save: \"{SaveInventoryName}\" names no such item: {string.Join(", ", unknown.Distinct())}; left out");

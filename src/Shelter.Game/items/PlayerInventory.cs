@@ -116,7 +116,7 @@ public sealed class PlayerInventory : Inventory
         var fallback = string.Join("!", b?.Head?.ObjectName ?? "", b?.Body?.ObjectName ?? "", b?.Legs?.ObjectName ?? "", b?.Foots?.ObjectName ?? "");
         foreach (var piece in this.Store.LoadString(EquipmentKey, fallback).Split('!'))
         {
-            if (Core.ObjectController.FindItem(piece) is not Clothes clothes) continue;
+            if (this.Registry.FindItem(piece) is not Clothes clothes) continue;
             switch (clothes.equipType)
             {
                 case EquipType.Head: _head = clothes; break;

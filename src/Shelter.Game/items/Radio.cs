@@ -1,4 +1,4 @@
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Items;
@@ -11,6 +11,6 @@ public class Radio : ToolsClass, IUseItem
     public void UsingItem()
     {
         radioSet?.RadioSetUp();
-        ObjectController.GetObjectOfType<PlayerInventory>()?.RemoveItems(this, 1);
+        this.Registry.GetObjectOfType<PlayerInventory>()?.RemoveItems(this, 1);
     }
 }

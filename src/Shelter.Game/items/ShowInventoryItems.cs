@@ -1,6 +1,6 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Items;
 
@@ -102,7 +102,7 @@ public sealed class ShowInventoryItems : Component
         _inventory = inventory;
         _shownFilter = typeFilter;
         if (IsActiveAndEnabled) Watch(inventory);
-        var player = ObjectController.GetObjectOfType<PlayerInventory>();
+        var player = this.Registry.GetObjectOfType<PlayerInventory>();
         var isPlayers = ReferenceEquals(inventory, player) || inventory is PlayerInventory;
         if (doubleInventory is not null && !isPlayers) doubleInventory.otherInventory = inventory;
 
@@ -144,7 +144,7 @@ public sealed class ShowInventoryItems : Component
             else
             {
                 element = copy.GetComponentInChildren<Item>(includeInactive: true);
-                var kind = AllItems.Find(stack.Unit.ObjectName);
+                var kind = this.Items.Find(stack.Unit.ObjectName);
                 if ((kind is null || !kind.isSelectedPlot || isPlayers) && element is not null && copy.GetComponent<Image>() is { } wrapper)
                     wrapper.Color = element.unselectColor;
             }

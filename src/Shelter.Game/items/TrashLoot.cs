@@ -1,6 +1,5 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Platform;
 using Shelter.Game.Vitals;
@@ -52,7 +51,7 @@ public sealed class TrashLoot : Component
         yield return Wait.Seconds(SearchSeconds);
         isBlock = false;
         _searching = false;
-        var energy = ObjectController.Player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>();
+        var energy = this.Registry.Player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>();
         if (energy is not null) energy.Value -= SearchEnergy;
         // The search has to answer, or he walks away believing the pile was empty.
         if (Store is { } store && store.ItemsInInventory.Length > 0)
@@ -60,7 +59,7 @@ public sealed class TrashLoot : Component
             ClickOnTrash();
             yield break;
         }
-        ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.NothingLeftHere"), 3);
+        this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.NothingLeftHere"), 3);
         GameObject.SetActive(false);
     }
 

@@ -1,5 +1,4 @@
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
@@ -17,10 +16,10 @@ public sealed class CanOut : Component
     /// <summary>The door's interaction action.</summary>
     public void ClickOnDoor()
     {
-        var inventory = ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        var inventory = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
         if (inventory?.Head is not { } head || head.ObjectName != RespiratorName)
         {
-            ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.NeedEquipRespirator"), 3);
+            this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.NeedEquipRespirator"), 3);
             return;
         }
         JournaysPage?.SetActive(true);

@@ -62,9 +62,9 @@ public sealed class ChangeLocationScene : Component, ISavableObject
     public void MoveInLocation()
     {
         if (IsTravelling) return;
-        var selected = LocationInfo.LocationClass;
+        var selected = this.Locations.LocationClass;
         if (selected is null) return;
-        if (selected == PlayerLocation.LocationPlayer)
+        if (selected == this.Locations.LocationPlayer)
         {
             journeysPage?.SetActive(false);
             return;
@@ -76,7 +76,7 @@ public sealed class ChangeLocationScene : Component, ISavableObject
             _switch = StartRoutine(StartAnimChangeScene(), nameof(StartAnimChangeScene));
             return;
         }
-        ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.SoTyred"), 3);
+        this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.SoTyred"), 3);
     }
 
     /// <summary>The switch to the selected destination, under the black screen.</summary>
@@ -86,9 +86,9 @@ public sealed class ChangeLocationScene : Component, ISavableObject
         // The areas change while the screen is black, not while it darkens.
         if (blackScreen is not null && blackScreen.IsDarkening) yield return Wait.While(() => blackScreen.IsDarkening);
 
-        var destination = LocationInfo.LocationClass;
+        var destination = this.Locations.LocationClass;
         if (destination is null) yield break;
-        PlayerLocation.LocationPlayer = destination;
+        this.Locations.LocationPlayer = destination;
         var area = CheckLocationScene(destination.ObjectName);
 
         if (destination.ObjectName != HomeName)
@@ -165,7 +165,7 @@ public sealed class ChangeLocationScene : Component, ISavableObject
 
     public void SaveClass()
     {
-        var current = PlayerLocation.LocationPlayer;
+        var current = this.Locations.LocationPlayer;
         var name = current is not null && !current.IsDestroyed && current.GameObject.Scene == GameObject.Scene ? current.ObjectName : nowSceneName;
         this.Store.Save(Key, string.IsNullOrEmpty(name) ? DefaulLocation : name);
     }
@@ -179,5 +179,5 @@ public sealed class ChangeLocationScene : Component, ISavableObject
     }
 
     private T? PlayerValue<T>() where T : Component =>
-        ObjectController.Player?.GetComponent<T>() ?? Scene.FindWithTag("Player")?.GetComponent<T>();
+        this.Registry.Player?.GetComponent<T>() ?? Scene.FindWithTag("Player")?.GetComponent<T>();
 }

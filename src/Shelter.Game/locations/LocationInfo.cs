@@ -1,22 +1,20 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Locations;
 
 /// <summary>
 /// One destination entry of the journeys page. Its markers are set each time the page opens:
 /// child 0 open, child 1 where the player is or the one selected, child 2 closed. The
-/// selection is shared by every entry and outlives the page.
+/// selection (<c>this.Locations.LocationClass</c>) is the scene's, shared by every entry, and outlives the page.
 /// </summary>
 public sealed class LocationInfo : Component
 {
     public const int MarkerOpen = 0;
     public const int MarkerSelected = 1;
     public const int MarkerClosed = 2;
-
-    /// <summary>The destination selected on the page.</summary>
-    public static LocationClass? LocationClass;
 
     public LocationClass? locationClass;
     public Image? outlineImage;
@@ -32,9 +30,10 @@ public sealed class LocationInfo : Component
         var button = EntryButton;
         if (button is not null) button.Interactable = true;
         if (locationClass is null) return;
-        if (PlayerLocation.LocationPlayer == locationClass) LocationClass = locationClass;
+        var places = this.Locations;
+        if (places.LocationPlayer == locationClass) places.LocationClass = locationClass;
 
-        if (LocationClass == locationClass)
+        if (places.LocationClass == locationClass)
         {
             ShowMarker(MarkerSelected);
         }
@@ -57,7 +56,7 @@ public sealed class LocationInfo : Component
     {
         // A closed entry's button is unusable; this keeps a stray call from choosing it too.
         if (locationClass is null || !locationClass.isLocationOpen) return;
-        LocationClass = locationClass;
+        this.Locations.LocationClass = locationClass;
     }
 
     /// <summary>The entry's button: every frame on the page goes back to deselected, then this one lights.</summary>

@@ -4,12 +4,10 @@ using Shelter.Game.Platform;
 
 namespace Shelter.Game.Locations;
 
-/// <summary>Where the player is: the current destination, shared by every component.</summary>
+/// <summary>Where the player is: keeps the scene's current destination (<c>this.Locations.LocationPlayer</c>) and saves it.</summary>
 public class PlayerLocation : Component, ISavableObject
 {
     public const string KeyPrefix = "Location";
-
-    public static LocationClass? LocationPlayer;
 
     public LocationClass? DefaultLocation;
 
@@ -17,13 +15,14 @@ public class PlayerLocation : Component, ISavableObject
 
     protected override void Awake()
     {
-        // A new scene: the last scene's destination objects are gone.
-        if (!BelongsHere(LocationPlayer)) LocationPlayer = DefaultLocation;
+        var places = this.Locations;
+        if (!BelongsHere(places.LocationPlayer)) places.LocationPlayer = DefaultLocation;
     }
 
     public void SaveClass()
     {
-        var now = BelongsHere(LocationPlayer) ? LocationPlayer : DefaultLocation;
+        var here = this.Locations.LocationPlayer;
+        var now = BelongsHere(here) ? here : DefaultLocation;
         if (now is null) return;
         this.Store.SaveObject(Key, new SavedLocation(now.ObjectName, now.location.Name));
     }
@@ -31,9 +30,10 @@ public class PlayerLocation : Component, ISavableObject
     public void LoadClass()
     {
         var saved = this.Store.LoadObject<SavedLocation?>(Key, null);
-        LocationPlayer = saved is null ? DefaultLocation : Find(saved.ObjectName) ?? DefaultLocation;
-        if (saved is not null && LocationPlayer?.ObjectName != saved.ObjectName)
-            Log.Warn($"saved destination {saved.ObjectName} is not in the scene; {LocationPlayer?.ObjectName} instead");
+        var places = this.Locations;
+        places.LocationPlayer = saved is null ? DefaultLocation : Find(saved.ObjectName) ?? DefaultLocation;
+        if (saved is not null && places.LocationPlayer?.ObjectName != saved.ObjectName)
+            Log.Warn($"saved destination {saved.ObjectName} is not in the scene; {places.LocationPlayer?.ObjectName} instead");
     }
 
     /// <summary>The scene's destination with this object name, inactive ones included.</summary>

@@ -2,9 +2,8 @@ using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
-using Shelter.Engine.Hosting;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Locations;
@@ -40,31 +39,17 @@ public sealed class SceneInfo : Component
     /// <summary>The area's number in analytics; -1 until it is first entered in this run.</summary>
     public int LevelIndex = -1;
 
-    /// <summary>The last number given during this run of the game.</summary>
-    public static int LastLevelIndex;
-
-    // Numbering lives for one run of the game: a new app is a new run.
-    private static WeakReference<EngineApp>? _run;
-
     private bool previousEnabled;
     private PropertyBlock mpb = new();
 
     protected override void OnEnable()
     {
         Time.TimeScale = 1f;
-        var movement = ObjectController.Player?.GetComponent<player_movement>() ?? Scene.FindObjectOfType<player_movement>();
+        var movement = this.Registry.Player?.GetComponent<player_movement>() ?? Scene.FindObjectOfType<player_movement>();
         if (playerSpeed == 0 && movement is not null) playerSpeed = movement.moveSpeed;
 
-        if (_run is null || !_run.TryGetTarget(out var run) || run != App)
-        {
-            _run = new WeakReference<EngineApp>(App);
-            LastLevelIndex = 0;
-        }
-        if (LevelIndex == -1)
-        {
-            LevelIndex = LastLevelIndex + 1;
-            LastLevelIndex += 1;
-        }
+        // Numbering lives for one run of the game: it is the app's, not the scene's.
+        if (LevelIndex == -1) LevelIndex = ++this.AreaNumbering.LastLevelIndex;
 
         FindReferences(movement);
         if (playerAnimation is not null) ScaleBody(playerAnimation);

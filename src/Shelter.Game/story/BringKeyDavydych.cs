@@ -1,6 +1,5 @@
 using System.Numerics;
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
@@ -31,16 +30,16 @@ public sealed class BringKeyDavydych : ISubTask
 
     public override void OnTaskCompeted()
     {
-        var inventory = ObjectController.GetObjectOfType<PlayerInventory>();
-        if (ObjectController.FindItem(HospitalKey.Name) is { } key) inventory?.RemoveItems(key, 1);
-        ObjectController.GetObjectOfType<player_movement>()?.PlayerBlock(true);
+        var inventory = this.Registry.GetObjectOfType<PlayerInventory>();
+        if (this.Registry.FindItem(HospitalKey.Name) is { } key) inventory?.RemoveItems(key, 1);
+        this.Registry.GetObjectOfType<player_movement>()?.PlayerBlock(true);
         if (Camera is { } camera && NPC is not null) camera.TrackedObject = NPC;
         if (NPC?.GetComponent<NPC_movement>() is { } walk && DoorTraderRoomPosition is not null)
         {
             var p = DoorTraderRoomPosition.Transform.Position;
             walk.MoveInPosition(new Vector2(p.X, p.Y), eventAfterEnding);
             // He goes along, so the view that follows the survivor keeps him in it.
-            if (ObjectController.Player?.GetComponent<WalkAlong>() is { } along) along.Follow(NPC, walk.moveSpeed / 100f);
+            if (this.Registry.Player?.GetComponent<WalkAlong>() is { } along) along.Follow(NPC, walk.moveSpeed / 100f);
         }
         itemDairy?.OpenButton();
         EndOfGame?.SetActive(true);
@@ -49,9 +48,9 @@ public sealed class BringKeyDavydych : ISubTask
     /// <summary>Wired to the survivor's arrival.</summary>
     public void NPCMoveInPoint()
     {
-        if (Camera is { } camera && ObjectController.Player is { } player) camera.TrackedObject = player;
-        ObjectController.Player?.GetComponent<WalkAlong>()?.Stop();
-        ObjectController.GetObjectOfType<player_movement>()?.PlayerBlock(false);
+        if (Camera is { } camera && this.Registry.Player is { } player) camera.TrackedObject = player;
+        this.Registry.Player?.GetComponent<WalkAlong>()?.Stop();
+        this.Registry.GetObjectOfType<player_movement>()?.PlayerBlock(false);
         NPC?.SetActive(false);
         if (doorInteract is not null) doorInteract.IsBlock = false;
         davidych?.SetActive(true);

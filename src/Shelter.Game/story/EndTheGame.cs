@@ -36,7 +36,7 @@ public sealed class EndTheGame : Component
 
     protected override void OnEnable()
     {
-        ObjectController.GetObjectOfType<player_movement>()?.PlayerBlock(true);
+        this.Registry.GetObjectOfType<player_movement>()?.PlayerBlock(true);
         blackScreen ??= Scene.FindObjectOfType<BlackScreen>(includeInactive: true);
         blackScreen?.BlockTouching(true);
         // Quitting during the ending must not leave a finished story to resume with no way to end.

@@ -44,7 +44,7 @@ public sealed class ExploreTheArea : ISubTask
     // "I can't stay up here long" is said up there, not while he is still crafting in the shelter.
     private IEnumerator<Wait> UpThere()
     {
-        yield return Wait.Until(() => PlayerLocation.LocationPlayer is { IsDestroyed: false } && !StoryChecks.IsIn(ChangeLocationScene.HomeName));
+        yield return Wait.Until(() => this.Locations.LocationPlayer is { IsDestroyed: false } && !StoryChecks.IsIn(Scene, ChangeLocationScene.HomeName));
         StoryChecks.Think(this, this.L("Phrases.NomuchTime"), 5);
     }
 

@@ -1,5 +1,5 @@
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Story;
@@ -9,10 +9,10 @@ public sealed class FindKey : ISubTask
 {
     public LockerSafe? lockerSafe;
 
-    public override bool IsTaskCompletedOnStart() => HospitalKey.Carried() == 1;
+    public override bool IsTaskCompletedOnStart() => HospitalKey.Carried(Scene) == 1;
 
     public override bool ExecutionCondition() => lockerSafe is { isOpened: true };
 
     // An empty bubble: a wordless moment of relief over his head.
-    public override void OnTaskCompeted() => ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt("", 3);
+    public override void OnTaskCompeted() => this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt("", 3);
 }

@@ -8,7 +8,7 @@ public sealed class GoTheDirectorOffice : ISubTask
 {
     public GameObject? directorCabinet;
 
-    public override bool IsTaskCompletedOnStart() => HospitalKey.Carried() == 1;
+    public override bool IsTaskCompletedOnStart() => HospitalKey.Carried(Scene) == 1;
 
     public override bool ExecutionCondition() => directorCabinet is { ActiveInHierarchy: true };
 

@@ -1,5 +1,6 @@
-using Shelter.Game.Core;
+using Shelter.Engine.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Story;
 
@@ -8,9 +9,9 @@ public static class HospitalKey
 {
     public const string Name = "KeyInHospital";
 
-    public static int Carried()
+    public static int Carried(Scene scene)
     {
-        var inventory = ObjectController.GetObjectOfType<PlayerInventory>();
+        var inventory = scene.Registry.GetObjectOfType<PlayerInventory>();
         return inventory is null ? 0 : inventory.ItemsInInventory.Count(i => i.ObjectName == Name);
     }
 }

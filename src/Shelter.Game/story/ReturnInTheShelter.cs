@@ -5,5 +5,5 @@ public sealed class ReturnInTheShelter : ISubTask
 {
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 
-    public override bool ExecutionCondition() => StoryChecks.IsIn("Home");
+    public override bool ExecutionCondition() => StoryChecks.IsIn(Scene, "Home");
 }

@@ -14,7 +14,7 @@ public sealed class RunHome : ISubTask
 
     public override void OnTaskStarted() => StartRoutine(Quake(), nameof(Quake));
 
-    public override bool ExecutionCondition() => StoryChecks.IsIn("Home");
+    public override bool ExecutionCondition() => StoryChecks.IsIn(Scene, "Home");
 
     public override void OnTaskCompeted() => Camera()?.ShakeCamera(false);
 

@@ -1,8 +1,8 @@
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Story;
 
@@ -10,16 +10,16 @@ namespace Shelter.Game.Story;
 public static class StoryChecks
 {
     /// <summary>The player's current destination is the one with this object name.</summary>
-    public static bool IsIn(string place) =>
-        PlayerLocation.LocationPlayer is { IsDestroyed: false } now && now.ObjectName == place;
+    public static bool IsIn(Scene scene, string place) =>
+        scene.Locations.LocationPlayer is { IsDestroyed: false } now && now.ObjectName == place;
 
     public static PlayerInventory? PlayerStore(Component from) =>
-        ObjectController.GetObjectOfType<PlayerInventory>() ?? from.Scene?.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        from.Registry.GetObjectOfType<PlayerInventory>() ?? from.Scene?.FindObjectOfType<PlayerInventory>(includeInactive: true);
 
     /// <summary>At least one unit of the store is an item object of this name.</summary>
     public static bool Carries(Inventory? store, string objectName) =>
         store is not null && store.Holds(objectName);
 
     public static void Think(Component from, string text, int seconds) =>
-        (ObjectController.GetObjectOfType<PlayerThoughts>() ?? from.Scene?.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ShowThoungt(text, seconds);
+        (from.Registry.GetObjectOfType<PlayerThoughts>() ?? from.Scene?.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ShowThoungt(text, seconds);
 }

@@ -5,5 +5,5 @@ public sealed class WaitReturnInShelter : ISubTask
 {
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 
-    public override bool ExecutionCondition() => StoryChecks.IsIn("Store");
+    public override bool ExecutionCondition() => StoryChecks.IsIn(Scene, "Store");
 }

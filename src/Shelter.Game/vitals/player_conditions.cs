@@ -1,6 +1,5 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Platform;
 
@@ -121,7 +120,7 @@ public sealed class player_conditions : Component
         while (Active)
         {
             yield return Wait.Until(_healthLow!);
-            ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.FeelingsHealth"), 3);
+            this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.FeelingsHealth"), 3);
             yield return Wait.Seconds(300f);
         }
     }

@@ -63,7 +63,7 @@ public class CheckLevers : Component, ISavableObject
         if (buttonResult is not null) buttonResult.Interactable = false;
         if (indexThrought <= 4 && indexThrought < throughts.Length)
         {
-            ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L(throughts[indexThrought]), 3);
+            this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L(throughts[indexThrought]), 3);
             indexThrought++;
         }
         StartRoutine(ResetAfterFailure(), nameof(ResetAfterFailure));

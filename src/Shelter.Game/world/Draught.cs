@@ -1,6 +1,6 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 using Shelter.Game.Vitals;
 
 namespace Shelter.Game.World;
@@ -30,7 +30,7 @@ public sealed class Draught : Component
         {
             yield return Wait.Seconds(Beat);
             if (!IsBlowing) continue;
-            var warmth = ObjectController.Player?.GetComponent<Temperature>() ?? Scene.FindWithTag("Player")?.GetComponent<Temperature>();
+            var warmth = this.Registry.Player?.GetComponent<Temperature>() ?? Scene.FindWithTag("Player")?.GetComponent<Temperature>();
             if (warmth is not null) warmth.Value -= chill;
         }
     }

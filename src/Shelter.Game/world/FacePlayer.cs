@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.World;
 
@@ -15,7 +15,7 @@ public sealed class FacePlayer : Component
     protected override void Update()
     {
         var scale = Transform.LocalScale;
-        var player = ObjectController.Player;
+        var player = this.Registry.Player;
         var sign = walk is { IsWalking: true } || player is null ? 1f
             : player.Transform.Position.X < Transform.Position.X ? -1f : 1f;
         if (MathF.Sign(scale.X) != (int)sign) Transform.LocalScale = new Vector2(sign * MathF.Abs(scale.X), scale.Y);

@@ -53,8 +53,8 @@ public class LockerSafe : Component
             isOpened = true;
             this.Store.Save(SaveKey, true);
             MainSave.Moment(this);
-            var key = KeyOfCabinet ?? ObjectController.FindItem(KeyName);
-            var inventory = ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
+            var key = KeyOfCabinet ?? this.Registry.FindItem(KeyName);
+            var inventory = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
             inventory?.AddItems(key, 1);
             canvas?.SetActive(false);
         }

@@ -67,7 +67,7 @@ public class ObjectInteractScript : Component, ISavableObject
             Tap();
             return;
         }
-        var walker = (ObjectController.Player ?? Scene.FindWithTag("Player"))?.GetComponent<player_movement>();
+        var walker = (this.Registry.Player ?? Scene.FindWithTag("Player"))?.GetComponent<player_movement>();
         walker?.WalkTo(this);
     }
 
@@ -96,7 +96,7 @@ public class ObjectInteractScript : Component, ISavableObject
         progressBar?.OnObjectActivate(3);
         isRepairing = true;
         yield return Wait.Seconds(3f);
-        var player = ObjectController.Player;
+        var player = this.Registry.Player;
         if ((player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>()) is { } energy) energy.Value -= 5f;
         if (isBreaked) IsBreak = false; else IsClose = false;
         isRepairing = false;

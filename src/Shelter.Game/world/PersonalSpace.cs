@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shelter.Engine.Core;
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.World;
 
@@ -20,7 +20,7 @@ public sealed class PersonalSpace : Component
     protected override void FixedUpdate()
     {
         if (walk is { IsWalking: true }) return;
-        _player ??= ObjectController.GetObjectOfType<player_movement>() ?? Scene.FindObjectOfType<player_movement>();
+        _player ??= this.Registry.GetObjectOfType<player_movement>() ?? Scene.FindObjectOfType<player_movement>();
         if (_player is null || !_player.IsActiveAndEnabled) return;
         if (_player.moveInput != 0 && !_player._isBlock) return;
         if (_player.GameObject.GetComponent<WalkAlong>() is { IsFollowing: true }) return;

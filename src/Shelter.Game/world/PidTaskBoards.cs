@@ -1,6 +1,5 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
-using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
@@ -38,7 +37,7 @@ public class PidTaskBoards : Component
         var count = inventory?.ItemsInInventory.Count(i => i.ObjectName == BoardsName) ?? 0;
         if (count < BoardsNeeded)
         {
-            ObjectController.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.SomeMuchWoodBoards"), 3);
+            this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.SomeMuchWoodBoards"), 3);
             return;
         }
         StartRoutine(Boarding(), nameof(ClickOnPid));
@@ -54,7 +53,7 @@ public class PidTaskBoards : Component
             progressBar?.OnObjectActivate(3);
             yield return Wait.Seconds(3f);
             this.Store.Save(SaveKey, false);
-            var boards = ObjectController.FindItem(BoardsName)
+            var boards = this.Registry.FindItem(BoardsName)
                          ?? Inventory()?.ItemsInInventory.FirstOrDefault(i => i.ObjectName == BoardsName);
             Inventory()?.RemoveItems(boards, BoardsNeeded);
             movement?.PlayerInteractive(false);
@@ -68,5 +67,5 @@ public class PidTaskBoards : Component
     }
 
     private PlayerInventory? Inventory() =>
-        ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
+        this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
 }

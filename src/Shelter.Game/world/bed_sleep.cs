@@ -145,16 +145,16 @@ public class bed_sleep : Component, IObjectLevel
         if (cold is { NeedAction.Length: > 0 }) cold.NeedAction[0].Complete();
     }
 
-    private static bool HasCold(PlayerDiseases diseases)
+    private bool HasCold(PlayerDiseases diseases)
     {
-        var cold = AllDiseases.Diseases.FirstOrDefault(d => d.GameObject.Name == "Cold");
+        var cold = this.DiseaseKinds.Diseases.FirstOrDefault(d => d.GameObject.Name == "Cold");
         return cold is not null && Array.IndexOf(diseases.Diseases, cold) >= 0;
     }
 
     private MakeSound? Sound() => GameObject.GetComponentInChildren<MakeSound>(includeInactive: true);
 
-    private GameObject? Player() => ObjectController.Player ?? Scene.FindWithTag("Player");
+    private GameObject? Player() => this.Registry.Player ?? Scene.FindWithTag("Player");
 
     private PlayerDiseases? Diseases() =>
-        ObjectController.GetObjectOfType<PlayerDiseases>() ?? Player()?.GetComponent<PlayerDiseases>();
+        this.Registry.GetObjectOfType<PlayerDiseases>() ?? Player()?.GetComponent<PlayerDiseases>();
 }

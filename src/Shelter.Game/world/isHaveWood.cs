@@ -1,7 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.World;
 
@@ -41,5 +41,5 @@ public class isHaveWood : Component
     }
 
     private PlayerInventory? Inventory() =>
-        ObjectController.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
+        this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
 }

@@ -2,8 +2,8 @@ using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Routines;
-using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.Vitals;
 
 namespace Shelter.Game.World;
@@ -59,7 +59,7 @@ public class oven_state : Component
 
     protected override void Start()
     {
-        temperature ??= ObjectController.Player?.GetComponent<Temperature>()
+        temperature ??= this.Registry.Player?.GetComponent<Temperature>()
                         ?? Scene.FindWithTag("Player")?.GetComponent<Temperature>()
                         ?? Scene.FindObjectOfType<Temperature>(includeInactive: true);
     }
@@ -72,10 +72,10 @@ public class oven_state : Component
             return;
         }
         if (isOn || IsLighting) return;
-        var player = ObjectController.Player ?? Scene.FindWithTag("Player");
+        var player = this.Registry.Player ?? Scene.FindWithTag("Player");
         var energy = player?.GetComponent<Energy>();
         if (energy is null || !(energy.Value - 10f > -1f)) return;
-        var inventory = ObjectController.GetObjectOfType<PlayerInventory>() ?? player?.GetComponent<PlayerInventory>();
+        var inventory = this.Registry.GetObjectOfType<PlayerInventory>() ?? player?.GetComponent<PlayerInventory>();
         var wood = inventory?.ItemsInInventory.FirstOrDefault(i => i.ObjectName == WoodName);
         inventory?.RemoveItems(wood, WoodPerFire);
         progressBar?.OnObjectActivate(3);
@@ -95,7 +95,7 @@ public class oven_state : Component
             if (temperature is not null) temperature.heatSource = true;
             TimeOver += SecondsPerFire;
             if (fireSound is not null) { fireSound.Enabled = true; fireSound.Play(); }
-            var energy = (ObjectController.Player ?? Scene.FindWithTag("Player"))?.GetComponent<Energy>();
+            var energy = (this.Registry.Player ?? Scene.FindWithTag("Player"))?.GetComponent<Energy>();
             if (energy is not null) energy.Value -= 10f;
         }
         else

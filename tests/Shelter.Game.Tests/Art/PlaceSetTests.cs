@@ -3,6 +3,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Game.Content;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Art;
@@ -99,7 +100,7 @@ public sealed class PlaceSetTests
     {
         var changer = game.Find<ChangeLocationScene>();
         var target = changer.CheckLocationScene(area) ?? throw new InvalidOperationException($"no area {area}");
-        PlayerLocation.LocationPlayer = target.GetComponent<LocationClass>();
+        game.Scene.Locations.LocationPlayer = target.GetComponent<LocationClass>();
         changer.ChangeLocation(area);
         if (hide is not null) game.Scene.Find(hide, includeInactive: true)!.SetActive(false);
         if (show is not null) game.Scene.Find(show, includeInactive: true)!.SetActive(true);

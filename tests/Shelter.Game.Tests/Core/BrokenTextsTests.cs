@@ -10,7 +10,6 @@ namespace Shelter.Game.Tests.Core;
 public sealed class BrokenTextsTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "shelter-texts-" + Guid.NewGuid().ToString("N"));
-    private readonly string _root = ResourceLocations.AssetsRoot;
 
     public BrokenTextsTests() => Directory.CreateDirectory(_folder);
 
@@ -29,8 +28,8 @@ public sealed class BrokenTextsTests : IDisposable
     {
         var path = Path.Combine(_folder, "Localization.csv");
         if (table is not null) File.WriteAllText(path, table);
-        ResourceLocations.AssetsRoot = _folder;
         using var game = new TestGame();
+        game.Host.App.Resources.AssetsRoot = _folder;
         game.Host.ExpectError("localization table");
         Assert.Null(game.Game.Start(StartMode.Menu));
         game.Host.Step(3);
@@ -45,7 +44,6 @@ public sealed class BrokenTextsTests : IDisposable
 
     public void Dispose()
     {
-        ResourceLocations.AssetsRoot = _root;
         try { Directory.Delete(_folder, recursive: true); }
         catch (IOException) { }
     }

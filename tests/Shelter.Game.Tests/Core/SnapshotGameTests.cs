@@ -5,6 +5,7 @@ using Shelter.Engine.Services;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Core;
@@ -56,13 +57,13 @@ public sealed partial class SnapshotGameTests : IDisposable
             var changer = game.Find<ChangeLocationScene>();
             var bed = game.Find<bed_sleep>();
             var inventory = game.Find<PlayerInventory>();
-            var item = AllItems.GetAbstractObjects().First(i => !i.isPlotSubject && i is not Clothes);
+            var item = game.Scene.Items.GetAbstractObjects().First(i => !i.isPlotSubject && i is not Clothes);
             for (var step = 0; step < 8; step++)
             {
                 switch (step % 4)
                 {
                     case 0:
-                        LocationInfo.LocationClass = changer.CheckLocationScene(step == 0 ? "Outskirts" : "Home")!.GetComponent<LocationClass>();
+                        game.Scene.Locations.LocationClass = changer.CheckLocationScene(step == 0 ? "Outskirts" : "Home")!.GetComponent<LocationClass>();
                         changer.MoveInLocation();
                         break;
                     case 1: if (changer.nowSceneName == ChangeLocationScene.HomeName) bed.GoToSleep(); break;
@@ -104,7 +105,7 @@ public sealed partial class SnapshotGameTests : IDisposable
         using (var game = new TestGame(services).StartNew())
         {
             var inventory = game.Find<PlayerInventory>();
-            var clothes = AllItems.GetAbstractObjects().OfType<Clothes>()
+            var clothes = game.Scene.Items.GetAbstractObjects().OfType<Clothes>()
                 .First(c => !ReferenceEquals(c, inventory.BasePart(c.equipType)) && c.equipType == EquipType.Body);
             jacket = clothes.ObjectName;
             inventory.AddItems(clothes, 2);

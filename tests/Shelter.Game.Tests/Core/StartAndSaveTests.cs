@@ -2,6 +2,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Routines;
 using Shelter.Game.Core;
+using Shelter.Game.Platform;
 using Shelter.Game.Vitals;
 
 namespace Shelter.Game.Tests.Core;
@@ -123,11 +124,11 @@ public class StartAndSaveTests
         go.AddComponent(new ObjectController { _mainObjects = new object[] { hunger, player, inner } });
         go.SetActive(true);
 
-        Assert.Same(player, ObjectController.Player);
-        Assert.Same(hunger, ObjectController.GetObjectOfType<Hunger>());
-        Assert.Null(ObjectController.GetObjectOfType<IValues>());
-        Assert.Null(ObjectController.GetObjectOfType<SubOfSub>());
-        Assert.Single(ObjectController.GetObjectsOfType<Sub>());
+        Assert.Same(player, scene.Registry.Player);
+        Assert.Same(hunger, scene.Registry.GetObjectOfType<Hunger>());
+        Assert.Null(scene.Registry.GetObjectOfType<IValues>());
+        Assert.Null(scene.Registry.GetObjectOfType<SubOfSub>());
+        Assert.Single(scene.Registry.GetObjectsOfType<Sub>());
     }
 
     [Fact]

@@ -1,9 +1,9 @@
 using Shelter.Engine.UI;
 using Shelter.Game.Content;
-using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Diseases;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
@@ -18,10 +18,10 @@ public class RealGameCraftingTests
         using var game = new TestGame().StartNew();
         var hands = new ChapterOneTour(game);
         var scene = game.Scene;
-        var store = ObjectController.GetObjectOfType<PlayerInventory>()!;
-        var energy = ObjectController.Player!.GetComponent<Energy>()!;
-        void Give(string name, int n = 1) { for (var i = 0; i < n; i++) Assert.True(store.AddItems(AllItems.Find(name), 1), name); }
-        int Has(string name) => store.Count(AllItems.Find(name)!);
+        var store = scene.Registry.GetObjectOfType<PlayerInventory>()!;
+        var energy = scene.Registry.Player!.GetComponent<Energy>()!;
+        void Give(string name, int n = 1) { for (var i = 0; i < n; i++) Assert.True(store.AddItems(scene.Items.Find(name), 1), name); }
+        int Has(string name) => store.Count(scene.Items.Find(name)!);
 
         hands.Use("CraftTable");
         energy.Value = 80;
@@ -31,7 +31,7 @@ public class RealGameCraftingTests
         var info = scene.FindObjectOfType<SetCraftInfo>()!;
         void Craft(string product)
         {
-            scene.FindObjectsOfType<FilterButton>().First(f => f.filterType == AllItems.Find(product)!.itemType).OnButtonClick();
+            scene.FindObjectsOfType<FilterButton>().First(f => f.filterType == scene.Items.Find(product)!.itemType).OnButtonClick();
             var element = list.GameObject.GetComponentsInChildren<Item>().First(e => e.item!.ObjectName == product);
             Assert.True(element.GameObject.GetComponent<Button>()!.Click());
             Assert.True(info.craftButton!.Click(), product);
@@ -51,7 +51,7 @@ public class RealGameCraftingTests
         Assert.True(learnList.GameObject.Children[0].GetComponent<Button>()!.Click());
         Assert.True(scene.FindObjectOfType<LearnButton>()!.GameObject.GetComponent<Button>()!.Click());
         Assert.Equal(65f, energy.Value);
-        Assert.True(CraftRecipe.Of(AllItems.Find("BedPlan2"))!.isLearned);
+        Assert.True(CraftRecipe.Of(scene.Items.Find("BedPlan2"))!.isLearned);
         Assert.True(scene.Find("Back")!.GetComponent<Button>()!.Click());
         Give("WoodBoards", 4); Give("Nails", 6);
         var bed = game.Find<bed_sleep>();
@@ -95,8 +95,8 @@ public class RealGameCraftingTests
         Assert.False(door.IsClose);
 
         // A cold, cured from the character screen once he has slept it off.
-        var diseases = ObjectController.GetObjectOfType<PlayerDiseases>()!;
-        var cold = AllDiseases.GetDisease("Cold");
+        var diseases = scene.Registry.GetObjectOfType<PlayerDiseases>()!;
+        var cold = scene.DiseaseKinds.GetDisease("Cold");
         diseases.AddDisease(cold);
         cold.NeedAction[0].Complete();
         Give("Antipyretic", 2); Give("CoughSyrup");

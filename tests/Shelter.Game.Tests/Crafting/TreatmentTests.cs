@@ -1,6 +1,7 @@
 using Shelter.Engine.UI;
 using Shelter.Game.Diseases;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Crafting;
 
@@ -8,7 +9,7 @@ public class TreatmentTests
 {
     private static IDiseases Ill(Workshop w, string name, IDiseases.NeedHealth[]? pills = null, IDiseases.NeedActions[]? actions = null)
     {
-        var disease = AllDiseases.GetDisease(name);
+        var disease = w.Host.Scene!.DiseaseKinds.GetDisease(name);
         if (pills is not null) disease.NeedPills = pills;
         if (actions is not null) disease.NeedAction = actions;
         w.Diseases.AddDisease(disease);

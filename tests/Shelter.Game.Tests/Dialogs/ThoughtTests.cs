@@ -3,6 +3,7 @@ using Shelter.Engine.Hosting;
 using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Tests.Vitals;
 using Shelter.Game.World;
@@ -61,7 +62,7 @@ public class ThoughtTests
         using (var game = new TestGame(services).StartNew())
         {
             var changer = game.Find<ChangeLocationScene>();
-            LocationInfo.LocationClass = changer.CheckLocationScene("Store")!.GetComponent<LocationClass>();
+            changer.Locations.LocationClass = changer.CheckLocationScene("Store")!.GetComponent<LocationClass>();
             changer.MoveInLocation();
             game.Host.Advance(1.2f);
             game.Host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);

@@ -2,6 +2,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Game.Diseases;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Diseases;
 
@@ -27,7 +28,7 @@ public class DiseaseTests
             Player = new GameObject("Player", world).AddComponent(new PlayerDiseases());
             set.Add(world);
             set.LoadAndWake(frames: 0);
-            PlayerLocation.LocationPlayer = atHome ? Home : Away;
+            set.Scene.Locations.LocationPlayer = atHome ? Home : Away;
         }
 
         public GameHost Host { get; }
@@ -43,9 +44,9 @@ public class DiseaseTests
     {
         var f = new Fixture();
         f.Host.Advance(599);
-        PlayerLocation.LocationPlayer = f.Home;
+        f.Host.Scene!.Locations.LocationPlayer = f.Home;
         f.Host.Step();
-        PlayerLocation.LocationPlayer = f.Away;
+        f.Host.Scene!.Locations.LocationPlayer = f.Away;
         f.Host.Advance(599);
         Assert.Empty(f.Player.Diseases);
         f.Host.Advance(1.1f);
@@ -111,7 +112,7 @@ public class DiseaseTests
         Assert.Single(f.Player.Diseases);
         f.Player.RemoveDisease(f.Bleeding);
         Assert.Single(f.Player.Diseases);
-        Assert.Throws<KeyNotFoundException>(() => AllDiseases.GetDisease("Plague"));
-        Assert.Same(f.Cold, AllDiseases.GetDisease("Cold"));
+        Assert.Throws<KeyNotFoundException>(() => f.Host.Scene!.DiseaseKinds.GetDisease("Plague"));
+        Assert.Same(f.Cold, f.Host.Scene!.DiseaseKinds.GetDisease("Cold"));
     }
 }

@@ -1,6 +1,7 @@
 using Shelter.Engine.Hosting;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
 
@@ -14,7 +15,7 @@ public class WholeGameItemTests
         var services = GameHost.InMemoryServices();
         using (var game = new TestGame(services).StartNew())
         {
-            var store = ObjectController.GetObjectOfType<PlayerInventory>()!;
+            var store = game.Scene.Registry.GetObjectOfType<PlayerInventory>()!;
             Assert.Equal(Content.WorldStock.Names(Content.WorldStock.PlayerStart), store.ItemsInInventory.Select(i => i.ObjectName));
 
             var hands = new ChapterOneTour(game);
@@ -39,7 +40,7 @@ public class WholeGameItemTests
             game.Host.Step();
         }
         using var again = new TestGame(services).Resume();
-        var resumed = ObjectController.GetObjectOfType<PlayerInventory>()!;
+        var resumed = again.Scene.Registry.GetObjectOfType<PlayerInventory>()!;
         var names = resumed.ItemsInInventory.Select(i => i.ObjectName).ToArray();
         Assert.Contains("KitchenKnife", names);
         Assert.Contains("VerseForShield", names);
@@ -64,7 +65,7 @@ public class SearchEndingTests
         var pile = game.Scene.Find("RubbishShelter")!.GetComponent<TrashLoot>()!;
         var store = pile.GameObject.GetComponent<InventorySubject>()!;
         var page = game.Scene.Find("InventorySubjectPage_UI", includeInactive: true)!;
-        var thoughts = ObjectController.GetObjectOfType<Shelter.Game.Dialogs.PlayerThoughts>()!;
+        var thoughts = game.Scene.Registry.GetObjectOfType<Shelter.Game.Dialogs.PlayerThoughts>()!;
 
         pile.ClickOnTrash();
         if (emptiedMeanwhile)

@@ -2,6 +2,7 @@ using Shelter.Engine.Hosting;
 using Shelter.Engine.Rendering;
 using Shelter.Game.Content;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Locations;
 
@@ -21,7 +22,7 @@ public class AreaSwitchTests
         trip.Travel("Outskirts");
         var s = Areas.OutskirtsSettings;
         Assert.Equal(new[] { "Outskirts" }, trip.ActiveAreas);
-        Assert.Equal("Outskirts", PlayerLocation.LocationPlayer!.GameObject.Name);
+        Assert.Equal("Outskirts", trip.Host.Scene!.Locations.LocationPlayer!.GameObject.Name);
         Assert.Equal((s.Left, s.Right), (trip.Follow.LeftBorder, trip.Follow.RightBorder));
         Assert.Equal(s.Zoom, trip.Camera.OrthographicSize);
         Assert.Equal(s.Speed, trip.Movement.moveSpeed);
@@ -34,7 +35,7 @@ public class AreaSwitchTests
         // He can walk straight back out through the way he came.
         trip.Travel("Home");
         Assert.Equal(new[] { "Home" }, trip.ActiveAreas);
-        Assert.Equal("Home", PlayerLocation.LocationPlayer!.GameObject.Name);
+        Assert.Equal("Home", trip.Host.Scene!.Locations.LocationPlayer!.GameObject.Name);
     }
 
     [Fact]
@@ -110,7 +111,7 @@ public class AreaSwitchTests
 
         var again = new Trip(services);
         Assert.Equal(new[] { "Store" }, again.ActiveAreas);
-        Assert.Same(again.Area("Store").Location, PlayerLocation.LocationPlayer);
+        Assert.Same(again.Area("Store").Location, again.Host.Scene!.Locations.LocationPlayer);
         Assert.True(again.Area("Hospital").Location.isLocationOpen);
         Assert.Equal(Areas.StoreSettings.Start.X, again.Player.Transform.Position.X, 3);
         Assert.Equal("ambient.store", again.Music.Clip?.Name);

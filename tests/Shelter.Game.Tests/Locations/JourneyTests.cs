@@ -1,4 +1,5 @@
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Locations;
 
@@ -13,7 +14,7 @@ public class JourneyTests
         trip.Travel("Store");
 
         Assert.Equal(goes ? "Store" : "Home", trip.ActiveAreas.Single());
-        Assert.Equal(goes ? "Store" : "Home", PlayerLocation.LocationPlayer!.GameObject.Name);
+        Assert.Equal(goes ? "Store" : "Home", trip.Host.Scene!.Locations.LocationPlayer!.GameObject.Name);
         Assert.Equal(goes ? 0f : 19.9f, trip.Energy.Value, 3);
         Assert.Equal(0f, trip.Radiation.Value);
         Assert.Equal(!goes, trip.Page.Page.ActiveSelf);
@@ -33,7 +34,7 @@ public class JourneyTests
         Assert.Equal(0f, trip.Energy.Value, 3);
         // Too tired for anywhere else, not for home; he spent no time out there and still pays.
         trip.Travel("Home");
-        Assert.Equal("Home", PlayerLocation.LocationPlayer!.GameObject.Name);
+        Assert.Equal("Home", trip.Host.Scene!.Locations.LocationPlayer!.GameObject.Name);
         Assert.Equal(8f, trip.Radiation.Value);
         Assert.Equal(0f, trip.Energy.Value, 3);
     }
@@ -70,7 +71,7 @@ public class JourneyTests
         var hospital = trip.Page.Entry("Hospital");
         Assert.Equal(LocationInfo.MarkerClosed, hospital.ShownMarker);
         trip.Host.Tap(hospital.EntryButton!);
-        Assert.Equal("Home", LocationInfo.LocationClass!.GameObject.Name);
+        Assert.Equal("Home", trip.Host.Scene!.Locations.LocationClass!.GameObject.Name);
         Assert.Equal(hospital.deselectColor, hospital.outlineImage!.Color);
 
         // Choosing lights one frame only.
@@ -98,11 +99,11 @@ public class JourneyTests
     {
         var trip = new Trip();
         var nowhere = new Engine.Core.GameObject("Nowhere", trip.World).AddComponent(new LocationClass());
-        LocationInfo.LocationClass = nowhere;
+        trip.Host.Scene!.Locations.LocationClass = nowhere;
         trip.Changer.MoveInLocation();
         trip.Host.Advance(1.2f);
 
-        Assert.Same(nowhere, PlayerLocation.LocationPlayer);
+        Assert.Same(nowhere, trip.Host.Scene!.Locations.LocationPlayer);
         Assert.Equal(30f, trip.Energy.Value, 3);
         Assert.Equal(new[] { "Home" }, trip.ActiveAreas);
         Assert.False(trip.AnyLevelEvent);

@@ -1,6 +1,7 @@
 using Shelter.Engine.Hosting;
 using Shelter.Game.Core;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Locations;
 
@@ -15,9 +16,9 @@ public class RealGameJourneyTests
             var changer = game.Find<ChangeLocationScene>();
             Assert.Equal(new[] { "Home" }, changer.scenes.Where(a => a.ActiveSelf).Select(a => a.Name));
             Assert.Equal(new[] { "Home", "Outskirts", "Flat", "Store", "Hospital" }, changer.scenes.Select(a => a.Name));
-            Assert.Equal("Home", PlayerLocation.LocationPlayer!.GameObject.Name);
+            Assert.Equal("Home", changer.Locations.LocationPlayer!.GameObject.Name);
 
-            LocationInfo.LocationClass = changer.CheckLocationScene("Store")!.GetComponent<LocationClass>();
+            changer.Locations.LocationClass = changer.CheckLocationScene("Store")!.GetComponent<LocationClass>();
             changer.MoveInLocation();
             game.Host.Advance(1.2f);
             Assert.Equal(new[] { "Store" }, changer.scenes.Where(a => a.ActiveSelf).Select(a => a.Name));
@@ -28,6 +29,6 @@ public class RealGameJourneyTests
         using var again = new TestGame(services).Resume();
         var resumed = again.Find<ChangeLocationScene>();
         Assert.Equal(new[] { "Store" }, resumed.scenes.Where(a => a.ActiveSelf).Select(a => a.Name));
-        Assert.Same(resumed.CheckLocationScene("Store")!.GetComponent<LocationClass>(), PlayerLocation.LocationPlayer);
+        Assert.Same(resumed.CheckLocationScene("Store")!.GetComponent<LocationClass>(), resumed.Locations.LocationPlayer);
     }
 }

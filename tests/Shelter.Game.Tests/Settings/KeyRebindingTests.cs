@@ -6,6 +6,7 @@ using Shelter.Engine.UI;
 using Shelter.Game.Content;
 using Shelter.Game.Content.Ui;
 using Shelter.Game.Core;
+using Shelter.Game.Platform;
 using Shelter.Game.Tests.World;
 
 namespace Shelter.Game.Tests.Settings;
@@ -20,7 +21,6 @@ public class KeyRebindingTests
 
         public Page()
         {
-            ObjectController.Reset();
             Host.Services.Localizer.Load(Path.Combine(AppContext.BaseDirectory, "assets", "Localization.csv"));
             var scene = Host.LoadEmptyScene();
             var canvas = UiKit.Canvas("Canvas", 0);
@@ -200,7 +200,7 @@ public class KeyRebindingTests
             Assert.Contains("(or the A and K keys)", second.Services.Localizer.Localize("Hints." + ChapterOne.HintHello, GameLanguage.English));
             Assert.Contains("(или клавишами A и K)", second.Services.Localizer.Localize("Hints." + ChapterOne.HintHello, GameLanguage.Russian));
 
-            var player = ObjectController.Player!;
+            var player = second.Scene.Registry.Player!;
             var x0 = player.Transform.Position.X;
             second.Host.HoldKey(Key.D, true);
             second.Host.Step(30);

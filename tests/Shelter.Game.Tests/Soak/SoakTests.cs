@@ -24,7 +24,6 @@ public class SoakTests
     [Trait("Category", "Soak")]
     public void Eight_hours_of_random_play_keep_every_value_in_range_and_leak_nothing()
     {
-        ObjectController.Reset();
         var log = new MemoryLog { KeepInfo = false };
         using var host = new GameHost(log: log, randomSeed: 7);
         var game = new ShelterGame(host.App, Content.DefaultArt.Instance);

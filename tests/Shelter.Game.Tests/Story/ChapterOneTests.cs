@@ -174,7 +174,7 @@ public sealed class ChapterOneTests
                     tour = new ChapterOneTour(game);
                     game.Host.Step(2);
                     // Placed once, there on every later load.
-                    if (i > Array.IndexOf(Order, "GoToFlat") && StoryChecks.IsIn("Flat")) Assert.True(game.Scene.Find("WifeBody")!.ActiveInHierarchy);
+                    if (i > Array.IndexOf(Order, "GoToFlat") && StoryChecks.IsIn(game.Scene, "Flat")) Assert.True(game.Scene.Find("WifeBody")!.ActiveInHierarchy);
                 }
                 if (Order[i] == "WaitReturnInShelter")
                 {

@@ -12,6 +12,7 @@ using Shelter.Game.Story;
 using Shelter.Game.Tests.Items;
 using Shelter.Game.World;
 using Key = Shelter.Engine.Input.Key;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Story;
 
@@ -29,9 +30,9 @@ public abstract class StoryDriver
     public GameHost Host => Game.Host;
     public Scene Scene => Game.Scene;
     public EngineServices Services => Game.Services;
-    public GameObject Player => ObjectController.Player!;
+    public GameObject Player => Scene.Registry.Player!;
     public float X => Player.Transform.Position.X;
-    public PlayerInventory Store => ObjectController.GetObjectOfType<PlayerInventory>()!;
+    public PlayerInventory Store => Scene.Registry.GetObjectOfType<PlayerInventory>()!;
     public PlayerInventory Inventory => Store;
 
     // The areas keep empty anchors under the same names as the things placed by them: the one with children wins.
@@ -160,7 +161,7 @@ public abstract class StoryDriver
         var entry = page.GetComponentsInChildren<LocationInfo>().Single(e => e.locationClass!.ObjectName == destination);
         Host.Tap(entry.EntryButton!.GameObject);
         TapWidget(page.FindDeep("GoButton")!);
-        Assert.True(Host.StepUntil(() => StoryChecks.IsIn(destination) && !page.ActiveSelf && !Game.Find<ChangeLocationScene>().IsTravelling, 10), $"never arrived in {destination}");
+        Assert.True(Host.StepUntil(() => StoryChecks.IsIn(Scene, destination) && !page.ActiveSelf && !Game.Find<ChangeLocationScene>().IsTravelling, 10), $"never arrived in {destination}");
         Host.Advance(1.5f);
     }
 

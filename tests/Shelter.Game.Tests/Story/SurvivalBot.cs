@@ -5,6 +5,7 @@ using Shelter.Game.Content;
 using Shelter.Game.Core;
 using Shelter.Game.Diseases;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.Story;
 using Shelter.Game.Tests.Items;
 using Shelter.Game.Vitals;
@@ -70,16 +71,16 @@ public sealed class SurvivalBot
         _tour = new ChapterOneTour(_game);
         _hands = new ChapterTwoGame(_game);
         var holder = new GameObject("SurvivalBotLog");
-        _log = holder.AddComponent(new BodyLog { player = ObjectController.Player! });
+        _log = holder.AddComponent(new BodyLog { player = _game.Scene.Registry.Player! });
         _game.Scene.AddRoot(holder);
     }
 
     public Report Result => _log.Report;
 
-    private Health Health => ObjectController.Player!.GetComponent<Health>()!;
+    private Health Health => _game.Scene.Registry.Player!.GetComponent<Health>()!;
     private bool Dead => _log.Report.DiedAt is not null || Health.Value == 0f;
     private PlayerInventory Store => _tour.Store;
-    private float V<T>() where T : IValues => ObjectController.Player!.GetComponent<T>()!.Value;
+    private float V<T>() where T : IValues => _game.Scene.Registry.Player!.GetComponent<T>()!.Value;
 
     /// <summary>Plays from New game to the ending or to his death.</summary>
     public Report Play()
@@ -133,7 +134,7 @@ public sealed class SurvivalBot
     private Report Finish()
     {
         var r = _log.Report;
-        r.CaughtCold |= _game.Host.Scene?.BuildIndex == ShelterGame.GameSceneIndex && ObjectController.Player?.GetComponent<PlayerDiseases>()?.Has("Cold") == true;
+        r.CaughtCold |= _game.Host.Scene?.BuildIndex == ShelterGame.GameSceneIndex && _game.Scene.Registry.Player?.GetComponent<PlayerDiseases>()?.Has("Cold") == true;
         _game.Dispose();
         return r;
     }
@@ -179,7 +180,7 @@ public sealed class SurvivalBot
     /// <summary>At home and cold, with firewood for a fire: he lights the stove.</summary>
     private void KeepWarm()
     {
-        if (!StoryChecks.IsIn("Home") || V<Temperature>() >= ColdAt) return;
+        if (!StoryChecks.IsIn(_game.Scene, "Home") || V<Temperature>() >= ColdAt) return;
         var oven = _game.Find<oven_state>();
         if (oven.isOn || Store.ItemsInInventory.Count(i => i.ObjectName == oven_state.WoodName) < oven_state.WoodPerFire || V<Energy>() < 10f) return;
         _tour.Use("Stove");
@@ -192,7 +193,7 @@ public sealed class SurvivalBot
     {
         var energy = V<Energy>();
         if (!force && energy >= 40f) return;
-        if (!StoryChecks.IsIn("Home")) return;
+        if (!StoryChecks.IsIn(_game.Scene, "Home")) return;
         var hours = Math.Clamp((int)MathF.Ceiling((100f - energy) / 20f), 1, 8);
         _tour.Use("Bed");
         var dialog = _game.Scene.FindObjectOfType<TimeSet>(includeInactive: true)!.showinterface!;
@@ -345,7 +346,7 @@ public sealed class SurvivalBot
                 _nextLine += 60f;
                 Report.Trajectory.Add(string.Create(CultureInfo.InvariantCulture, $"{Elapsed,5:F0} s  ") +
                     string.Join("  ", values.Select(v => string.Create(CultureInfo.InvariantCulture, $"{v.GetType().Name} {v.Value,5:F1}"))) +
-                    $"  {Shelter.Game.Locations.PlayerLocation.LocationPlayer?.ObjectName}");
+                    $"  {this.Locations.LocationPlayer?.ObjectName}");
             }
         }
     }

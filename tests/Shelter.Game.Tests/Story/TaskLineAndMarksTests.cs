@@ -1,6 +1,5 @@
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
-using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.Story;
 
 namespace Shelter.Game.Tests.Story;
@@ -54,9 +53,9 @@ public sealed class TaskLineAndMarksTests
                     break;
                 case "CreateAndPutOnRespirator":
                     // He carries enough of every part already: only the respirator is still asked for.
-                    Assert.False(AllItems.Find("Cloth")!.isSelectedPlot);
-                    Assert.False(AllItems.Find("Filter")!.isSelectedPlot);
-                    Assert.True(AllItems.Find("Respirator")!.isSelectedPlot);
+                    Assert.False(game.Scene.Items.Find("Cloth")!.isSelectedPlot);
+                    Assert.False(game.Scene.Items.Find("Filter")!.isSelectedPlot);
+                    Assert.True(game.Scene.Items.Find("Respirator")!.isSelectedPlot);
                     break;
                 case "RunHome":
                     Assert.True(Amber("ShelterHatch"));

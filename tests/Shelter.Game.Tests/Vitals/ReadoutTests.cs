@@ -158,7 +158,7 @@ public class ReadoutTests
         var cell = explainer.readouts.First(r => r.valueName == nameof(Temperature));
         var warmth = game.Find<Temperature>();
         warmth.Value = 0;
-        game.Find<PlayerInventory>().AddItems(AllItems.Find("Wood"), 4);
+        game.Find<PlayerInventory>().AddItems(game.Scene.Items.Find("Wood"), 4);
         var stove = game.Find<Shelter.Game.World.oven_state>();
         stove.OvenActive(true);
         game.Host.Advance(3.5f);
@@ -186,7 +186,7 @@ public class ReadoutTests
         var health = explainer.readouts.First(r => r.valueName == nameof(Health));
         game.Host.Tap(health.GameObject);
         Assert.DoesNotContain("a cold:", explainer.body.Value);
-        game.Find<Shelter.Game.Diseases.PlayerDiseases>().AddDisease(Shelter.Game.Diseases.AllDiseases.GetDisease("Cold"));
+        game.Find<Shelter.Game.Diseases.PlayerDiseases>().AddDisease(game.Scene.DiseaseKinds.GetDisease("Cold"));
         game.Host.Advance(0.5f);
         Assert.Contains("a cold: the medicines and sleep it needs are on the Health page", explainer.body.Value);
     }
@@ -214,7 +214,7 @@ public class ReadoutTests
     {
         using var game = new TestGame().StartNew();
         game.Services.Localizer.CurrentLanguage = GameLanguage.English;
-        var food = (FoodClass)AllItems.Find(name)!;
+        var food = (FoodClass)game.Scene.Items.Find(name)!;
         Assert.Equal(expected, FoodEffect.Line(food, game.Services.Localizer.Localize));
 
         // The inventory's detail area shows it under the description.

@@ -1,5 +1,6 @@
 using Shelter.Game.Content;
 using Shelter.Game.Diseases;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.World;
 
@@ -90,7 +91,7 @@ public class SleepTests
     public void With_a_cold_four_hours_then_three_complete_its_sleep_need_and_every_later_sleep_again()
     {
         var home = new Home();
-        var cold = AllDiseases.GetDisease("Cold");
+        var cold = home.Host.Scene!.DiseaseKinds.GetDisease("Cold");
         home.Diseases.AddDisease(cold);
         var need = cold.NeedAction[0];
 
@@ -112,6 +113,6 @@ public class SleepTests
         var home = new Home();
         Sleep(home, 8);
         Assert.Equal(0f, home.Objects.Sleep.sleepCountHoursWithCold);
-        Assert.False(AllDiseases.GetDisease("Cold").NeedAction[0].IsUsed);
+        Assert.False(home.Host.Scene!.DiseaseKinds.GetDisease("Cold").NeedAction[0].IsUsed);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Core;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.World;
@@ -11,7 +11,7 @@ public class SmoothMotionTests
     public void A_steady_walk_is_drawn_with_an_even_step_and_the_camera_keeps_him_still_on_screen()
     {
         using var game = new TestGame().StartNew();
-        var player = ObjectController.Player!;
+        var player = game.Scene.Registry.Player!;
         var movement = player.GetComponent<player_movement>()!;
         var camera = game.Scene.MainCamera!;
         var screen = game.Host.App.Screen.Size;
