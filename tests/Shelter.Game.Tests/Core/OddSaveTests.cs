@@ -10,26 +10,9 @@ using Shelter.Game.World;
 namespace Shelter.Game.Tests.Core;
 
 /// <summary>A played save with one value no game could have written, resumed: the default, one line naming the key, no backup of it.</summary>
-public sealed class OddSaveTests : IDisposable
+public sealed class OddSaveTests : SaveFileFixture
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "shelter-odd-" + Guid.NewGuid().ToString("N"));
-    private readonly MemoryLog _log = new();
-    private readonly string _save;
-
-    public OddSaveTests()
-    {
-        Directory.CreateDirectory(_folder);
-        _save = Path.Combine(_folder, "save.db");
-    }
-
-    private static EngineServices Services(ISaveStore store) => new()
-    {
-        SaveStore = store,
-        Preferences = new InMemoryPreferences(),
-        Localizer = new Localizer(),
-        Analytics = new MemoryAnalyticsReporter(),
-        Social = new LocalSocialSdk(),
-    };
+    public OddSaveTests() : base("shelter-odd-") { }
 
     public static TheoryData<string, string> OddValues => new()
     {
@@ -113,12 +96,5 @@ public sealed class OddSaveTests : IDisposable
             Resume();
         }
         Assert.Equal(new[] { good }, new SaveBackups(_save, _log).List());
-    }
-
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
     }
 }

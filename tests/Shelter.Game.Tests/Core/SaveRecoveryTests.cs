@@ -10,26 +10,9 @@ using Shelter.Game.Vitals;
 namespace Shelter.Game.Tests.Core;
 
 /// <summary>A damaged save on the menu, and saved values the readers cannot use.</summary>
-public sealed class SaveRecoveryTests : IDisposable
+public sealed class SaveRecoveryTests : SaveFileFixture
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "shelter-recovery-" + Guid.NewGuid().ToString("N"));
-    private readonly MemoryLog _log = new();
-    private readonly string _save;
-
-    public SaveRecoveryTests()
-    {
-        Directory.CreateDirectory(_folder);
-        _save = Path.Combine(_folder, "save.db");
-    }
-
-    private static EngineServices Services(ISaveStore store) => new()
-    {
-        SaveStore = store,
-        Preferences = new InMemoryPreferences(),
-        Localizer = new Localizer(),
-        Analytics = new MemoryAnalyticsReporter(),
-        Social = new LocalSocialSdk(),
-    };
+    public SaveRecoveryTests() : base("shelter-recovery-") { }
 
     /// <summary>A played game on disk, backed up, then its file wrecked; returns the wreck's bytes.</summary>
     private byte[] PlayedThenDamaged(bool backUp)
@@ -152,11 +135,4 @@ public sealed class SaveRecoveryTests : IDisposable
     }
 
     private const string PlayerItemsSaveName = "PlayerInventory";
-
-    public void Dispose()
-    {
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-        try { Directory.Delete(_folder, recursive: true); }
-        catch (IOException) { }
-    }
 }
