@@ -36,17 +36,18 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         UiKit.LocalizedLabel(buttons, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => r.Place(new Vector2(0, 0), new Vector2(900, 50), new Vector2(6, 120), Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextDim);
 
         var game = _game;
+        SlotPage? slotPage = null;
         var newGame = new NewGame
         {
             LoadScreen = loadScreen,
             beforeErase = () =>
             {
                 if (game.Recovery is { Resolved: false } damaged) game.StoreProblem = damaged.StartNewGame();
+                slotPage?.Close();
             },
         };
         var resume = new ResumeGame { LoadScreen = loadScreen };
         if (_game.Slots is { } slots) resume.anyResumable = () => slots.Summaries().Any(s => s.CanResume);
-        SlotPage? slotPage = null;
         var exit = new ButtonExit();
         var b1 = UiKit.Button(buttons, "NewGame", "Menu.NewGame", () =>
         {
@@ -74,13 +75,16 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         UiKit.Button(buttons, "Settings", "Menu.Settings", () => settings.Root.SetActive(true), r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 408), Vector2.Zero));
         UiKit.Button(buttons, "Controls", "Menu.Controls", () => controls.Root.SetActive(true), r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 512), Vector2.Zero));
         // Built for the gallery and tests too; the menu's buttons open it only when there are slots on disk.
+        var swap = new ScreenSwap { screen = buttons };
         var page = SlotPage.Build(canvas, _game, newGame, resume, recovery =>
         {
-            SaveRecoveryPanel.Build(canvas, buttons, _game, recovery, newGame, resume);
+            // Counted as a page, so the menu's buttons stay hidden behind it once the slot page closes.
+            swap.pages = swap.pages.Append(SaveRecoveryPanel.Build(canvas, buttons, _game, recovery, newGame, resume)).ToArray();
             loadScreen.SetAsLastSibling();
         });
         if (_game.Slots is not null) slotPage = page;
-        canvas.AddComponent(new ScreenSwap { screen = buttons, pages = new[] { settings.Root, controls.Root, page.GameObject, loadScreen } });
+        swap.pages = new[] { settings.Root, controls.Root, page.GameObject, loadScreen };
+        canvas.AddComponent(swap);
         canvas.AddComponent(new GameSettingsStartup());
         canvas.AddComponent(new EscapeRouter { rootScopes = new[] { buttons, langRow } });
 

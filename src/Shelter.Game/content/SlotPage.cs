@@ -51,7 +51,11 @@ public sealed class SlotPage : Component
         Refresh();
     }
 
-    public void Close() => GameObject.SetActive(false);
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        resume?.Refresh();
+    }
 
     protected override void Update()
     {

@@ -24,7 +24,7 @@ public sealed class PlayTime : Component, ISavableObject
     public void SaveClass()
     {
         this.Store.Save(SecondsKey, (int)Math.Min(seconds, MaxSeconds));
-        this.Store.Save(LastKey, DateTimeOffset.UtcNow.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture));
+        this.Store.Save(LastKey, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
     }
 
     public void LoadClass() => seconds = this.LoadIntIn(SecondsKey, 0, MaxSeconds, 0);

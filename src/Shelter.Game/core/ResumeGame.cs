@@ -15,7 +15,10 @@ public sealed class ResumeGame : Component
     public static bool CanResume(Engine.Services.ISaveStore store) =>
         !store.LoadBool("IsDie", false) && store.Exists("IsNewGame");
 
-    protected override void Start()
+    protected override void Start() => Refresh();
+
+    /// <summary>Greys the button out when there is nothing to resume (again after a slot was deleted).</summary>
+    public void Refresh()
     {
         if (GameObject.GetComponent<Button>() is { } button) button.Interactable = anyResumable?.Invoke() ?? CanResume(this.Store);
     }

@@ -124,7 +124,7 @@ public sealed class SaveSlots
             if (!File.Exists(file)) continue;
             var summary = Summary(slot);
             // A damaged file has no date inside: the file's own stands in.
-            var at = summary.LastPlayed ?? new DateTimeOffset(File.GetLastWriteTimeUtc(file)).ToUnixTimeSeconds();
+            var at = summary.LastPlayed ?? new DateTimeOffset(File.GetLastWriteTimeUtc(file)).ToUnixTimeMilliseconds();
             if (at > bestAt)
             {
                 bestAt = at;
