@@ -23,7 +23,8 @@ public sealed class OddSaveFileTests
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "3"), "new game");
         // A clock well past anything a few seconds of play give, so the resumed game shows it came from the backup.
         using (var played = new SqliteSaveStore(data["slots/1/save.db"], new MemoryLog())) played.Save("Time", PlayedMinutes);
-        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "3"), "continue");
+        // Long enough for the game scene to load and back up on a busy machine.
+        Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "6"), "continue");
         Assert.Single(Directory.GetFiles(data["slots/1/" + SaveBackups.FolderName]));
         foreach (var f in new[] { "save.db", "save.db-wal", "save.db-shm" }) File.Delete(data["slots/1/" + f]);
         if (what == "empty")

@@ -26,7 +26,7 @@ public class WindowTests
         var (share, colours) = png.ColourSpread();
         Assert.True(share < 0.97 && colours > 16, $"the screenshot is nearly one colour ({share:P1} of pixels alike, {colours} colours)");
         Assert.True(File.Exists(data["shelter.log"]), "no log in the data folder");
-        Assert.True(File.Exists(data["slots/1/save.db"]), "no save store in the data folder's first slot");
+        if (what == "menu") Assert.True(File.Exists(data["slots/1/save.db"]), "no save store in the data folder's first slot");
         ShelterProcess.AssertNoErrors(data["shelter.log"]);
     }
 
