@@ -17,7 +17,8 @@ public static class CommandLineParser
           --data-dir DIR         keep saves, preferences, analytics and the log in DIR
                                  (default: $XDG_DATA_HOME/shelter, else ~/.local/share/shelter)
           --new-game             skip the menu and start a new game (in the first empty
-                                 slot; with --slot N, in slot N, replacing its game)
+                                 slot, else one whose game ended; with --slot N, in
+                                 slot N, replacing its game)
           --continue             skip the menu and resume the slot played last
                                  (with --slot N, slot N)
           --slot 1|2|3           the save slot for --new-game or --continue

@@ -58,11 +58,11 @@ public sealed class ShelterGame
     /// <summary>The game scene logs each save snapshot's digest (the crash test reads them).</summary>
     public bool LogSnapshots { get; set; }
 
+    // An empty slot first, else one whose game ended in death: a game that can go on is never erased unasked.
     private static int? FirstFree(SaveSlots slots)
     {
-        foreach (var s in slots.Summaries())
-            if (!s.Used) return s.Slot;
-        return null;
+        var all = slots.Summaries();
+        return (all.FirstOrDefault(s => !s.Used) ?? all.FirstOrDefault(s => !s.CanResume))?.Slot;
     }
 
     /// <summary>The language for this and later runs, as the menu's buttons would set it.</summary>

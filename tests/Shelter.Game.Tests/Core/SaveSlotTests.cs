@@ -237,7 +237,7 @@ public sealed class SaveSlotTests : IDisposable
     }
 
     [Fact]
-    public void Continue_refuses_a_slot_whose_game_ended_in_death()
+    public void Continue_refuses_an_ended_game_and_a_new_game_takes_an_empty_or_ended_slot()
     {
         Saved(1, 5_000, dead: true);
         Saved(2, 1_000);
@@ -245,6 +245,20 @@ public sealed class SaveSlotTests : IDisposable
         Assert.Contains("slot 1", game.Game.Start(StartMode.Continue));
         Assert.Null(game.Game.Start(StartMode.Continue, 2));
         Quit(game);
+
+        // With slot 3 empty a new game goes there; once all are used, into the ended one, never over slot 2.
+        game = Run();
+        Assert.Null(game.Game.Start(StartMode.NewGame));
+        Assert.Equal(3, game.Game.Slots!.Current);
+        game.WaitForGameScene();
+        Quit(game);
+        game = Run();
+        Assert.Null(game.Game.Start(StartMode.NewGame));
+        Assert.Equal(1, game.Game.Slots!.Current);
+        game.WaitForGameScene();
+        Quit(game);
+        using var two = new SqliteSaveStore(Slot(2), new MemoryLog());
+        Assert.Equal(200, two.LoadInt("Time", 0));
     }
 
     [Fact]
