@@ -138,7 +138,8 @@ for ((i = 1; i <= kills; i++)); do
   offset=$(stat -c %s "$log" 2>/dev/null || echo 0)
   delay=$(( min_ms + (RANDOM * 32768 + RANDOM) % (max_ms - min_ms + 1) ))
   flag=--continue; [ "$mode" = new ] && flag=--new-game
-  dotnet "$game" --data-dir "$data/home" "$flag" --autoplay >/dev/null 2>>"$data/stderr.log" &
+  # Always the first slot, so a new game after a death replaces the one just judged.
+  dotnet "$game" --data-dir "$data/home" "$flag" --slot 1 --autoplay >/dev/null 2>>"$data/stderr.log" &
   pid=$!
   sleep "$(printf '%d.%03d' $((delay / 1000)) $((delay % 1000)))"
   code=killed
@@ -153,7 +154,7 @@ for ((i = 1; i <= kills; i++)); do
   [ "$size" -lt "$offset" ] && offset=0
   tail -c +"$((offset + 1))" "$log" >"$data/segment.log" 2>/dev/null || : >"$data/segment.log"
   rm -rf "$data/check" && mkdir "$data/check"
-  for f in save.db save.db-wal save.db-shm; do if [ -f "$data/home/$f" ]; then cp "$data/home/$f" "$data/check/$f"; fi; done
+  for f in save.db save.db-wal save.db-shm; do if [ -f "$data/home/slots/1/$f" ]; then cp "$data/home/slots/1/$f" "$data/check/$f"; fi; done
   judge "$i" "$mode" "$kill_ms" "$code" "$data/segment.log"
 
   # Continue from now on, unless there was nothing to continue (a death, or no save yet).

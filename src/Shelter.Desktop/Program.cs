@@ -15,6 +15,7 @@ public static class Program
     public const int ExitUsage = 2;
     public const int ExitNothingToContinue = 3;
     public const int ExitAlreadyRunning = 4;
+    public const int ExitBadSlot = 5;
 
     public static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
@@ -30,7 +31,7 @@ public static class Program
         catch (CommandLineException e)
         {
             Console.Error.WriteLine($"shelter: {e.Message}");
-            return ExitUsage;
+            return e.BadSlot ? ExitBadSlot : ExitUsage;
         }
         if (options.ShowHelp)
         {
@@ -116,7 +117,7 @@ public static class Program
                 }
                 if (options.GalleryDir is not null) gallery = Shelter.Game.Content.Gallery.Install(game);
                 if (options.BenchmarkSeconds is { } seconds) benchmark = BenchmarkRun.Attach(app, seconds, options.BenchmarkMode, game);
-                var refusal = game.Start(options.StartMode);
+                var refusal = game.Start(options.StartMode, options.Slot);
                 if (refusal is not null)
                 {
                     Console.Error.WriteLine($"shelter: {refusal}");

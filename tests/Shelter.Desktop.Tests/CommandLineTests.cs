@@ -67,10 +67,35 @@ public class CommandLineTests
     [InlineData("--benchmark", "10", "--continue")]
     [InlineData("--write-icon", "icon.svg")]
     [InlineData("--write-icon")]
+    [InlineData("--slot", "2")]
+    [InlineData("--benchmark", "10", "--slot", "1")]
     public void Refuses_bad_command_lines_with_one_line(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("4")]
+    [InlineData("-1")]
+    [InlineData("two")]
+    [InlineData("../2")]
+    [InlineData("1.5")]
+    [InlineData("")]
+    public void A_slot_outside_one_to_three_is_its_own_error(string slot)
+    {
+        var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(["--continue", "--slot=" + slot]));
+        Assert.True(e.BadSlot, e.Message);
+        Assert.Contains("--slot must be 1, 2 or 3", e.Message);
+    }
+
+    [Fact]
+    public void A_slot_goes_with_new_game_or_continue()
+    {
+        Assert.Equal((StartMode.NewGame, 3), (CommandLineParser.Parse(["--slot", "3", "--new-game"]) is var o ? (o.StartMode, o.Slot) : default));
+        Assert.Equal((StartMode.Continue, 1), (CommandLineParser.Parse(["--continue", "--slot=1"]) is var c ? (c.StartMode, c.Slot) : default));
+        Assert.Null(CommandLineParser.Parse(["--continue"]).Slot);
     }
 
     [Fact]
@@ -79,6 +104,10 @@ public class CommandLineTests
         var bad = ShelterProcess.Run(window: false, "--bogus");
         Assert.Equal(2, bad.ExitCode);
         Assert.Equal(["shelter: unknown option \"--bogus\" (see --help)"], ShelterProcess.OwnLines(bad.Stderr));
+
+        var slot = ShelterProcess.Run(window: false, "--continue", "--slot", "7");
+        Assert.Equal(5, slot.ExitCode);
+        Assert.Equal(["shelter: --slot must be 1, 2 or 3, not \"7\""], ShelterProcess.OwnLines(slot.Stderr));
 
         var help = ShelterProcess.Run(window: false, "--help");
         Assert.Equal(0, help.ExitCode);

@@ -22,29 +22,29 @@ public sealed class OddSaveFileTests
         using var data = new TempFolder();
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "3"), "new game");
         // A clock well past anything a few seconds of play give, so the resumed game shows it came from the backup.
-        using (var played = new SqliteSaveStore(data["save.db"], new MemoryLog())) played.Save("Time", PlayedMinutes);
+        using (var played = new SqliteSaveStore(data["slots/1/save.db"], new MemoryLog())) played.Save("Time", PlayedMinutes);
         // The backup is made once the game scene has loaded: time enough for that on a loaded machine.
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "8"), "continue");
-        Assert.Single(Directory.GetFiles(data[SaveBackups.FolderName]));
-        foreach (var f in new[] { "save.db", "save.db-wal", "save.db-shm" }) File.Delete(data[f]);
+        Assert.Single(Directory.GetFiles(data["slots/1/" + SaveBackups.FolderName]));
+        foreach (var f in new[] { "save.db", "save.db-wal", "save.db-shm" }) File.Delete(data["slots/1/" + f]);
         if (what == "empty")
         {
-            File.WriteAllBytes(data["save.db"], []);
+            File.WriteAllBytes(data["slots/1/save.db"], []);
         }
         else
         {
-            using var raw = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = data["save.db"], Pooling = false }.ToString());
+            using var raw = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = data["slots/1/save.db"], Pooling = false }.ToString());
             raw.Open();
             using var command = raw.CreateCommand();
             command.CommandText = (what == "another schema" ? "" : "PRAGMA application_id = 42; ") + "CREATE TABLE notes (body TEXT); INSERT INTO notes VALUES ('mine')";
             command.ExecuteNonQuery();
         }
-        var before = File.ReadAllBytes(data["save.db"]);
+        var before = File.ReadAllBytes(data["slots/1/save.db"]);
 
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "3"), "continue from the backup");
 
-        Assert.Equal(before, File.ReadAllBytes(Assert.Single(Directory.GetFiles(data.Path, "save.damaged-*.db"))));
-        using var resumed = new SqliteSaveStore(data["save.db"], new MemoryLog());
+        Assert.Equal(before, File.ReadAllBytes(Assert.Single(Directory.GetFiles(data["slots/1"], "save.damaged-*.db"))));
+        using var resumed = new SqliteSaveStore(data["slots/1/save.db"], new MemoryLog());
         Assert.True(resumed.LoadInt("Time", 0) >= PlayedMinutes, "the game did not go on from the backup");
     }
 
@@ -59,7 +59,7 @@ public sealed class OddSaveFileTests
 
         Assert.Equal(Program.ExitAlreadyRunning, second.ExitCode);
         Assert.Contains("already running", second.Stderr);
-        Assert.False(File.Exists(data["save.db"]), "the second copy opened the save");
+        Assert.False(Directory.Exists(data["slots"]), "the second copy opened a save");
         Assert.False(File.Exists(data["shelter.log"]), "the second copy wrote the running game's log");
     }
 }

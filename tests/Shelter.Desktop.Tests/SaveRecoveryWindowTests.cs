@@ -18,25 +18,25 @@ public sealed class SaveRecoveryWindowTests
         // Each start of the game scene backs up the game as the last session left it; on a loaded
         // machine reaching the scene takes a while.
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "10"), "continue");
-        var backup = Assert.Single(Directory.GetFiles(data[SaveBackups.FolderName]));
+        var backup = Assert.Single(Directory.GetFiles(data["slots/1/" + SaveBackups.FolderName]));
         int savedTime;
         using (var store = new SqliteSaveStore(backup, new MemoryLog())) savedTime = store.LoadInt("Time", 0);
         Assert.True(savedTime > 0, "the backup holds no played game");
 
         var wreck = new byte[16384];
         new Random(11).NextBytes(wreck);
-        File.WriteAllBytes(data["save.db"], wreck);
-        foreach (var extra in new[] { "save.db-wal", "save.db-shm" }) File.Delete(data[extra]);
+        File.WriteAllBytes(data["slots/1/save.db"], wreck);
+        foreach (var extra in new[] { "save.db-wal", "save.db-shm" }) File.Delete(data["slots/1/" + extra]);
 
         var menu = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--quit-after", "1");
         Ok(menu, "menu");
         Assert.Contains("the menu offers a backup or a new game", File.ReadAllText(data["shelter.log"]));
-        Assert.Equal(wreck, File.ReadAllBytes(data["save.db"])); // untouched until the player chooses
+        Assert.Equal(wreck, File.ReadAllBytes(data["slots/1/save.db"])); // untouched until the player chooses
 
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "4"), "continue from the backup");
-        var aside = Assert.Single(Directory.GetFiles(data.Path, "save.damaged-*.db"));
+        var aside = Assert.Single(Directory.GetFiles(data["slots/1"], "save.damaged-*.db"));
         Assert.Equal(wreck, File.ReadAllBytes(aside));
-        using var restored = new SqliteSaveStore(data["save.db"], new MemoryLog());
+        using var restored = new SqliteSaveStore(data["slots/1/save.db"], new MemoryLog());
         Assert.True(restored.LoadInt("Time", 0) >= savedTime, "the game did not go on from the backup");
     }
 

@@ -26,7 +26,7 @@ public class WindowTests
         var (share, colours) = png.ColourSpread();
         Assert.True(share < 0.97 && colours > 16, $"the screenshot is nearly one colour ({share:P1} of pixels alike, {colours} colours)");
         Assert.True(File.Exists(data["shelter.log"]), "no log in the data folder");
-        Assert.True(File.Exists(data["save.db"]), "no save store in the data folder");
+        if (what == "menu") Assert.True(File.Exists(data["slots/1/save.db"]), "no save store in the data folder's first slot");
         ShelterProcess.AssertNoErrors(data["shelter.log"]);
     }
 
@@ -81,7 +81,8 @@ public class WindowTests
         var r = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--quit-after", "1");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
-        Assert.Equal(damaged, File.ReadAllBytes(data["save.db"]));
+        // Saved before slots: it became slot 1 as it was.
+        Assert.Equal(damaged, File.ReadAllBytes(data["slots/1/save.db"]));
         Assert.Contains("save file", File.ReadAllText(data["shelter.log"]));
     }
 
@@ -92,7 +93,7 @@ public class WindowTests
         var first = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "8");
         Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}: {first.Stderr}");
         // The periodic save comes 25 s in; a clock past zero after 8 s (the art is made first, slower on a busy machine) was written on the way out.
-        using (var store = new SqliteSaveStore(data["save.db"], new MemoryLog()))
+        using (var store = new SqliteSaveStore(data["slots/1/save.db"], new MemoryLog()))
             Assert.True(store.LoadInt("Time", 0) > 0, "the game clock was not saved when the window closed");
 
         var second = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "1");

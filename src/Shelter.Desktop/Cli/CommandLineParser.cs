@@ -16,8 +16,12 @@ public static class CommandLineParser
           --write-icon PATH.png  draw the game's 256x256 icon into PATH and exit
           --data-dir DIR         keep saves, preferences, analytics and the log in DIR
                                  (default: $XDG_DATA_HOME/shelter, else ~/.local/share/shelter)
-          --new-game             skip the menu and start a new game
-          --continue             skip the menu and resume the stored game
+          --new-game             skip the menu and start a new game (in the first empty
+                                 slot, else one whose game ended; with --slot N, in
+                                 slot N, replacing its game)
+          --continue             skip the menu and resume the slot played last
+                                 (with --slot N, slot N)
+          --slot 1|2|3           the save slot for --new-game or --continue
           --lang ru|en           interface language (kept for later runs)
           --windowed             open in a window (default)
           --fullscreen           open full screen (F11 toggles while playing)
@@ -103,6 +107,12 @@ public static class CommandLineParser
                     o.StartMode = mode;
                     startSet = true;
                     break;
+                case "--slot":
+                    var slot = Value();
+                    if (!int.TryParse(slot, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || !SaveSlots.IsSlot(n))
+                        throw new CommandLineException($"--slot must be 1, 2 or 3, not \"{slot}\"", badSlot: true);
+                    o.Slot = n;
+                    break;
                 case "--lang":
                     o.Language = Value().ToLowerInvariant() switch
                     {
@@ -175,8 +185,10 @@ public static class CommandLineParser
             }
         }
         if (pendingShot is not null) throw new CommandLineException($"--screenshot {pendingShot} needs --at SECONDS");
-        if (o.BenchmarkSeconds is not null && (startSet || o.DataDir is not null || o.GalleryDir is not null || o.Autoplay))
-            throw new CommandLineException("--benchmark plays its own new game in a temporary folder: it cannot be used with --new-game, --continue, --data-dir, --gallery or --autoplay");
+        if (o.Slot is not null && !startSet)
+            throw new CommandLineException("--slot picks the slot for --new-game or --continue: give one of them too");
+        if (o.BenchmarkSeconds is not null && (o.Slot is not null || startSet || o.DataDir is not null || o.GalleryDir is not null || o.Autoplay))
+            throw new CommandLineException("--benchmark plays its own new game in a temporary folder: it cannot be used with --new-game, --continue, --slot, --data-dir, --gallery or --autoplay");
         return o;
     }
 

@@ -13,6 +13,9 @@ public sealed class DesktopOptions
     public string? IconPath { get; set; }
     public string? DataDir { get; set; }
     public StartMode StartMode { get; set; } = StartMode.Menu;
+
+    /// <summary>The save slot --new-game or --continue plays; null lets the game choose.</summary>
+    public int? Slot { get; set; }
     public GameLanguage? Language { get; set; }
     public WindowMode WindowMode { get; set; } = WindowMode.Windowed;
 

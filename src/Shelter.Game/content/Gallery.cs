@@ -24,6 +24,7 @@ public sealed class Gallery : Component
     public static readonly List<GalleryShot> Shots = new List<GalleryShot>
     {
         new("menu", StartMode.Menu, _ => { }, 240),
+        new("slots", StartMode.Menu, GalleryScreens.Slots, 30),
         new("load-screen", StartMode.NewGame, _ => { }, 0),
         new("hud", StartMode.NewGame, _ => { }, 60),
         new("hud-cold", StartMode.NewGame, GalleryVitals.ColdAndIrradiated, 90),
@@ -73,7 +74,8 @@ public sealed class Gallery : Component
                 if (only is { Length: > 0 } && !only.Contains(shot.Name)) continue;
                 game!.SetLanguage(language);
                 var before = App.Scenes.Active;
-                game.Start(shot.Start);
+                // One slot for every shot: the gallery's folder would fill all three.
+                game.Start(shot.Start, game.Slots is null ? null : 1);
                 // Every start goes through a fresh menu scene first (the load happens after this frame).
                 while (App.Scenes.Active == before || App.Scenes.Active?.BuildIndex != ShelterGame.MenuSceneIndex) yield return Wait.NextFrame;
                 var menu = App.Scenes.Active;

@@ -33,5 +33,20 @@ public static class GalleryScreens
         pause?.OpenControls();
     }
 
+    /// <summary>The slot page with one game in it (written into the gallery's own store when it has none).</summary>
+    public static void Slots(ShelterGame g)
+    {
+        var store = g.App.Services.SaveStore;
+        if (!store.Exists("IsNewGame"))
+        {
+            store.Save("IsNewGame", true);
+            store.Save(BackedUpScene.PlayedKey, 2 * 1440 + 14 * 60 + 5);
+            store.Save(Locations.ChangeLocationScene.KeyPrefix + Locations.ChangeLocationScene.ControllerName, "Hospital");
+            store.Save(Story.TasksController.TaskNameKey, "InHospital");
+            store.Save(PlayTime.SecondsKey, 3 * 3600 + 25 * 60);
+        }
+        Gallery.Find<SlotPage>(g)?.Open(SlotPageMode.Resume);
+    }
+
     private static GameObject? Object(ShelterGame g, string name) => g.App.Scenes.Active?.Find(name, includeInactive: true);
 }

@@ -99,6 +99,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, playerStore, player.Thoughts, player.Diseases, player.Movement } });
         controller.AddComponent(new MainSave { scene = world, logSnapshots = _game.LogSnapshots, backUpLoaded = () => BackedUpScene.BackUpLoaded(_game, _game.App.Log) });
         controller.AddComponent(new Relocalize());
+        controller.AddComponent(new PlayTime());
 
         var clicks = new GameObject("UiSounds");
         clicks.AddComponent(Sfx.InterfaceSounds(art));

@@ -32,7 +32,7 @@ public static class JourneysPage
         var list = UiKit.Node(panel, "Entries", r => r.Place(new Vector2(0.5f, 0), new Vector2(EntryWidth, 600), new Vector2(0, 116), new Vector2(0.5f, 0)));
         list.AddComponent(new VerticalLayout { Spacing = 14 });
 
-        var changer = new GameObject("LocationController", world).AddComponent(new ChangeLocationScene
+        var changer = new GameObject(ChangeLocationScene.ControllerName, world).AddComponent(new ChangeLocationScene
         {
             DefaulLocation = ChangeLocationScene.HomeName,
             journeysPage = page,

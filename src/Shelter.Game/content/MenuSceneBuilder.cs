@@ -35,12 +35,31 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         UiKit.LocalizedLabel(buttons, "Title", "Menu.Title", UiStyle.Title, r => r.Place(new Vector2(0, 0), new Vector2(900, 120), Vector2.Zero, Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.Accent);
         UiKit.LocalizedLabel(buttons, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => r.Place(new Vector2(0, 0), new Vector2(900, 50), new Vector2(6, 120), Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextDim);
 
-        var newGame = new NewGame { LoadScreen = loadScreen };
+        var game = _game;
+        SlotPage? slotPage = null;
+        var newGame = new NewGame
+        {
+            LoadScreen = loadScreen,
+            beforeErase = () =>
+            {
+                if (game.Recovery is { Resolved: false } damaged) game.StoreProblem = damaged.StartNewGame();
+                slotPage?.Close();
+            },
+        };
         var resume = new ResumeGame { LoadScreen = loadScreen };
+        if (_game.Slots is { } slots) resume.anyResumable = () => slots.Summaries().Any(s => s.CanResume);
         var exit = new ButtonExit();
-        var b1 = UiKit.Button(buttons, "NewGame", "Menu.NewGame", newGame.OnPress, r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 200), Vector2.Zero));
+        var b1 = UiKit.Button(buttons, "NewGame", "Menu.NewGame", () =>
+        {
+            if (slotPage is not null) slotPage.Open(SlotPageMode.NewGame);
+            else newGame.OnPress();
+        }, r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 200), Vector2.Zero));
         b1.GameObject.AddComponent(newGame);
-        var b2 = UiKit.Button(buttons, "Resume", "Menu.Resume", resume.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 304), Vector2.Zero));
+        var b2 = UiKit.Button(buttons, "Resume", "Menu.Resume", () =>
+        {
+            if (slotPage is not null) slotPage.Open(SlotPageMode.Resume);
+            else resume.OnClick();
+        }, r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 304), Vector2.Zero));
         b2.GameObject.AddComponent(resume);
         var b3 = UiKit.Button(buttons, "Quit", "Menu.Quit", exit.OnClick, r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 616), Vector2.Zero));
         b3.GameObject.AddComponent(exit);
@@ -55,7 +74,17 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var controls = ControlsPage.Build(canvas);
         UiKit.Button(buttons, "Settings", "Menu.Settings", () => settings.Root.SetActive(true), r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 408), Vector2.Zero));
         UiKit.Button(buttons, "Controls", "Menu.Controls", () => controls.Root.SetActive(true), r => r.Place(Vector2.Zero, new Vector2(480, 88), new Vector2(0, 512), Vector2.Zero));
-        canvas.AddComponent(new ScreenSwap { screen = buttons, pages = new[] { settings.Root, controls.Root } });
+        // Built for the gallery and tests too; the menu's buttons open it only when there are slots on disk.
+        var swap = new ScreenSwap { screen = buttons };
+        var page = SlotPage.Build(canvas, _game, newGame, resume, recovery =>
+        {
+            // Counted as a page, so the menu's buttons stay hidden behind it once the slot page closes.
+            swap.pages = swap.pages.Append(SaveRecoveryPanel.Build(canvas, buttons, _game, recovery, newGame, resume)).ToArray();
+            loadScreen.SetAsLastSibling();
+        });
+        if (_game.Slots is not null) slotPage = page;
+        swap.pages = new[] { settings.Root, controls.Root, page.GameObject, loadScreen };
+        canvas.AddComponent(swap);
         canvas.AddComponent(new GameSettingsStartup());
         canvas.AddComponent(new EscapeRouter { rootScopes = new[] { buttons, langRow } });
 

@@ -11,6 +11,9 @@ public sealed class NewGame : Component
     /// <summary>Asks first when a saved game would be erased; answered by its own buttons.</summary>
     public GameObject? confirmPanel;
 
+    /// <summary>Run before the store is cleared: a damaged file is put aside first.</summary>
+    public Action? beforeErase;
+
     /// <summary>The button's press: a game that could be resumed is not erased without a yes.</summary>
     public void OnPress()
     {
@@ -30,6 +33,7 @@ public sealed class NewGame : Component
     {
         GameObject.Parent?.SetActive(false);
         LoadScreen?.SetActive(true);
+        beforeErase?.Invoke();
         this.Store.DeleteAll();
         this.Store.Save("IsNewGame", true);
     }

@@ -9,12 +9,18 @@ public sealed class ResumeGame : Component
 {
     public GameObject? LoadScreen;
 
+    /// <summary>Whether any game can be resumed; null asks the store in play.</summary>
+    public Func<bool>? anyResumable;
+
     public static bool CanResume(Engine.Services.ISaveStore store) =>
         !store.LoadBool("IsDie", false) && store.Exists("IsNewGame");
 
-    protected override void Start()
+    protected override void Start() => Refresh();
+
+    /// <summary>Greys the button out when there is nothing to resume (again after a slot was deleted).</summary>
+    public void Refresh()
     {
-        if (GameObject.GetComponent<Button>() is { } button) button.Interactable = CanResume(this.Store);
+        if (GameObject.GetComponent<Button>() is { } button) button.Interactable = anyResumable?.Invoke() ?? CanResume(this.Store);
     }
 
     public void OnClick()

@@ -52,8 +52,18 @@ public sealed class ShelterGame
     /// <summary>Set when the save is damaged: the menu then offers a backup or a new game.</summary>
     public SaveRecovery? Recovery { get; set; }
 
+    /// <summary>The data folder's three saved games; null plays on the one store given (tests).</summary>
+    public SaveSlots? Slots { get; set; }
+
     /// <summary>The game scene logs each save snapshot's digest (the crash test reads them).</summary>
     public bool LogSnapshots { get; set; }
+
+    // An empty slot first, else one whose game ended in death: a game that can go on is never erased unasked.
+    private static int? FirstFree(SaveSlots slots)
+    {
+        var all = slots.Summaries();
+        return (all.FirstOrDefault(s => !s.Used) ?? all.FirstOrDefault(s => !s.CanResume))?.Slot;
+    }
 
     /// <summary>The language for this and later runs, as the menu's buttons would set it.</summary>
     public void SetLanguage(GameLanguage language)
@@ -63,8 +73,25 @@ public sealed class ShelterGame
     }
 
     /// <summary>Opens the game. Returns a message for the player when the start was refused (nothing to continue).</summary>
-    public string? Start(StartMode mode)
+    public string? Start(StartMode mode, int? slot = null)
     {
+        if (Slots is { } slots)
+        {
+            if (slot is { } asked && !SaveSlots.IsSlot(asked)) return $"there is no slot {asked}: the slots are 1 to {SaveSlots.Count}";
+            int? chosen = mode switch
+            {
+                StartMode.NewGame => slot ?? FirstFree(slots),
+                _ => slot ?? slots.MostRecent(),
+            };
+            if (chosen is not { } n)
+                return $"All {SaveSlots.Count} slots hold a game. Choose the one to replace with --new-game --slot N, or delete one on the menu.";
+            if (slots.Current != n) slots.Open(n);
+        }
+        if (mode == StartMode.NewGame && Recovery is { Resolved: false } damaged)
+        {
+            // A new game in a damaged slot: the file is put aside, never erased.
+            StoreProblem = damaged.StartNewGame();
+        }
         if (mode == StartMode.Continue && Recovery is { Resolved: false } recovery)
         {
             // Continuing means the player's game: its newest good backup stands in for the damaged file.
@@ -75,7 +102,9 @@ public sealed class ShelterGame
             StoreProblem = null;
         }
         if (mode == StartMode.Continue && !ResumeGame.CanResume(_app.Services.SaveStore))
-            return "There is no saved game to continue (none yet, or it ended in death). Start a new game instead.";
+            return Slots is null
+                ? "There is no saved game to continue (none yet, or it ended in death). Start a new game instead."
+                : $"There is no saved game to continue in slot {Slots.Current} (none yet, or it ended in death). Start a new game instead, or pick another slot with --slot N.";
 
         // Exactly what the menu's buttons do, once the menu is showing (a load asked for
         // during a frame happens after it).

@@ -15,6 +15,9 @@ public sealed class ChangeLocationScene : Component, ISavableObject
 {
     public const string KeyPrefix = "Location";
     public const string HomeName = "Home";
+
+    /// <summary>The controller's object, whose name keys the saved area.</summary>
+    public const string ControllerName = "LocationController";
     public const float JourneyEnergy = 20f;
     public const float HomeRadiation = 4f;
 
