@@ -85,6 +85,8 @@ public sealed class DesktopWindow
         var text = new TextLayout(fonts);
         var world = new WorldRenderer(draw, textures, text);
         var ui = new UiRenderer(draw, textures, text);
+        using var clicks = X11Clicks.TryOpen(_log);
+        _input.Clicks = clicks;
 
         long? firstFrame = null;
         try

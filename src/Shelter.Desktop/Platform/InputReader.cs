@@ -61,10 +61,23 @@ public sealed class InputReader
     private readonly bool[] _read = new bool[Enum.GetValues<Key>().Length];
     private readonly StringBuilder _typed = new();
     private bool _hadFocus = true;
+    // The server's view of the left button: a press Raylib has not shown held yet, and one let go unseen.
+    private bool _rawPress;
+    private bool _rawSeenHeld;
+    private bool _rawClick;
+    private int _framesSinceSeen = int.MaxValue / 2;
+    private readonly Action<bool> _onRawChange;
+
+    public InputReader() => _onRawChange = OnRawChange;
+
+    /// <summary>The X server's own count of presses, where it can be watched: catches a click that began and ended between two frames.</summary>
+    public X11Clicks? Clicks { get; set; }
 
     public void Read(InputState input)
     {
         input.BeginFrame();
+        _rawClick = false;
+        Clicks?.Drain(_onRawChange);
 
         // Keys held while the window lost focus would otherwise stay down forever.
         var focused = Raylib.IsWindowFocused();
@@ -77,7 +90,19 @@ public sealed class InputReader
         }
         _hadFocus = true;
 
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var pointer = Raylib.GetMousePosition();
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // The two connections to the server are read a moment apart: what Raylib showed a frame or two ago is the same press.
+        _framesSinceSeen++;
+        if (held || Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            _rawSeenHeld = true;
+            _framesSinceSeen = 0;
+        }
+        // Pressed and let go between two polls of the window: the server saw it, Raylib never did.
+        var inside = pointer.X >= 0 && pointer.Y >= 0 && pointer.X < Raylib.GetScreenWidth() && pointer.Y < Raylib.GetScreenHeight();
+        if (_rawClick && !_rawSeenHeld && !held && _framesSinceSeen > 2 && inside) input.Click(pointer);
+        else input.SetPointer(pointer, held);
         input.ScrollDelta = Raylib.GetMouseWheelMove();
 
         Array.Clear(_down);
@@ -107,6 +132,20 @@ public sealed class InputReader
         for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
             if (c >= 32) _typed.Append(char.ConvertFromUtf32(c));
         if (_typed.Length > 0) input.TypedText = _typed.ToString();
+    }
+
+    private void OnRawChange(bool pressed)
+    {
+        if (pressed)
+        {
+            _rawPress = true;
+            _rawSeenHeld = false;
+        }
+        else if (_rawPress)
+        {
+            _rawPress = false;
+            _rawClick = true;
+        }
     }
 
     /// <summary>Radial dead zone, rescaled so the stick still reaches 1 at the rim.</summary>
