@@ -103,10 +103,17 @@ public static class FixtureArt
     public static Sprite StorageDoor(bool open)
     {
         var p = new Painter(StorageDoorWidth, StorageDoorHeight);
-        // concrete frame
-        p.FillRect(0, 0, StorageDoorWidth, 290, Paint.Horizontal(0, StorageDoorWidth, Palette.ShelterWallLight, Palette.ShelterWallDark));
-        p.FillRect(0, 280, StorageDoorWidth, 14, Palette.ShelterWallDark);
         const float x0 = 18, x1 = StorageDoorWidth - 18, top = 270;
+        // concrete frame; open, it is a frame only, so the room shows through it
+        var concrete = Paint.Horizontal(0, StorageDoorWidth, Palette.ShelterWallLight, Palette.ShelterWallDark);
+        if (open)
+        {
+            p.FillRect(0, 0, x0, 290, concrete);
+            p.FillRect(x1, 0, StorageDoorWidth - x1, 290, concrete);
+            p.FillRect(x0, top, x1 - x0, 290 - top, concrete);
+        }
+        else p.FillRect(0, 0, StorageDoorWidth, 290, concrete);
+        p.FillRect(0, 280, StorageDoorWidth, 14, Palette.ShelterWallDark);
         if (!open)
         {
             p.FillRect(x0, 0, x1 - x0, top, Paint.Horizontal(x0, x1, Color.FromHex("#747b73"), Color.FromHex("#4a504a")));
@@ -147,9 +154,9 @@ public static class FixtureArt
         const int w = StorageDarkWidth, h = 8;
         var p = new Painter(w, h);
         var deep = new Color(0.012f, 0.014f, 0.018f, 0.985f);
-        var shade = new Color(0.03f, 0.032f, 0.04f, 0.88f);
-        var lit = new Color(0.2f, 0.15f, 0.09f, 0.55f);
-        const float ramp = w * 0.6f, edge = w - 7;
+        var shade = new Color(0.03f, 0.032f, 0.04f, 0.8f);
+        var lit = new Color(0.24f, 0.18f, 0.1f, 0.5f);
+        const float ramp = w * 0.55f, edge = w - 9;
         p.FillRect(0, 0, ramp, h, deep);
         p.FillRect(ramp, 0, edge - ramp, h, Paint.Horizontal(ramp, edge, deep, shade));
         p.FillRect(edge, 0, w - edge, h, Paint.Horizontal(edge, w, shade, lit));
