@@ -166,18 +166,7 @@ public static class ShelterObjects
 
     private static (Interactables.Parts, DoorOpen, GameObject, GameObject) BuildStorageDoor(GameObject main, GameObject storage, GameArt art, ProgressBar? bar, Func<string, AbstractObject?> item)
     {
-        var dark = new GameObject("StorageDark", storage);
-        var span = ShelterStage.MainLeft - ShelterStage.LeftEdge;
-        dark.Transform.LocalPosition = new Vector3(ShelterStage.LeftEdge + span / 2, ShelterStage.RoomHeight / 2, 0);
-        dark.AddComponent(new SpriteRenderer
-        {
-            Sprite = Solid(),
-            DrawMode = DrawMode.Sliced,
-            Size = new Vector2(span + 0.1f, ShelterStage.RoomHeight + 0.6f),
-            Color = new Color(0.01f, 0.01f, 0.012f, 0.96f),
-            SortingLayer = SortingLayer.Foreground,
-            SortingOrder = 50,
-        });
+        var dark = BuildStorageDark(storage, art);
 
         var opened = new GameObject("StorageDoorOpen", main);
         opened.Transform.LocalPosition = new Vector3(StorageDoorX, 0, 0);
@@ -195,6 +184,43 @@ public static class ShelterObjects
         stop.AddComponent(new WalkLimit { keepLeft = false });
         parts.Interact.interactAction.Add(door.OpenDor);
         return (parts, door, dark, opened);
+    }
+
+    /// <summary>The closed door's frame starts here: the dark room stops at the wall beside it.</summary>
+    public const float StorageDarkRight = StorageDoorX - Art.FixtureArt.StorageDoorWidth / 2f / Art.ArtScale.ObjectPixelsPerUnit;
+
+    /// <summary>Above the player's hat: the dark's upper piece may go over the ceiling pipes there.</summary>
+    public const float StorageDarkSplit = 2.3f;
+
+    /// <summary>
+    /// The unlit room until the door opens. Its lower piece lies under the characters, so no one
+    /// is ever cut by it; its upper piece hides the pipes running through the room, which are
+    /// drawn in front of everything but stay well above anyone's head.
+    /// </summary>
+    private static GameObject BuildStorageDark(GameObject storage, GameArt art)
+    {
+        var dark = new GameObject("StorageDark", storage);
+        var left = ShelterStage.LeftEdge - 0.2f;
+        var span = StorageDarkRight - left;
+        var sprite = art.Get("storage.dark") ?? Solid();
+        var tint = sprite.Name == "solid" ? new Color(0.01f, 0.01f, 0.012f, 0.96f) : Color.White;
+        void Piece(string name, float bottom, float top, int layer, int order)
+        {
+            var go = new GameObject(name, dark);
+            go.Transform.LocalPosition = new Vector3(left + span / 2, (bottom + top) / 2, 0);
+            go.AddComponent(new SpriteRenderer
+            {
+                Sprite = sprite,
+                DrawMode = DrawMode.Sliced,
+                Size = new Vector2(span, top - bottom),
+                Color = tint,
+                SortingLayer = layer,
+                SortingOrder = order,
+            });
+        }
+        Piece("Room", -0.4f, StorageDarkSplit, SortingLayer.Default, 40);
+        Piece("Ceiling", StorageDarkSplit, ShelterStage.RoomHeight + 0.3f, SortingLayer.Foreground, 50);
+        return dark;
     }
 
     private static (Interactables.Parts, RadioSet, RadioScript) BuildRadio(GameObject room, GameArt art, ProgressBar? bar)

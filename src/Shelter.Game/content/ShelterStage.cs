@@ -42,7 +42,8 @@ public static class ShelterStage
 
         // Rooms hold their furniture at shelter coordinates.
         foreach (var name in new[] { "StorageRoom", "MainRoom", "Corridor" }) new GameObject(name, home);
-        Pillar(home, art, "StorageFrame", MainLeft);
+        // Over the storage door only: the open doorway looks into the room, not at a pipe.
+        Pillar(home, art, "StorageFrame", MainLeft, StorageDoorTop);
         Pillar(home, art, "CorridorArch", MainRight);
 
         Wall(home, "LeftWall", LeftEdge + WallGap, keepLeft: false);
@@ -54,15 +55,18 @@ public static class ShelterStage
     public static GameObject RoomOf(GameObject home, string name) =>
         home.Find(name) ?? throw new InvalidOperationException($"the shelter has no room {name}");
 
-    private static void Pillar(GameObject home, GameArt art, string name, float x)
+    /// <summary>The top of the storage door's frame.</summary>
+    public const float StorageDoorTop = Art.FixtureArt.StorageDoorHeight / Art.ArtScale.ObjectPixelsPerUnit;
+
+    private static void Pillar(GameObject home, GameArt art, string name, float x, float bottom = 0)
     {
         var pillar = new GameObject(name, home);
-        pillar.Transform.LocalPosition = new Vector3(x, RoomHeight / 2, 0);
+        pillar.Transform.LocalPosition = new Vector3(x, (bottom + RoomHeight) / 2, 0);
         pillar.AddComponent(new SpriteRenderer
         {
             Sprite = art.Get("shelter.pipe.vertical"),
             DrawMode = DrawMode.Tiled,
-            Size = new Vector2(0.35f, RoomHeight),
+            Size = new Vector2(0.35f, RoomHeight - bottom),
             SortingLayer = SortingLayer.BackWall,
             SortingOrder = 2,
         });

@@ -25,6 +25,7 @@ public static class FixtureArt
         lib.Add(Lever(false));
         lib.Add(StorageDoor(false));
         lib.Add(StorageDoor(true));
+        lib.Add(StorageDark());
         lib.Add(ExitDoor());
         lib.Add(Radio(false));
         lib.Add(Radio(true));
@@ -102,10 +103,17 @@ public static class FixtureArt
     public static Sprite StorageDoor(bool open)
     {
         var p = new Painter(StorageDoorWidth, StorageDoorHeight);
-        // concrete frame
-        p.FillRect(0, 0, StorageDoorWidth, 290, Paint.Horizontal(0, StorageDoorWidth, Palette.ShelterWallLight, Palette.ShelterWallDark));
-        p.FillRect(0, 280, StorageDoorWidth, 14, Palette.ShelterWallDark);
         const float x0 = 18, x1 = StorageDoorWidth - 18, top = 270;
+        // concrete frame; open, it is a frame only, so the room shows through it
+        var concrete = Paint.Horizontal(0, StorageDoorWidth, Palette.ShelterWallLight, Palette.ShelterWallDark);
+        if (open)
+        {
+            p.FillRect(0, 0, x0, 290, concrete);
+            p.FillRect(x1, 0, StorageDoorWidth - x1, 290, concrete);
+            p.FillRect(x0, top, x1 - x0, 290 - top, concrete);
+        }
+        else p.FillRect(0, 0, StorageDoorWidth, 290, concrete);
+        p.FillRect(0, 280, StorageDoorWidth, 14, Palette.ShelterWallDark);
         if (!open)
         {
             p.FillRect(x0, 0, x1 - x0, top, Paint.Horizontal(x0, x1, Color.FromHex("#747b73"), Color.FromHex("#4a504a")));
@@ -121,12 +129,38 @@ public static class FixtureArt
         }
         else
         {
-            p.FillRect(x0, 0, x1 - x0, top, Paint.Horizontal(x0, x1, Color.FromHex("#1a1a1a"), Color.FromHex("#0c0c0c")));
-            p.FillRect(x0, 0, x1 - x0, 16, Color.FromHex("#222222"));
+            // The doorway lets the storage room's own wall show through, in the shade of the
+            // frame (deepest under the lintel and along the hinge side), so it reads as a room.
+            p.FillRect(x0, 0, x1 - x0, top, Paint.Vertical(0, top, new Color(0.05f, 0.05f, 0.06f, 0.30f), new Color(0.03f, 0.03f, 0.04f, 0.62f)));
+            p.FillRect(x0, 0, 14, top, Paint.Horizontal(x0, x0 + 14, new Color(0.02f, 0.02f, 0.03f, 0.55f), new Color(0.02f, 0.02f, 0.03f, 0f)));
+            p.FillRect(x0, top - 18, x1 - x0, 18, Paint.Vertical(top - 18, top, new Color(0.02f, 0.02f, 0.03f, 0f), new Color(0.02f, 0.02f, 0.03f, 0.6f)));
+            // the sill, worn pale where feet cross it
+            p.FillRect(x0, 0, x1 - x0, 7, Paint.Horizontal(x0, x1, Color.FromHex("#4e534f"), Color.FromHex("#3a3e3b")));
             p.FillPolygon(new[] { Curve.V(x1 - 2, 0), Curve.V(x1 + 14, -2), Curve.V(x1 + 14, top + 4), Curve.V(x1 - 2, top) }, Color.FromHex("#5a6059"));
         }
         p.Grain(150 + (open ? 1 : 0), 0.14f, 24);
         return p.ToSprite(open ? "door.storage.open" : "door.storage.closed", ObjectPixelsPerUnit, BottomCentre);
+    }
+
+    public const int StorageDarkWidth = 192;
+
+    /// <summary>
+    /// The unlit storage room as seen from the main room: its wall in deep shadow, a little
+    /// less so towards the door, where the main room's light catches the wall's edge. Shaded
+    /// across only, so it stretches to any height and two pieces of it meet without a seam.
+    /// </summary>
+    public static Sprite StorageDark()
+    {
+        const int w = StorageDarkWidth, h = 8;
+        var p = new Painter(w, h);
+        var deep = new Color(0.012f, 0.014f, 0.018f, 0.985f);
+        var shade = new Color(0.03f, 0.032f, 0.04f, 0.8f);
+        var lit = new Color(0.24f, 0.18f, 0.1f, 0.5f);
+        const float ramp = w * 0.55f, edge = w - 9;
+        p.FillRect(0, 0, ramp, h, deep);
+        p.FillRect(ramp, 0, edge - ramp, h, Paint.Horizontal(ramp, edge, deep, shade));
+        p.FillRect(edge, 0, w - edge, h, Paint.Horizontal(edge, w, shade, lit));
+        return p.ToSprite("storage.dark", 32f, Centre);
     }
 
     public const int ExitDoorWidth = 192;
