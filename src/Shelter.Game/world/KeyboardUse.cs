@@ -40,12 +40,20 @@ public sealed class KeyboardUse : Component
 
     protected override void OnDisable() => MarkCurrent(null);
 
+    private readonly List<ObjectInteractScript> _candidates = new();
+
     public ObjectInteractScript? Nearest()
     {
         var x = Transform.Position.X;
         ObjectInteractScript? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var candidate in Scene.FindObjectsOfType<ObjectInteractScript>())
+        var candidates = _candidates;
+        candidates.Clear();
+        Scene.FindObjectsOfType(candidates);
+        // The ring and the bright caption stay on what he is busy with, however near another is.
+        foreach (var candidate in candidates)
+            if (candidate.InUse) return candidate;
+        foreach (var candidate in candidates)
         {
             if (!candidate.AcceptsTap) continue;
             var d = MathF.Abs(candidate.Transform.Position.X - x);
