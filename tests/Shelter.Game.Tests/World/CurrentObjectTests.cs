@@ -159,6 +159,22 @@ public class CurrentObjectTests
     }
 
     [Fact]
+    public void A_half_typed_caption_carries_its_whole_text_for_its_plate_and_drops_it_once_typed()
+    {
+        var room = new Room();
+        room.Camera.GameObject.AddComponent(new Game.World.CaptionLayout());
+        room.Cupboard.Caption.waitTime = 0.5f; // slow enough to catch it half typed
+        room.Host.Step();
+        room.WalkTo(3);
+        var caption = room.Cupboard.Caption.textLink!;
+        Assert.True(caption.Text.Length is > 0 and < 8, caption.Text); // still typing "Cupboard"
+        Assert.Equal("Cupboard", caption.WholeText);
+        room.Host.Advance(5f);
+        Assert.Equal("Cupboard", caption.Text);
+        Assert.Null(caption.WholeText);
+    }
+
+    [Fact]
     public void A_caption_typed_again_after_a_language_switch_is_in_the_new_language()
     {
         var room = new Room();
