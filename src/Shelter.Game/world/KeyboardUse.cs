@@ -28,7 +28,13 @@ public sealed class KeyboardUse : Component
     }
 
     // LateUpdate too: a tap or a walk this frame may have changed who is nearest before the picture is drawn.
-    protected override void LateUpdate() => MarkCurrent(Nearest());
+    protected override void LateUpdate()
+    {
+        MarkCurrent(Nearest());
+        if (Current is { InUse: true } used) (_movement ??= GameObject.GetComponent<player_movement>())?.FaceTowards(used.Transform.Position.X);
+    }
+
+    private player_movement? _movement;
 
     private void MarkCurrent(ObjectInteractScript? next)
     {

@@ -58,6 +58,7 @@ public class CurrentObjectTests
         Assert.False(room.Box.Outline.IsShown);
         Assert.Equal(1f, used.Caption.textLink!.Color.A, 3);
         Assert.True(room.Box.Caption.textLink!.Color.A < 0.7f);
+        Assert.True(room.Player.Transform.LocalScale.X < 0); // he turned from the box to the cupboard he uses
 
         room.Host.Advance(2f);
         Assert.False(room.Bar.ActiveState);
