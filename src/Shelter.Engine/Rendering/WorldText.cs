@@ -21,6 +21,12 @@ public sealed class WorldText : Renderer
     /// <summary>Where the caption layout moved it from its anchor, in world units.</summary>
     public System.Numerics.Vector2 Offset { get; set; }
 
+    /// <summary>
+    /// The whole text while it is still being typed (Text is its beginning), else null: the
+    /// plate is drawn for the whole of it, so a half-typed caption does not look cut.
+    /// </summary>
+    public string? WholeText { get; set; }
+
     /// <summary>Set by the caption layout when it yields to another caption this frame.</summary>
     public bool Yielded { get; set; }
 }

@@ -18,6 +18,11 @@ public sealed class CaptionLayout : Component
     /// <summary>Space kept between boxes and from the view's edges, in pixels at 1080p.</summary>
     public float gap = 6f;
 
+    /// <summary>World units over his figure that no caption may take.</summary>
+    public const float HeadClearance = 0.45f;
+
+    private Rect? _head;
+
     public readonly record struct Placed(string Name, Rect Box, bool IsThought, WorldText Text);
 
     private readonly List<Placed> _placed = new();
@@ -55,7 +60,11 @@ public sealed class CaptionLayout : Component
             var a = camera.WorldToScreen(new Vector2(min.X, max.Y + 0.08f), screen);
             var b = camera.WorldToScreen(new Vector2(max.X, min.Y), screen);
             Figure = new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+            // Room kept clear over his head: a caption just above it reads as resting on him, or as his own.
+            var clear = HeadClearance / k;
+            _head = new Rect(a.X, a.Y - clear, b.X - a.X, b.Y - a.Y + clear);
         }
+        else _head = null;
 
         PlaceThought(camera, screen, k, view, margin, player);
         PlaceCaptions(camera, screen, k, view, margin, player);
@@ -133,6 +142,7 @@ public sealed class CaptionLayout : Component
                 {
                     wt.Yielded = false;
                     wt.Offset = Vector2.Zero;
+                    wt.WholeText = null;
                     if (string.IsNullOrEmpty(wt.Text) || wt.Color.A <= 0) continue;
                     var distance = MathF.Abs(wt.Transform.Position.X - px);
                     // The current object's caption never yields to another.
@@ -149,7 +159,9 @@ public sealed class CaptionLayout : Component
             var wrap = wt.WrapWidth > 0 ? wt.WrapWidth * scale / k : 0;
             var writer = wt.GameObject.Parent?.GetComponent<TextWriter>();
             // A caption still typing is placed by its whole text, so it does not hop as it grows.
-            var inner = Measure(wt, writer?.Typed is { Length: > 0 } full ? full : wt.Text, size, wrap);
+            var whole = writer?.Typed is { Length: > 0 } full ? full : wt.Text;
+            var inner = Measure(wt, whole, size, wrap);
+            if (whole.Length > wt.Text.Length && whole.StartsWith(wt.Text, StringComparison.Ordinal)) wt.WholeText = whole;
             var pad = wt.Plate is null ? 0 : wt.PlatePadding * scale / k;
             var w = inner.X + pad * 3.2f;
             var h = inner.Y + pad * 2;
@@ -170,25 +182,27 @@ public sealed class CaptionLayout : Component
     private static readonly Comparison<(WorldText text, float distance)> ByDistance = static (a, b) => a.distance.CompareTo(b.distance);
 
     /// <summary>
-    /// The free place nearest to its own: around it, above it, and just clear of each side
-    /// of his figure and of every caption already placed.
+    /// The free place nearest to its own: beside it, above it, and just clear of each side
+    /// of his figure and of every caption already placed; never lower than its own.
     /// </summary>
     private bool TryPlace(Rect box, Rect view, float margin, out Rect placed)
     {
         _tries.Clear();
         var stepY = box.Height + margin;
-        for (var dy = -3; dy <= 1; dy++)
+        for (var dy = -3; dy <= 0; dy++)
             for (var dx = -2; dx <= 2; dx++)
                 _tries.Add(box with { X = box.X + dx * box.Width / 2, Y = box.Y + dy * stepY });
-        if (Figure is { } f) Around(f, box, margin);
+        if (_head is { } f) Around(f, box, margin);
         foreach (var p in _placed) Around(p.Box, box, margin);
         placed = default;
         var bestDistance = float.MaxValue;
+        // A caption names what is under it: moved lower than its own place it lands on the floor or under another object.
+        var lowest = Inside(box, view).Y + 0.5f;
         foreach (var t in _tries)
         {
             var candidate = Inside(t, view);
             var d = Vector2.DistanceSquared(candidate.Center, box.Center);
-            if (d >= bestDistance || Collides(candidate, margin)) continue;
+            if (d >= bestDistance || candidate.Y > lowest || Collides(candidate, margin)) continue;
             placed = candidate;
             bestDistance = d;
         }
@@ -205,7 +219,7 @@ public sealed class CaptionLayout : Component
 
     private bool Collides(Rect r, float margin)
     {
-        if (Figure is { } f && Overlaps(r, f, margin)) return true;
+        if (_head is { } f && Overlaps(r, f, margin)) return true;
         if (HitsHud(r, margin)) return true;
         foreach (var p in _placed)
             if (Overlaps(r, p.Box, margin)) return true;

@@ -28,7 +28,13 @@ public sealed class KeyboardUse : Component
     }
 
     // LateUpdate too: a tap or a walk this frame may have changed who is nearest before the picture is drawn.
-    protected override void LateUpdate() => MarkCurrent(Nearest());
+    protected override void LateUpdate()
+    {
+        MarkCurrent(Nearest());
+        if (Current is { InUse: true } used) (_movement ??= GameObject.GetComponent<player_movement>())?.FaceTowards(used.Transform.Position.X);
+    }
+
+    private player_movement? _movement;
 
     private void MarkCurrent(ObjectInteractScript? next)
     {
@@ -40,12 +46,20 @@ public sealed class KeyboardUse : Component
 
     protected override void OnDisable() => MarkCurrent(null);
 
+    private readonly List<ObjectInteractScript> _candidates = new();
+
     public ObjectInteractScript? Nearest()
     {
         var x = Transform.Position.X;
         ObjectInteractScript? best = null;
         var bestDistance = float.MaxValue;
-        foreach (var candidate in Scene.FindObjectsOfType<ObjectInteractScript>())
+        var candidates = _candidates;
+        candidates.Clear();
+        Scene.FindObjectsOfType(candidates);
+        // The ring and the bright caption stay on what he is busy with, however near another is.
+        foreach (var candidate in candidates)
+            if (candidate.InUse) return candidate;
+        foreach (var candidate in candidates)
         {
             if (!candidate.AcceptsTap) continue;
             var d = MathF.Abs(candidate.Transform.Position.X - x);

@@ -85,9 +85,17 @@ public class ObjectInteractScript : Component, ISavableObject
         }
         else
         {
+            var busy = Scene.FindObjectOfType<ProgressBar>() is { ActiveState: true };
             foreach (var action in interactAction.ToArray()) action();
+            // A bar this use started (a search, lighting) is this object's until it ends.
+            _bar = !busy && Scene.FindObjectOfType<ProgressBar>() is { ActiveState: true } bar ? bar : null;
         }
     }
+
+    private ProgressBar? _bar;
+
+    /// <summary>A timed use of this object is running: it stays the current one meanwhile.</summary>
+    public bool InUse => isRepairing || _bar is { ActiveState: true };
 
     public TimedRoutine OnProgressBarStart(bool isBreaked) => StartRoutine(RepairOrUnlock(isBreaked), nameof(OnProgressBarStart));
 

@@ -63,6 +63,16 @@ public sealed class player_movement : Component
 
     public void PlayerBlock(bool block) => _isBlock = block;
 
+    /// <summary>Turns him towards a point: his hands reach for the object he is busy with, not away from it.</summary>
+    public void FaceTowards(float x)
+    {
+        var dx = x - Transform.Position.X;
+        if (MathF.Abs(dx) < 0.05f) return;
+        var s = Transform.LocalScale;
+        var w = MathF.Abs(s.X);
+        Transform.LocalScale = new Vector2(dx < 0 ? -w : w, s.Y);
+    }
+
     public void PlayerInteractive(bool interactive)
     {
         _isBlock = interactive;

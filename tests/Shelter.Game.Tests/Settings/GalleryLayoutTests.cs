@@ -108,8 +108,17 @@ public class GalleryLayoutTests
         var layout = game.Scene.FindObjectOfType<CaptionLayout>();
         if (layout?.Figure is { } figure && !app.Ui.AnyPanelOpen)
             foreach (var t in visible.Where(t => t.World && !t.Name.EndsWith("thought")))
+            {
                 if (Overlaps(t.Box, figure))
                     problems.AppendLine($"{where}: '{Short(t)}' ({t.Name} {Box(t.Box)}) lies over the player's figure {Box(figure)}");
+                // His feet are on the floor line: a caption there has left its object for the floor.
+                if (t.Box.Bottom > figure.Bottom)
+                    problems.AppendLine($"{where}: '{Short(t)}' ({t.Name} {Box(t.Box)}) is below the floor line {figure.Bottom:0}");
+                // Touching the top of his head it reads as resting on him.
+                var overHead = figure with { Y = figure.Y - figure.Width * 0.5f, Height = figure.Width * 0.5f };
+                if (Overlaps(t.Box, overHead))
+                    problems.AppendLine($"{where}: '{Short(t)}' ({t.Name} {Box(t.Box)}) rests on his head {Box(figure)}");
+            }
 
         // A panel on screen owns it: the world's captions and thought are not drawn.
         var panelShown = draw.Any(d => d.Graphic.IsActiveAndEnabled && UiSystem.FindUp<ClosablePanel>(d.Graphic.GameObject) is not null);

@@ -32,6 +32,39 @@ public class CurrentObjectTests
         Assert.Equal(nearest == "Cupboard" ? (1, 0) : (0, 1), (room.Used, room.BoxUsed));
     }
 
+    [Theory]
+    [InlineData("search")]
+    [InlineData("unlock")]
+    public void During_a_timed_use_the_used_object_stays_current_though_another_is_nearer(string how)
+    {
+        var room = new Room(withBox: true);
+        room.WalkTo(4.0f);
+        Assert.Same(room.Box!.Interact, room.Keys.Current);
+        var used = room.Cupboard;
+        if (how == "search")
+        {
+            used.Interact.interactAction.Add(() => room.Bar.OnObjectActivate(3));
+            used.Interact.Tap(); // as a click on it in reach does
+        }
+        else
+        {
+            used.Interact.IsClose = true;
+            used.Interact.OnOpenClick(); // the unlock panel's button
+        }
+        room.Host.Advance(1.5f);
+        Assert.True(room.Bar.ActiveState);
+        Assert.Same(used.Interact, room.Keys.Current);
+        Assert.True(used.Outline.IsShown);
+        Assert.False(room.Box.Outline.IsShown);
+        Assert.Equal(1f, used.Caption.textLink!.Color.A, 3);
+        Assert.True(room.Box.Caption.textLink!.Color.A < 0.7f);
+        Assert.True(room.Player.Transform.LocalScale.X < 0); // he turned from the box to the cupboard he uses
+
+        room.Host.Advance(2f);
+        Assert.False(room.Bar.ActiveState);
+        Assert.Same(room.Box.Interact, room.Keys.Current); // the use over, the nearest again
+    }
+
     [Fact]
     public void Leaving_reach_drops_the_ring_and_the_next_nearest_takes_it()
     {
@@ -124,6 +157,22 @@ public class CurrentObjectTests
         host.App.Input.SetPointer(at, false);
         host.App.Frame(GameHost.FrameTime);
         Assert.Equal(1, room.Used);
+    }
+
+    [Fact]
+    public void A_half_typed_caption_carries_its_whole_text_for_its_plate_and_drops_it_once_typed()
+    {
+        var room = new Room();
+        room.Camera.GameObject.AddComponent(new Game.World.CaptionLayout());
+        room.Cupboard.Caption.waitTime = 0.5f; // slow enough to catch it half typed
+        room.Host.Step();
+        room.WalkTo(3);
+        var caption = room.Cupboard.Caption.textLink!;
+        Assert.True(caption.Text.Length is > 0 and < 8, caption.Text); // still typing "Cupboard"
+        Assert.Equal("Cupboard", caption.WholeText);
+        room.Host.Advance(5f);
+        Assert.Equal("Cupboard", caption.Text);
+        Assert.Null(caption.WholeText);
     }
 
     [Fact]
