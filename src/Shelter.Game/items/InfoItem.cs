@@ -35,6 +35,8 @@ public sealed class InfoItem : Component
     {
         doubleInventory = GameObject.GetComponent<DoubleInventory>();
         inventory = OtherStore ?? PlayerStore;
+        // An answer belongs to the press that caused it, not to the next opening.
+        _notice = "";
         // Nothing is selected on a freshly opened screen, so its detail starts empty too.
         Deselect();
         UpdateShow();
@@ -164,6 +166,8 @@ public sealed class InfoItem : Component
             if (name is null || inventory.ItemsInInventory.All(u => u.Name != name)) Deselect();
         }
         RefreshButtons();
+        // "No room" is stale once a cell is free again.
+        if (player is not null && player.OccupiedCells < player.Cells.Length && _notice == this.L("Interface.BagFull")) _notice = "";
         if (CountCells is not null && player is not null)
             CountCells.Value = $"{this.L("Interface.Occupied")}: {player.OccupiedCells}/{player.Cells.Length}";
         ShowEffect();
