@@ -130,7 +130,8 @@ public sealed class InfoItem : Component
                 {
                     // Using acts on his own store, so a unit still lying in a container is taken first.
                     "Use" => (unit is IUseItem || unit is Clothes) && fromPlayer,
-                    "Drop" => unit is not null && !unit.isPlotSubject,
+                    // Only his own things can be dropped; a container's stay in it.
+                    "Drop" => fromPlayer && !unit!.isPlotSubject,
                     _ => unit is not null,
                 };
                 Enable(child, on);
@@ -226,7 +227,7 @@ public sealed class InfoItem : Component
     public void OnEjectPress()
     {
         var unit = Item;
-        if (unit is null || unit.isPlotSubject || inventory is null) return;
+        if (unit is null || unit.isPlotSubject || inventory is null || !ReferenceEquals(inventory, PlayerStore)) return;
         // Only a unit that really leaves the store goes into the bag.
         if (inventory.Count(unit) == 0) return;
         showInventory?.TakeFrom(selectItemPref);
