@@ -5,7 +5,8 @@ namespace Shelter.Game.Dialogs;
 
 /// <summary>
 /// One side of the trade window: its owner's stock and what it puts on the table. Taps move
-/// single units between the two; both lists are rebuilt whole after each move. Story items
+/// single units between the two; while the window is open both lists keep their stacks in place
+/// (an emptied one leaves a gap), so a second tap on a spot meets the same kind. Story items
 /// never appear in the stock.
 /// </summary>
 public sealed class SelectTraidItem : Component
@@ -27,10 +28,17 @@ public sealed class SelectTraidItem : Component
     /// <summary>Fills an element's "Price" line; the trader's side shows what he asks.</summary>
     public Func<AbstractObject, string>? priceOf;
 
+    private readonly KeptStacks _stock = new();
+    private readonly KeptStacks _table = new();
+    private readonly Dictionary<Item, KeptStacks.Stack> _stackOf = new();
+    private KeptStacks.Stack? _takeFrom;
+
     protected override void OnEnable() => ClearWindow();
 
     public void ClearWindow()
     {
+        _stock.Clear();
+        _table.Clear();
         playerInventoryObjects = inventory?.ItemsInInventory ?? Array.Empty<AbstractObject?>();
         traidObjects = Array.Empty<AbstractObject?>();
         UpdatePlayerInvenotry(playerInventoryObjects);
@@ -39,9 +47,9 @@ public sealed class SelectTraidItem : Component
         traidingLogic?.CheckOnValidTrade();
     }
 
-    public void UpdatePlayerInvenotry(AbstractObject?[] items) => Build(inventoryContainer, items, eventInventoryClick, skipPlot: true, StockItem ?? ItemTraid);
+    public void UpdatePlayerInvenotry(AbstractObject?[] items) => Build(inventoryContainer, _stock, items, eventInventoryClick, skipPlot: true, StockItem ?? ItemTraid);
 
-    public void UpdateTraidContainer(AbstractObject?[] items) => Build(traidContainer, items, eventTraidClick, skipPlot: false, ItemTraid);
+    public void UpdateTraidContainer(AbstractObject?[] items) => Build(traidContainer, _table, items, eventTraidClick, skipPlot: false, ItemTraid);
 
     /// <summary>Both lists again as they stand (names and prices in the current language).</summary>
     public void Refresh()
@@ -73,7 +81,10 @@ public sealed class SelectTraidItem : Component
         var selected = App.Ui.CurrentSelected;
         var element = selected?.GetComponent<Item>() ?? selected?.GetComponentInParent<Item>();
         Item = element?.item;
+        // The tapped stack is the one that shrinks.
+        _takeFrom = element is not null && _stackOf.TryGetValue(element, out var stack) ? stack : null;
         var index = Item is null ? -1 : Array.FindIndex(from, u => ReferenceEquals(u, Item));
+        if (index < 0 && Item is not null) index = Array.FindIndex(from, u => u?.Name == Item.Name);
         if (index < 0) return false;
         without = from.Where((_, i) => i != index).ToArray();
         return true;
@@ -85,33 +96,31 @@ public sealed class SelectTraidItem : Component
         App.Ui.CurrentSelected = null;
         UpdatePlayerInvenotry(playerInventoryObjects);
         UpdateTraidContainer(traidObjects);
+        _takeFrom = null;
         traidingLogic?.CheckOnValidTrade();
     }
 
-    /// <summary>Stacks of equal Name, at most CountInCell each, in order of first appearance.</summary>
-    private void Build(GameObject? container, AbstractObject?[] source, Action? onTap, bool skipPlot, Template? template)
+    /// <summary>Stacks of equal Name, at most CountInCell each, where they stood before.</summary>
+    private void Build(GameObject? container, KeptStacks stacks, AbstractObject?[] source, Action? onTap, bool skipPlot, Template? template)
     {
         if (container is null) return;
-        foreach (var child in container.Children.ToArray()) child.Destroy();
-        if (template is null) return;
-        var items = (AbstractObject?[])source.Clone();
-        for (var i = 0; i < items.Length; i++)
+        foreach (var child in container.Children.ToArray())
         {
-            var unit = items[i];
-            if (unit is null || (skipPlot && unit.isPlotSubject)) continue;
-            var count = 1;
-            for (var j = 0; j < items.Length; j++)
-            {
-                if (j == i || items[j] is not { } other || other.Name != unit.Name || count >= unit.CountInCell) continue;
-                items[j] = null;
-                count++;
-            }
+            if ((child.GetComponent<Item>() ?? child.GetComponentInChildren<Item>(includeInactive: true)) is { } old) _stackOf.Remove(old);
+            child.Destroy();
+        }
+        stacks.Reconcile(source.Where(u => u is not null && !(skipPlot && u.isPlotSubject)).Select(u => u!), capped: true, _takeFrom);
+        if (template is null) return;
+        foreach (var stack in stacks.Row)
+        {
+            if (stack is null) { ShowInventoryItems.AddGap(container); continue; }
+            var unit = stack.Unit;
             var button = Scene.Instantiate(template, container);
             var element = button.GetComponent<Item>() ?? button.GetComponentInChildren<Item>(includeInactive: true);
-            if (onTap is not null) element?.SetItem(unit, count, onTap);
+            if (onTap is not null) element?.SetItem(unit, stack.Count, onTap);
+            if (element is not null) _stackOf[element] = stack;
             if (button.Find("Name")?.GetComponent<Engine.UI.Text>() is { } name) name.Value = unit.Name;
             if (button.Find("Price")?.GetComponent<Engine.UI.Text>() is { } price) price.Value = priceOf?.Invoke(unit) ?? "";
-            items[i] = null;
         }
     }
 }

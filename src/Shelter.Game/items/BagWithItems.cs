@@ -56,7 +56,7 @@ public sealed class BagWithItems : Component, ISavableObject
             ? GameObject.Children[0].Children[0].GetComponent<Collider2D>()
             : null;
 
-    /// <summary>Puts units into the bag the player stands at, or into a new one at his feet.</summary>
+    /// <summary>Puts units into the bag the player stands at, or into a new one on the floor where he stands.</summary>
     public static void AddItemInBag(AbstractObject? item, int count)
     {
         var scene = item?.GameObject.Scene;
@@ -79,9 +79,9 @@ public sealed class BagWithItems : Component, ISavableObject
             return;
         }
         var copy = scene.Instantiate(holder.template, AreaOf(scene, holder.GameObject));
-        var height = copy.GetComponent<SpriteRenderer>()?.Sprite?.WorldSize.Y ?? 0f;
+        // His position is his feet and the bag's pivot its bottom: it lies on the floor he stands on.
         var at = player.Transform.Position;
-        copy.Transform.Position = new Vector3(at.X, at.Y - 1.5f * height, 0);
+        copy.Transform.Position = new Vector3(at.X, at.Y, 0);
         copy.GetComponent<InventorySubject>()?.AddItems(item, count);
     }
 

@@ -35,6 +35,8 @@ public sealed class InfoItem : Component
     {
         doubleInventory = GameObject.GetComponent<DoubleInventory>();
         inventory = OtherStore ?? PlayerStore;
+        // An answer belongs to the press that caused it, not to the next opening.
+        _notice = "";
         // Nothing is selected on a freshly opened screen, so its detail starts empty too.
         Deselect();
         UpdateShow();
@@ -128,7 +130,8 @@ public sealed class InfoItem : Component
                 {
                     // Using acts on his own store, so a unit still lying in a container is taken first.
                     "Use" => (unit is IUseItem || unit is Clothes) && fromPlayer,
-                    "Drop" => unit is not null && !unit.isPlotSubject,
+                    // Only his own things can be dropped; a container's stay in it.
+                    "Drop" => fromPlayer && !unit!.isPlotSubject,
                     _ => unit is not null,
                 };
                 Enable(child, on);
@@ -164,6 +167,8 @@ public sealed class InfoItem : Component
             if (name is null || inventory.ItemsInInventory.All(u => u.Name != name)) Deselect();
         }
         RefreshButtons();
+        // "No room" is stale once a cell is free again.
+        if (player is not null && player.OccupiedCells < player.Cells.Length && _notice == this.L("Interface.BagFull")) _notice = "";
         if (CountCells is not null && player is not null)
             CountCells.Value = $"{this.L("Interface.Occupied")}: {player.OccupiedCells}/{player.Cells.Length}";
         ShowEffect();
@@ -222,7 +227,7 @@ public sealed class InfoItem : Component
     public void OnEjectPress()
     {
         var unit = Item;
-        if (unit is null || unit.isPlotSubject || inventory is null) return;
+        if (unit is null || unit.isPlotSubject || inventory is null || !ReferenceEquals(inventory, PlayerStore)) return;
         // Only a unit that really leaves the store goes into the bag.
         if (inventory.Count(unit) == 0) return;
         showInventory?.TakeFrom(selectItemPref);

@@ -27,20 +27,13 @@ public sealed class ShowInventoryItems : Component
     private Inventory? _watched;
     private ItemsType _shownFilter;
 
-    private sealed class Stack(AbstractObject unit, int count)
-    {
-        public AbstractObject Unit { get; } = unit;
-        public int Count { get; set; } = count;
-    }
-
     /// <summary>A place in one of the list's two rows (his items, story items).</summary>
     public readonly record struct Place(bool Plot, int Index);
 
-    // Null entries are gaps left by emptied stacks.
-    private readonly List<Stack?> _main = new();
-    private readonly List<Stack?> _plot = new();
+    private readonly KeptStacks _main = new();
+    private readonly KeptStacks _plot = new();
     private Inventory? _laidOut;
-    private Stack? _takeFrom;
+    private KeptStacks.Stack? _takeFrom;
     private readonly Dictionary<Item, Place> _places = new();
 
     protected override void OnEnable()
@@ -92,7 +85,7 @@ public sealed class ShowInventoryItems : Component
         _takeFrom = null;
         if (PlaceOf(element) is not { } p) return;
         var row = p.Plot ? _plot : _main;
-        if (p.Index < row.Count) _takeFrom = row[p.Index];
+        if (p.Index < row.Row.Count) _takeFrom = row.Row[p.Index];
     }
 
     public void ShowInventory(Inventory inventory, ItemsType typeFilter)
@@ -108,8 +101,8 @@ public sealed class ShowInventoryItems : Component
 
         var units = inventory.ItemsInInventory.Where(u => typeFilter == ItemsType.Any || u.itemType == typeFilter).ToArray();
         var apart = plotSubjectSpawn is not null;
-        Reconcile(_main, units.Where(u => !apart || !u.isPlotSubject), isPlayers);
-        Reconcile(_plot, units.Where(u => apart && u.isPlotSubject), isPlayers);
+        _main.Reconcile(units.Where(u => !apart || !u.isPlotSubject), isPlayers, _takeFrom);
+        _plot.Reconcile(units.Where(u => apart && u.isPlotSubject), isPlayers, _takeFrom);
         _takeFrom = null;
 
         _places.Clear();
@@ -123,16 +116,14 @@ public sealed class ShowInventoryItems : Component
         infoItem?.KeepSelection(this);
     }
 
-    private void Build(List<Stack?> row, GameObject parent, bool plot, bool isPlayers)
+    private void Build(KeptStacks stacks, GameObject parent, bool plot, bool isPlayers)
     {
+        var row = stacks.Row;
         for (var i = 0; i < row.Count; i++)
         {
             if (row[i] is not { } stack)
             {
-                // Keeps the next stacks in their places.
-                var gap = new GameObject(GapName);
-                gap.AddComponent(new RectTransform());
-                gap.SetParent(parent);
+                AddGap(parent);
                 continue;
             }
             var copy = Scene.Instantiate(showItem!, parent);
@@ -154,54 +145,12 @@ public sealed class ShowInventoryItems : Component
         }
     }
 
-    private void Reconcile(List<Stack?> row, IEnumerable<AbstractObject> units, bool capped)
+    /// <summary>An empty cell that keeps the next stacks in their places.</summary>
+    public static void AddGap(GameObject parent)
     {
-        // What the store holds now, by displayed name in order of first appearance.
-        var order = new List<string>();
-        var totals = new Dictionary<string, (AbstractObject unit, int count)>();
-        foreach (var unit in units)
-        {
-            if (totals.TryGetValue(unit.Name, out var t)) totals[unit.Name] = (t.unit, t.count + 1);
-            else { totals[unit.Name] = (unit, 1); order.Add(unit.Name); }
-        }
-        int Cap(AbstractObject unit) => capped ? Math.Max(1, unit.CountInCell) : int.MaxValue;
-
-        for (var i = 0; i < row.Count; i++)
-            if (row[i] is { } gone && !totals.ContainsKey(gone.Unit.Name)) row[i] = null;
-
-        foreach (var name in order)
-        {
-            var (unit, total) = totals[name];
-            var same = row.Where(s => s is not null && s.Unit.Name == name).Select(s => s!).ToList();
-            var shown = same.Sum(s => s.Count);
-            // Fewer: the picked stack gives first, then the last ones.
-            while (shown > total)
-            {
-                var from = _takeFrom is { Count: > 0 } picked && same.Contains(picked) ? picked : same.Last(s => s.Count > 0);
-                from.Count--;
-                shown--;
-            }
-            // More: fill the kind's stacks, then new ones in the first gap or at the end.
-            foreach (var s in same)
-            {
-                var add = Math.Min(Cap(s.Unit) - s.Count, total - shown);
-                if (add <= 0) continue;
-                s.Count += add;
-                shown += add;
-            }
-            while (shown < total)
-            {
-                var add = Math.Min(Cap(unit), total - shown);
-                var stack = new Stack(unit, add);
-                var gap = row.IndexOf(null);
-                if (gap >= 0) row[gap] = stack;
-                else row.Add(stack);
-                shown += add;
-            }
-        }
-        for (var i = 0; i < row.Count; i++)
-            if (row[i] is { Count: <= 0 }) row[i] = null;
-        while (row.Count > 0 && row[^1] is null) row.RemoveAt(row.Count - 1);
+        var gap = new GameObject(GapName);
+        gap.AddComponent(new RectTransform());
+        gap.SetParent(parent);
     }
 
     private static void Clear(GameObject list)

@@ -80,7 +80,7 @@ public sealed class Market
     public bool CanAccept => Screen.Accept.Interactable;
 
     public static (string name, int count)[] Buttons(GameObject container) =>
-        container.Children.Select(b => (b.GetComponent<Item>()!.item!.ObjectName, int.Parse(b.Children[1].GetComponent<Text>()!.Value))).ToArray();
+        container.Children.Where(b => b.Name != ShowInventoryItems.GapName).Select(b => (b.GetComponent<Item>()!.item!.ObjectName, int.Parse(b.Children[1].GetComponent<Text>()!.Value))).ToArray();
 
     public string Reason => Screen.Logic.reasonText!.Value;
     public string Worth => Screen.Logic.worthText!.Value;
@@ -91,7 +91,7 @@ public sealed class Market
 
     /// <summary>Taps the first button of the item in a side's stock or table.</summary>
     public void Tap(GameObject container, AbstractObject item) =>
-        Host.Tap(container.Children.First(b => b.GetComponent<Item>()!.item == item));
+        Host.Tap(container.Children.First(b => b.GetComponent<Item>()?.item == item));
 
     public void Offer(AbstractObject item) => Tap(Screen.PlayerSide.inventoryContainer!, item);
     public void Take(AbstractObject item) => Tap(Screen.TraderSide.inventoryContainer!, item);

@@ -1,4 +1,6 @@
+using Shelter.Engine.Core;
 using Shelter.Engine.Services;
+using Shelter.Game.Items;
 
 namespace Shelter.Game.Tests.Dialogs;
 
@@ -58,7 +60,7 @@ public sealed class TradingTests
         Assert.Equal(new[] { ("CannedMeat", 3), ("CannedMeat", 3), ("CannedMeat", 1) }, Market.Buttons(stock));
 
         m.Offer(m.Meat);
-        Assert.Equal(new[] { ("CannedMeat", 3), ("CannedMeat", 3) }, Market.Buttons(stock));
+        Assert.Equal(new[] { ("CannedMeat", 2), ("CannedMeat", 3), ("CannedMeat", 1) }, Market.Buttons(stock));
         m.Tap(m.Screen.PlayerSide.traidContainer!, m.Meat);
         Assert.Equal(new[] { ("CannedMeat", 3), ("CannedMeat", 3), ("CannedMeat", 1) }, Market.Buttons(stock));
         Assert.Empty(m.Screen.PlayerSide.traidContainer!.Children);
@@ -139,5 +141,20 @@ public sealed class TradingTests
         again.NoteCassy.isRead = true;
         again.Intern.Phrases.OnTraiderClick();
         Assert.Equal(2, again.Intern.Greeting.variantsAnswers.Length);
+    }
+
+    [Fact]
+    public void A_tapped_last_unit_leaves_a_gap_so_the_next_things_stay_under_the_cursor()
+    {
+        var m = new Market(fill: m => { m.Player.AddItems(m.Meat, 1); m.Player.AddItems(m.Crackers, 1); });
+        var stock = m.Screen.PlayerSide.inventoryContainer!;
+        string[] Cells(GameObject list) => list.Children.Select(c => c.GetComponent<Item>()?.item?.ObjectName ?? "-").ToArray();
+
+        m.Offer(m.Meat);
+        Assert.Equal(new[] { "-", m.Crackers.ObjectName }, Cells(stock));
+
+        // Put back, the unit takes its old cell again.
+        m.Tap(m.Screen.PlayerSide.traidContainer!, m.Meat);
+        Assert.Equal(new[] { m.Meat.ObjectName, m.Crackers.ObjectName }, Cells(stock));
     }
 }

@@ -56,7 +56,7 @@ public class ContainerTests
     }
 
     [Fact]
-    public void Drops_go_into_the_bag_he_stands_at_else_into_a_new_one_below_his_feet_and_emptied_bags_vanish()
+    public void Drops_go_into_the_bag_he_stands_at_else_into_a_new_one_on_the_floor_at_his_feet_and_emptied_bags_vanish()
     {
         var shop = new Shop();
         shop.Player.Transform.LocalPosition = new Vector3(1, 0.5f, 0);
@@ -71,7 +71,7 @@ public class ContainerTests
         info.OnEjectPress();
         var bags = shop.World.Scene!.FindObjectsOfType<BagWithItems>();
         var first = Assert.Single(bags);
-        Assert.Equal(new Vector3(1, 0.5f - 1.5f * 0.45f, 0), first.Transform.Position, new Vec3Tolerance());
+        Assert.Equal(new Vector3(1, 0.5f, 0), first.Transform.Position, new Vec3Tolerance());
         Assert.Equal(2, first.inventorySubject!.Count(shop.Meat));
         Assert.Equal(0, shop.Store.Count(shop.Meat));
         Assert.Equal("CannedMeat!CannedMeat!", shop.Host.Services.SaveStore.LoadString("Bag1", ""));
@@ -85,6 +85,12 @@ public class ContainerTests
 
         // Closed with a unit left: the bag stays.
         second.OnBagClick();
+        // A unit still in the bag on the floor is not his to drop.
+        ScreenTests.Select(shop, shop.Screens.ContainerList.GameObject, shop.Water);
+        Assert.False(shop.Screens.ContainerInfo.buttonsUse!.Find("Drop")!.GetComponent<Shelter.Engine.UI.Button>()!.Interactable);
+        shop.Screens.ContainerInfo.OnEjectPress();
+        Assert.Equal(1, second.inventorySubject!.Count(shop.Water));
+        Assert.Equal(2, shop.World.Scene!.FindObjectsOfType<BagWithItems>().Count);
         shop.Screens.ContainerPage.SetActive(false);
         shop.Host.Step(2);
         Assert.False(second.GameObject.IsDestroyed);

@@ -239,4 +239,29 @@ public class ContainerPickTests
         Assert.Equal(full, info.EffectLine.Value);
         Assert.Equal(3, shop.Box.ItemsInInventory.Length);
     }
+
+    [Fact]
+    public void The_full_bag_notice_goes_once_the_bag_has_room_and_when_the_box_is_opened_again()
+    {
+        var shop = new Shop();
+        foreach (var other in shop.Others) shop.Store.AddItems(other, 1);
+        shop.Box.OnSubjectClick();
+        shop.Host.Step();
+        var info = shop.Screens.ContainerInfo;
+        var full = shop.Host.Services.Localizer.Localize("Interface.BagFull");
+
+        Press(shop, info.buttonsGet!, "GetAll");
+        Assert.Equal(full, info.EffectLine!.Value);
+        ScreenTests.Select(shop, shop.Screens.PlayerList.GameObject, shop.Others[0]);
+        Press(shop, info.buttonsPut!, "Put");
+        Assert.NotEqual(full, info.EffectLine.Value);
+
+        Press(shop, info.buttonsGet!, "GetAll");
+        Assert.Equal(full, info.EffectLine.Value);
+        shop.Host.Tap(shop.Screens.ContainerPage.FindDeep("Close")!);
+        Assert.False(shop.Screens.ContainerPage.ActiveSelf);
+        shop.Box.OnSubjectClick();
+        shop.Host.Step();
+        Assert.Equal("", info.EffectLine.Value);
+    }
 }

@@ -32,6 +32,7 @@ public class SoakTests
         var framesPerHour = (int)(3600 / GameHost.FrameTime);
         var objectsAtHour = new long[Hours + 1];
         var heapAtHour = new long[Hours + 1];
+        var sceneAtHour = new int[Hours + 1];
 
         for (var hour = 1; hour <= Hours; hour++)
         {
@@ -47,12 +48,14 @@ public class SoakTests
             GC.Collect();
             objectsAtHour[hour] = host.App.Scenes.Loaded.Sum(s => s.AllObjects(includeInactive: true).LongCount());
             heapAtHour[hour] = GC.GetTotalMemory(forceFullCollection: true);
+            sceneAtHour[hour] = host.App.Scenes.Active?.BuildIndex ?? -1;
             Console.WriteLine($"soak hour {hour}: {objectsAtHour[hour]} objects, {heapAtHour[hour] / 1_000_000} MB, {DateTime.Now:HH:mm:ss}");
         }
 
         if (Hours < 3) return;
         // Flat across the last hours: a scene change between samples moves the count, a leak grows it every hour.
-        var lastHours = Enumerable.Range(Hours - 2, 3).ToArray();
+        // Only hours spent in the same scene as the last are comparable (the menu holds far fewer objects).
+        var lastHours = Enumerable.Range(Hours - 2, 3).Where(h => sceneAtHour[h] == sceneAtHour[Hours]).ToArray();
         Assert.True(lastHours.Max(h => objectsAtHour[h]) <= lastHours.Min(h => objectsAtHour[h]) * 1.2 + 50,
             "scene objects: " + string.Join(", ", objectsAtHour.Skip(1)));
         Assert.True(heapAtHour[Hours] < heapAtHour[Hours - 2] * 1.25 + 16_000_000,
