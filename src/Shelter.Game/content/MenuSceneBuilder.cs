@@ -33,7 +33,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         var buttons = UiKit.Node(canvas, "MainButtons", r => r.Place(new Vector2(0.08f, 0.5f), new Vector2(560, 720), Vector2.Zero, new Vector2(0, 0.5f)));
         UiKit.LocalizedLabel(buttons, "Title", "Menu.Title", UiStyle.Title, r => r.Place(new Vector2(0, 0), new Vector2(900, 120), Vector2.Zero, Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.Accent);
-        UiKit.LocalizedLabel(buttons, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => r.Place(new Vector2(0, 0), new Vector2(900, 50), new Vector2(6, 120), Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextDim);
+        // On the pale ash sky a dim grey line was lost: bright, with a dark edge.
+        var subtitle = UiKit.LocalizedLabel(buttons, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => r.Place(new Vector2(0, 0), new Vector2(900, 50), new Vector2(6, 120), Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextMain);
+        subtitle.OutlineColor = UiStyle.Shadow;
 
         var game = _game;
         SlotPage? slotPage = null;
