@@ -116,22 +116,8 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     }
 
     /// <summary>Asked before a new game erases the one that could be resumed; No (or Esc) keeps it.</summary>
-    private static GameObject BuildNewGameQuestion(GameObject canvas, NewGame newGame)
-    {
-        var root = UiKit.Node(canvas, "NewGameQuestion");
-        UiKit.Backdrop(root, "Fon", UiStyle.Shadow);
-        var panel = UiKit.Panel(root, "Panel", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(1100, 440)));
-        panel.BorderColor = UiStyle.Danger;
-        UiKit.LocalizedLabel(panel.GameObject, "Title", "Menu.NewGameAskTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1000, 80), new Vector2(0, 36), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Accent);
-        UiKit.LocalizedLabel(panel.GameObject, "Text", "Menu.NewGameAsk", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1000, 140), new Vector2(0, 130), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
-        var keep = UiKit.Button(panel.GameObject, "No", "Menu.NewGameNo", newGame.Decline, r => r.Place(new Vector2(0, 1), new Vector2(470, 96), new Vector2(40, -40), new Vector2(0, 1)));
-        keep.GameObject.AddComponent(new DefaultButton());
-        var erase = UiKit.Button(panel.GameObject, "Yes", "Menu.NewGameYes", newGame.Confirm, r => r.Place(new Vector2(1, 1), new Vector2(470, 96), new Vector2(-40, -40), new Vector2(1, 1)));
-        if (erase.TargetGraphic is Image image) image.BorderColor = UiStyle.Danger;
-        root.AddComponent(new ClosablePanel { onClose = newGame.Decline });
-        root.SetActive(false);
-        return root;
-    }
+    private static GameObject BuildNewGameQuestion(GameObject canvas, NewGame newGame) =>
+        QuestionPanel.Build(canvas, "NewGameQuestion", "Menu.NewGameAskTitle", "Menu.NewGameAsk", "Menu.NewGameNo", newGame.Decline, "Menu.NewGameYes", newGame.Confirm);
 
     private static GameObject BuildLoadScreen(GameObject canvas)
     {

@@ -213,18 +213,8 @@ public sealed class SlotPage : Component
         root.AddComponent(new ClosablePanel { onClose = page.Close });
         root.AddComponent(page);
 
-        var question = UiKit.Node(canvas, "DeleteSlotQuestion");
-        UiKit.Backdrop(question, "Fon", UiStyle.Shadow);
-        var panel = UiKit.Panel(question, "Panel", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(1100, 440)));
-        panel.BorderColor = UiStyle.Danger;
-        UiKit.LocalizedLabel(panel.GameObject, "Title", "Slots.DeleteAskTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1000, 80), new Vector2(0, 36), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Accent);
-        UiKit.LocalizedLabel(panel.GameObject, "Text", "Slots.DeleteAsk", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1000, 140), new Vector2(0, 130), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
-        var keep = UiKit.Button(panel.GameObject, "No", "Menu.NewGameNo", page.DeclineDelete, r => r.Place(new Vector2(0, 1), new Vector2(470, 96), new Vector2(40, -40), new Vector2(0, 1)));
-        keep.GameObject.AddComponent(new DefaultButton());
-        var erase = UiKit.Button(panel.GameObject, "Yes", "Slots.DeleteYes", page.ConfirmDelete, r => r.Place(new Vector2(1, 1), new Vector2(470, 96), new Vector2(-40, -40), new Vector2(1, 1)));
-        if (erase.TargetGraphic is Image eraseImage) eraseImage.BorderColor = UiStyle.Danger;
-        question.AddComponent(new ClosablePanel { onClose = page.DeclineDelete });
-        question.SetActive(false);
+        var question = QuestionPanel.Build(canvas, "DeleteSlotQuestion", "Slots.DeleteAskTitle", "Slots.DeleteAsk",
+            "Menu.NewGameNo", page.DeclineDelete, "Slots.DeleteYes", page.ConfirmDelete);
         page.deleteQuestion = question;
 
         root.SetActive(false);

@@ -181,7 +181,7 @@ public class KeyRebindingTests
         var file = Path.Combine(folder.FullName, "preferences.db");
         try
         {
-            using (var first = new TestGame(WithPreferencesFile(file)).StartNew())
+            using (var first = new TestGame(SettingsTests.WithPreferencesFile(file)).StartNew())
             {
                 var pause = first.Find<PauseController>();
                 pause.Open();
@@ -195,7 +195,7 @@ public class KeyRebindingTests
                 Assert.False(pause.IsOpen);
             }
 
-            using var second = new TestGame(WithPreferencesFile(file)).StartNew();
+            using var second = new TestGame(SettingsTests.WithPreferencesFile(file)).StartNew();
             Assert.Equal(Key.K, second.Host.App.Input.Bindings.Get(KeyAction.Right, 0));
             Assert.Contains("(or the A and K keys)", second.Services.Localizer.Localize("Hints." + ChapterOne.HintHello, GameLanguage.English));
             Assert.Contains("(или клавишами A и K)", second.Services.Localizer.Localize("Hints." + ChapterOne.HintHello, GameLanguage.Russian));
@@ -216,18 +216,5 @@ public class KeyRebindingTests
         {
             folder.Delete(recursive: true);
         }
-    }
-
-    private static EngineServices WithPreferencesFile(string path)
-    {
-        var services = GameHost.InMemoryServices();
-        return new EngineServices
-        {
-            SaveStore = services.SaveStore,
-            Preferences = new SqlitePreferences(path, new MemoryLog()),
-            Localizer = services.Localizer,
-            Analytics = services.Analytics,
-            Social = services.Social,
-        };
     }
 }

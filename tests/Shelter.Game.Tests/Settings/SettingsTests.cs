@@ -7,7 +7,8 @@ namespace Shelter.Game.Tests.Settings;
 
 public class SettingsTests
 {
-    private static EngineServices WithPreferencesFile(string path)
+    /// <summary>In-memory services with the preferences in a real file, so a restart can read them back.</summary>
+    internal static EngineServices WithPreferencesFile(string path)
     {
         var services = GameHost.InMemoryServices();
         return new EngineServices
