@@ -26,10 +26,16 @@ public static class DefaultArt
         ["light.glow"] = "glow",
     };
 
+    // What the menu plays at once; the rest follows, the areas' music first.
+    private static readonly string[] MenuSounds = ["ambient.menu", "ui.click", "ui.open", "ui.close", "pickup"];
+
     private static GameArt Create()
     {
+        // Synthesising the sounds takes longer than reading the pictures back: begun first,
+        // the menu's and the areas' music are made before a scene asks for them.
+        var sounds = new SoundLibrary(ArtLibrary.CacheFolder, ArtLibrary.CacheWarning);
+        sounds.PreloadInBackground(MenuSounds);
         var library = ArtLibrary.Shared;
-        var sounds = new SoundLibrary();
         Sprite? Get(string name)
         {
             if (Aliases.TryGetValue(name, out var alias)) name = alias;

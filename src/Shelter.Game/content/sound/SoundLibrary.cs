@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Shelter.Engine.Audio;
 
 namespace Shelter.Game.Content.Sound;
@@ -19,12 +20,20 @@ public sealed class SoundLibrary
 
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly List<string> _names = new();
+    private readonly string? _cachePath;
+    private readonly Action<string>? _warn;
+    private readonly Lazy<Dictionary<string, AudioClip>?> _cached;
+    private int _made;
 
-    public SoundLibrary()
+    /// <summary>A library whose clips are read from a cache in the folder when it holds them, else made (and the cache written by <see cref="PreloadInBackground"/>).</summary>
+    public SoundLibrary(string? cacheFolder = null, Action<string>? warn = null)
     {
+        _cachePath = cacheFolder is null ? null : SoundCache.PathIn(cacheFolder);
+        _warn = warn;
+        _cached = new(() => _cachePath is null ? null : SoundCache.Read(_cachePath, _warn), LazyThreadSafetyMode.ExecutionAndPublication);
         foreach (var recipe in SoundCatalogue.All)
         {
-            var entry = new Entry(recipe.Info, new Lazy<AudioClip>(() => Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication));
+            var entry = new Entry(recipe.Info, new Lazy<AudioClip>(() => Cached(recipe.Info.Name) ?? Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication));
             if (!_entries.TryAdd(recipe.Info.Name, entry))
                 throw new InvalidOperationException($"two sounds are named \"{recipe.Info.Name}\"");
             _names.Add(recipe.Info.Name);
@@ -48,8 +57,41 @@ public sealed class SoundLibrary
 
     public SoundInfo InfoOf(string name) => EntryOf(name).Info;
 
-    /// <summary>Makes every clip now, in parallel; the results are the same as one by one.</summary>
-    public void Preload() => Parallel.ForEach(_entries.Values, entry => _ = entry.Clip.Value);
+    /// <summary>
+    /// Makes every clip now, in parallel, the named ones first and then the longest; the
+    /// results are the same as one by one. A clip asked for meanwhile waits only for itself.
+    /// </summary>
+    public void Preload(IEnumerable<string>? first = null, int workers = -1)
+    {
+        var order = (first ?? []).Where(_entries.ContainsKey)
+            .Concat(_names.OrderByDescending(n => _entries[n].Info.Group == AudioGroup.Music))
+            .Distinct()
+            .Select(n => _entries[n])
+            .ToList();
+        // Handed out one at a time, in order: chunks would leave the first clips to wait.
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), new ParallelOptions { MaxDegreeOfParallelism = workers }, entry => _ = entry.Clip.Value);
+    }
+
+    /// <summary>
+    /// <see cref="Preload"/> on worker threads, so the scenes find their clips made, then the
+    /// cache written if any clip had to be made. A recipe that fails is left to fail again
+    /// where its clip is asked for.
+    /// </summary>
+    public Task PreloadInBackground(IEnumerable<string>? first = null) => Task.Run(() =>
+    {
+        try
+        {
+            // Two workers: each clip is made in scratch buffers ten times its size, and
+            // more at once would swell the memory of the start for little sooner.
+            Preload(first, workers: 2);
+        }
+        catch (AggregateException)
+        {
+            return;
+        }
+        if (_cachePath is not null && Volatile.Read(ref _made) > 0)
+            SoundCache.Write(_cachePath, _names.Select(n => _entries[n].Clip.Value).ToList(), _warn);
+    });
 
     /// <summary>Float samples held by the clips made so far.</summary>
     public long BuiltSampleCount => _entries.Values.Where(e => e.Clip.IsValueCreated).Sum(e => (long)e.Clip.Value.Samples.Length);
@@ -62,8 +104,12 @@ public sealed class SoundLibrary
             : throw new KeyNotFoundException($"no sound named \"{name}\"");
     }
 
-    private static AudioClip Make(SoundRecipe recipe)
+    private AudioClip? Cached(string name) =>
+        _cached.Value is { } clips && clips.TryGetValue(name, out var clip) ? clip : null;
+
+    private AudioClip Make(SoundRecipe recipe)
     {
+        Interlocked.Increment(ref _made);
         var synth = new Synth(SeedOf(recipe.Info.Name));
         var samples = recipe.Build(synth);
         bool music = recipe.Info.Group == AudioGroup.Music;

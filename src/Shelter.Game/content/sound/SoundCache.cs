@@ -1,0 +1,96 @@
+using System.IO;
+using System.Runtime.InteropServices;
+using System.Text;
+using Shelter.Engine.Audio;
+using Shelter.Game.Content.Art;
+
+namespace Shelter.Game.Content.Sound;
+
+/// <summary>
+/// The synthesised clips kept on disk beside the art, so a second start reads them instead of
+/// making them again (which also churns through ten times their size in scratch buffers).
+/// Named after the code that makes them and closed by a checksum, as the art cache is: a file
+/// that is damaged, cut short or not ours is ignored and the clips are made afresh.
+/// </summary>
+public static class SoundCache
+{
+    private const uint Magic = 0x444E5353; // "SSND"
+    private const int FormatVersion = 1;
+    private const int MaxSamples = 22050 * 600;
+
+    /// <summary>The cache file for this build of the game in a folder.</summary>
+    public static string PathIn(string folder) =>
+        Path.Combine(folder, $"sounds-{typeof(SoundCache).Assembly.ManifestModule.ModuleVersionId:N}-{typeof(AudioClip).Assembly.ManifestModule.ModuleVersionId:N}.bin");
+
+    /// <summary>The clips in a cache file by name, or null when there is no usable file.</summary>
+    public static Dictionary<string, AudioClip>? Read(string path, Action<string>? warn = null)
+    {
+        if (!File.Exists(path)) return null;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            var sum = new Checksum();
+            using var reader = new BinaryReader(new SummingStream(file, sum), Encoding.UTF8, leaveOpen: true);
+            if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) throw new InvalidDataException("not a sound cache of this version");
+            var count = reader.ReadInt32();
+            if (count is < 0 or > 10_000) throw new InvalidDataException("impossible clip count");
+            var clips = new Dictionary<string, AudioClip>(count, StringComparer.Ordinal);
+            for (var i = 0; i < count; i++)
+            {
+                var name = reader.ReadString();
+                var rate = reader.ReadInt32();
+                var length = reader.ReadInt32();
+                if (rate is <= 0 or > 192_000 || length is < 0 or > MaxSamples) throw new InvalidDataException($"clip {name} has {length} samples at {rate} Hz");
+                var samples = new float[length];
+                reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+                if (!clips.TryAdd(name, new AudioClip(name, samples, rate))) throw new InvalidDataException($"two clips are named {name}");
+            }
+            var expected = sum.Value;
+            Span<byte> stored = stackalloc byte[8];
+            file.ReadExactly(stored);
+            if (BitConverter.ToUInt64(stored) != expected || file.Position != file.Length) throw new InvalidDataException("checksum does not match");
+            return clips;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or FormatException or OverflowException)
+        {
+            warn?.Invoke($"sound cache {path} not used ({e.Message}); the sounds are made again");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the cache beside a temporary name and moves it in place; older builds' files go.</summary>
+    public static void Write(string path, IReadOnlyCollection<AudioClip> clips, Action<string>? warn = null)
+    {
+        var temp = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            {
+                var sum = new Checksum();
+                using (var writer = new BinaryWriter(new SummingStream(file, sum), Encoding.UTF8, leaveOpen: true))
+                {
+                    writer.Write(Magic);
+                    writer.Write(FormatVersion);
+                    writer.Write(clips.Count);
+                    foreach (var clip in clips)
+                    {
+                        writer.Write(clip.Name);
+                        writer.Write(clip.SampleRate);
+                        writer.Write(clip.Samples.Length);
+                        writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+                    }
+                }
+                file.Write(BitConverter.GetBytes(sum.Value));
+            }
+            File.Move(temp, path, overwrite: true);
+            foreach (var old in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, "sounds-*"))
+                if (old != path && !old.EndsWith(".tmp", StringComparison.Ordinal)) File.Delete(old);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn?.Invoke($"sound cache {path} not written: {e.Message}");
+            try { File.Delete(temp); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+        }
+    }
+}
