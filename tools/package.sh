@@ -27,7 +27,8 @@ build="$work/build"
 
 # Not trimmed: a trimmed build (30 MB) can no longer write the save's JSON values (where the
 # player stands, his illnesses), as saving them relies on reflection.
-dotnet publish src/Shelter.Desktop -c Release -r linux-x64 --self-contained -nologo -v q -o "$build" >"$work/publish.log" 2>&1 \
+# Compiled ahead of time (ReadyToRun), so a start does not wait for the JIT.
+dotnet publish src/Shelter.Desktop -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -nologo -v q -o "$build" >"$work/publish.log" 2>&1 \
   || { cat "$work/publish.log" >&2; echo "package: the build failed" >&2; exit 1; }
 
 version=$("$build/Shelter" --version | awk '$1 == "Shelter" { print $2 }')
