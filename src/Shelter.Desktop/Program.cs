@@ -1,6 +1,8 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Shelter.Desktop.Cli;
 using Shelter.Desktop.Demo;
+using Shelter.Desktop.Fonts;
 using Shelter.Desktop.Platform;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Services;
@@ -23,6 +25,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        TraceStart.Mark("runtime up");
         DesktopOptions options;
         try
         {
@@ -86,47 +89,40 @@ public static class Program
         catch (SaveStoreException) { /* told by the services below */ }
         using var instance = folder is null ? null : InstanceLock.TryTake(folder, log);
         if (folder is not null && instance is null) return AlreadyRunning(options, folder, log);
-        using var desktop = DesktopServices.Create(options.DataDir, log);
-        log.Info($"Shelter {Version} on .NET {Environment.Version}, {Environment.OSVersion}");
-        var app = new EngineApp(desktop.Services, log);
-        app.Screen.Width = options.WindowSize?.Width ?? DesktopWindow.DefaultWidth;
-        app.Screen.Height = options.WindowSize?.Height ?? DesktopWindow.DefaultHeight;
-        ApplySettings(app, options, log);
 
-        var code = ExitOk;
-        Shelter.Game.Content.Gallery? gallery = null;
-        BenchmarkRun? benchmark = null;
+        // The window opens here while the game is made on a worker thread: the graphics
+        // driver's start and the game's are the two slow steps, and neither needs the other.
+        // Only for the menu, which never refuses to start (a refused start shows no window).
+        FontSet.BeginLoading(options.FontPath, log);
+        var early = options.StartMode == StartMode.Menu;
+        var making = early ? Task.Run(() => Make(options, log)) : null;
+        if (early) DesktopWindow.OpenEarly(options.WindowSize?.Width ?? DesktopWindow.DefaultWidth, options.WindowSize?.Height ?? DesktopWindow.DefaultHeight);
+        Made made;
         try
         {
-            if (options.BackendDemo)
+            made = making?.GetAwaiter().GetResult() ?? Make(options, log);
+        }
+        catch
+        {
+            DesktopWindow.CloseEarly();
+            throw;
+        }
+        using var desktop = made.Desktop;
+        var app = made.App;
+        TraceStart.Mark("game made");
+
+        var code = ExitOk;
+        try
+        {
+            if (made.Failure is { } failure) ExceptionDispatchInfo.Throw(failure);
+            if (made.Refusal is { } refusal)
             {
-                BackendDemo.Open(app);
+                Console.Error.WriteLine($"shelter: {refusal}");
+                log.Info($"start refused: {refusal}");
+                return ExitNothingToContinue;
             }
-            else
-            {
-                Shelter.Game.Content.Art.ArtLibrary.CacheFolder = ArtCacheFolder(desktop.DataFolder);
-                Shelter.Game.Content.Art.ArtLibrary.CacheWarning = log.Warn;
-                var game = new ShelterGame(app);
-                desktop.Configure(game);
-                if (options.Language is { } language) game.SetLanguage(language);
-                if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
-                if (options.Autoplay)
-                {
-                    Autoplay.Attach(app);
-                    game.LogSnapshots = true;
-                }
-                if (options.GalleryDir is not null) gallery = Shelter.Game.Content.Gallery.Install(game);
-                if (options.BenchmarkSeconds is { } seconds) benchmark = BenchmarkRun.Attach(app, seconds, options.BenchmarkMode, game);
-                var refusal = game.Start(options.StartMode, options.Slot);
-                if (refusal is not null)
-                {
-                    Console.Error.WriteLine($"shelter: {refusal}");
-                    log.Info($"start refused: {refusal}");
-                    return ExitNothingToContinue;
-                }
-            }
-            if (!new DesktopWindow(app, options, log) { Gallery = gallery, Benchmark = benchmark }.Run()) code = ExitFailure;
-            if (benchmark is { Failure: not null } or { Done: false }) code = ExitFailure;
+            if (!new DesktopWindow(app, options, log) { Gallery = made.Gallery, Benchmark = made.Benchmark }.Run()) code = ExitFailure;
+            if (made.Benchmark is { Failure: not null } or { Done: false }) code = ExitFailure;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -135,9 +131,57 @@ public static class Program
         }
         finally
         {
+            DesktopWindow.CloseEarly();
             code = Leave(app, desktop, log, code);
         }
         return code;
+    }
+
+    /// <summary>What the start makes before the first frame; a failure while making the game is kept for the window's thread to report.</summary>
+    private sealed record Made(DesktopServices Desktop, EngineApp App)
+    {
+        public Shelter.Game.Content.Gallery? Gallery { get; init; }
+        public BenchmarkRun? Benchmark { get; init; }
+        public string? Refusal { get; init; }
+        public Exception? Failure { get; init; }
+    }
+
+    /// <summary>The services, the running app and the game, started as the command line asks. Touches no window.</summary>
+    private static Made Make(DesktopOptions options, DesktopLog log)
+    {
+        var desktop = DesktopServices.Create(options.DataDir, log);
+        TraceStart.Mark("services");
+        log.Info($"Shelter {Version} on .NET {Environment.Version}, {Environment.OSVersion}");
+        var app = new EngineApp(desktop.Services, log);
+        app.Screen.Width = options.WindowSize?.Width ?? DesktopWindow.DefaultWidth;
+        app.Screen.Height = options.WindowSize?.Height ?? DesktopWindow.DefaultHeight;
+        ApplySettings(app, options, log);
+        try
+        {
+            if (options.BackendDemo)
+            {
+                BackendDemo.Open(app);
+                return new Made(desktop, app);
+            }
+            Shelter.Game.Content.Art.ArtLibrary.CacheFolder = ArtCacheFolder(desktop.DataFolder);
+            Shelter.Game.Content.Art.ArtLibrary.CacheWarning = log.Warn;
+            var game = new ShelterGame(app);
+            desktop.Configure(game);
+            if (options.Language is { } language) game.SetLanguage(language);
+            if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
+            if (options.Autoplay)
+            {
+                Autoplay.Attach(app);
+                game.LogSnapshots = true;
+            }
+            var gallery = options.GalleryDir is not null ? Shelter.Game.Content.Gallery.Install(game) : null;
+            var benchmark = options.BenchmarkSeconds is { } seconds ? BenchmarkRun.Attach(app, seconds, options.BenchmarkMode, game) : null;
+            return new Made(desktop, app) { Gallery = gallery, Benchmark = benchmark, Refusal = game.Start(options.StartMode, options.Slot) };
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return new Made(desktop, app) { Failure = e };
+        }
     }
 
     /// <summary>

@@ -51,9 +51,7 @@ public sealed class DesktopWindow
 
     public bool Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(MinWidth, _app.Screen.Width), Math.Max(MinHeight, _app.Screen.Height), "Shelter");
+        if (!Raylib.IsWindowReady()) OpenEarly(_app.Screen.Width, _app.Screen.Height);
         if (!Raylib.IsWindowReady())
         {
             _log.Error("window: cannot open a window (no display? set DISPLAY, or run under xvfb-run)");
@@ -75,11 +73,30 @@ public sealed class DesktopWindow
         return true;
     }
 
+    /// <summary>
+    /// Opens the window before the game is there (the graphics driver's start is the slowest
+    /// step), so the game can be made meanwhile on another thread; <see cref="Run"/> keeps it.
+    /// </summary>
+    public static void OpenEarly(int width, int height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), "Shelter");
+        TraceStart.Mark("window open");
+    }
+
+    /// <summary>Closes a window opened early that <see cref="Run"/> never took over.</summary>
+    public static void CloseEarly()
+    {
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+
     private void Loop()
     {
         using var audio = new AudioBackend(_log);
         audio.Init();
         using var fonts = FontSet.Load(_options.FontPath, _log);
+        TraceStart.Mark("fonts");
         using var textures = new SpriteTextures();
         using var draw = new Draw2D { Regions = textures };
         var text = new TextLayout(fonts);
@@ -147,6 +164,7 @@ public sealed class DesktopWindow
                     waited = _pacer.LastWaitMs;
                 }
                 Raylib.EndDrawing();
+                if (firstFrame == start) TraceStart.Mark("first frame presented");
                 _stats.Add(start, afterUpdate, afterDraw, Stopwatch.GetTimestamp());
                 if (Benchmark is not null)
                 {
