@@ -22,7 +22,29 @@ public class AtlasTests
             placed.Add((page, x, y, w, h));
         }
         Assert.True(packer.PageCount > 1);
+        // A page texture cut to the used rows must still hold every picture on it.
+        foreach (var p in placed) Assert.True(p.y + p.h <= packer.UsedHeight(p.page), $"{p} lies below the used {packer.UsedHeight(p.page)} rows");
         Assert.False(packer.TryPlace(257, 10, out _, out _, out _));
+    }
+
+    [Fact]
+    public void Pictures_fill_the_page_from_the_top_and_close_gaps_in_the_skyline()
+    {
+        var packer = new AtlasPacker(100);
+        Place(60, 30, 0, 0);
+        Place(40, 10, 60, 0);
+        // Resting on the lower run beside the tall picture, not on a new row under both.
+        Place(40, 20, 60, 10);
+        Assert.Equal(30, packer.UsedHeight(0));
+        // Wider than any run: rests on the highest one it spans.
+        Place(100, 5, 0, 30);
+        Assert.Equal(35, packer.UsedHeight(0));
+
+        void Place(int w, int h, int x, int y)
+        {
+            Assert.True(packer.TryPlace(w, h, out var page, out var px, out var py));
+            Assert.Equal((0, x, y), (page, px, py));
+        }
     }
 
     [Fact]

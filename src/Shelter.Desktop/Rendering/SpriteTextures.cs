@@ -8,6 +8,8 @@ namespace Shelter.Desktop.Rendering;
 /// Uploads each sprite once (and again when its picture changes) onto a few shared atlas
 /// pages, so a frame rarely switches texture. <see cref="Get"/> hands out a texture whose id
 /// names the sprite's region; <see cref="Draw2D"/> turns it into the page and its corner.
+/// A page's texture covers only the rows in use, doubling when the pictures need more, so
+/// a half-empty page does not hold memory for pixels never drawn.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
@@ -16,19 +18,27 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public const int PageSize = 2048;
 
+    // The fewest rows a page texture starts with.
+    private const int FirstRows = 256;
+
     // Each picture is framed by a copy of its edge pixels: filtering at the edge then reads
     // the picture itself, as a clamped texture of its own would, never the next picture.
     private const int Pad = 1;
 
     private readonly AtlasPacker _packer = new(PageSize);
     private readonly List<Texture2D> _pages = new();
+    private readonly List<Texture2D> _own = new();
     private readonly List<Region> _regions = new();
+    private readonly List<Sprite> _sprites = new();
     private byte[] _scratch = Array.Empty<byte>();
 
     /// <summary>Pictures uploaded so far.</summary>
     public int Count => _regions.Count;
 
-    public int PageCount => _pages.Count;
+    public int PageCount => _pages.Count + _own.Count;
+
+    /// <summary>Bytes of texture memory the pages and pictures of their own take.</summary>
+    public long TextureBytes => _pages.Concat(_own).Sum(t => 4L * t.Width * t.Height);
 
     public readonly record struct Region(Texture2D Page, int X, int Y, int Width, int Height, float U0, float V0, float U1, float V1)
     {
@@ -69,19 +79,48 @@ public sealed unsafe class SpriteTextures : IDisposable
         Region region;
         if (_packer.TryPlace(w, h, out var page, out var x, out var y))
         {
-            while (_pages.Count <= page) _pages.Add(NewTexture(PageSize, PageSize));
+            if (page == _pages.Count) _pages.Add(NewTexture(PageSize, Rows(FirstRows, y + h)));
+            else if (y + h > _pages[page].Height) Grow(page, Rows(2 * _pages[page].Height, y + h));
             region = Corner(_pages[page], x, y, sprite.Width, sprite.Height);
         }
         else
         {
             // Too big for a page: a texture of its own, framed the same way.
             var own = NewTexture(w, h);
-            _pages.Add(own);
+            _own.Add(own);
             region = Corner(own, 0, 0, sprite.Width, sprite.Height);
         }
         Upload(region, sprite);
         _regions.Add(region);
+        _sprites.Add(sprite);
         return _regions.Count - 1;
+    }
+
+    private static int Rows(int atLeast, int needed)
+    {
+        var rows = atLeast;
+        while (rows < needed) rows *= 2;
+        return Math.Min(rows, PageSize);
+    }
+
+    /// <summary>
+    /// A taller texture for a page, its pictures uploaded again from their pixels. What this
+    /// frame drew from the old one is drawn first, while it still exists.
+    /// </summary>
+    private void Grow(int page, int rows)
+    {
+        var old = _pages[page];
+        var grown = NewTexture(PageSize, rows);
+        Rlgl.DrawRenderBatchActive();
+        for (var i = 0; i < _regions.Count; i++)
+        {
+            var r = _regions[i];
+            if (r.Page.Id != old.Id) continue;
+            _regions[i] = Corner(grown, r.X, r.Y, r.Width, r.Height);
+            Upload(_regions[i], _sprites[i]);
+        }
+        _pages[page] = grown;
+        Raylib.UnloadTexture(old);
     }
 
     private static Region Corner(Texture2D page, int x, int y, int width, int height) =>
@@ -133,7 +172,10 @@ public sealed unsafe class SpriteTextures : IDisposable
     public void Dispose()
     {
         foreach (var t in _pages) Raylib.UnloadTexture(t);
+        foreach (var t in _own) Raylib.UnloadTexture(t);
         _pages.Clear();
+        _own.Clear();
         _regions.Clear();
+        _sprites.Clear();
     }
 }
