@@ -28,6 +28,7 @@ public sealed unsafe class AudioBackend : IDisposable
 
     public void Init()
     {
+        Raylib.SetAudioStreamBufferSizeDefault(SourceVoice.StreamChunk);
         Raylib.InitAudioDevice();
         Ready = Raylib.IsAudioDeviceReady();
         _log.Info(Ready ? "sound: audio device ready" : "sound: no audio device; running silent");
@@ -46,7 +47,10 @@ public sealed unsafe class AudioBackend : IDisposable
 
         _gone.Clear();
         foreach (var (source, voice) in _voices)
+        {
             if (voice.SeenFrame != _frame) _gone.Add(source);
+            else voice.Feed();
+        }
         foreach (var source in _gone)
         {
             Release(_voices[source]);
@@ -73,7 +77,7 @@ public sealed unsafe class AudioBackend : IDisposable
 
         var clip = source.Clip;
         _voices.TryGetValue(source, out var voice);
-        if (voice is not null && voice.Clip != clip)
+        if (voice is not null && (voice.Clip != clip || voice.Streamed != (clip is not null && SourceVoice.StreamsBetter(clip, source.Loop))))
         {
             Release(voice);
             _voices.Remove(source);
@@ -82,34 +86,39 @@ public sealed unsafe class AudioBackend : IDisposable
         if (clip is null) return;
         if (voice is null)
         {
-            var sound = SoundOf(clip);
-            if (sound is null) return;
             // A source met already playing starts now; one met stopped waits for its next Play.
-            voice = new SourceVoice(clip, Raylib.LoadSoundAlias(sound.Value), source.IsPlaying ? source.PlayCount - 1 : source.PlayCount);
+            var played = source.IsPlaying ? source.PlayCount - 1 : source.PlayCount;
+            if (SourceVoice.StreamsBetter(clip, source.Loop))
+            {
+                voice = SourceVoice.Looping(clip, played);
+                if (voice is null) return;
+            }
+            else
+            {
+                var sound = SoundOf(clip);
+                if (sound is null) return;
+                voice = new SourceVoice(clip, Raylib.LoadSoundAlias(sound.Value), played);
+            }
             _voices[source] = voice;
         }
         voice.SeenFrame = _frame;
 
         var volume = Math.Clamp(source.Volume * group, 0, 1);
-        if (volume != voice.Volume)
-        {
-            Raylib.SetSoundVolume(voice.Alias, volume);
-            voice.Volume = volume;
-        }
+        if (volume != voice.Volume) voice.SetVolume(volume);
 
-        var playing = Raylib.IsSoundPlaying(voice.Alias);
+        var playing = voice.IsPlaying;
         if (source.PlayCount != voice.PlayCount)
         {
             voice.PlayCount = source.PlayCount;
-            if (source.IsPlaying) Raylib.PlaySound(voice.Alias);
+            if (source.IsPlaying) voice.Play();
         }
         else if (source.IsPlaying && source.Loop && !playing)
         {
-            Raylib.PlaySound(voice.Alias);
+            voice.Play();
         }
         else if (!source.IsPlaying && playing)
         {
-            Raylib.StopSound(voice.Alias);
+            voice.Stop();
         }
     }
 
@@ -151,11 +160,7 @@ public sealed unsafe class AudioBackend : IDisposable
         return valid ? sound : null;
     }
 
-    private static void Release(SourceVoice voice)
-    {
-        Raylib.StopSound(voice.Alias);
-        Raylib.UnloadSoundAlias(voice.Alias);
-    }
+    private static void Release(SourceVoice voice) => voice.Release();
 
     public void Dispose()
     {
