@@ -14,6 +14,6 @@ public static class TraceStart
     public static void Mark(string what)
     {
         if (!On) return;
-        Console.Error.WriteLine($"start: {(DateTime.Now - Began).TotalMilliseconds,6:0} ms  {what,-24} heap {GC.GetTotalMemory(false) >> 20,4} MB  rss {Environment.WorkingSet >> 20,4} MB  thread {Environment.CurrentManagedThreadId}");
+        Console.Error.WriteLine($"start: {(DateTime.Now - Began).TotalMilliseconds,6:0} ms  {what,-24} heap {GC.GetTotalMemory(false) >> 20,4} MB  rss {Environment.WorkingSet >> 20,4} MB  thread {Environment.CurrentManagedThreadId}  gc {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} paused {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms");
     }
 }
