@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using Shelter.Desktop.Audio;
 using Shelter.Desktop.Cli;
 using Shelter.Desktop.Demo;
 using Shelter.Desktop.Fonts;
@@ -96,6 +97,7 @@ public static class Program
         FontSet.BeginLoading(options.FontPath, log);
         var early = options.StartMode == StartMode.Menu;
         var making = early ? Task.Run(() => Make(options, log)) : null;
+        if (early) AudioBackend.BeginInit();
         if (early) DesktopWindow.OpenEarly(options.WindowSize?.Width ?? DesktopWindow.DefaultWidth, options.WindowSize?.Height ?? DesktopWindow.DefaultHeight);
         Made made;
         try

@@ -26,12 +26,26 @@ public sealed unsafe class AudioBackend : IDisposable
 
     public bool Ready { get; private set; }
 
+    private static Task? _early;
+
+    /// <summary>
+    /// Opens the sound device on a worker thread, ahead of the window: a sound server can take
+    /// a while to answer, and the device needs nothing from the window. <see cref="Init"/> waits for it.
+    /// </summary>
+    public static void BeginInit() => _early = Task.Run(Open);
+
     public void Init()
+    {
+        if (Interlocked.Exchange(ref _early, null) is { } early) early.GetAwaiter().GetResult();
+        else Open();
+        Ready = Raylib.IsAudioDeviceReady();
+        _log.Info(Ready ? "sound: audio device ready" : "sound: no audio device; running silent");
+    }
+
+    private static void Open()
     {
         Raylib.SetAudioStreamBufferSizeDefault(SourceVoice.StreamChunk);
         Raylib.InitAudioDevice();
-        Ready = Raylib.IsAudioDeviceReady();
-        _log.Info(Ready ? "sound: audio device ready" : "sound: no audio device; running silent");
     }
 
     public void Update(EngineApp app)
