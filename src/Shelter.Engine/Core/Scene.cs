@@ -157,25 +157,50 @@ public sealed class Scene
         return null;
     }
 
+    // PERF: these run every frame for some components; a recursive walk allocates nothing, an iterator does.
+
     /// <summary>The first active object with the tag.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var go in AllObjects(includeInactive: false))
-            if (go.Tag == tag) return go;
+        foreach (var root in _roots)
+            if (First(root, tag, byTag: true, includeInactive: false) is { } found) return found;
         return null;
     }
 
-    public List<GameObject> FindObjectsWithTag(string tag) =>
-        AllObjects(includeInactive: false).Where(go => go.Tag == tag).ToList();
+    public List<GameObject> FindObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var root in _roots) CollectTagged(root, tag, list);
+        return list;
+    }
 
     /// <summary>The first active object with the name, anywhere in the scene.</summary>
     public GameObject? Find(string name, bool includeInactive = false)
     {
-        foreach (var go in AllObjects(includeInactive))
-            if (go.Name == name) return go;
+        foreach (var root in _roots)
+            if (First(root, name, byTag: false, includeInactive) is { } found) return found;
         return null;
     }
 
+    private static GameObject? First(GameObject go, string key, bool byTag, bool includeInactive)
+    {
+        if (!includeInactive && !go.ActiveInHierarchy) return null;
+        if ((byTag ? go.Tag : go.Name) == key) return go;
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (First(children[i], key, byTag, includeInactive) is { } found) return found;
+        return null;
+    }
+
+    private static void CollectTagged(GameObject go, string tag, List<GameObject> into)
+    {
+        if (!go.ActiveInHierarchy) return;
+        if (go.Tag == tag) into.Add(go);
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) CollectTagged(children[i], tag, into);
+    }
+
+    /// <summary>Every object, depth-first in child order; for tools and tests, not for a frame.</summary>
     public IEnumerable<GameObject> AllObjects(bool includeInactive)
     {
         var stack = new Stack<GameObject>();

@@ -4,6 +4,7 @@ using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 using Shelter.Game.Dialogs;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.World;
 
@@ -52,7 +53,8 @@ public sealed class CaptionLayout : Component
         var view = new Rect(margin, margin, screen.X - 2 * margin, screen.Y - 2 * margin);
 
         CollectHud(screen);
-        var player = Scene.FindWithTag("Player");
+        // PERF: the registry's player, when he is live, spares a walk of the whole scene every frame.
+        var player = this.Registry.Player is { ActiveInHierarchy: true, Tag: "Player" } known ? known : Scene.FindWithTag("Player");
         Figure = null;
         if (player?.GetComponent<BoxCollider2D>() is { } body)
         {
