@@ -57,6 +57,51 @@ public static class GameProbe
         return 0;
     }
 
+    /// <summary>
+    /// What one steady snapshot allocates on the main loop, savable by savable, on the real
+    /// file with its background writer as the window runs it: the garbage a second of play leaves.
+    /// </summary>
+    public static int SaveAllocations()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shelter-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var store = new Shelter.Engine.Services.SqliteSaveStore(Path.Combine(folder, "save.db"), new Shelter.Engine.Core.MemoryLog(), background: true);
+            var services = GameHost.InMemoryServices();
+            services.SaveStore = store;
+            using var run = new GameRun(services);
+            for (var i = 0; i < 600; i++) run.Frame();
+            var savables = run.Scene.FindObjectsOfType<Shelter.Game.Core.ISavableObject>(includeInactive: true);
+            var bytes = new Dictionary<string, long>();
+            const int rounds = 20;
+            long commits = 0;
+            for (var round = 0; round < rounds; round++)
+            {
+                for (var i = 0; i < 60; i++) run.Frame();
+                var batch = store.BeginBatch();
+                foreach (var savable in savables)
+                {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    savable.SaveClass();
+                    var name = savable.GetType().Name;
+                    bytes[name] = bytes.GetValueOrDefault(name) + GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+                var beforeCommit = GC.GetAllocatedBytesForCurrentThread();
+                batch.Dispose();
+                commits += GC.GetAllocatedBytesForCurrentThread() - beforeCommit;
+            }
+            Console.WriteLine($"{savables.Count} savables; bytes per snapshot:");
+            foreach (var (name, total) in bytes.OrderByDescending(b => b.Value).Where(b => b.Value > 0))
+                Console.WriteLine($"  {total / rounds,8}  {name}");
+            Console.WriteLine($"  {commits / rounds,8}  (commit)");
+            return 0;
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>Live renderers of each area, for picking the busiest one to draw.</summary>
     public static int Areas()
     {

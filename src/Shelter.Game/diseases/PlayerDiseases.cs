@@ -36,7 +36,31 @@ public sealed class PlayerDiseases : Component, ISavableObject
 
     public bool Has(string diseaseName) => Diseases.Any(d => d.GameObject.Name == diseaseName);
 
-    public void SaveClass() => this.Store.SaveObject("Diseases", Diseases.Select(ToRecord).ToArray());
+    public void SaveClass() => this.Store.SaveObject("Diseases", Records());
+
+    private DiseaseRecord[] _records = Array.Empty<DiseaseRecord>();
+
+    // PERF: saved every second; the records are filled in again rather than made again.
+    private DiseaseRecord[] Records()
+    {
+        if (_records.Length != Diseases.Length)
+        {
+            var records = new DiseaseRecord[Diseases.Length];
+            for (var i = 0; i < records.Length; i++) records[i] = i < _records.Length ? _records[i] : new DiseaseRecord();
+            _records = records;
+        }
+        for (var i = 0; i < Diseases.Length; i++)
+        {
+            var d = Diseases[i];
+            var record = _records[i];
+            record.Name = d.GameObject.Name;
+            var count = d.NeedPills.Length + d.NeedAction.Length;
+            if (record.Needs.Length != count) record.Needs = new bool[count];
+            for (var n = 0; n < d.NeedPills.Length; n++) record.Needs[n] = d.NeedPills[n].IsUsed;
+            for (var n = 0; n < d.NeedAction.Length; n++) record.Needs[d.NeedPills.Length + n] = d.NeedAction[n].IsUsed;
+        }
+        return _records;
+    }
 
     public void LoadClass()
     {
