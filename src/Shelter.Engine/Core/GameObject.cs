@@ -231,22 +231,38 @@ public sealed class GameObject
         }
     }
 
+    // PERF: one list per thread for every deactivation, nested ones included: each works on its
+    // own tail of it and cuts that off when done. Hiding a caption or a chevron makes no garbage.
+    [ThreadStatic] private static List<GameObject>? t_wasLive;
+
     internal void Deactivate()
     {
         if (!ActiveInHierarchy) return;
-        var wasLive = CollectLive(this, new List<GameObject>());
+        var wasLive = t_wasLive ??= new List<GameObject>();
+        var from = wasLive.Count;
+        CollectLive(this, wasLive);
+        var to = wasLive.Count;
         MarkActive(this, false);
-        foreach (var go in wasLive)
-            for (var i = 0; i < go._components.Count; i++)
-                go._components[i].Deactivate();
+        try
+        {
+            for (var g = from; g < to; g++)
+            {
+                var go = wasLive[g];
+                for (var i = 0; i < go._components.Count; i++)
+                    go._components[i].Deactivate();
+            }
+        }
+        finally
+        {
+            wasLive.RemoveRange(from, wasLive.Count - from);
+        }
     }
 
-    private static List<GameObject> CollectLive(GameObject go, List<GameObject> into)
+    private static void CollectLive(GameObject go, List<GameObject> into)
     {
         into.Add(go);
         foreach (var child in go._children)
             if (child.ActiveInHierarchy) CollectLive(child, into);
-        return into;
     }
 
     /// <summary>Destroys the object and its subtree now: OnDisable, then OnDestroy, then it leaves its parent.</summary>

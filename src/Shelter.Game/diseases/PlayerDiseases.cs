@@ -34,7 +34,13 @@ public sealed class PlayerDiseases : Component, ISavableObject
 
     public void SaveDiseases() => SaveClass();
 
-    public bool Has(string diseaseName) => Diseases.Any(d => d.GameObject.Name == diseaseName);
+    public bool Has(string diseaseName)
+    {
+        // PERF: a loop, not Any with a captured name: asked by routines all through play.
+        foreach (var d in Diseases)
+            if (d.GameObject.Name == diseaseName) return true;
+        return false;
+    }
 
     public void SaveClass() => this.Store.SaveObject("Diseases", Records());
 

@@ -79,6 +79,38 @@ public sealed class ComponentLifeTests
         Assert.Empty(Hooks("Start"));
     }
 
+    private sealed class HidesOnDisable : Component
+    {
+        public GameObject? other;
+        protected override void OnDisable() => other?.SetActive(false);
+    }
+
+    [Fact]
+    public void A_hook_that_deactivates_another_tree_midway_leaves_the_rest_of_the_first_to_be_disabled()
+    {
+        using var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        var tree = scene.AddRoot(BuildTree());
+        var other = new GameObject("x");
+        other.AddComponent(new HookProbe(_journal, "x1"));
+        new GameObject("y", other).AddComponent(new HookProbe(_journal, "y1"));
+        scene.AddRoot(other);
+        tree.Find("a")!.AddComponent(new HidesOnDisable { other = other });
+        host.Step();
+        _journal.Clear();
+
+        tree.SetActive(false);
+
+        Assert.Equal(["r1.OnDisable", "r2.OnDisable", "a1.OnDisable", "x1.OnDisable", "y1.OnDisable", "b1.OnDisable", "c1.OnDisable"], _journal);
+        Assert.False(other.Find("y")!.ActiveInHierarchy);
+
+        _journal.Clear();
+        tree.SetActive(true);
+        other.SetActive(true);
+        tree.SetActive(false);
+        Assert.Equal(7, _journal.Count(l => l.EndsWith(".OnDisable", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_child_that_is_inactive_itself_stays_asleep_when_its_parent_activates()
     {
