@@ -135,11 +135,22 @@ public static class GameProbe
         run.GoTo(area);
         var gcBefore = GC.CollectionCount(0);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        // The process's processor time beside the clock's: on a busy machine the wait for a core
+        // inflates the second, hardly the first.
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var started = Stopwatch.GetTimestamp();
-        for (var i = 0; i < HourFrames; i++) run.Frame();
+        // Contention only ever slows a stretch down: the fastest tenth, ten times, is the hour on a quiet machine.
+        var fastestTenth = double.MaxValue;
+        for (var tenth = 0; tenth < 10; tenth++)
+        {
+            var tenthStarted = Stopwatch.GetTimestamp();
+            for (var i = 0; i < HourFrames / 10; i++) run.Frame();
+            fastestTenth = Math.Min(fastestTenth, Stopwatch.GetElapsedTime(tenthStarted).TotalSeconds);
+        }
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Console.WriteLine($"one game hour in {area}: {HourFrames} frames in {seconds:0.00} s " +
+        Console.WriteLine($"one game hour in {area}: {HourFrames} frames in {seconds:0.00} s ({cpu:0.00} s of processor, fastest tenth x10 {fastestTenth * 10:0.00} s) " +
                           $"({seconds * 1000 / HourFrames * 1000:0.0} µs a frame), {bytes} bytes allocated, " +
                           $"{GC.CollectionCount(0) - gcBefore} gen-0 collections, game time {run.Host.Time.Time:0} s");
         return 0;

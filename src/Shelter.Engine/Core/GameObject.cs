@@ -55,6 +55,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.GameObject.Name}");
         component.Attach(this);
         _components.Add(component);
+        Scene?.Touch();
         if (ActiveInHierarchy) component.Activate();
         return component;
     }
@@ -150,6 +151,7 @@ public sealed class GameObject
         if (Parent is null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Scene?.Touch();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -165,9 +167,11 @@ public sealed class GameObject
         var wasLive = ActiveInHierarchy;
         if (Parent is not null) Parent._children.Remove(this);
         else Scene?.RemoveRoot(this);
+        Scene?.Touch();
         Parent = parent;
         parent?._children.Add(this);
         SetSceneRecursive(parent?.Scene);
+        Scene?.Touch();
         if (worldPositionStays) Transform.Position = world;
 
         var nowLive = _activeSelf && ParentChainLive;
@@ -205,6 +209,7 @@ public sealed class GameObject
     internal void Activate()
     {
         MarkActive(this, true);
+        Scene?.Touch();
         RunActivation();
     }
 
@@ -243,6 +248,7 @@ public sealed class GameObject
         CollectLive(this, wasLive);
         var to = wasLive.Count;
         MarkActive(this, false);
+        Scene?.Touch();
         try
         {
             for (var g = from; g < to; g++)
@@ -273,6 +279,7 @@ public sealed class GameObject
         MarkDestroyed();
         if (Parent is not null) Parent._children.Remove(this);
         else Scene?.RemoveRoot(this);
+        Scene?.Touch();
         Parent = null;
         SetSceneRecursive(null);
     }
@@ -284,7 +291,11 @@ public sealed class GameObject
         foreach (var c in _components.ToArray()) c.DestroyComponent();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        Scene?.Touch();
+    }
 
     public override string ToString() => Name;
 }

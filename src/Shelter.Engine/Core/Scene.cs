@@ -113,9 +113,21 @@ public sealed class Scene
     internal void RegisterRoot(GameObject root)
     {
         if (!_roots.Contains(root)) _roots.Add(root);
+        Touch();
     }
 
-    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
+    internal void RemoveRoot(GameObject root)
+    {
+        _roots.Remove(root);
+        Touch();
+    }
+
+    // Bumped by anything that changes what a search by type finds: an object or component
+    // added, removed or reordered, a subtree going live or dead, a component destroyed.
+    private int _structure;
+    private readonly Dictionary<(Type type, bool includeInactive), (int structure, object found)> _foundByType = new();
+
+    internal void Touch() => _structure++;
     internal bool HasRoot(GameObject root) => _roots.Contains(root);
     internal int RootIndex(GameObject root) => _roots.IndexOf(root);
 
@@ -140,14 +152,26 @@ public sealed class Scene
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in _roots) root.CollectInChildren(list, includeInactive);
+        FindObjectsOfType(list, includeInactive);
         return list;
     }
 
     /// <summary>The same, added to a list the caller keeps: no garbage for a search made every frame.</summary>
     public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        foreach (var root in _roots) root.CollectInChildren(into, includeInactive);
+        // PERF: the answer is kept until the scene's objects change; a search made every frame
+        // then costs a copy, not a walk of the whole scene.
+        var key = (typeof(T), includeInactive);
+        if (_foundByType.TryGetValue(key, out var kept) && kept.structure == _structure)
+        {
+            into.AddRange((List<T>)kept.found);
+            return;
+        }
+        var found = kept.found as List<T> ?? new List<T>();
+        found.Clear();
+        foreach (var root in _roots) root.CollectInChildren(found, includeInactive);
+        _foundByType[key] = (_structure, found);
+        into.AddRange(found);
     }
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class

@@ -32,6 +32,10 @@ public sealed class PhysicsWorld
     private int _lastVersion;
     private int _listVersion;
 
+    // Last step's pairs as found, before sorting.
+    private long[] _lastRaw = new long[64];
+    private int _lastRawCount = -1;
+
     private struct Shape
     {
         public Vector2 Min;
@@ -107,6 +111,17 @@ public sealed class PhysicsWorld
     {
         _next.Clear();
         FindOverlaps();
+        // PERF: a still scene finds the same pairs in the same order as the step before: nothing
+        // entered or left, and there is nothing to sort.
+        var found = _found.AsSpan(0, _foundCount);
+        if (_lastVersion == _listVersion && _lastRawCount == _foundCount && found.SequenceEqual(_lastRaw.AsSpan(0, _lastRawCount)))
+        {
+            _foundCount = 0;
+            return;
+        }
+        if (_lastRaw.Length < _foundCount) _lastRaw = new long[_found.Length];
+        found.CopyTo(_lastRaw);
+        _lastRawCount = _foundCount;
         // In the order of the collider list, pair by pair, as a plain double loop would find them.
         Array.Sort(_found, 0, _foundCount);
         if (_lastVersion == _listVersion && _lastCount == _foundCount && _found.AsSpan(0, _foundCount).SequenceEqual(_lastFound.AsSpan(0, _lastCount)))

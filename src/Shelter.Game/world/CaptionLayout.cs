@@ -116,14 +116,13 @@ public sealed class CaptionLayout : Component
                 _tries.Add(box with { X = box.X + dx * box.Width / 8, Y = box.Y + dy * box.Height / 4 });
         var face = Figure is { } f ? f with { Y = f.Y + f.Height * 0.04f } : (Rect?)null;
         var best = Inside(box, view);
-        var bestDistance = float.MaxValue;
-        foreach (var t in _tries)
+        var n = OrderTries(box, view);
+        for (var i = 0; i < n; i++)
         {
-            var candidate = Inside(t, view);
-            var d = Vector2.DistanceSquared(candidate.Center, box.Center);
-            if (d >= bestDistance || HitsHud(candidate, margin) || (face is { } fc && Overlaps(candidate, fc))) continue;
+            var candidate = _candidates[(int)(_order[i] & uint.MaxValue)];
+            if (HitsHud(candidate, margin) || (face is { } fc && Overlaps(candidate, fc))) continue;
             best = candidate;
-            bestDistance = d;
+            break;
         }
         var delta = best.Position - box.Position;
         bubble.Transform.Position = new Vector3(baseAt.X + delta.X * k, baseAt.Y - delta.Y * k, bubble.Transform.Position.Z);
@@ -197,18 +196,44 @@ public sealed class CaptionLayout : Component
         if (_head is { } f) Around(f, box, margin);
         foreach (var p in _placed) Around(p.Box, box, margin);
         placed = default;
-        var bestDistance = float.MaxValue;
         // A caption names what is under it: moved lower than its own place it lands on the floor or under another object.
         var lowest = Inside(box, view).Y + 0.5f;
-        foreach (var t in _tries)
+        var n = OrderTries(box, view);
+        for (var i = 0; i < n; i++)
         {
-            var candidate = Inside(t, view);
-            var d = Vector2.DistanceSquared(candidate.Center, box.Center);
-            if (d >= bestDistance || candidate.Y > lowest || Collides(candidate, margin)) continue;
+            var candidate = _candidates[(int)(_order[i] & uint.MaxValue)];
+            if (candidate.Y > lowest || Collides(candidate, margin)) continue;
             placed = candidate;
-            bestDistance = d;
+            return true;
         }
-        return bestDistance < float.MaxValue;
+        return false;
+    }
+
+    // PERF: the tries, moved inside the view, nearest first (in the order made among equals):
+    // the first free one is the nearest free one, and the tests stop there.
+    private Rect[] _candidates = new Rect[64];
+    private ulong[] _order = new ulong[64];
+
+    private int OrderTries(Rect box, Rect view)
+    {
+        var count = _tries.Count;
+        if (_candidates.Length < count)
+        {
+            _candidates = new Rect[count * 2];
+            _order = new ulong[count * 2];
+        }
+        var n = 0;
+        var center = box.Center;
+        for (var i = 0; i < count; i++)
+        {
+            var candidate = Inside(_tries[i], view);
+            _candidates[i] = candidate;
+            var d = Vector2.DistanceSquared(candidate.Center, center);
+            // Squared distances are never negative, so their bits sort as the numbers do; the index keeps ties in order.
+            if (d < float.MaxValue) _order[n++] = ((ulong)BitConverter.SingleToUInt32Bits(d) << 32) | (uint)i;
+        }
+        Array.Sort(_order, 0, n);
+        return n;
     }
 
     private void Around(Rect obstacle, Rect box, float margin)

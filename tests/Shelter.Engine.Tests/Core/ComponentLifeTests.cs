@@ -250,6 +250,48 @@ public sealed class ComponentLifeTests
         Assert.Equal(expected, found.Select(p => p.Label));
     }
 
+    [Theory]
+    [InlineData("hide a", "r1 r2 c1", "r1 r2 a1 b1 c1")]
+    [InlineData("show a again", "r1 r2 a1 b1 c1", "r1 r2 a1 b1 c1")]
+    [InlineData("add to b", "r1 r2 a1 b1 b2 c1", "r1 r2 a1 b1 b2 c1")]
+    [InlineData("destroy a1", "r1 r2 b1 c1", "r1 r2 b1 c1")]
+    [InlineData("destroy a", "r1 r2 c1", "r1 r2 c1")]
+    [InlineData("c before a", "r1 r2 c1 a1 b1", "r1 r2 c1 a1 b1")]
+    [InlineData("b under c", "r1 r2 a1 c1 b1", "r1 r2 a1 c1 b1")]
+    [InlineData("b to a new root", "r1 r2 a1 c1 b1", "r1 r2 a1 c1 b1")]
+    [InlineData("detach b", "r1 r2 a1 c1", "r1 r2 a1 c1")]
+    public void Finding_by_type_again_after_a_change_finds_what_the_scene_holds_now(string change, string live, string all)
+    {
+        using var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        var tree = scene.AddRoot(BuildTree());
+        var (a, b, c) = (tree.Find("a")!, tree.Find("a/b")!, tree.Find("c")!);
+        if (change == "show a again") a.SetActive(false);
+        string Labels(bool includeInactive)
+        {
+            var found = new List<HookProbe>();
+            scene.FindObjectsOfType(found, includeInactive);
+            return string.Join(' ', found.Select(p => p.Label));
+        }
+        _ = (Labels(false), Labels(true));
+
+        switch (change)
+        {
+            case "hide a": a.SetActive(false); break;
+            case "show a again": a.SetActive(true); break;
+            case "add to b": b.AddComponent(new HookProbe(_journal, "b2")); break;
+            case "destroy a1": a.GetComponent<HookProbe>()!.Destroy(); break;
+            case "destroy a": a.Destroy(); break;
+            case "c before a": c.SetSiblingIndex(0); break;
+            case "b under c": b.SetParent(c); break;
+            case "b to a new root": b.SetParent(null); scene.AddRoot(b); break;
+            case "detach b": b.SetParent(null); break;
+        }
+
+        Assert.Equal(live, Labels(false));
+        Assert.Equal(all, Labels(true));
+    }
+
     [Fact]
     public void Finding_by_name_and_tag_skips_inactive_objects_unless_asked()
     {
