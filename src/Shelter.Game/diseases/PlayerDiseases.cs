@@ -42,7 +42,43 @@ public sealed class PlayerDiseases : Component, ISavableObject
         return false;
     }
 
-    public void SaveClass() => this.Store.SaveObject("Diseases", Records());
+    public void SaveClass()
+    {
+        var records = Records();
+        var store = this.Store;
+        // PERF: writing nested records as JSON makes garbage every second; what this store
+        // already holds from the last write is not written again.
+        if (ReferenceEquals(store, _savedTo) && SameAsSaved(records) && store.Exists("Diseases")) return;
+        store.SaveObject("Diseases", records);
+        _savedTo = store;
+        Remember(records);
+    }
+
+    private Engine.Services.ISaveStore? _savedTo;
+    private string[] _savedNames = Array.Empty<string>();
+    private bool[][] _savedNeeds = Array.Empty<bool[]>();
+
+    private bool SameAsSaved(DiseaseRecord[] records)
+    {
+        if (records.Length != _savedNames.Length) return false;
+        for (var i = 0; i < records.Length; i++)
+            if (!string.Equals(records[i].Name, _savedNames[i], StringComparison.Ordinal) || !records[i].Needs.AsSpan().SequenceEqual(_savedNeeds[i])) return false;
+        return true;
+    }
+
+    private void Remember(DiseaseRecord[] records)
+    {
+        if (_savedNames.Length != records.Length)
+        {
+            _savedNames = new string[records.Length];
+            _savedNeeds = new bool[records.Length][];
+        }
+        for (var i = 0; i < records.Length; i++)
+        {
+            _savedNames[i] = records[i].Name;
+            _savedNeeds[i] = records[i].Needs.ToArray();
+        }
+    }
 
     private DiseaseRecord[] _records = Array.Empty<DiseaseRecord>();
 
