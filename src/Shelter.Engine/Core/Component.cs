@@ -150,6 +150,7 @@ public abstract class Component
         if (Live) GoDead();
         StopAllRoutines();
         IsDestroyed = true;
+        GameObject.ComponentsChanged();
         GameObject.Scene?.Touch();
         if (Awoken) OnDestroy();
         GameObject.RemoveComponent(this);

@@ -31,6 +31,13 @@ public sealed class GameObject
     public Scene? Scene { get; private set; }
 
     public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Bumped whenever a component is added, destroyed or removed.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal UI.UiNode? UiNode { get; set; }
+
+    internal void ComponentsChanged() => ComponentsVersion++;
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; private set; }
 
@@ -55,6 +62,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.GameObject.Name}");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
         Scene?.Touch();
         if (ActiveInHierarchy) component.Activate();
         return component;
@@ -298,6 +306,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
+        ComponentsVersion++;
         Scene?.Touch();
     }
 

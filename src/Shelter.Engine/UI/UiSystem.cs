@@ -72,7 +72,10 @@ public sealed class UiSystem
     {
         if (!go.ActiveInHierarchy) return;
         var rect = parentRect;
-        Scan(go, out var ownRt, out var layout, out var group, out var scroll, out var fixedScale);
+        var node = Scan(go);
+        var (ownRt, layout, group, scroll) = (node.Rt, node.Layout, node.Group, node.Scroll);
+        var fixedScale = false;
+        for (var i = 0; i < node.FixedScales.Length && !fixedScale; i++) fixedScale = node.FixedScales[i].IsActiveAndEnabled;
         var rt = isCanvasRoot ? null : ownRt;
         if (fixedScale && rt is not null && window is { } whole && parentRect == whole && InterfaceScale > 0 && MathF.Abs(InterfaceScale - 1) > 1e-4f)
         {
@@ -117,9 +120,9 @@ public sealed class UiSystem
             blocks &= group.BlocksRaycasts;
         }
 
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsActiveAndEnabled: true } g)
+        var graphics = node.Graphics;
+        for (var i = 0; i < graphics.Length; i++)
+            if (graphics[i] is { IsActiveAndEnabled: true } g)
                 _draw.Add(new UiDrawItem(g, rect, clip, scale, alpha, blocks));
 
         var childClip = scroll is { IsActiveAndEnabled: true } ? clip.Intersect(rect) : clip;
@@ -133,25 +136,35 @@ public sealed class UiSystem
 
     /// <summary>
     /// The first live one of each kind the layout asks about, as GetComponent would find them,
-    /// in one pass over the components (the layout runs twice a frame over every live widget).
+    /// and the object's graphics in order. PERF: the layout runs twice a frame over every live
+    /// widget; what an object holds is sorted out again only when its components change.
     /// </summary>
-    private static void Scan(GameObject go, out RectTransform? rt, out LayoutGroup? layout, out CanvasGroup? group, out ScrollList? scroll, out bool fixedScale)
+    private static UiNode Scan(GameObject go)
     {
-        rt = null; layout = null; group = null; scroll = null; fixedScale = false;
+        var node = go.UiNode ??= new UiNode();
+        if (node.Version == go.ComponentsVersion) return node;
+        node.Version = go.ComponentsVersion;
+        node.Rt = null; node.Layout = null; node.Group = null; node.Scroll = null;
+        List<FixedScale>? fixedScales = null;
+        List<Graphic>? graphics = null;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (c is Graphic graphic) (graphics ??= new List<Graphic>()).Add(graphic);
             if (c.IsDestroyed) continue;
             switch (c)
             {
-                case RectTransform r: rt ??= r; break;
-                case LayoutGroup l: layout ??= l; break;
-                case CanvasGroup g: group ??= g; break;
-                case ScrollList sl: scroll ??= sl; break;
-                case FixedScale { IsActiveAndEnabled: true }: fixedScale = true; break;
+                case RectTransform r: node.Rt ??= r; break;
+                case LayoutGroup l: node.Layout ??= l; break;
+                case CanvasGroup g: node.Group ??= g; break;
+                case ScrollList sl: node.Scroll ??= sl; break;
+                case FixedScale f: (fixedScales ??= new List<FixedScale>()).Add(f); break;
             }
         }
+        node.FixedScales = fixedScales?.ToArray() ?? Array.Empty<FixedScale>();
+        node.Graphics = graphics?.ToArray() ?? Array.Empty<Graphic>();
+        return node;
     }
 
     /// <summary>
@@ -225,4 +238,16 @@ public sealed class UiSystem
         }
         return null;
     }
+}
+
+/// <summary>What the layout needs of one object's components, kept on the object until they change.</summary>
+internal sealed class UiNode
+{
+    public int Version = -1;
+    public RectTransform? Rt;
+    public LayoutGroup? Layout;
+    public CanvasGroup? Group;
+    public ScrollList? Scroll;
+    public FixedScale[] FixedScales = Array.Empty<FixedScale>();
+    public Graphic[] Graphics = Array.Empty<Graphic>();
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Shelter.Engine.Core;
 using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
@@ -74,7 +75,32 @@ public sealed class CaptionLayout : Component
 
     private void CollectHud(Vector2 screen)
     {
+        _hudSeen.Clear();
+        CollectHudInto(_hudSeen, screen);
+        if (CollectionsMarshal.AsSpan(_hudSeen).SequenceEqual(CollectionsMarshal.AsSpan(_hudKept))) return;
+        _hudKept.Clear();
+        _hudKept.AddRange(_hudSeen);
+        // PERF: a box inside another is met only where the outer one is met too, so only the
+        // outermost boxes are tested; the HUD rarely changes, so this is done when it does.
         _hud.Clear();
+        for (var a = 0; a < _hudSeen.Count; a++)
+        {
+            var inner = _hudSeen[a];
+            var covered = false;
+            for (var b = 0; b < _hudSeen.Count && !covered; b++)
+                covered = b != a && Contains(_hudSeen[b], inner) && (!Contains(inner, _hudSeen[b]) || b < a);
+            if (!covered) _hud.Add(inner);
+        }
+    }
+
+    private readonly List<Rect> _hudSeen = new();
+    private readonly List<Rect> _hudKept = new();
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
+
+    private void CollectHudInto(List<Rect> into, Vector2 screen)
+    {
         var list = App.Ui.DrawList;
         var area = screen.X * screen.Y;
         for (var i = 0; i < list.Count; i++)
@@ -85,7 +111,7 @@ public sealed class CaptionLayout : Component
             var r = new Rect(item.Rect.X * item.Scale, item.Rect.Y * item.Scale, item.Rect.Width * item.Scale, item.Rect.Height * item.Scale);
             // Full-window layers (fades, blockers) are not HUD furniture.
             if (r.Width * r.Height > area * 0.5f || r.Width < 1 || r.Height < 1) continue;
-            _hud.Add(r);
+            into.Add(r);
         }
     }
 

@@ -43,6 +43,34 @@ public sealed class TapRoutingTests : IDisposable
         Assert.Equal(["Craft"], clicks);
     }
 
+    [Theory]
+    [InlineData("add a label", "Image Text", 400f, 1f)]
+    [InlineData("destroy the image", "", 0f, 0f)]
+    [InlineData("disable the image", "", 0f, 0f)]
+    [InlineData("fade it in a group", "Image", 400f, 0.25f)]
+    [InlineData("destroy its rect", "Image", 1920f, 1f)]
+    public void A_widget_whose_components_change_after_it_was_laid_out_is_drawn_as_it_is_now(string change, string drawn, float width, float alpha)
+    {
+        var widget = _s.Widget("Panel", new Image());
+        _s.Host.Step();
+        switch (change)
+        {
+            case "add a label": widget.AddComponent(new Text { Value = "Stove" }); break;
+            case "destroy the image": widget.GetComponent<Image>()!.Destroy(); break;
+            case "disable the image": widget.GetComponent<Image>()!.Enabled = false; break;
+            case "fade it in a group": widget.AddComponent(new CanvasGroup { Alpha = 0.25f }); break;
+            case "destroy its rect": widget.GetComponent<RectTransform>()!.Destroy(); break;
+        }
+
+        _s.Host.Step();
+
+        var items = _s.Host.App.Ui.DrawList.Where(i => i.Graphic.GameObject == widget).ToList();
+        Assert.Equal(drawn, string.Join(' ', items.Select(i => i.Graphic.GetType().Name)));
+        if (items.Count == 0) return;
+        Assert.Equal(width, items[0].Rect.Width * items[0].Scale, 0.01f);
+        Assert.Equal(alpha, items[0].Alpha);
+    }
+
     public enum Cover { BlockingImage, TextLabel, ImageNotATarget, DisabledButton, HiddenButton }
 
     [Theory]
