@@ -47,6 +47,16 @@ public sealed class Transform
     private Transform? _worldParent;
     private int _worldParentStamp;
 
+    /// <summary>Changes whenever the world matrix may have: a cheap test of whether the object moved.</summary>
+    internal int WorldStamp
+    {
+        get
+        {
+            RefreshWorld();
+            return _worldStamp;
+        }
+    }
+
     private void RefreshWorld()
     {
         var parent = Parent;
