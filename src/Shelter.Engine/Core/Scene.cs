@@ -128,6 +128,15 @@ public sealed class Scene
     private readonly Dictionary<(Type type, bool includeInactive), (int structure, object found)> _foundByType = new();
 
     internal void Touch() => _structure++;
+
+    // Bumped by a change to what the interface layout reads besides the objects themselves:
+    // a component going live or dead, a widget's placement, a group's fade, a list's scroll.
+    private int _layout;
+
+    internal void TouchLayout() => _layout++;
+
+    /// <summary>Unchanged while nothing the interface layout reads in this scene has changed.</summary>
+    internal long LayoutInputs => ((long)_structure << 32) | (uint)_layout;
     internal bool HasRoot(GameObject root) => _roots.Contains(root);
     internal int RootIndex(GameObject root) => _roots.IndexOf(root);
 

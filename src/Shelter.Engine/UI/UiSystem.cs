@@ -48,6 +48,9 @@ public sealed class UiSystem
 
     internal void Layout(IReadOnlyList<Scene> scenes, Vector2 screen)
     {
+        // PERF: laid out twice a frame; with nothing it reads changed since the last time, the
+        // result would be the same, and that one is kept.
+        if (SameInputs(scenes, screen)) return;
         _draw.Clear();
         _canvases.Clear();
         // PERF: index loops over interface lists: foreach would box an enumerator each frame.
@@ -66,6 +69,29 @@ public sealed class UiSystem
             var root = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
             Walk(canvas.GameObject, root, root, canvas.ScaleFactor, 1f, true, isCanvasRoot: true, window: root);
         }
+        // After the pass: a scroll it clamped counts as seen.
+        _laidScenes.Clear();
+        _laidInputs.Clear();
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            _laidScenes.Add(scenes[i]);
+            _laidInputs.Add(scenes[i].LayoutInputs);
+        }
+        _laidScreen = screen;
+        _laidScale = InterfaceScale;
+    }
+
+    private readonly List<Scene> _laidScenes = new();
+    private readonly List<long> _laidInputs = new();
+    private Vector2 _laidScreen = new(float.NaN);
+    private float _laidScale = float.NaN;
+
+    private bool SameInputs(IReadOnlyList<Scene> scenes, Vector2 screen)
+    {
+        if (screen != _laidScreen || InterfaceScale != _laidScale || scenes.Count != _laidScenes.Count) return false;
+        for (var i = 0; i < scenes.Count; i++)
+            if (scenes[i] != _laidScenes[i] || scenes[i].LayoutInputs != _laidInputs[i]) return false;
+        return true;
     }
 
     private void Walk(GameObject go, Rect parentRect, Rect clip, float scale, float alpha, bool blocks, bool isCanvasRoot = false, ScrollList? scrollParent = null, Rect? window = null)
@@ -99,7 +125,8 @@ public sealed class UiSystem
             if (scrollParent is not null && scrollParent.Content == rt)
             {
                 scrollParent.MaxOffset = MathF.Max(0, rect.Height - parentRect.Height);
-                scrollParent.ScrollOffset = Math.Clamp(scrollParent.ScrollOffset, 0, scrollParent.MaxOffset);
+                var clamped = Math.Clamp(scrollParent.ScrollOffset, 0, scrollParent.MaxOffset);
+                if (clamped != scrollParent.ScrollOffset) scrollParent.ScrollOffset = clamped;
                 rect = rect with { Y = rect.Y - scrollParent.ScrollOffset };
             }
             if (window is { } w && parentRect == w && scrollParent is null && (rect.Width > w.Width + 0.5f || rect.Height > w.Height + 0.5f))
