@@ -142,10 +142,10 @@ public sealed class CaptionLayout : Component
                 _tries.Add(box with { X = box.X + dx * box.Width / 8, Y = box.Y + dy * box.Height / 4 });
         var face = Figure is { } f ? f with { Y = f.Y + f.Height * 0.04f } : (Rect?)null;
         var best = Inside(box, view);
-        var n = OrderTries(box, view);
-        for (var i = 0; i < n; i++)
+        MeasureTries(box, view);
+        for (var i = NearestLeft(); i >= 0; i = NearestLeft())
         {
-            var candidate = _candidates[(int)(_order[i] & uint.MaxValue)];
+            var candidate = _candidates[i];
             if (HitsHud(candidate, margin) || (face is { } fc && Overlaps(candidate, fc))) continue;
             best = candidate;
             break;
@@ -224,10 +224,10 @@ public sealed class CaptionLayout : Component
         placed = default;
         // A caption names what is under it: moved lower than its own place it lands on the floor or under another object.
         var lowest = Inside(box, view).Y + 0.5f;
-        var n = OrderTries(box, view);
-        for (var i = 0; i < n; i++)
+        MeasureTries(box, view);
+        for (var i = NearestLeft(); i >= 0; i = NearestLeft())
         {
-            var candidate = _candidates[(int)(_order[i] & uint.MaxValue)];
+            var candidate = _candidates[i];
             if (candidate.Y > lowest || Collides(candidate, margin)) continue;
             placed = candidate;
             return true;
@@ -235,31 +235,49 @@ public sealed class CaptionLayout : Component
         return false;
     }
 
-    // PERF: the tries, moved inside the view, nearest first (in the order made among equals):
-    // the first free one is the nearest free one, and the tests stop there.
+    // PERF: the tries, moved inside the view, are taken nearest first (the first made among
+    // equals): the first free one is the nearest free one, and the tests stop there. Usually
+    // one of the first few is free, so picking the nearest left beats sorting them all.
     private Rect[] _candidates = new Rect[64];
-    private ulong[] _order = new ulong[64];
+    private float[] _distances = new float[64];
+    private int _candidateCount;
 
-    private int OrderTries(Rect box, Rect view)
+    private void MeasureTries(Rect box, Rect view)
     {
         var count = _tries.Count;
         if (_candidates.Length < count)
         {
             _candidates = new Rect[count * 2];
-            _order = new ulong[count * 2];
+            _distances = new float[count * 2];
         }
-        var n = 0;
         var center = box.Center;
         for (var i = 0; i < count; i++)
         {
             var candidate = Inside(_tries[i], view);
             _candidates[i] = candidate;
             var d = Vector2.DistanceSquared(candidate.Center, center);
-            // Squared distances are never negative, so their bits sort as the numbers do; the index keeps ties in order.
-            if (d < float.MaxValue) _order[n++] = ((ulong)BitConverter.SingleToUInt32Bits(d) << 32) | (uint)i;
+            // One as far as float.MaxValue was never taken; NaN neither.
+            _distances[i] = d < float.MaxValue ? d : float.NaN;
         }
-        Array.Sort(_order, 0, n);
-        return n;
+        _candidateCount = count;
+    }
+
+    /// <summary>The index of the nearest try not taken yet (taking it), or -1 when none is left.</summary>
+    private int NearestLeft()
+    {
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < _candidateCount; i++)
+        {
+            var d = _distances[i];
+            if (d < bestDistance)
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+        if (best >= 0) _distances[best] = float.NaN;
+        return best;
     }
 
     private void Around(Rect obstacle, Rect box, float margin)
