@@ -57,6 +57,51 @@ public static class GameProbe
         return 0;
     }
 
+    /// <summary>
+    /// What one steady snapshot allocates on the main loop, savable by savable, on the real
+    /// file with its background writer as the window runs it: the garbage a second of play leaves.
+    /// </summary>
+    public static int SaveAllocations()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shelter-bench-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var store = new Shelter.Engine.Services.SqliteSaveStore(Path.Combine(folder, "save.db"), new Shelter.Engine.Core.MemoryLog(), background: true);
+            var services = GameHost.InMemoryServices();
+            services.SaveStore = store;
+            using var run = new GameRun(services);
+            for (var i = 0; i < 600; i++) run.Frame();
+            var savables = run.Scene.FindObjectsOfType<Shelter.Game.Core.ISavableObject>(includeInactive: true);
+            var bytes = new Dictionary<string, long>();
+            const int rounds = 20;
+            long commits = 0;
+            for (var round = 0; round < rounds; round++)
+            {
+                for (var i = 0; i < 60; i++) run.Frame();
+                var batch = store.BeginBatch();
+                foreach (var savable in savables)
+                {
+                    var before = GC.GetAllocatedBytesForCurrentThread();
+                    savable.SaveClass();
+                    var name = savable.GetType().Name;
+                    bytes[name] = bytes.GetValueOrDefault(name) + GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+                var beforeCommit = GC.GetAllocatedBytesForCurrentThread();
+                batch.Dispose();
+                commits += GC.GetAllocatedBytesForCurrentThread() - beforeCommit;
+            }
+            Console.WriteLine($"{savables.Count} savables; bytes per snapshot:");
+            foreach (var (name, total) in bytes.OrderByDescending(b => b.Value).Where(b => b.Value > 0))
+                Console.WriteLine($"  {total / rounds,8}  {name}");
+            Console.WriteLine($"  {commits / rounds,8}  (commit)");
+            return 0;
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>Live renderers of each area, for picking the busiest one to draw.</summary>
     public static int Areas()
     {
@@ -90,11 +135,22 @@ public static class GameProbe
         run.GoTo(area);
         var gcBefore = GC.CollectionCount(0);
         var bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        // The process's processor time beside the clock's: on a busy machine the wait for a core
+        // inflates the second, hardly the first.
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         var started = Stopwatch.GetTimestamp();
-        for (var i = 0; i < HourFrames; i++) run.Frame();
+        // Contention only ever slows a stretch down: the fastest tenth, ten times, is the hour on a quiet machine.
+        var fastestTenth = double.MaxValue;
+        for (var tenth = 0; tenth < 10; tenth++)
+        {
+            var tenthStarted = Stopwatch.GetTimestamp();
+            for (var i = 0; i < HourFrames / 10; i++) run.Frame();
+            fastestTenth = Math.Min(fastestTenth, Stopwatch.GetElapsedTime(tenthStarted).TotalSeconds);
+        }
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Console.WriteLine($"one game hour in {area}: {HourFrames} frames in {seconds:0.00} s " +
+        Console.WriteLine($"one game hour in {area}: {HourFrames} frames in {seconds:0.00} s ({cpu:0.00} s of processor, fastest tenth x10 {fastestTenth * 10:0.00} s) " +
                           $"({seconds * 1000 / HourFrames * 1000:0.0} µs a frame), {bytes} bytes allocated, " +
                           $"{GC.CollectionCount(0) - gcBefore} gen-0 collections, game time {run.Host.Time.Time:0} s");
         return 0;

@@ -22,7 +22,8 @@ public sealed class GameRun : IDisposable
 
     public GameRun(Shelter.Engine.Hosting.EngineServices? services = null)
     {
-        Host = new GameHost(services);
+        // Info lines are not kept: the game writes them to a file, and an hour of them would pile up here.
+        Host = new GameHost(services, log: new MemoryLog { KeepInfo = false });
         // Art is made once per process and handed over ready, which keeps it out of every figure.
         Game = new ShelterGame(Host.App, Shelter.Game.Content.DefaultArt.Instance);
         Game.Start(StartMode.NewGame);

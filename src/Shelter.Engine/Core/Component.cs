@@ -100,6 +100,12 @@ public abstract class Component
 
     internal void ForgetRoutine(TimedRoutine routine) => Routines?.Remove(routine);
 
+    /// <summary>
+    /// For the interface's components: a setting the layout reads has changed. Their setters
+    /// call it only for a new value, so a widget set to the same place every frame is laid out once.
+    /// </summary>
+    protected void LayoutChanged() => GameObject?.Scene?.TouchLayout();
+
     public void Destroy() => DestroyComponent();
 
     internal void Attach(GameObject owner) => GameObject = owner;
@@ -131,6 +137,7 @@ public abstract class Component
             if (!GameObject.ActiveInHierarchy || !_enabled) return;
         }
         Live = true;
+        GameObject.Scene?.TouchLayout();
         EngineEnable();
         GameObject.Scene!.Lifecycle.Register(this);
         OnEnable();
@@ -139,6 +146,7 @@ public abstract class Component
     private void GoDead()
     {
         Live = false;
+        GameObject.Scene?.TouchLayout();
         GameObject.Scene?.Lifecycle.Unregister(this);
         EngineDisable();
         OnDisable();
@@ -150,6 +158,8 @@ public abstract class Component
         if (Live) GoDead();
         StopAllRoutines();
         IsDestroyed = true;
+        GameObject.ComponentsChanged();
+        GameObject.Scene?.Touch();
         if (Awoken) OnDestroy();
         GameObject.RemoveComponent(this);
     }

@@ -31,6 +31,13 @@ public sealed class GameObject
     public Scene? Scene { get; private set; }
 
     public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Bumped whenever a component is added, destroyed or removed.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal UI.UiNode? UiNode { get; set; }
+
+    internal void ComponentsChanged() => ComponentsVersion++;
     public bool ActiveInHierarchy { get; private set; }
     public bool IsDestroyed { get; private set; }
 
@@ -55,6 +62,8 @@ public sealed class GameObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.GameObject.Name}");
         component.Attach(this);
         _components.Add(component);
+        ComponentsVersion++;
+        Scene?.Touch();
         if (ActiveInHierarchy) component.Activate();
         return component;
     }
@@ -99,6 +108,10 @@ public sealed class GameObject
         CollectInChildren(list, includeInactive);
         return list;
     }
+
+    /// <summary>The same, added to a list the caller keeps.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class =>
+        CollectInChildren(into, includeInactive);
 
     internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
@@ -150,6 +163,7 @@ public sealed class GameObject
         if (Parent is null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Scene?.Touch();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -165,9 +179,11 @@ public sealed class GameObject
         var wasLive = ActiveInHierarchy;
         if (Parent is not null) Parent._children.Remove(this);
         else Scene?.RemoveRoot(this);
+        Scene?.Touch();
         Parent = parent;
         parent?._children.Add(this);
         SetSceneRecursive(parent?.Scene);
+        Scene?.Touch();
         if (worldPositionStays) Transform.Position = world;
 
         var nowLive = _activeSelf && ParentChainLive;
@@ -205,6 +221,7 @@ public sealed class GameObject
     internal void Activate()
     {
         MarkActive(this, true);
+        Scene?.Touch();
         RunActivation();
     }
 
@@ -231,22 +248,39 @@ public sealed class GameObject
         }
     }
 
+    // PERF: one list per thread for every deactivation, nested ones included: each works on its
+    // own tail of it and cuts that off when done. Hiding a caption or a chevron makes no garbage.
+    [ThreadStatic] private static List<GameObject>? t_wasLive;
+
     internal void Deactivate()
     {
         if (!ActiveInHierarchy) return;
-        var wasLive = CollectLive(this, new List<GameObject>());
+        var wasLive = t_wasLive ??= new List<GameObject>();
+        var from = wasLive.Count;
+        CollectLive(this, wasLive);
+        var to = wasLive.Count;
         MarkActive(this, false);
-        foreach (var go in wasLive)
-            for (var i = 0; i < go._components.Count; i++)
-                go._components[i].Deactivate();
+        Scene?.Touch();
+        try
+        {
+            for (var g = from; g < to; g++)
+            {
+                var go = wasLive[g];
+                for (var i = 0; i < go._components.Count; i++)
+                    go._components[i].Deactivate();
+            }
+        }
+        finally
+        {
+            wasLive.RemoveRange(from, wasLive.Count - from);
+        }
     }
 
-    private static List<GameObject> CollectLive(GameObject go, List<GameObject> into)
+    private static void CollectLive(GameObject go, List<GameObject> into)
     {
         into.Add(go);
         foreach (var child in go._children)
             if (child.ActiveInHierarchy) CollectLive(child, into);
-        return into;
     }
 
     /// <summary>Destroys the object and its subtree now: OnDisable, then OnDestroy, then it leaves its parent.</summary>
@@ -257,6 +291,7 @@ public sealed class GameObject
         MarkDestroyed();
         if (Parent is not null) Parent._children.Remove(this);
         else Scene?.RemoveRoot(this);
+        Scene?.Touch();
         Parent = null;
         SetSceneRecursive(null);
     }
@@ -268,7 +303,12 @@ public sealed class GameObject
         foreach (var c in _components.ToArray()) c.DestroyComponent();
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentsVersion++;
+        Scene?.Touch();
+    }
 
     public override string ToString() => Name;
 }

@@ -113,9 +113,30 @@ public sealed class Scene
     internal void RegisterRoot(GameObject root)
     {
         if (!_roots.Contains(root)) _roots.Add(root);
+        Touch();
     }
 
-    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
+    internal void RemoveRoot(GameObject root)
+    {
+        _roots.Remove(root);
+        Touch();
+    }
+
+    // Bumped by anything that changes what a search by type finds: an object or component
+    // added, removed or reordered, a subtree going live or dead, a component destroyed.
+    private int _structure;
+    private readonly Dictionary<(Type type, bool includeInactive), (int structure, object found)> _foundByType = new();
+
+    internal void Touch() => _structure++;
+
+    // Bumped by a change to what the interface layout reads besides the objects themselves:
+    // a component going live or dead, a widget's placement, a group's fade, a list's scroll.
+    private int _layout;
+
+    internal void TouchLayout() => _layout++;
+
+    /// <summary>Unchanged while nothing the interface layout reads in this scene has changed.</summary>
+    internal long LayoutInputs => ((long)_structure << 32) | (uint)_layout;
     internal bool HasRoot(GameObject root) => _roots.Contains(root);
     internal int RootIndex(GameObject root) => _roots.IndexOf(root);
 
@@ -140,14 +161,26 @@ public sealed class Scene
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var root in _roots) root.CollectInChildren(list, includeInactive);
+        FindObjectsOfType(list, includeInactive);
         return list;
     }
 
     /// <summary>The same, added to a list the caller keeps: no garbage for a search made every frame.</summary>
     public void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        foreach (var root in _roots) root.CollectInChildren(into, includeInactive);
+        // PERF: the answer is kept until the scene's objects change; a search made every frame
+        // then costs a copy, not a walk of the whole scene.
+        var key = (typeof(T), includeInactive);
+        if (_foundByType.TryGetValue(key, out var kept) && kept.structure == _structure)
+        {
+            into.AddRange((List<T>)kept.found);
+            return;
+        }
+        var found = kept.found as List<T> ?? new List<T>();
+        found.Clear();
+        foreach (var root in _roots) root.CollectInChildren(found, includeInactive);
+        _foundByType[key] = (_structure, found);
+        into.AddRange(found);
     }
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
@@ -157,25 +190,50 @@ public sealed class Scene
         return null;
     }
 
+    // PERF: these run every frame for some components; a recursive walk allocates nothing, an iterator does.
+
     /// <summary>The first active object with the tag.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var go in AllObjects(includeInactive: false))
-            if (go.Tag == tag) return go;
+        foreach (var root in _roots)
+            if (First(root, tag, byTag: true, includeInactive: false) is { } found) return found;
         return null;
     }
 
-    public List<GameObject> FindObjectsWithTag(string tag) =>
-        AllObjects(includeInactive: false).Where(go => go.Tag == tag).ToList();
+    public List<GameObject> FindObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var root in _roots) CollectTagged(root, tag, list);
+        return list;
+    }
 
     /// <summary>The first active object with the name, anywhere in the scene.</summary>
     public GameObject? Find(string name, bool includeInactive = false)
     {
-        foreach (var go in AllObjects(includeInactive))
-            if (go.Name == name) return go;
+        foreach (var root in _roots)
+            if (First(root, name, byTag: false, includeInactive) is { } found) return found;
         return null;
     }
 
+    private static GameObject? First(GameObject go, string key, bool byTag, bool includeInactive)
+    {
+        if (!includeInactive && !go.ActiveInHierarchy) return null;
+        if ((byTag ? go.Tag : go.Name) == key) return go;
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (First(children[i], key, byTag, includeInactive) is { } found) return found;
+        return null;
+    }
+
+    private static void CollectTagged(GameObject go, string tag, List<GameObject> into)
+    {
+        if (!go.ActiveInHierarchy) return;
+        if (go.Tag == tag) into.Add(go);
+        var children = go.Children;
+        for (var i = 0; i < children.Count; i++) CollectTagged(children[i], tag, into);
+    }
+
+    /// <summary>Every object, depth-first in child order; for tools and tests, not for a frame.</summary>
     public IEnumerable<GameObject> AllObjects(bool includeInactive)
     {
         var stack = new Stack<GameObject>();

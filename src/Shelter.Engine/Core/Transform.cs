@@ -16,9 +16,64 @@ public sealed class Transform
     public GameObject GameObject => _owner;
     public Transform? Parent => _owner.Parent?.Transform;
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector2 LocalScale { get; set; } = Vector2.One;
-    public float LocalRotation { get; set; }
+    private Vector3 _localPosition;
+    private Vector2 _localScale = Vector2.One;
+    private float _localRotation;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; _localDirty = true; }
+    }
+
+    public Vector2 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; _localDirty = true; }
+    }
+
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = value; _localDirty = true; }
+    }
+
+    // PERF: the world matrix is kept and made again only when this transform or one above it
+    // changed (or the parent is another one): colliders, captions and the picture ask for it
+    // many times a frame. Each recomputation bumps the stamp, which tells the children.
+    private Matrix3x2 _world;
+    private int _worldStamp;
+    private bool _localDirty = true;
+    private Transform? _worldParent;
+    private int _worldParentStamp;
+
+    /// <summary>Changes whenever the world matrix may have: a cheap test of whether the object moved.</summary>
+    internal int WorldStamp
+    {
+        get
+        {
+            RefreshWorld();
+            return _worldStamp;
+        }
+    }
+
+    private void RefreshWorld()
+    {
+        var parent = Parent;
+        parent?.RefreshWorld();
+        if (!_localDirty && ReferenceEquals(parent, _worldParent) && (parent is null || parent._worldStamp == _worldParentStamp)) return;
+        // Most objects are not rotated: skip the sine and cosine and two matrix products.
+        var local = _localRotation == 0
+            ? new Matrix3x2(_localScale.X, 0, 0, _localScale.Y, _localPosition.X, _localPosition.Y)
+            : Matrix3x2.CreateScale(_localScale)
+              * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
+              * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        _world = parent is null ? local : local * parent._world;
+        _localDirty = false;
+        _worldParent = parent;
+        _worldParentStamp = parent?._worldStamp ?? 0;
+        _worldStamp++;
+    }
 
     public Vector3 Position
     {
@@ -26,17 +81,20 @@ public sealed class Transform
         {
             var parent = Parent;
             if (parent is null) return LocalPosition;
-            var p = parent.TransformPoint(new Vector2(LocalPosition.X, LocalPosition.Y));
-            return new Vector3(p, parent.Position.Z + LocalPosition.Z);
+            var p = parent.TransformPoint(new Vector2(_localPosition.X, _localPosition.Y));
+            return new Vector3(p, parent.WorldZ + _localPosition.Z);
         }
         set
         {
             var parent = Parent;
             if (parent is null) { LocalPosition = value; return; }
             var local = parent.InverseTransformPoint(new Vector2(value.X, value.Y));
-            LocalPosition = new Vector3(local, value.Z - parent.Position.Z);
+            LocalPosition = new Vector3(local, value.Z - parent.WorldZ);
         }
     }
+
+    // The depth of Position, added from the root down as Position adds it, without the x and y.
+    private float WorldZ => Parent is { } parent ? parent.WorldZ + _localPosition.Z : _localPosition.Z;
 
     public Vector2 Position2D
     {
@@ -52,13 +110,8 @@ public sealed class Transform
     {
         get
         {
-            // Most objects are not rotated: skip the sine and cosine and two matrix products.
-            var local = LocalRotation == 0
-                ? new Matrix3x2(LocalScale.X, 0, 0, LocalScale.Y, LocalPosition.X, LocalPosition.Y)
-                : Matrix3x2.CreateScale(LocalScale)
-                  * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-                  * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
-            return Parent is { } p ? local * p.LocalToWorld : local;
+            RefreshWorld();
+            return _world;
         }
     }
 

@@ -4,7 +4,13 @@ namespace Shelter.Engine.Physics;
 
 public sealed class BoxCollider2D : Collider2D
 {
-    public Vector2 Size { get; set; } = Vector2.One;
+    private Vector2 _size = Vector2.One;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set { _size = value; ShapeVersion++; }
+    }
 
     public override (Vector2 min, Vector2 max) Bounds
     {

@@ -5,7 +5,13 @@ namespace Shelter.Engine.Physics;
 /// <summary>A round area; its radius may change at run time (a widening warmth, a range).</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+
+    public float Radius
+    {
+        get => _radius;
+        set { _radius = value; ShapeVersion++; }
+    }
 
     public float WorldRadius
     {

@@ -11,8 +11,23 @@ public abstract class Collider2D : Component
 {
     private static int _nextId;
 
-    public Vector2 Offset { get; set; }
-    public bool IsTrigger { get; set; } = true;
+    private Vector2 _offset;
+    private bool _isTrigger = true;
+
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { _offset = value; ShapeVersion++; }
+    }
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set { _isTrigger = value; ShapeVersion++; }
+    }
+
+    /// <summary>Bumped by every change of the area's own shape, so the trigger world knows what to look at again.</summary>
+    internal int ShapeVersion { get; set; }
 
     /// <summary>False keeps the area out of taps (a range area that should not swallow clicks).</summary>
     public bool Tappable { get; set; } = true;

@@ -32,6 +32,10 @@ public sealed class PhysicsWorld
     private int _lastVersion;
     private int _listVersion;
 
+    // Last step's pairs as found, before sorting.
+    private long[] _lastRaw = new long[64];
+    private int _lastRawCount = -1;
+
     private struct Shape
     {
         public Vector2 Min;
@@ -106,7 +110,23 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         _next.Clear();
-        FindOverlaps();
+        // PERF: with the same colliders as last step, only those that moved or changed are tested again.
+        if (_lastVersion == _listVersion && _lastCount >= 0)
+        {
+            if (FindMovedOverlaps()) return;
+        }
+        else FindOverlaps();
+        // PERF: a still scene finds the same pairs in the same order as the step before: nothing
+        // entered or left, and there is nothing to sort.
+        var found = _found.AsSpan(0, _foundCount);
+        if (_lastVersion == _listVersion && _lastRawCount == _foundCount && found.SequenceEqual(_lastRaw.AsSpan(0, _lastRawCount)))
+        {
+            _foundCount = 0;
+            return;
+        }
+        if (_lastRaw.Length < _foundCount) _lastRaw = new long[_found.Length];
+        found.CopyTo(_lastRaw);
+        _lastRawCount = _foundCount;
         // In the order of the collider list, pair by pair, as a plain double loop would find them.
         Array.Sort(_found, 0, _foundCount);
         if (_lastVersion == _listVersion && _lastCount == _foundCount && _found.AsSpan(0, _foundCount).SequenceEqual(_lastFound.AsSpan(0, _lastCount)))
@@ -147,27 +167,15 @@ public sealed class PhysicsWorld
             _shapes = new Shape[size];
             _lefts = new float[size];
             _order = new int[size];
+            _signatures = new long[size];
+            _moved = new bool[size];
         }
         for (var i = 0; i < n; i++)
         {
             var c = _colliders[i];
-            ref var s = ref _shapes[i];
-            s.Owner = c.GameObject;
-            s.Trigger = c.IsTrigger;
-            if (c is CircleCollider2D circle)
-            {
-                s.Circle = true;
-                s.Center = circle.WorldCenter;
-                s.Radius = circle.WorldRadius;
-                s.Min = s.Center - new Vector2(s.Radius);
-                s.Max = s.Center + new Vector2(s.Radius);
-            }
-            else
-            {
-                s.Circle = false;
-                (s.Min, s.Max) = c.Bounds;
-            }
-            _lefts[i] = s.Min.X;
+            _signatures[i] = Signature(c);
+            ComputeShape(i, c);
+            _lefts[i] = _shapes[i].Min.X;
             _order[i] = i;
         }
         Array.Sort(_lefts, _order, 0, n);
@@ -188,6 +196,102 @@ public sealed class PhysicsWorld
                 _found[_foundCount++] = i < j ? ((long)i << 32) | (uint)j : ((long)j << 32) | (uint)i;
             }
         }
+    }
+
+    private void ComputeShape(int i, Collider2D c)
+    {
+        ref var s = ref _shapes[i];
+        s.Owner = c.GameObject;
+        s.Trigger = c.IsTrigger;
+        if (c is CircleCollider2D circle)
+        {
+            s.Circle = true;
+            s.Center = circle.WorldCenter;
+            s.Radius = circle.WorldRadius;
+            s.Min = s.Center - new Vector2(s.Radius);
+            s.Max = s.Center + new Vector2(s.Radius);
+        }
+        else
+        {
+            s.Circle = false;
+            (s.Min, s.Max) = c.Bounds;
+        }
+    }
+
+    // What a collider's shape is made from: where its object is and its own size; equal, the shape is too.
+    private static long Signature(Collider2D c) => ((long)c.Transform.WorldStamp << 32) | (uint)c.ShapeVersion;
+
+    private long[] _signatures = Array.Empty<long>();
+    private bool[] _moved = Array.Empty<bool>();
+    private readonly List<int> _movedList = new();
+    private long[] _oldPairs = new long[64];
+    private long[] _newPairs = new long[64];
+
+    /// <summary>
+    /// Last step's pairs between colliders that stayed where they were, and the pairs of those
+    /// that moved tested again against all: true when the pairs of what moved are the same as
+    /// before (nothing entered or left), else the step's pairs are left in the found list.
+    /// </summary>
+    private bool FindMovedOverlaps()
+    {
+        var n = _colliders.Count;
+        _movedList.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            var c = _colliders[i];
+            var signature = Signature(c);
+            if (signature == _signatures[i]) continue;
+            _signatures[i] = signature;
+            ComputeShape(i, c);
+            _moved[i] = true;
+            _movedList.Add(i);
+        }
+        if (_movedList.Count == 0) return true;
+
+        // Sorted last step, so the pairs of what moved come out sorted too.
+        var oldCount = 0;
+        for (var p = 0; p < _lastCount; p++)
+        {
+            var pair = _lastFound[p];
+            if (_moved[(int)(pair >> 32)] || _moved[(int)(pair & 0xffffffff)]) Append(ref _oldPairs, ref oldCount, pair);
+        }
+        var newCount = 0;
+        foreach (var m in _movedList)
+        {
+            ref readonly var a = ref _shapes[m];
+            for (var j = 0; j < n; j++)
+            {
+                if (j == m || (_moved[j] && j < m)) continue;
+                ref readonly var b = ref _shapes[j];
+                // The sweep's own test: the one further right must start before the other ends.
+                if ((a.Min.X <= b.Min.X ? b.Min.X > a.Max.X : a.Min.X > b.Max.X)) continue;
+                if (!a.Trigger && !b.Trigger) continue;
+                if (a.Owner == b.Owner) continue;
+                if (!Touches(a, b)) continue;
+                Append(ref _newPairs, ref newCount, m < j ? ((long)m << 32) | (uint)j : ((long)j << 32) | (uint)m);
+            }
+        }
+        Array.Sort(_newPairs, 0, newCount);
+        var same = newCount == oldCount && _newPairs.AsSpan(0, newCount).SequenceEqual(_oldPairs.AsSpan(0, oldCount));
+        if (!same)
+        {
+            // Something entered or left: the step's pairs are those that stayed and the new ones.
+            _foundCount = 0;
+            for (var p = 0; p < _lastCount; p++)
+            {
+                var pair = _lastFound[p];
+                if (!_moved[(int)(pair >> 32)] && !_moved[(int)(pair & 0xffffffff)]) Append(ref _found, ref _foundCount, pair);
+            }
+            for (var p = 0; p < newCount; p++) Append(ref _found, ref _foundCount, _newPairs[p]);
+        }
+        foreach (var m in _movedList) _moved[m] = false;
+        return same;
+    }
+
+    private static void Append(ref long[] into, ref int count, long pair)
+    {
+        if (count == into.Length) Array.Resize(ref into, into.Length * 2);
+        into[count++] = pair;
     }
 
     // The same tests as Touches(Collider2D, Collider2D), on the shapes computed for this step.

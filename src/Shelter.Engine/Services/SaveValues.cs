@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Shelter.Engine.Core;
@@ -22,6 +24,44 @@ internal static class SaveValues
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
             throw new SaveStoreException($"save: cannot write \"{key}\" as JSON ({typeof(T).Name}): {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// The value's JSON, reusing <paramref name="old"/> when it reads the same: written into a
+    /// kept buffer and compared there, so an object saved unchanged every second makes no
+    /// new string. One per store, used from the main loop only.
+    /// </summary>
+    public sealed class JsonScratch
+    {
+        private readonly ArrayBufferWriter<byte> _json = new(256);
+        private byte[] _old = new byte[256];
+        private Utf8JsonWriter? _writer;
+
+        public string ToJson<T>(string key, T value, string? old)
+        {
+            _json.ResetWrittenCount();
+            try
+            {
+                if (_writer is null) _writer = new Utf8JsonWriter(_json, new JsonWriterOptions { Encoder = Json.Encoder, Indented = Json.WriteIndented });
+                else _writer.Reset(_json);
+                JsonSerializer.Serialize(_writer, value, Json);
+                _writer.Flush();
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+            {
+                _writer = null; // left mid-object; a fresh one next time
+                throw new SaveStoreException($"save: cannot write \"{key}\" as JSON ({typeof(T).Name}): {e.Message}", e);
+            }
+            var made = _json.WrittenSpan;
+            if (old is not null)
+            {
+                var need = Encoding.UTF8.GetMaxByteCount(old.Length);
+                if (_old.Length < need) _old = new byte[need];
+                var n = Encoding.UTF8.GetBytes(old, _old);
+                if (made.SequenceEqual(_old.AsSpan(0, n))) return old;
+            }
+            return Encoding.UTF8.GetString(made);
         }
     }
 

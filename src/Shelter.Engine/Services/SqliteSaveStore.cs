@@ -34,6 +34,9 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     private readonly object _gate = new();
     private readonly Thread? _writer;
     private Pending? _pending;
+    private Pending? _spare;
+    private Action? _endBatch;
+    private readonly SaveValues.JsonScratch _json = new();
     private bool _writing;
     private bool _stopping;
     private long _committed;
@@ -127,22 +130,23 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     public static SqliteSaveStore OpenReadOnly(string path, ILog log, string reason) =>
         new(path, log, SaveSync.Full, background: false, readOnlyReason: reason);
 
-    public void Save(string key, bool value) => Write(key, SaveValueKind.Bool, value ? 1L : 0L);
-    public void Save(string key, int value) => Write(key, SaveValueKind.Int, (long)value);
+    public void Save(string key, bool value) => Write(key, Entry.Of(SaveValueKind.Bool, value ? 1L : 0L));
+    public void Save(string key, int value) => Write(key, Entry.Of(SaveValueKind.Int, value));
 
     // Bits, not a REAL: SQLite turns NaN into NULL and may store -0 as the integer 0.
-    public void Save(string key, float value) => Write(key, SaveValueKind.Float, (long)BitConverter.SingleToInt32Bits(value));
+    public void Save(string key, float value) => Write(key, Entry.Of(SaveValueKind.Float, BitConverter.SingleToInt32Bits(value)));
 
     public void Save(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, SaveValueKind.String, value);
+        Write(key, new Entry((long)SaveValueKind.String, value));
     }
 
     public void SaveObject<T>(string key, T value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(key, SaveValueKind.Object, SaveValues.ToJson(key, value));
+        var old = _entries.TryGetValue(key, out var entry) && entry.Kind == (long)SaveValueKind.Object ? entry.Value as string : null;
+        Write(key, new Entry((long)SaveValueKind.Object, _json.ToJson(key, value, old)));
     }
 
     public bool LoadBool(string key, bool defaultValue) =>
@@ -198,7 +202,7 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     {
         ThrowIfDisposed();
         _batchDepth++;
-        return new SaveBatch(EndBatch);
+        return new SaveBatch(_endBatch ??= EndBatch);
     }
 
     public void BeginFrame()
@@ -234,7 +238,8 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         }
         if (!resync && !_cleared && _dirty.Count == 0) return _gathered;
 
-        var pending = new Pending { Cleared = _cleared || resync };
+        var pending = TakeSpare();
+        pending.Cleared = _cleared || resync;
         if (pending.Cleared)
         {
             foreach (var (key, entry) in _entries) pending.Changes[key] = entry;
@@ -249,18 +254,28 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
 
         if (_writer is null)
         {
+            var id = pending.Id;
             var problem = Apply(pending);
-            lock (_gate) Settle(pending.Id, problem);
+            lock (_gate)
+            {
+                Settle(id, problem);
+                Recycle(pending);
+            }
             Poll();
-            return pending.Id;
+            return id;
         }
+        var handed = pending.Id;
         lock (_gate)
         {
             if (_pending is null) _pending = pending;
-            else _pending.Merge(pending);
+            else
+            {
+                _pending.Merge(pending);
+                Recycle(pending);
+            }
             Monitor.PulseAll(_gate);
         }
-        return pending.Id;
+        return handed;
     }
 
     /// <summary>Waits until every snapshot handed over has reached the disk or failed.</summary>
@@ -308,13 +323,13 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         if (_batchDepth == 0 && !_inFrame) Commit();
     }
 
-    private void Write(string key, SaveValueKind kind, object value)
+    // PERF: the game writes every value every second; one that did not change costs no garbage.
+    private void Write(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         _warnings.Written(key);
-        var entry = new Entry((long)kind, value);
-        if (_entries.TryGetValue(key, out var old) && old.Kind == entry.Kind && Equals(old.Value, value)) return;
+        if (_entries.TryGetValue(key, out var old) && old.SameAs(entry)) return;
         _entries[key] = entry;
         _dirty.Add(key);
         CommitIfLoose();
@@ -375,6 +390,7 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
             lock (_gate)
             {
                 Settle(pending.Id, problem);
+                Recycle(pending);
                 _writing = false;
                 Monitor.PulseAll(_gate);
             }
@@ -413,7 +429,7 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
                 {
                     key.Value = name;
                     kind.Value = e.Kind;
-                    value.Value = e.Value ?? DBNull.Value;
+                    value.Value = e.Stored ?? DBNull.Value;
                     upsert.ExecuteNonQuery();
                 }
                 else if (!pending.Cleared)
@@ -440,9 +456,9 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     private bool ReadNumber(string key, SaveValueKind wanted, out long number)
     {
         number = 0;
-        if (!Select(key, wanted, out var value)) return false;
-        if (value is not long n) return Damaged(key);
-        number = n;
+        if (!Select(key, wanted, out var entry)) return false;
+        if (!entry.IsNumber) return Damaged(key);
+        number = entry.Number;
         if (wanted != SaveValueKind.Bool && number is < int.MinValue or > int.MaxValue) return Damaged(key);
         return true;
     }
@@ -450,24 +466,19 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     private bool ReadText(string key, SaveValueKind wanted, out string text)
     {
         text = "";
-        if (!Select(key, wanted, out var value)) return false;
-        if (value is not string s) return Damaged(key);
+        if (!Select(key, wanted, out var entry)) return false;
+        if (entry.Value is not string s) return Damaged(key);
         text = s;
         return true;
     }
 
     /// <summary>The key's value, or false when it is absent or of another kind.</summary>
-    private bool Select(string key, SaveValueKind wanted, out object? value)
+    private bool Select(string key, SaveValueKind wanted, out Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
-        value = null;
-        if (!_entries.TryGetValue(key, out var entry)) return false;
-        if (entry.Kind == (long)wanted)
-        {
-            value = entry.Value;
-            return true;
-        }
+        if (!_entries.TryGetValue(key, out entry)) return false;
+        if (entry.Kind == (long)wanted) return true;
         SaveValues.WarnKind(_warnings, key, (SaveValueKind)entry.Kind, wanted);
         return false;
     }
@@ -487,7 +498,7 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         {
             if (reader.IsDBNull(0) || reader.GetFieldType(0) != typeof(string) || reader.GetFieldType(1) != typeof(long)) continue;
             var value = reader.IsDBNull(2) ? null : reader.GetValue(2);
-            _entries[reader.GetString(0)] = new Entry(reader.GetInt64(1), value);
+            _entries[reader.GetString(0)] = value is long n ? new Entry(reader.GetInt64(1), null, n, true) : new Entry(reader.GetInt64(1), value);
         }
     }
 
@@ -624,7 +635,36 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         _ => $"failed: {e.Message}",
     };
 
-    private readonly record struct Entry(long Kind, object? Value);
+    // Under _gate: a spent snapshot's table is kept for the next one, so a steady second makes no garbage.
+    private void Recycle(Pending pending)
+    {
+        pending.Changes.Clear();
+        pending.Cleared = false;
+        _spare = pending;
+    }
+
+    private Pending TakeSpare()
+    {
+        lock (_gate)
+        {
+            var spare = _spare;
+            _spare = null;
+            return spare ?? new Pending();
+        }
+    }
+
+    /// <summary>A stored value: numbers kept unboxed; text, or whatever an odd file held, as it was read.</summary>
+    private readonly record struct Entry(long Kind, object? Value, long Number = 0, bool IsNumber = false)
+    {
+        public static Entry Of(SaveValueKind kind, long number) => new((long)kind, null, number, true);
+
+        /// <summary>What goes into the file's value column (boxed on the writer's side, not in a frame).</summary>
+        public object? Stored => IsNumber ? Number : Value;
+
+        public bool SameAs(Entry other) =>
+            Kind == other.Kind && IsNumber == other.IsNumber &&
+            (IsNumber ? Number == other.Number : Value is string a ? other.Value is string b && a == b : Equals(Value, other.Value));
+    }
 
     /// <summary>Changes handed to the disk: a later snapshot merged in replaces the earlier's values.</summary>
     private sealed class Pending

@@ -12,8 +12,21 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReference = new(1920, 1080);
 
-    public int SortOrder { get; set; }
-    public Vector2 ReferenceResolution { get; set; } = DefaultReference;
+    private int _sortOrder;
+
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set { if (_sortOrder.Equals(value)) return; _sortOrder = value; LayoutChanged(); }
+    }
+
+    private Vector2 _referenceResolution = DefaultReference;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set { if (_referenceResolution.Equals(value)) return; _referenceResolution = value; LayoutChanged(); }
+    }
 
     public float ScaleFactor { get; private set; } = 1f;
     public Vector2 Size { get; private set; } = DefaultReference;

@@ -5,8 +5,21 @@ namespace Shelter.Engine.UI;
 /// <summary>Cells of one size in rows; a fixed column count, or as many as fit.</summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(120, 120);
-    public int Columns { get; set; }
+    private Vector2 _cellSize = new(120, 120);
+
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set { if (_cellSize.Equals(value)) return; _cellSize = value; LayoutChanged(); }
+    }
+
+    private int _columns;
+
+    public int Columns
+    {
+        get => _columns;
+        set { if (_columns.Equals(value)) return; _columns = value; LayoutChanged(); }
+    }
 
     internal override void Arrange(Rect area, List<RectTransform> children)
     {

@@ -3,10 +3,22 @@ namespace Shelter.Engine.UI;
 /// <summary>Places children left to right at their own width, full height.</summary>
 public sealed class HorizontalLayout : LayoutGroup
 {
-    public bool ControlHeight { get; set; } = true;
+    private bool _controlHeight = true;
+
+    public bool ControlHeight
+    {
+        get => _controlHeight;
+        set { if (_controlHeight.Equals(value)) return; _controlHeight = value; LayoutChanged(); }
+    }
+
+    private bool _center;
 
     /// <summary>Centre the row in the area instead of starting at the left.</summary>
-    public bool Center { get; set; }
+    public bool Center
+    {
+        get => _center;
+        set { if (_center.Equals(value)) return; _center = value; LayoutChanged(); }
+    }
 
     internal override void Arrange(Rect area, List<RectTransform> children)
     {

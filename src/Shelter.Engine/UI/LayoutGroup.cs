@@ -9,9 +9,29 @@ namespace Shelter.Engine.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
-    public Vector4 Padding { get; set; } // left, top, right, bottom
-    public float Spacing { get; set; } = 8f;
-    public bool FitContent { get; set; }
+    private Vector4 _padding; // left, top, right, bottom
+
+    public Vector4 Padding
+    {
+        get => _padding;
+        set { if (_padding.Equals(value)) return; _padding = value; LayoutChanged(); }
+    }
+
+    private float _spacing = 8f;
+
+    public float Spacing
+    {
+        get => _spacing;
+        set { if (_spacing.Equals(value)) return; _spacing = value; LayoutChanged(); }
+    }
+
+    private bool _fitContent;
+
+    public bool FitContent
+    {
+        get => _fitContent;
+        set { if (_fitContent.Equals(value)) return; _fitContent = value; LayoutChanged(); }
+    }
 
     /// <summary>Height the children needed in the last pass.</summary>
     public float ContentHeight { get; protected set; }

@@ -11,11 +11,45 @@ namespace Shelter.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchoredPosition { get; set; }
-    public Vector2 SizeDelta { get; set; } = new(100, 100);
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set { if (_anchorMin.Equals(value)) return; _anchorMin = value; LayoutChanged(); }
+    }
+
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set { if (_anchorMax.Equals(value)) return; _anchorMax = value; LayoutChanged(); }
+    }
+
+    private Vector2 _pivot = new(0.5f, 0.5f);
+
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { if (_pivot.Equals(value)) return; _pivot = value; LayoutChanged(); }
+    }
+
+    private Vector2 _anchoredPosition;
+
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set { if (_anchoredPosition.Equals(value)) return; _anchoredPosition = value; LayoutChanged(); }
+    }
+
+    private Vector2 _sizeDelta = new(100, 100);
+
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set { if (_sizeDelta.Equals(value)) return; _sizeDelta = value; LayoutChanged(); }
+    }
 
     /// <summary>Where the last layout pass put it, in canvas pixels.</summary>
     public Rect Rect { get; internal set; }

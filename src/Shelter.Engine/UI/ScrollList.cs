@@ -12,8 +12,22 @@ public sealed class ScrollList : Component, IPointerHandler
     private float _dragStartY;
     private float _dragStartOffset;
 
-    public RectTransform? Content { get; set; }
-    public float ScrollOffset { get; set; }
+    private RectTransform? _content;
+
+    public RectTransform? Content
+    {
+        get => _content;
+        set { if (ReferenceEquals(_content, value)) return; _content = value; LayoutChanged(); }
+    }
+
+    private float _scrollOffset;
+
+    public float ScrollOffset
+    {
+        get => _scrollOffset;
+        set { if (_scrollOffset.Equals(value)) return; _scrollOffset = value; LayoutChanged(); }
+    }
+
     public float WheelStep { get; set; } = 80f;
     public float MaxOffset { get; internal set; }
 

@@ -48,6 +48,9 @@ public sealed class UiSystem
 
     internal void Layout(IReadOnlyList<Scene> scenes, Vector2 screen)
     {
+        // PERF: laid out twice a frame; with nothing it reads changed since the last time, the
+        // result would be the same, and that one is kept.
+        if (SameInputs(scenes, screen)) return;
         _draw.Clear();
         _canvases.Clear();
         // PERF: index loops over interface lists: foreach would box an enumerator each frame.
@@ -66,13 +69,39 @@ public sealed class UiSystem
             var root = new Rect(0, 0, canvas.Size.X, canvas.Size.Y);
             Walk(canvas.GameObject, root, root, canvas.ScaleFactor, 1f, true, isCanvasRoot: true, window: root);
         }
+        // After the pass: a scroll it clamped counts as seen.
+        _laidScenes.Clear();
+        _laidInputs.Clear();
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            _laidScenes.Add(scenes[i]);
+            _laidInputs.Add(scenes[i].LayoutInputs);
+        }
+        _laidScreen = screen;
+        _laidScale = InterfaceScale;
+    }
+
+    private readonly List<Scene> _laidScenes = new();
+    private readonly List<long> _laidInputs = new();
+    private Vector2 _laidScreen = new(float.NaN);
+    private float _laidScale = float.NaN;
+
+    private bool SameInputs(IReadOnlyList<Scene> scenes, Vector2 screen)
+    {
+        if (screen != _laidScreen || InterfaceScale != _laidScale || scenes.Count != _laidScenes.Count) return false;
+        for (var i = 0; i < scenes.Count; i++)
+            if (scenes[i] != _laidScenes[i] || scenes[i].LayoutInputs != _laidInputs[i]) return false;
+        return true;
     }
 
     private void Walk(GameObject go, Rect parentRect, Rect clip, float scale, float alpha, bool blocks, bool isCanvasRoot = false, ScrollList? scrollParent = null, Rect? window = null)
     {
         if (!go.ActiveInHierarchy) return;
         var rect = parentRect;
-        Scan(go, out var ownRt, out var layout, out var group, out var scroll, out var fixedScale);
+        var node = Scan(go);
+        var (ownRt, layout, group, scroll) = (node.Rt, node.Layout, node.Group, node.Scroll);
+        var fixedScale = false;
+        for (var i = 0; i < node.FixedScales.Length && !fixedScale; i++) fixedScale = node.FixedScales[i].IsActiveAndEnabled;
         var rt = isCanvasRoot ? null : ownRt;
         if (fixedScale && rt is not null && window is { } whole && parentRect == whole && InterfaceScale > 0 && MathF.Abs(InterfaceScale - 1) > 1e-4f)
         {
@@ -96,7 +125,8 @@ public sealed class UiSystem
             if (scrollParent is not null && scrollParent.Content == rt)
             {
                 scrollParent.MaxOffset = MathF.Max(0, rect.Height - parentRect.Height);
-                scrollParent.ScrollOffset = Math.Clamp(scrollParent.ScrollOffset, 0, scrollParent.MaxOffset);
+                var clamped = Math.Clamp(scrollParent.ScrollOffset, 0, scrollParent.MaxOffset);
+                if (clamped != scrollParent.ScrollOffset) scrollParent.ScrollOffset = clamped;
                 rect = rect with { Y = rect.Y - scrollParent.ScrollOffset };
             }
             if (window is { } w && parentRect == w && scrollParent is null && (rect.Width > w.Width + 0.5f || rect.Height > w.Height + 0.5f))
@@ -117,9 +147,9 @@ public sealed class UiSystem
             blocks &= group.BlocksRaycasts;
         }
 
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-            if (components[i] is Graphic { IsActiveAndEnabled: true } g)
+        var graphics = node.Graphics;
+        for (var i = 0; i < graphics.Length; i++)
+            if (graphics[i] is { IsActiveAndEnabled: true } g)
                 _draw.Add(new UiDrawItem(g, rect, clip, scale, alpha, blocks));
 
         var childClip = scroll is { IsActiveAndEnabled: true } ? clip.Intersect(rect) : clip;
@@ -133,25 +163,35 @@ public sealed class UiSystem
 
     /// <summary>
     /// The first live one of each kind the layout asks about, as GetComponent would find them,
-    /// in one pass over the components (the layout runs twice a frame over every live widget).
+    /// and the object's graphics in order. PERF: the layout runs twice a frame over every live
+    /// widget; what an object holds is sorted out again only when its components change.
     /// </summary>
-    private static void Scan(GameObject go, out RectTransform? rt, out LayoutGroup? layout, out CanvasGroup? group, out ScrollList? scroll, out bool fixedScale)
+    private static UiNode Scan(GameObject go)
     {
-        rt = null; layout = null; group = null; scroll = null; fixedScale = false;
+        var node = go.UiNode ??= new UiNode();
+        if (node.Version == go.ComponentsVersion) return node;
+        node.Version = go.ComponentsVersion;
+        node.Rt = null; node.Layout = null; node.Group = null; node.Scroll = null;
+        List<FixedScale>? fixedScales = null;
+        List<Graphic>? graphics = null;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (c is Graphic graphic) (graphics ??= new List<Graphic>()).Add(graphic);
             if (c.IsDestroyed) continue;
             switch (c)
             {
-                case RectTransform r: rt ??= r; break;
-                case LayoutGroup l: layout ??= l; break;
-                case CanvasGroup g: group ??= g; break;
-                case ScrollList sl: scroll ??= sl; break;
-                case FixedScale { IsActiveAndEnabled: true }: fixedScale = true; break;
+                case RectTransform r: node.Rt ??= r; break;
+                case LayoutGroup l: node.Layout ??= l; break;
+                case CanvasGroup g: node.Group ??= g; break;
+                case ScrollList sl: node.Scroll ??= sl; break;
+                case FixedScale f: (fixedScales ??= new List<FixedScale>()).Add(f); break;
             }
         }
+        node.FixedScales = fixedScales?.ToArray() ?? Array.Empty<FixedScale>();
+        node.Graphics = graphics?.ToArray() ?? Array.Empty<Graphic>();
+        return node;
     }
 
     /// <summary>
@@ -225,4 +265,16 @@ public sealed class UiSystem
         }
         return null;
     }
+}
+
+/// <summary>What the layout needs of one object's components, kept on the object until they change.</summary>
+internal sealed class UiNode
+{
+    public int Version = -1;
+    public RectTransform? Rt;
+    public LayoutGroup? Layout;
+    public CanvasGroup? Group;
+    public ScrollList? Scroll;
+    public FixedScale[] FixedScales = Array.Empty<FixedScale>();
+    public Graphic[] Graphics = Array.Empty<Graphic>();
 }

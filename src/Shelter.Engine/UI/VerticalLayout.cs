@@ -5,7 +5,13 @@ namespace Shelter.Engine.UI;
 /// <summary>Stacks children top to bottom at their own height; full width unless asked otherwise.</summary>
 public sealed class VerticalLayout : LayoutGroup
 {
-    public bool ControlWidth { get; set; } = true;
+    private bool _controlWidth = true;
+
+    public bool ControlWidth
+    {
+        get => _controlWidth;
+        set { if (_controlWidth.Equals(value)) return; _controlWidth = value; LayoutChanged(); }
+    }
 
     internal override void Arrange(Rect area, List<RectTransform> children)
     {

@@ -199,11 +199,17 @@ public sealed class EscapeRouter : Component
 
     private Comparison<Button>? _readingOrder;
 
+    // PERF: the arrows are the walking keys too; each turn of a walk looks for buttons.
+    private readonly List<Button> _found = new();
+
     private void AddButtons(GameObject scope, ClosablePanel? owner)
     {
         if (!scope.ActiveInHierarchy) return;
-        foreach (var b in scope.GetComponentsInChildren<Button>())
+        _found.Clear();
+        scope.GetComponentsInChildren(_found);
+        foreach (var b in _found)
             if (b.IsActiveAndEnabled && b.Interactable && UiSystem.FindUp<ClosablePanel>(b.GameObject) == owner) _buttons.Add(b);
+        _found.Clear();
     }
 
     private static Button? DefaultIn(GameObject scope)

@@ -90,8 +90,19 @@ public sealed class MainSave : Component
         }
     }
 
-    private List<ISavableObject> Collect() =>
-        GameObject.Scene is { } s ? s.FindObjectsOfType<ISavableObject>(includeInactive: true) : new List<ISavableObject>();
+    // PERF: a snapshot every second; its list is kept, and the spread-out saves (which may
+    // overlap a snapshot and each other) take theirs from a few kept spare ones.
+    private readonly List<ISavableObject> _savables = new();
+    private readonly Stack<List<ISavableObject>> _spareLists = new();
+
+    private List<ISavableObject> Collect() => Collect(new List<ISavableObject>());
+
+    private List<ISavableObject> Collect(List<ISavableObject> into)
+    {
+        into.Clear();
+        GameObject.Scene?.FindObjectsOfType(into, includeInactive: true);
+        return into;
+    }
 
     /// <summary>Full save, synchronous, as one snapshot.</summary>
     public void SaveAll() => Snapshot();
@@ -101,13 +112,14 @@ public sealed class MainSave : Component
     {
         _wanted = false;
         _sinceSnapshot = 0;
-        var savables = Collect();
+        var savables = Collect(_savables);
         try
         {
             using (this.Store.BeginBatch())
             {
-                foreach (var savable in savables)
+                for (var i = 0; i < savables.Count; i++)
                 {
+                    var savable = savables[i];
                     try { savable.SaveClass(); }
                     catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
                 }
@@ -148,14 +160,23 @@ public sealed class MainSave : Component
     /// </summary>
     public IEnumerator<Wait> SaveAllAsync()
     {
-        var savables = Collect();
-        foreach (var savable in savables)
+        var savables = Collect(_spareLists.Count > 0 ? _spareLists.Pop() : new List<ISavableObject>());
+        try
         {
-            try { savable.SaveClass(); }
-            catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
-            yield return Wait.Seconds(0);
+            for (var i = 0; i < savables.Count; i++)
+            {
+                var savable = savables[i];
+                try { savable.SaveClass(); }
+                catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
+                yield return Wait.Seconds(0);
+            }
+            Snapshot();
         }
-        Snapshot();
+        finally
+        {
+            savables.Clear();
+            _spareLists.Push(savables);
+        }
     }
 
     public IEnumerator<Wait> TimerAsyncSave()

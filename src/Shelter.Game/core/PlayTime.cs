@@ -21,10 +21,20 @@ public sealed class PlayTime : Component, ISavableObject
 
     protected override void Update() => seconds += Time.UnscaledDeltaTime;
 
+    /// <summary>How far the saved moment of last play may lag behind the clock while he plays.</summary>
+    public const long LastPlayedStepMs = 60_000;
+
+    private long? _lastWrittenMs;
+
     public void SaveClass()
     {
         this.Store.Save(SecondsKey, (int)Math.Min(seconds, MaxSeconds));
-        this.Store.Save(LastKey, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds().ToString(CultureInfo.InvariantCulture));
+        // PERF: a new text once a minute, not every second. Each session's first save writes the
+        // exact moment, later than anything an earlier session wrote, so the order of slots holds.
+        var now = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        if (_lastWrittenMs is { } last && now >= last && now - last < LastPlayedStepMs) return;
+        _lastWrittenMs = now;
+        this.Store.Save(LastKey, now.ToString(CultureInfo.InvariantCulture));
     }
 
     public void LoadClass() => seconds = this.LoadIntIn(SecondsKey, 0, MaxSeconds, 0);

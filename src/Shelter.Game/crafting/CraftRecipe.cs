@@ -19,7 +19,8 @@ public sealed class CraftRecipe : Component, ISavableObject
     public float TimeLearn;
     public int EnergyLearn;
 
-    private string Key => "IsLearned" + (craftableObject?.ObjectName ?? GameObject.Name);
+    private string Key => _key.For(craftableObject?.ObjectName ?? GameObject.Name);
+    private readonly PrefixedKey _key = new("IsLearned");
 
     // Learning costs energy: forgetting it on the next load would make the player pay twice.
     public void SaveClass()

@@ -34,9 +34,75 @@ public sealed class PlayerDiseases : Component, ISavableObject
 
     public void SaveDiseases() => SaveClass();
 
-    public bool Has(string diseaseName) => Diseases.Any(d => d.GameObject.Name == diseaseName);
+    public bool Has(string diseaseName)
+    {
+        // PERF: a loop, not Any with a captured name: asked by routines all through play.
+        foreach (var d in Diseases)
+            if (d.GameObject.Name == diseaseName) return true;
+        return false;
+    }
 
-    public void SaveClass() => this.Store.SaveObject("Diseases", Diseases.Select(ToRecord).ToArray());
+    public void SaveClass()
+    {
+        var records = Records();
+        var store = this.Store;
+        // PERF: writing nested records as JSON makes garbage every second; what this store
+        // already holds from the last write is not written again.
+        if (ReferenceEquals(store, _savedTo) && SameAsSaved(records) && store.Exists("Diseases")) return;
+        store.SaveObject("Diseases", records);
+        _savedTo = store;
+        Remember(records);
+    }
+
+    private Engine.Services.ISaveStore? _savedTo;
+    private string[] _savedNames = Array.Empty<string>();
+    private bool[][] _savedNeeds = Array.Empty<bool[]>();
+
+    private bool SameAsSaved(DiseaseRecord[] records)
+    {
+        if (records.Length != _savedNames.Length) return false;
+        for (var i = 0; i < records.Length; i++)
+            if (!string.Equals(records[i].Name, _savedNames[i], StringComparison.Ordinal) || !records[i].Needs.AsSpan().SequenceEqual(_savedNeeds[i])) return false;
+        return true;
+    }
+
+    private void Remember(DiseaseRecord[] records)
+    {
+        if (_savedNames.Length != records.Length)
+        {
+            _savedNames = new string[records.Length];
+            _savedNeeds = new bool[records.Length][];
+        }
+        for (var i = 0; i < records.Length; i++)
+        {
+            _savedNames[i] = records[i].Name;
+            _savedNeeds[i] = records[i].Needs.ToArray();
+        }
+    }
+
+    private DiseaseRecord[] _records = Array.Empty<DiseaseRecord>();
+
+    // PERF: saved every second; the records are filled in again rather than made again.
+    private DiseaseRecord[] Records()
+    {
+        if (_records.Length != Diseases.Length)
+        {
+            var records = new DiseaseRecord[Diseases.Length];
+            for (var i = 0; i < records.Length; i++) records[i] = i < _records.Length ? _records[i] : new DiseaseRecord();
+            _records = records;
+        }
+        for (var i = 0; i < Diseases.Length; i++)
+        {
+            var d = Diseases[i];
+            var record = _records[i];
+            record.Name = d.GameObject.Name;
+            var count = d.NeedPills.Length + d.NeedAction.Length;
+            if (record.Needs.Length != count) record.Needs = new bool[count];
+            for (var n = 0; n < d.NeedPills.Length; n++) record.Needs[n] = d.NeedPills[n].IsUsed;
+            for (var n = 0; n < d.NeedAction.Length; n++) record.Needs[d.NeedPills.Length + n] = d.NeedAction[n].IsUsed;
+        }
+        return _records;
+    }
 
     public void LoadClass()
     {

@@ -14,7 +14,9 @@ namespace Shelter.Game.Items;
 public abstract class Inventory : Component, ISavableObject
 {
     public AbstractObject?[] StartInventory = Array.Empty<AbstractObject?>();
-    protected readonly SortedDictionary<int, AbstractObject> _itemsInInventory = new();
+    // In the order they came in. PERF: a list, not a sorted map, whose walk allocates every time it is read.
+    protected readonly List<AbstractObject> _itemsInInventory = new();
+    private readonly SavedText _saved = new();
     public string SaveInventoryName = "";
 
     /// <summary>More units than any store of the game can hold (12 cells of the biggest stacks, plot items besides).</summary>
@@ -23,14 +25,14 @@ public abstract class Inventory : Component, ISavableObject
     public abstract Cell[] Cells { get; }
 
     /// <summary>The entries' items in order, one element per unit (a new array).</summary>
-    public AbstractObject[] ItemsInInventory => _itemsInInventory.Values.ToArray();
+    public AbstractObject[] ItemsInInventory => _itemsInInventory.ToArray();
 
     public bool IsEmpty => _itemsInInventory.Count == 0;
 
     /// <summary>At least one unit is the item object of this name.</summary>
     public bool Holds(string objectName)
     {
-        foreach (var unit in _itemsInInventory.Values)
+        foreach (var unit in _itemsInInventory)
             if (unit.ObjectName == objectName) return true;
         return false;
     }
@@ -39,7 +41,7 @@ public abstract class Inventory : Component, ISavableObject
     {
         // Asked every frame by the story's marks: a plain loop, no garbage.
         var n = 0;
-        foreach (var unit in _itemsInInventory.Values)
+        foreach (var unit in _itemsInInventory)
             if (unit.ObjectName == kind.ObjectName) n++;
         return n;
     }
@@ -70,8 +72,7 @@ public abstract class Inventory : Component, ISavableObject
                 if (cell is null) continue;
                 cell.AddCellItem(item, Log);
             }
-            var key = _itemsInInventory.Count == 0 ? 0 : _itemsInInventory.Keys.Last() + 1;
-            _itemsInInventory[key] = item;
+            _itemsInInventory.Add(item);
             result = true;
         }
         return result;
@@ -92,13 +93,12 @@ public abstract class Inventory : Component, ISavableObject
         if (item is null || count <= 0) return;
         for (var n = 0; n < count; n++)
         {
-            var lastKey = -1;
-            foreach (var (key, value) in _itemsInInventory)
-                if (value.ObjectName == item.ObjectName) lastKey = key;
-            if (lastKey >= 0)
+            var last = _itemsInInventory.FindLastIndex(unit => unit.ObjectName == item.ObjectName);
+            if (last >= 0)
             {
-                var sameObject = _itemsInInventory.LastOrDefault(kv => ReferenceEquals(kv.Value, item));
-                _itemsInInventory.Remove(sameObject.Value is null ? lastKey : sameObject.Key);
+                // The very object if it is here, else the last unit of its kind.
+                var same = _itemsInInventory.FindLastIndex(unit => ReferenceEquals(unit, item));
+                _itemsInInventory.RemoveAt(same >= 0 ? same : last);
                 if (!item.isPlotSubject)
                 {
                     var cell = Cells.LastOrDefault(c => c.itemName == item.ObjectName);
@@ -148,9 +148,9 @@ public abstract class Inventory : Component, ISavableObject
     protected void SaveEntries()
     {
         if (string.IsNullOrEmpty(SaveInventoryName) || GameObject?.Scene is null) return;
-        var sb = new StringBuilder();
-        foreach (var item in _itemsInInventory.Values) sb.Append(item.ObjectName).Append('!');
-        this.Store.Save(SaveInventoryName, sb.ToString());
+        var sb = _saved.Begin();
+        foreach (var item in _itemsInInventory) sb.Append(item.ObjectName).Append('!');
+        this.Store.Save(SaveInventoryName, _saved.End());
     }
 
     public virtual void LoadClass()

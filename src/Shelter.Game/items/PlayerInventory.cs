@@ -15,6 +15,7 @@ public sealed class PlayerInventory : Inventory
     private Clothes? _legs;
     private Clothes? _foot;
     private readonly Cell[] cells = new Cell[12];
+    private readonly Shelter.Game.Core.SavedText _worn = new();
 
     public override Cell[] Cells => cells;
 
@@ -98,15 +99,12 @@ public sealed class PlayerInventory : Inventory
     {
         base.SaveClass();
         var b = Base;
-        var names = new[]
-        {
-            // An empty head slot is written empty; the other three fall back to the base parts.
-            _head?.ObjectName ?? "",
-            (_body ?? b?.Body)?.ObjectName ?? "",
-            (_legs ?? b?.Legs)?.ObjectName ?? "",
-            (_foot ?? b?.Foots)?.ObjectName ?? "",
-        };
-        this.Store.Save(EquipmentKey, string.Join("!", names));
+        // An empty head slot is written empty; the other three fall back to the base parts.
+        _worn.Begin().Append(_head?.ObjectName).Append('!')
+            .Append((_body ?? b?.Body)?.ObjectName).Append('!')
+            .Append((_legs ?? b?.Legs)?.ObjectName).Append('!')
+            .Append((_foot ?? b?.Foots)?.ObjectName);
+        this.Store.Save(EquipmentKey, _worn.End());
     }
 
     public override void LoadClass()

@@ -31,7 +31,8 @@ public sealed class ChangeLocationScene : Component, ISavableObject
 
     private TimedRoutine? _switch;
 
-    private string Key => KeyPrefix + GameObject.Name;
+    private string Key => _key.For(GameObject.Name);
+    private readonly PrefixedKey _key = new(KeyPrefix);
 
     /// <summary>A journey is under way (between the go button and the arrival).</summary>
     public bool IsTravelling => _switch is { IsRunning: true };

@@ -20,7 +20,8 @@ public class LocationClass : Component, ISavableObject
     /// <summary>Story steps open and close destinations through this.</summary>
     public void ChangeStateBoolIsLocationOpen(bool b) => isLocationOpen = b;
 
-    public void SaveClass() => this.Store.Save(OpenKeyPrefix + ObjectName, isLocationOpen);
+    public void SaveClass() => this.Store.Save(_openKey.For(ObjectName), isLocationOpen);
+    private readonly PrefixedKey _openKey = new(OpenKeyPrefix);
 
     public void LoadClass() => isLocationOpen = this.Store.LoadBool(OpenKeyPrefix + ObjectName, isLocationOpen);
 

@@ -11,7 +11,9 @@ public class PlayerLocation : Component, ISavableObject
 
     public LocationClass? DefaultLocation;
 
-    private string Key => KeyPrefix + GameObject.Name;
+    private string Key => _key.For(GameObject.Name);
+    private readonly PrefixedKey _key = new(KeyPrefix);
+    private SavedLocation? _saved;
 
     protected override void Awake()
     {
@@ -24,7 +26,9 @@ public class PlayerLocation : Component, ISavableObject
         var here = this.Locations.LocationPlayer;
         var now = BelongsHere(here) ? here : DefaultLocation;
         if (now is null) return;
-        this.Store.SaveObject(Key, new SavedLocation(now.ObjectName, now.location.Name));
+        if (_saved is null || !ReferenceEquals(_saved.ObjectName, now.ObjectName) || !ReferenceEquals(_saved.Name, now.location.Name))
+            _saved = new SavedLocation(now.ObjectName, now.location.Name);
+        this.Store.SaveObject(Key, _saved);
     }
 
     public void LoadClass()

@@ -66,15 +66,17 @@ public abstract class ITask : Component, ISavableObject
     }
 
     /// <summary>The save key of the current step's name; "" once the chapter has run to its end.</summary>
-    public string StepKey => "stepTask" + ClassName;
+    public string StepKey => _stepKey.For(ClassName);
+    private readonly PrefixedKey _stepKey = new("stepTask"), _indexKey = new("indexTask"), _completedKey = new("isCompleted");
 
     // The step is kept by name as well as by place: a step a later version inserts must not
     // move an old save onto the wrong one. The place stays for saves made before names.
     public void SaveClass()
     {
-        this.Store.Save("indexTask" + ClassName, indexTask);
+        var name = ClassName;
+        this.Store.Save(_indexKey.For(name), indexTask);
         this.Store.Save(StepKey, CurrentSubTask?.ClassName ?? "");
-        this.Store.Save("isCompleted" + ClassName, isCompleted);
+        this.Store.Save(_completedKey.For(name), isCompleted);
     }
 
     public void LoadClass()

@@ -31,7 +31,26 @@ public sealed class ShowCanvasPanel : Component
     public static string Format(float value, Type type)
     {
         if (type == typeof(Temperature))
-            return ((float)Math.Round(value, 1, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture);
-        return ((int)value).ToString(CultureInfo.InvariantCulture);
+        {
+            // The shown text depends on the tenths alone, so each is made once.
+            var tenths = Math.Round(value * 10.0, MidpointRounding.ToEven);
+            // A warmth just below zero reads "-0", which the key 0 alone cannot tell apart.
+            if (tenths == 0 && double.IsNegative(tenths)) return NegativeZero;
+            return Cached(Tenths, tenths, value, static v => ((float)Math.Round(v, 1, MidpointRounding.ToEven)).ToString(CultureInfo.InvariantCulture));
+        }
+        return Cached(Wholes, (int)value, value, static v => ((int)v).ToString(CultureInfo.InvariantCulture));
+    }
+
+    // PERF: the values move every few seconds of play; their texts are kept, from -CacheSpan to CacheSpan.
+    private const int CacheSpan = 1000;
+    private static readonly string?[] Tenths = new string?[2 * CacheSpan + 1];
+    private static readonly string?[] Wholes = new string?[2 * CacheSpan + 1];
+    private static readonly string NegativeZero = (-0f).ToString(CultureInfo.InvariantCulture);
+
+    private static string Cached(string?[] cache, double key, float value, Func<float, string> format)
+    {
+        if (!(key >= -CacheSpan && key <= CacheSpan)) return format(value);
+        ref var slot = ref cache[(int)key + CacheSpan];
+        return slot ??= format(value);
     }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Shelter.Engine.Core;
 using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 using Shelter.Game.Dialogs;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.World;
 
@@ -52,7 +54,8 @@ public sealed class CaptionLayout : Component
         var view = new Rect(margin, margin, screen.X - 2 * margin, screen.Y - 2 * margin);
 
         CollectHud(screen);
-        var player = Scene.FindWithTag("Player");
+        // PERF: the registry's player, when he is live, spares a walk of the whole scene every frame.
+        var player = this.Registry.Player is { ActiveInHierarchy: true, Tag: "Player" } known ? known : Scene.FindWithTag("Player");
         Figure = null;
         if (player?.GetComponent<BoxCollider2D>() is { } body)
         {
@@ -72,7 +75,32 @@ public sealed class CaptionLayout : Component
 
     private void CollectHud(Vector2 screen)
     {
+        _hudSeen.Clear();
+        CollectHudInto(_hudSeen, screen);
+        if (CollectionsMarshal.AsSpan(_hudSeen).SequenceEqual(CollectionsMarshal.AsSpan(_hudKept))) return;
+        _hudKept.Clear();
+        _hudKept.AddRange(_hudSeen);
+        // PERF: a box inside another is met only where the outer one is met too, so only the
+        // outermost boxes are tested; the HUD rarely changes, so this is done when it does.
         _hud.Clear();
+        for (var a = 0; a < _hudSeen.Count; a++)
+        {
+            var inner = _hudSeen[a];
+            var covered = false;
+            for (var b = 0; b < _hudSeen.Count && !covered; b++)
+                covered = b != a && Contains(_hudSeen[b], inner) && (!Contains(inner, _hudSeen[b]) || b < a);
+            if (!covered) _hud.Add(inner);
+        }
+    }
+
+    private readonly List<Rect> _hudSeen = new();
+    private readonly List<Rect> _hudKept = new();
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        outer.X <= inner.X && outer.Y <= inner.Y && outer.Right >= inner.Right && outer.Bottom >= inner.Bottom;
+
+    private void CollectHudInto(List<Rect> into, Vector2 screen)
+    {
         var list = App.Ui.DrawList;
         var area = screen.X * screen.Y;
         for (var i = 0; i < list.Count; i++)
@@ -83,7 +111,7 @@ public sealed class CaptionLayout : Component
             var r = new Rect(item.Rect.X * item.Scale, item.Rect.Y * item.Scale, item.Rect.Width * item.Scale, item.Rect.Height * item.Scale);
             // Full-window layers (fades, blockers) are not HUD furniture.
             if (r.Width * r.Height > area * 0.5f || r.Width < 1 || r.Height < 1) continue;
-            _hud.Add(r);
+            into.Add(r);
         }
     }
 
@@ -114,14 +142,13 @@ public sealed class CaptionLayout : Component
                 _tries.Add(box with { X = box.X + dx * box.Width / 8, Y = box.Y + dy * box.Height / 4 });
         var face = Figure is { } f ? f with { Y = f.Y + f.Height * 0.04f } : (Rect?)null;
         var best = Inside(box, view);
-        var bestDistance = float.MaxValue;
-        foreach (var t in _tries)
+        MeasureTries(box, view);
+        for (var i = NearestLeft(); i >= 0; i = NearestLeft())
         {
-            var candidate = Inside(t, view);
-            var d = Vector2.DistanceSquared(candidate.Center, box.Center);
-            if (d >= bestDistance || HitsHud(candidate, margin) || (face is { } fc && Overlaps(candidate, fc))) continue;
+            var candidate = _candidates[i];
+            if (HitsHud(candidate, margin) || (face is { } fc && Overlaps(candidate, fc))) continue;
             best = candidate;
-            bestDistance = d;
+            break;
         }
         var delta = best.Position - box.Position;
         bubble.Transform.Position = new Vector3(baseAt.X + delta.X * k, baseAt.Y - delta.Y * k, bubble.Transform.Position.Z);
@@ -195,18 +222,62 @@ public sealed class CaptionLayout : Component
         if (_head is { } f) Around(f, box, margin);
         foreach (var p in _placed) Around(p.Box, box, margin);
         placed = default;
-        var bestDistance = float.MaxValue;
         // A caption names what is under it: moved lower than its own place it lands on the floor or under another object.
         var lowest = Inside(box, view).Y + 0.5f;
-        foreach (var t in _tries)
+        MeasureTries(box, view);
+        for (var i = NearestLeft(); i >= 0; i = NearestLeft())
         {
-            var candidate = Inside(t, view);
-            var d = Vector2.DistanceSquared(candidate.Center, box.Center);
-            if (d >= bestDistance || candidate.Y > lowest || Collides(candidate, margin)) continue;
+            var candidate = _candidates[i];
+            if (candidate.Y > lowest || Collides(candidate, margin)) continue;
             placed = candidate;
-            bestDistance = d;
+            return true;
         }
-        return bestDistance < float.MaxValue;
+        return false;
+    }
+
+    // PERF: the tries, moved inside the view, are taken nearest first (the first made among
+    // equals): the first free one is the nearest free one, and the tests stop there. Usually
+    // one of the first few is free, so picking the nearest left beats sorting them all.
+    private Rect[] _candidates = new Rect[64];
+    private float[] _distances = new float[64];
+    private int _candidateCount;
+
+    private void MeasureTries(Rect box, Rect view)
+    {
+        var count = _tries.Count;
+        if (_candidates.Length < count)
+        {
+            _candidates = new Rect[count * 2];
+            _distances = new float[count * 2];
+        }
+        var center = box.Center;
+        for (var i = 0; i < count; i++)
+        {
+            var candidate = Inside(_tries[i], view);
+            _candidates[i] = candidate;
+            var d = Vector2.DistanceSquared(candidate.Center, center);
+            // One as far as float.MaxValue was never taken; NaN neither.
+            _distances[i] = d < float.MaxValue ? d : float.NaN;
+        }
+        _candidateCount = count;
+    }
+
+    /// <summary>The index of the nearest try not taken yet (taking it), or -1 when none is left.</summary>
+    private int NearestLeft()
+    {
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < _candidateCount; i++)
+        {
+            var d = _distances[i];
+            if (d < bestDistance)
+            {
+                best = i;
+                bestDistance = d;
+            }
+        }
+        if (best >= 0) _distances[best] = float.NaN;
+        return best;
     }
 
     private void Around(Rect obstacle, Rect box, float margin)

@@ -39,6 +39,7 @@ public class ObjectInteractScript : Component, ISavableObject
     public bool AcceptsTap => ClickableZone is { isInRange: true } && !IsBlock && !isRepairing;
 
     private string KeySuffix => GameObject.Parent?.Name ?? "";
+    private readonly PrefixedKey _breakKey = new("IsBreak"), _closeKey = new("IsClose"), _blockKey = new("IsBlock");
 
     protected override void Start()
     {
@@ -133,9 +134,10 @@ public class ObjectInteractScript : Component, ISavableObject
     {
         if (IsDestroyed) return;
         var store = this.Store;
-        store.Save("IsBreak" + KeySuffix, _isBreak);
-        store.Save("IsClose" + KeySuffix, _isClose);
-        store.Save("IsBlock" + KeySuffix, _isBlock);
+        var suffix = KeySuffix;
+        store.Save(_breakKey.For(suffix), _isBreak);
+        store.Save(_closeKey.For(suffix), _isClose);
+        store.Save(_blockKey.For(suffix), _isBlock);
     }
 
     public void LoadClass()

@@ -79,6 +79,38 @@ public sealed class ComponentLifeTests
         Assert.Empty(Hooks("Start"));
     }
 
+    private sealed class HidesOnDisable : Component
+    {
+        public GameObject? other;
+        protected override void OnDisable() => other?.SetActive(false);
+    }
+
+    [Fact]
+    public void A_hook_that_deactivates_another_tree_midway_leaves_the_rest_of_the_first_to_be_disabled()
+    {
+        using var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        var tree = scene.AddRoot(BuildTree());
+        var other = new GameObject("x");
+        other.AddComponent(new HookProbe(_journal, "x1"));
+        new GameObject("y", other).AddComponent(new HookProbe(_journal, "y1"));
+        scene.AddRoot(other);
+        tree.Find("a")!.AddComponent(new HidesOnDisable { other = other });
+        host.Step();
+        _journal.Clear();
+
+        tree.SetActive(false);
+
+        Assert.Equal(["r1.OnDisable", "r2.OnDisable", "a1.OnDisable", "x1.OnDisable", "y1.OnDisable", "b1.OnDisable", "c1.OnDisable"], _journal);
+        Assert.False(other.Find("y")!.ActiveInHierarchy);
+
+        _journal.Clear();
+        tree.SetActive(true);
+        other.SetActive(true);
+        tree.SetActive(false);
+        Assert.Equal(7, _journal.Count(l => l.EndsWith(".OnDisable", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_child_that_is_inactive_itself_stays_asleep_when_its_parent_activates()
     {
@@ -216,6 +248,48 @@ public sealed class ComponentLifeTests
         var found = scene.FindObjectsOfType<HookProbe>(includeInactive);
 
         Assert.Equal(expected, found.Select(p => p.Label));
+    }
+
+    [Theory]
+    [InlineData("hide a", "r1 r2 c1", "r1 r2 a1 b1 c1")]
+    [InlineData("show a again", "r1 r2 a1 b1 c1", "r1 r2 a1 b1 c1")]
+    [InlineData("add to b", "r1 r2 a1 b1 b2 c1", "r1 r2 a1 b1 b2 c1")]
+    [InlineData("destroy a1", "r1 r2 b1 c1", "r1 r2 b1 c1")]
+    [InlineData("destroy a", "r1 r2 c1", "r1 r2 c1")]
+    [InlineData("c before a", "r1 r2 c1 a1 b1", "r1 r2 c1 a1 b1")]
+    [InlineData("b under c", "r1 r2 a1 c1 b1", "r1 r2 a1 c1 b1")]
+    [InlineData("b to a new root", "r1 r2 a1 c1 b1", "r1 r2 a1 c1 b1")]
+    [InlineData("detach b", "r1 r2 a1 c1", "r1 r2 a1 c1")]
+    public void Finding_by_type_again_after_a_change_finds_what_the_scene_holds_now(string change, string live, string all)
+    {
+        using var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        var tree = scene.AddRoot(BuildTree());
+        var (a, b, c) = (tree.Find("a")!, tree.Find("a/b")!, tree.Find("c")!);
+        if (change == "show a again") a.SetActive(false);
+        string Labels(bool includeInactive)
+        {
+            var found = new List<HookProbe>();
+            scene.FindObjectsOfType(found, includeInactive);
+            return string.Join(' ', found.Select(p => p.Label));
+        }
+        _ = (Labels(false), Labels(true));
+
+        switch (change)
+        {
+            case "hide a": a.SetActive(false); break;
+            case "show a again": a.SetActive(true); break;
+            case "add to b": b.AddComponent(new HookProbe(_journal, "b2")); break;
+            case "destroy a1": a.GetComponent<HookProbe>()!.Destroy(); break;
+            case "destroy a": a.Destroy(); break;
+            case "c before a": c.SetSiblingIndex(0); break;
+            case "b under c": b.SetParent(c); break;
+            case "b to a new root": b.SetParent(null); scene.AddRoot(b); break;
+            case "detach b": b.SetParent(null); break;
+        }
+
+        Assert.Equal(live, Labels(false));
+        Assert.Equal(all, Labels(true));
     }
 
     [Fact]

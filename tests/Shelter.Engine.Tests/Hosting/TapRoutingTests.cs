@@ -43,6 +43,65 @@ public sealed class TapRoutingTests : IDisposable
         Assert.Equal(["Craft"], clicks);
     }
 
+    [Theory]
+    [InlineData("add a label", "Image Text", 400f, 1f)]
+    [InlineData("destroy the image", "", 0f, 0f)]
+    [InlineData("disable the image", "", 0f, 0f)]
+    [InlineData("fade it in a group", "Image", 400f, 0.25f)]
+    [InlineData("destroy its rect", "Image", 1920f, 1f)]
+    public void A_widget_whose_components_change_after_it_was_laid_out_is_drawn_as_it_is_now(string change, string drawn, float width, float alpha)
+    {
+        var widget = _s.Widget("Panel", new Image());
+        _s.Host.Step();
+        switch (change)
+        {
+            case "add a label": widget.AddComponent(new Text { Value = "Stove" }); break;
+            case "destroy the image": widget.GetComponent<Image>()!.Destroy(); break;
+            case "disable the image": widget.GetComponent<Image>()!.Enabled = false; break;
+            case "fade it in a group": widget.AddComponent(new CanvasGroup { Alpha = 0.25f }); break;
+            case "destroy its rect": widget.GetComponent<RectTransform>()!.Destroy(); break;
+        }
+
+        _s.Host.Step();
+
+        var items = _s.Host.App.Ui.DrawList.Where(i => i.Graphic.GameObject == widget).ToList();
+        Assert.Equal(drawn, string.Join(' ', items.Select(i => i.Graphic.GetType().Name)));
+        if (items.Count == 0) return;
+        Assert.Equal(width, items[0].Rect.Width * items[0].Scale, 0.01f);
+        Assert.Equal(alpha, items[0].Alpha);
+    }
+
+    [Theory]
+    [InlineData("move it", 1160f, 440f, 400f, 1f)]
+    [InlineData("widen it", 660f, 440f, 600f, 1f)]
+    [InlineData("fade its group", 760f, 440f, 400f, 0.5f)]
+    [InlineData("set it where it is", 760f, 440f, 400f, 1f)]
+    [InlineData("halve the window", 380f, 220f, 200f, 1f)]
+    [InlineData("scale the interface", 560f, 340f, 800f, 1f)]
+    public void A_widget_changed_between_frames_is_laid_out_anew_and_one_left_alone_stays(string change, float x, float y, float width, float alpha)
+    {
+        var widget = _s.Widget("Panel", new Image());
+        var group = widget.AddComponent(new CanvasGroup());
+        var rt = widget.GetComponent<RectTransform>()!;
+        _s.Host.Step(2);
+        switch (change)
+        {
+            case "move it": rt.AnchoredPosition = new Vector2(400, 0); break;
+            case "widen it": rt.SizeDelta = new Vector2(600, 200); break;
+            case "fade its group": group.Alpha = 0.5f; break;
+            case "set it where it is": rt.AnchoredPosition = rt.AnchoredPosition; group.Alpha = 1f; break;
+            case "halve the window": (_s.Host.App.Screen.Width, _s.Host.App.Screen.Height) = (960, 540); break;
+            case "scale the interface": _s.Host.App.Ui.InterfaceScale = 2f; break;
+        }
+
+        _s.Host.Step();
+
+        var item = Assert.Single(_s.Host.App.Ui.DrawList, i => i.Graphic.GameObject == widget);
+        Assert.Equal(new Vector2(x, y), item.Rect.Position * item.Scale);
+        Assert.Equal(width, item.Rect.Width * item.Scale);
+        Assert.Equal(alpha, item.Alpha);
+    }
+
     public enum Cover { BlockingImage, TextLabel, ImageNotATarget, DisabledButton, HiddenButton }
 
     [Theory]

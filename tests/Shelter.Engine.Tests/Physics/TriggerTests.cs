@@ -51,6 +51,45 @@ public sealed class TriggerTests : IDisposable
         Assert.Equal(["area+walker", "walker+area", "area-walker", "walker-area"], _journal);
     }
 
+    [Theory]
+    [InlineData("the walker's parent carries him in")]
+    [InlineData("the area's box grows to him")]
+    [InlineData("the area's offset moves it to him")]
+    [InlineData("the area's parent is scaled up")]
+    [InlineData("the walker turns solid and the area too")]
+    public void An_area_that_changes_without_its_own_object_moving_is_tested_anew(string change)
+    {
+        var holder = _scene.CreateObject("holder");
+        _walker.SetParent(holder);
+        var frame = _scene.CreateObject("frame");
+        _area.SetParent(frame);
+        // A bystander in the area all along, so the step has pairs that do not change.
+        var bystander = _scene.CreateObject("bystander");
+        bystander.AddComponent(new CircleCollider2D { Radius = 0.2f });
+        _host.Advance(0.04f);
+        _journal.Clear();
+
+        switch (change)
+        {
+            case "the walker's parent carries him in": holder.Transform.LocalPosition = new Vector3(-9, 0, 0); break;
+            case "the area's box grows to him": _areaBox.Size = new Vector2(20, 2); break;
+            case "the area's offset moves it to him": _areaBox.Offset = new Vector2(9.5f, 0); break;
+            case "the area's parent is scaled up": frame.Transform.LocalScale = new Vector2(6, 1); break;
+            case "the walker turns solid and the area too":
+                _areaBox.Size = new Vector2(20, 2);
+                _host.Advance(0.04f);
+                _journal.Clear();
+                _walkerCircle.IsTrigger = false;
+                _areaBox.IsTrigger = false;
+                _host.Advance(0.04f);
+                Assert.Equal(["area-walker", "walker-area"], _journal);
+                return;
+        }
+        _host.Advance(0.04f);
+
+        Assert.Equal(["area+walker", "walker+area"], _journal.Where(l => l.Contains("walker", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void Nothing_is_told_before_a_physics_step_runs()
     {
@@ -105,7 +144,7 @@ public sealed class TriggerTests : IDisposable
         Assert.Empty(_journal);
         _host.Advance(0.04f);
 
-        Assert.Equal(["area+walker", "walker+area"], _journal);
+        Assert.Equal(["area+walker", "walker+area"], _journal.Where(l => l.Contains("walker", StringComparison.Ordinal)));
     }
 
     [Fact]

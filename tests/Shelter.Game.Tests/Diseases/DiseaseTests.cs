@@ -104,6 +104,25 @@ public class DiseaseTests
     }
 
     [Fact]
+    public void An_unchanged_list_is_written_again_once_the_save_has_lost_it()
+    {
+        var f = new Fixture(atHome: true);
+        f.Player.AddDisease(f.Cold);
+        f.Cold.NeedPills[0].IsUsed = true;
+        f.Player.SaveClass();
+        var store = f.Host.Scene!.App.Services.SaveStore;
+        store.DeleteAll();
+
+        f.Player.SaveClass();
+
+        f.Player.Diseases = Array.Empty<IDiseases>();
+        f.Cold.NeedPills[0].IsUsed = false;
+        f.Player.LoadClass();
+        Assert.Equal(new IDiseases[] { f.Cold }, f.Player.Diseases);
+        Assert.True(f.Cold.NeedPills[0].IsUsed);
+    }
+
+    [Fact]
     public void Catching_twice_keeps_one_entry_and_removing_a_stranger_changes_nothing()
     {
         var f = new Fixture(atHome: true);
