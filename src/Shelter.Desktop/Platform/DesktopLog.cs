@@ -6,13 +6,36 @@ namespace Shelter.Desktop.Platform;
 /// The run's log: every line into shelter.log in the data folder (the previous run's big log
 /// is kept once as shelter.log.1), warnings and errors on stderr too.
 /// </summary>
+/// <remarks>
+/// Some diagnostics are written every frame while their condition holds (a cold being caught
+/// again and again). Written as they come they would be 120 lines a second on the disk and a
+/// string made for each, so a line already written in the last minute is only counted; its
+/// count goes out with the line's next showing after the minute, or when the log closes.
+/// </remarks>
 public sealed class DesktopLog : ILog, IDisposable
 {
     public const string FileName = "shelter.log";
     private const long RotateAtBytes = 1 << 20;
+    private const int Remembered = 8;
+    public static readonly TimeSpan RepeatWindow = TimeSpan.FromMinutes(1);
 
     private readonly object _gate = new();
+    private readonly Func<DateTime> _now;
+    private readonly Recent[] _recent = new Recent[Remembered];
+    private int _nextSlot;
     private TextWriter? _file;
+
+    private struct Recent
+    {
+        public string? Level, Line;
+        public DateTime Since;
+        public int Count;
+    }
+
+    public DesktopLog() : this(() => DateTime.Now) { }
+
+    /// <summary>For tests: the clock that stamps the lines and times the repeats.</summary>
+    public DesktopLog(Func<DateTime> now) => _now = now;
 
     public string? FilePath { get; private set; }
 
@@ -43,19 +66,58 @@ public sealed class DesktopLog : ILog, IDisposable
 
     private void Write(string level, string line, bool echo)
     {
-        var text = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {line}";
         lock (_gate)
         {
-            if (echo) Console.Error.WriteLine(text);
-            try { _file?.WriteLine(text); }
-            catch (IOException) { _file = null; }
+            var now = _now();
+            var slot = Find(level, line);
+            if (slot >= 0)
+            {
+                ref var seen = ref _recent[slot];
+                if (now - seen.Since < RepeatWindow)
+                {
+                    seen.Count++;
+                    return;
+                }
+                var repeats = seen.Count;
+                (seen.Since, seen.Count) = (now, 0);
+                Emit(now, level, repeats > 0 ? $"{line} (and {repeats} more times in the minute before)" : line, echo);
+                return;
+            }
+            ref var free = ref _recent[_nextSlot];
+            _nextSlot = (_nextSlot + 1) % Remembered;
+            if (free.Count > 0) Emit(now, free.Level!, $"{free.Line} ({free.Count} more times since {free.Since:HH:mm:ss})", echo: false);
+            free = new Recent { Level = level, Line = line, Since = now };
+            Emit(now, level, line, echo);
         }
+    }
+
+    private int Find(string level, string line)
+    {
+        for (var i = 0; i < _recent.Length; i++)
+        {
+            if (ReferenceEquals(_recent[i].Level, level) && string.Equals(_recent[i].Line, line, StringComparison.Ordinal)) return i;
+        }
+        return -1;
+    }
+
+    private void Emit(DateTime now, string level, string line, bool echo)
+    {
+        var text = $"{now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {line}";
+        if (echo) Console.Error.WriteLine(text);
+        try { _file?.WriteLine(text); }
+        catch (IOException) { _file = null; }
     }
 
     public void Dispose()
     {
         lock (_gate)
         {
+            var now = _now();
+            foreach (ref var seen in _recent.AsSpan())
+            {
+                if (seen.Count > 0) Emit(now, seen.Level!, $"{seen.Line} ({seen.Count} more times since {seen.Since:HH:mm:ss})", echo: false);
+                seen = default;
+            }
             _file?.Dispose();
             _file = null;
         }
