@@ -53,6 +53,12 @@ public sealed class SoundCacheTests : IClassFixture<SoundLibraryFixture>, IDispo
         File.WriteAllBytes(path, Damaged(File.ReadAllBytes(_good), Damage.FlippedSample));
         var older = Path.Combine(_folder, "sounds-of-an-older-build.bin");
         File.WriteAllBytes(older, [1, 2, 3]);
+        // A killed writer's temporary file goes once it is old; another start's write in progress stays.
+        var leftOver = path + ".1.tmp";
+        var writing = path + ".2.tmp";
+        File.WriteAllBytes(leftOver, [4, 5]);
+        File.SetLastWriteTimeUtc(leftOver, DateTime.UtcNow.AddHours(-1));
+        File.WriteAllBytes(writing, [6]);
         var warnings = new List<string>();
         var library = new SoundLibrary(_folder, warnings.Add);
         await library.PreloadInBackground(["ambient.menu"]).WaitAsync(TimeSpan.FromMinutes(2));
@@ -60,6 +66,8 @@ public sealed class SoundCacheTests : IClassFixture<SoundLibraryFixture>, IDispo
         Assert.Single(warnings);
         Assert.Equal(File.ReadAllBytes(_good), File.ReadAllBytes(path));
         Assert.False(File.Exists(older));
+        Assert.False(File.Exists(leftOver));
+        Assert.True(File.Exists(writing));
     }
 
     private static List<AudioClip> Clips(SoundLibrary library) => library.Names.Select(library.Get).ToList();

@@ -111,7 +111,7 @@ public static class ArtCache
             }
             File.Move(temp, path, overwrite: true);
             foreach (var old in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, "art-*"))
-                if (old != path && !old.EndsWith(".tmp", StringComparison.Ordinal)) File.Delete(old);
+                if (old != path && (!old.EndsWith(".tmp", StringComparison.Ordinal) || IsLeftOver(old))) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -119,4 +119,7 @@ public static class ArtCache
             try { File.Delete(temp); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
         }
     }
+
+    // A writer killed half-way leaves its temporary file; one this old is no write in progress.
+    private static bool IsLeftOver(string temp) => DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > TimeSpan.FromMinutes(10);
 }

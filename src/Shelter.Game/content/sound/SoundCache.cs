@@ -85,7 +85,7 @@ public static class SoundCache
             }
             File.Move(temp, path, overwrite: true);
             foreach (var old in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, "sounds-*"))
-                if (old != path && !old.EndsWith(".tmp", StringComparison.Ordinal)) File.Delete(old);
+                if (old != path && (!old.EndsWith(".tmp", StringComparison.Ordinal) || IsLeftOver(old))) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -93,4 +93,7 @@ public static class SoundCache
             try { File.Delete(temp); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
         }
     }
+
+    // A writer killed half-way leaves its temporary file; one this old is no write in progress.
+    private static bool IsLeftOver(string temp) => DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > TimeSpan.FromMinutes(10);
 }
