@@ -83,7 +83,9 @@ public sealed class DesktopWindow
         using var textures = new SpriteTextures();
         using var draw = new Draw2D { Regions = textures };
         var text = new TextLayout(fonts);
-        var world = new WorldRenderer(draw, textures, text);
+        using var world = new WorldRenderer(draw, textures, text);
+        // Off draws the world sprite by sprite, for comparing pictures and timings.
+        world.Cache.Enabled = Environment.GetEnvironmentVariable("SHELTER_WORLD_CACHE") != "0";
         var ui = new UiRenderer(draw, textures, text);
         using var clicks = X11Clicks.TryOpen(_log);
         _input.Clicks = clicks;
@@ -131,10 +133,10 @@ public sealed class DesktopWindow
                 }
                 // Read back before the swap: after it the back buffer is undefined.
                 Rlgl.DrawRenderBatchActive();
-                while (_shots.Count > 0 && _shots.Peek().AtSeconds <= elapsed) Screenshot(_shots.Dequeue());
+                while (_shots.Count > 0 && _shots.Peek().AtSeconds <= elapsed) Screenshot(_shots.Dequeue(), world.Cache);
                 if (Gallery?.PendingShot is { } picture)
                 {
-                    Screenshot(new ScreenshotRequest(Path.Combine(_options.GalleryDir!, picture), elapsed));
+                    Screenshot(new ScreenshotRequest(Path.Combine(_options.GalleryDir!, picture), elapsed), world.Cache);
                     Gallery.Taken();
                 }
                 var afterDraw = Stopwatch.GetTimestamp();
@@ -150,7 +152,7 @@ public sealed class DesktopWindow
                 _stats.Add(start, afterUpdate, afterDraw, Stopwatch.GetTimestamp());
                 if (Benchmark is not null)
                 {
-                    Benchmark.Presented(draw, text, allocUpdate - allocStart, allocDraw - allocUpdate, Stopwatch.GetElapsedTime(start).TotalMilliseconds - waited);
+                    Benchmark.Presented(draw, world.Cache, text, allocUpdate - allocStart, allocDraw - allocUpdate, Stopwatch.GetElapsedTime(start).TotalMilliseconds - waited);
                     if (Benchmark.Done) break;
                 }
             }
@@ -223,7 +225,7 @@ public sealed class DesktopWindow
         _log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "window: full screen" : "window: windowed");
     }
 
-    private void Screenshot(ScreenshotRequest shot)
+    private void Screenshot(ScreenshotRequest shot, StaticWorldCache cache)
     {
         var path = Path.GetFullPath(shot.Path);
         try
@@ -238,7 +240,7 @@ public sealed class DesktopWindow
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (Raylib.ExportImage(image, path)) _log.Info($"screenshot: {path} ({image.Width}x{image.Height})");
+            if (Raylib.ExportImage(image, path)) _log.Info($"screenshot: {path} ({image.Width}x{image.Height}; still world {cache.RunsCached} runs in {cache.TilesKept} tiles)");
             else _log.Error($"screenshot: cannot write {path}");
         }
         finally

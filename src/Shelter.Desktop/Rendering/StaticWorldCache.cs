@@ -1,0 +1,307 @@
+using System.Numerics;
+using Raylib_cs;
+using Shelter.Engine.Rendering;
+using BlendMode = Shelter.Engine.Rendering.BlendMode;
+using EngineDrawMode = Shelter.Engine.Rendering.DrawMode;
+
+namespace Shelter.Desktop.Rendering;
+
+/// <summary>
+/// The parts of the world that hold still, drawn once into square tiles at the window's pixel
+/// scale and laid down each frame as one quad a tile. Under a software rasteriser the frame is
+/// bound by filling pixels, and a run of walls, floor, windows and props overlaps itself about
+/// twice; a tile fills each pixel once, without blending where something opaque covers it.
+///
+/// A run is a stretch of still sprites in drawing order (see <see cref="StillRenderers"/>);
+/// its tiles are kept while the run has the same members, each unchanged since the same frame,
+/// and the scale is the same. Any change drops them, and a run is drawn directly until its
+/// visible tiles are filled again, a few tiles a frame. Only tiles around the view are kept.
+/// </summary>
+public sealed class StaticWorldCache : IDisposable
+{
+    public const int TileSize = 256;
+
+    // A lone sprite gains nothing from a tile over itself.
+    private const int MinMembers = 2;
+    private const int BuildsPerFrame = 6;
+    // 64 MB of tiles at most: a full-HD view with its margin in three runs fits.
+    private const int MaxTextures = 256;
+    private const int SpareTextures = 24;
+
+    public delegate void Painter(SpriteRenderer renderer, in Matrix3x2 view);
+
+    private readonly Draw2D _draw;
+    private readonly Painter _paint;
+    private readonly List<Run> _live = new();
+    private readonly List<Run> _previous = new();
+    private readonly Stack<Run> _spareRuns = new();
+    private readonly Stack<Tile> _spareTiles = new();
+    private readonly Stack<uint> _freeTextures = new();
+    private readonly List<(int Start, int Count)> _found = new();
+    private readonly Dictionary<Sprite, (int Version, bool Opaque)> _opaque = new();
+    private uint _framebuffer;
+    private int _textures;
+    private int _next;
+
+    public StaticWorldCache(Draw2D draw, Painter paint)
+    {
+        _draw = draw;
+        _paint = paint;
+    }
+
+    /// <summary>Off draws everything directly (for comparing pictures and timings).</summary>
+    public bool Enabled { get; set; } = true;
+
+    public int TilesKept { get; private set; }
+    public int TilesBuilt { get; private set; }
+    public int RunsCached { get; private set; }
+
+    private sealed class Run
+    {
+        public readonly List<Renderer> Members = new();
+        public readonly List<long> Since = new();
+        public readonly Dictionary<(int X, int Y), Tile> Tiles = new();
+        public float Scale;
+        public int Start;
+        public bool Ready;
+    }
+
+    private sealed class Tile
+    {
+        public uint Texture;
+        public bool Opaque;
+    }
+
+    /// <summary>
+    /// Finds this frame's runs among the sorted entries and fills missing tiles. <paramref name="origin"/>
+    /// is the window's top-left in world pixels (world / scale, y down), whole pixels.
+    /// </summary>
+    public void Prepare(List<RenderEntry> entries, List<long> since, long frame, float scale, Vector2 origin, Vector2 screen)
+    {
+        TilesBuilt = 0;
+        _next = 0;
+        _previous.Clear();
+        _previous.AddRange(_live);
+        _live.Clear();
+        if (Enabled && scale > 0) StillRenderers.FindRuns(since, frame, MinMembers, _found);
+        else _found.Clear();
+
+        foreach (var (start, count) in _found)
+        {
+            var run = Match(entries, since, start, count, scale);
+            run.Start = start;
+            _live.Add(run);
+        }
+        foreach (var old in _previous) Drop(old);
+        _previous.Clear();
+
+        var budget = BuildsPerFrame;
+        var (x0, y0, x1, y1) = TileRange(origin, screen, 0);
+        foreach (var run in _live)
+        {
+            run.Ready = true;
+            for (var ty = y0; ty <= y1; ty++)
+                for (var tx = x0; tx <= x1; tx++)
+                    if (!run.Tiles.ContainsKey((tx, ty)) && !(budget-- > 0 && Build(run, tx, ty))) run.Ready = false;
+        }
+        // A tile of margin filled ahead, so walking finds its tiles ready.
+        var (m0, n0, m1, n1) = TileRange(origin, screen, 1);
+        foreach (var run in _live)
+            for (var ty = n0; ty <= n1 && budget > 0; ty++)
+                for (var tx = m0; tx <= m1 && budget > 0; tx++)
+                    if (!run.Tiles.ContainsKey((tx, ty))) { budget--; Build(run, tx, ty); }
+
+        var kept = 0;
+        foreach (var run in _live)
+        {
+            foreach (var ((tx, ty), tile) in run.Tiles)
+            {
+                if (tx >= m0 && tx <= m1 && ty >= n0 && ty <= n1) continue;
+                Release(tile);
+                run.Tiles.Remove((tx, ty));
+            }
+            kept += run.Tiles.Count;
+        }
+        TilesKept = kept;
+        RunsCached = _live.Count;
+    }
+
+    /// <summary>The run starting at this entry whose tiles stand ready, or null; asked in drawing order.</summary>
+    public int RunLength(int entry)
+    {
+        while (_next < _live.Count && _live[_next].Start < entry) _next++;
+        if (_next >= _live.Count || _live[_next].Start != entry || !_live[_next].Ready) return 0;
+        return _live[_next].Members.Count;
+    }
+
+    /// <summary>Lays the run's tiles over the window; blending only where a tile is not wholly covered.</summary>
+    public void DrawRun(int entry, Vector2 origin, Vector2 screen)
+    {
+        var run = _live[_next];
+        if (run.Start != entry) return;
+        var (x0, y0, x1, y1) = TileRange(origin, screen, 0);
+        _draw.SetDesaturate(0);
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var opaque = pass == 0;
+            _draw.SetOpaque(opaque);
+            if (!opaque) _draw.SetBlend(BlendMode.Alpha, premultiplied: true);
+            for (var ty = y0; ty <= y1; ty++)
+                for (var tx = x0; tx <= x1; tx++)
+                {
+                    if (!run.Tiles.TryGetValue((tx, ty), out var tile) || tile.Texture == 0 || tile.Opaque != opaque) continue;
+                    var r = new Shelter.Engine.UI.Rect(tx * TileSize - origin.X, ty * TileSize - origin.Y, TileSize, TileSize);
+                    // A framebuffer's rows run bottom-up.
+                    _draw.ScreenRect(tile.Texture, r, new Shelter.Engine.UI.Rect(0, 1, 1, -1), new Raylib_cs.Color(255, 255, 255, 255));
+                }
+        }
+        _draw.SetOpaque(false);
+    }
+
+    /// <summary>Tiles (inclusive) that a window at this origin touches, grown by a margin of tiles.</summary>
+    public static (int X0, int Y0, int X1, int Y1) TileRange(Vector2 origin, Vector2 screen, int margin) =>
+        ((int)MathF.Floor(origin.X / TileSize) - margin, (int)MathF.Floor(origin.Y / TileSize) - margin,
+         (int)MathF.Floor((origin.X + screen.X - 1) / TileSize) + margin, (int)MathF.Floor((origin.Y + screen.Y - 1) / TileSize) + margin);
+
+    private Run Match(List<RenderEntry> entries, List<long> since, int start, int count, float scale)
+    {
+        var first = entries[start].Renderer;
+        for (var i = 0; i < _previous.Count; i++)
+        {
+            var old = _previous[i];
+            if (old.Members.Count == 0 || old.Members[0] != first) continue;
+            _previous.RemoveAt(i);
+            if (Same(old, entries, since, start, count, scale)) return old;
+            Fill(old, entries, since, start, count, scale);
+            return old;
+        }
+        var run = _spareRuns.Count > 0 ? _spareRuns.Pop() : new Run();
+        Fill(run, entries, since, start, count, scale);
+        return run;
+    }
+
+    private static bool Same(Run run, List<RenderEntry> entries, List<long> since, int start, int count, float scale)
+    {
+        if (run.Members.Count != count || run.Scale != scale) return false;
+        for (var i = 0; i < count; i++)
+            if (run.Members[i] != entries[start + i].Renderer || run.Since[i] != since[start + i]) return false;
+        return true;
+    }
+
+    private void Fill(Run run, List<RenderEntry> entries, List<long> since, int start, int count, float scale)
+    {
+        ReleaseTiles(run);
+        run.Members.Clear();
+        run.Since.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            run.Members.Add(entries[start + i].Renderer);
+            run.Since.Add(since[start + i]);
+        }
+        run.Scale = scale;
+    }
+
+    private void Drop(Run run)
+    {
+        ReleaseTiles(run);
+        run.Members.Clear();
+        run.Since.Clear();
+        _spareRuns.Push(run);
+    }
+
+    private void ReleaseTiles(Run run)
+    {
+        foreach (var tile in run.Tiles.Values) Release(tile);
+        run.Tiles.Clear();
+    }
+
+    private void Release(Tile tile)
+    {
+        if (tile.Texture != 0)
+        {
+            if (_freeTextures.Count < SpareTextures) _freeTextures.Push(tile.Texture);
+            else
+            {
+                Rlgl.UnloadTexture(tile.Texture);
+                _textures--;
+            }
+        }
+        tile.Texture = 0;
+        _spareTiles.Push(tile);
+    }
+
+    /// <summary>Fills one tile; false when no texture is left for it.</summary>
+    private unsafe bool Build(Run run, int tx, int ty)
+    {
+        uint texture;
+        if (_freeTextures.Count > 0) texture = _freeTextures.Pop();
+        else if (_textures < MaxTextures)
+        {
+            if (_framebuffer == 0) _framebuffer = Rlgl.LoadFramebuffer();
+            texture = Rlgl.LoadTexture(null, TileSize, TileSize, PixelFormat.UncompressedR8G8B8A8, 1);
+            if (texture == 0) return false;
+            _textures++;
+        }
+        else return false;
+
+        var view = Matrix3x2.CreateScale(1f / run.Scale, -1f / run.Scale) * Matrix3x2.CreateTranslation(-tx * TileSize, -ty * TileSize);
+        _draw.BeginTile(_framebuffer, texture, TileSize);
+        var before = _draw.DrawnQuads;
+        var opaque = false;
+        foreach (var member in run.Members)
+        {
+            var sr = (SpriteRenderer)member;
+            _paint(sr, view);
+            opaque = opaque || Covers(sr, view);
+        }
+        var empty = _draw.DrawnQuads == before;
+        _draw.EndTile();
+        TilesBuilt++;
+
+        var tile = _spareTiles.Count > 0 ? _spareTiles.Pop() : new Tile();
+        tile.Texture = texture;
+        tile.Opaque = opaque;
+        run.Tiles[(tx, ty)] = tile;
+        if (empty)
+        {
+            // Nothing there: remembered as empty, its texture back for another tile.
+            _freeTextures.Push(texture);
+            tile.Texture = 0;
+        }
+        return true;
+    }
+
+    /// <summary>Whether the sprite alone paints every pixel of the tile (placed by the view) with full alpha.</summary>
+    private bool Covers(SpriteRenderer sr, in Matrix3x2 view)
+    {
+        var sprite = sr.Sprite!;
+        if ((sr.Material?.Blend ?? BlendMode.Alpha) != BlendMode.Alpha || sr.Color.A < 1f || (sr.Material?.Tint.A ?? 1f) < 1f) return false;
+        var m = sr.Transform.RenderLocalToWorld * view;
+        if (m.M12 != 0 || m.M21 != 0 || !Opaque(sprite)) return false;
+        var size = sr.DrawMode == EngineDrawMode.Simple ? sprite.WorldSize : sr.Size;
+        var x0 = -sprite.Pivot.X * size.X;
+        var y0 = -sprite.Pivot.Y * size.Y;
+        var a = Vector2.Transform(new Vector2(x0, y0), m);
+        var b = Vector2.Transform(new Vector2(x0 + size.X, y0 + size.Y), m);
+        // A pixel in from each edge: filtering softens the border.
+        return MathF.Min(a.X, b.X) <= -1 && MathF.Min(a.Y, b.Y) <= -1 && MathF.Max(a.X, b.X) >= TileSize + 1 && MathF.Max(a.Y, b.Y) >= TileSize + 1;
+    }
+
+    private bool Opaque(Sprite sprite)
+    {
+        if (_opaque.TryGetValue(sprite, out var known) && known.Version == sprite.Version) return known.Opaque;
+        var opaque = true;
+        var pixels = sprite.Pixels;
+        for (var i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] != 255) { opaque = false; break; }
+        _opaque[sprite] = (sprite.Version, opaque);
+        return opaque;
+    }
+
+    public void Dispose()
+    {
+        foreach (var run in _live) ReleaseTiles(run);
+        while (_freeTextures.Count > 0) Rlgl.UnloadTexture(_freeTextures.Pop());
+        if (_framebuffer != 0) Rlgl.UnloadFramebuffer(_framebuffer);
+    }
+}
