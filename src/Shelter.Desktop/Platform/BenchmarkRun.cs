@@ -24,6 +24,8 @@ public sealed class BenchmarkRun
     private long _last;
     private long _newGameAt;
     private long _allocStart;
+    private TimeSpan _cpuStart;
+    private double _cpuMs;
     private long _allocated;
     private FrameRecord _busiest;
     private long _updateBytes;
@@ -127,6 +129,7 @@ public sealed class BenchmarkRun
             // The first measured frame only starts the clock: its predecessor was a warm-up frame.
             _allocStart = GC.GetAllocatedBytesForCurrentThread();
             _missesStart = text.Misses;
+            _cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             return;
         }
         _times.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
@@ -140,6 +143,7 @@ public sealed class BenchmarkRun
         if (_times.TotalMs >= _seconds * 1000 || _times.Full)
         {
             _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+            _cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _cpuStart).TotalMilliseconds;
             _misses = text.Misses - _missesStart;
             _lastMiss = text.LastMiss;
             Done = true;
@@ -190,6 +194,8 @@ public sealed class BenchmarkRun
         $"sprite_pixels={_busiest.QuadPixels:0} text_lines={_busiest.TextLines} glyphs={_busiest.Glyphs} " +
         $"drawn (after the still world's tiles): quads={_busiestDrawn.Quads} texture_switches={_busiestDrawn.Switches} sprite_pixels={_busiestDrawn.Pixels:0} cached_runs={_busiestDrawn.Runs} tiles_kept={_busiestDrawn.Tiles} tiles_filled_while_measuring={_tilesBuilt} " +
         $"work (input to presented, waits left out): {_work.Summary()} " +
+        // Every thread's time, the rasteriser's too: steadier than wall time on a busy machine.
+        $"cpu_ms_per_frame={(_times.Count == 0 ? 0 : _cpuMs / _times.Count):0.00} " +
         $"frames_that_allocated={_allocatingFrames} text_layouts_made={_misses} (last: \"{_lastMiss.ReplaceLineEndings(" ")}\") alloc_update_bytes={_updateBytes} alloc_draw_bytes={_drawBytes} memory: gc_heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} gc_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} rss_now_mb={Environment.WorkingSet / 1048576.0:0.0}");
 
     /// <summary>Peak resident memory of the process (VmHWM), in MB; 0 where /proc is not there.</summary>

@@ -71,6 +71,9 @@ public sealed class Draw2D : IDisposable
     /// </summary>
     public bool Dry { get; set; }
 
+    /// <summary>Quads that stand in for content counted through <see cref="Dry"/>: they reach the rasteriser only.</summary>
+    public bool StandIn { get; set; }
+
     public int DrawnQuads { get; private set; }
     public int DrawnSwitches { get; private set; }
     public double DrawnPixels { get; private set; }
@@ -236,7 +239,7 @@ public sealed class Draw2D : IDisposable
         }
         var area = OnscreenArea(tl, bl, br, tr);
         // Filling a tile is real work but not the frame's content.
-        if (!_inTile)
+        if (!_inTile && !StandIn)
         {
             QuadCount++;
             if (texture != _lastTexture) TextureSwitches++;

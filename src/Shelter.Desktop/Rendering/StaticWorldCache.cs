@@ -141,6 +141,7 @@ public sealed class StaticWorldCache : IDisposable
         if (run.Start != entry) return;
         var (x0, y0, x1, y1) = TileRange(origin, screen, 0);
         _draw.SetDesaturate(0);
+        _draw.StandIn = true;
         for (var pass = 0; pass < 2; pass++)
         {
             var opaque = pass == 0;
@@ -156,6 +157,7 @@ public sealed class StaticWorldCache : IDisposable
                 }
         }
         _draw.SetOpaque(false);
+        _draw.StandIn = false;
     }
 
     /// <summary>Tiles (inclusive) that a window at this origin touches, grown by a margin of tiles.</summary>
