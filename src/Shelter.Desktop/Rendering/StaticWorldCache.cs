@@ -56,6 +56,9 @@ public sealed class StaticWorldCache : IDisposable
     public int TilesBuilt { get; private set; }
     public int RunsCached { get; private set; }
 
+    /// <summary>Runs whose members or their looks changed, since the start: each drops its tiles.</summary>
+    public long RunsChanged { get; private set; }
+
     private sealed class Run
     {
         public readonly List<Renderer> Members = new();
@@ -96,7 +99,7 @@ public sealed class StaticWorldCache : IDisposable
         _previous.Clear();
 
         var budget = BuildsPerFrame;
-        var (x0, y0, x1, y1) = TileRange(origin, screen, 0);
+        var (x0, y0, x1, y1) = TileRange(origin, screen, 0, 0);
         foreach (var run in _live)
         {
             run.Ready = true;
@@ -104,12 +107,15 @@ public sealed class StaticWorldCache : IDisposable
                 for (var tx = x0; tx <= x1; tx++)
                     if (!run.Tiles.ContainsKey((tx, ty)) && !(budget-- > 0 && Build(run, tx, ty))) run.Ready = false;
         }
-        // A tile of margin filled ahead, so walking finds its tiles ready.
-        var (m0, n0, m1, n1) = TileRange(origin, screen, 1);
+        // A column of tiles filled ahead on each side, so walking finds its tiles ready; the
+        // camera moves sideways only. Tiles are let go a column further out, so that walking
+        // to and fro over a tile's edge does not fill the same tiles again and again.
+        var (a0, b0, a1, b1) = TileRange(origin, screen, 1, 0);
         foreach (var run in _live)
-            for (var ty = n0; ty <= n1 && budget > 0; ty++)
-                for (var tx = m0; tx <= m1 && budget > 0; tx++)
+            for (var ty = b0; ty <= b1 && budget > 0; ty++)
+                for (var tx = a0; tx <= a1 && budget > 0; tx++)
                     if (!run.Tiles.ContainsKey((tx, ty))) { budget--; Build(run, tx, ty); }
+        var (m0, n0, m1, n1) = TileRange(origin, screen, 2, 1);
 
         var kept = 0;
         foreach (var run in _live)
@@ -134,12 +140,26 @@ public sealed class StaticWorldCache : IDisposable
         return _live[_next].Members.Count;
     }
 
+    /// <summary>Whether the run starting at this entry, ready, paints every window pixel with opaque tiles.</summary>
+    public bool CoversWindow(int entry, Vector2 origin, Vector2 screen)
+    {
+        Run? run = null;
+        foreach (var r in _live)
+            if (r.Start == entry) { run = r; break; }
+        if (run is not { Ready: true }) return false;
+        var (x0, y0, x1, y1) = TileRange(origin, screen, 0, 0);
+        for (var ty = y0; ty <= y1; ty++)
+            for (var tx = x0; tx <= x1; tx++)
+                if (!run.Tiles.TryGetValue((tx, ty), out var tile) || tile.Texture == 0 || !tile.Opaque) return false;
+        return true;
+    }
+
     /// <summary>Lays the run's tiles over the window; blending only where a tile is not wholly covered.</summary>
     public void DrawRun(int entry, Vector2 origin, Vector2 screen)
     {
         var run = _live[_next];
         if (run.Start != entry) return;
-        var (x0, y0, x1, y1) = TileRange(origin, screen, 0);
+        var (x0, y0, x1, y1) = TileRange(origin, screen, 0, 0);
         _draw.SetDesaturate(0);
         _draw.StandIn = true;
         for (var pass = 0; pass < 2; pass++)
@@ -160,10 +180,10 @@ public sealed class StaticWorldCache : IDisposable
         _draw.StandIn = false;
     }
 
-    /// <summary>Tiles (inclusive) that a window at this origin touches, grown by a margin of tiles.</summary>
-    public static (int X0, int Y0, int X1, int Y1) TileRange(Vector2 origin, Vector2 screen, int margin) =>
-        ((int)MathF.Floor(origin.X / TileSize) - margin, (int)MathF.Floor(origin.Y / TileSize) - margin,
-         (int)MathF.Floor((origin.X + screen.X - 1) / TileSize) + margin, (int)MathF.Floor((origin.Y + screen.Y - 1) / TileSize) + margin);
+    /// <summary>Tiles (inclusive) that a window at this origin touches, grown by margins of tiles.</summary>
+    public static (int X0, int Y0, int X1, int Y1) TileRange(Vector2 origin, Vector2 screen, int marginX, int marginY) =>
+        ((int)MathF.Floor(origin.X / TileSize) - marginX, (int)MathF.Floor(origin.Y / TileSize) - marginY,
+         (int)MathF.Floor((origin.X + screen.X - 1) / TileSize) + marginX, (int)MathF.Floor((origin.Y + screen.Y - 1) / TileSize) + marginY);
 
     private Run Match(List<RenderEntry> entries, List<long> since, int start, int count, float scale)
     {
@@ -174,6 +194,7 @@ public sealed class StaticWorldCache : IDisposable
             if (old.Members.Count == 0 || old.Members[0] != first) continue;
             _previous.RemoveAt(i);
             if (Same(old, entries, since, start, count, scale)) return old;
+            RunsChanged++;
             Fill(old, entries, since, start, count, scale);
             return old;
         }

@@ -54,7 +54,6 @@ public sealed class WorldRenderer : IDisposable
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             return;
         }
-        Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor.WithAlpha(1)));
 
         var k = camera.UnitsPerPixel(screen.Y);
         var cam = camera.Transform.RenderPosition2D;
@@ -84,6 +83,8 @@ public sealed class WorldRenderer : IDisposable
         _since.Clear();
         for (var i = 0; i < _entries.Count; i++) _since.Add(StillRenderers.Since(_entries[i].Renderer, _frame));
         _cache.Prepare(_entries, _since, _frame, k, origin, screen);
+        // Walls that fill the window leave nothing of the clear to see.
+        if (!_cache.CoversWindow(0, origin, screen)) Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor.WithAlpha(1)));
 
         for (var i = 0; i < _entries.Count; i++)
         {
