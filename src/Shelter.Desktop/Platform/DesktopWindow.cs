@@ -130,6 +130,7 @@ public sealed class DesktopWindow
                     world.Draw(_app, screen);
                     ui.Draw(_app, screen);
                     draw.EndFrame();
+                    world.Cache.FillPending();
                 }
                 // Read back before the swap: after it the back buffer is undefined.
                 Rlgl.DrawRenderBatchActive();

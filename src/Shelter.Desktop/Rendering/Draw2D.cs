@@ -71,6 +71,9 @@ public sealed class Draw2D : IDisposable
     /// </summary>
     public bool Dry { get; set; }
 
+    /// <summary>Taken off every corner before drawing: the window's or a tile's corner, in whole pixels.</summary>
+    public Vector2 Offset { get; set; }
+
     /// <summary>Quads that stand in for content counted through <see cref="Dry"/>: they reach the rasteriser only.</summary>
     public bool StandIn { get; set; }
 
@@ -230,6 +233,10 @@ public sealed class Draw2D : IDisposable
     public void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
         Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, RlColor color)
     {
+        if (Offset != Vector2.Zero)
+        {
+            tl -= Offset; bl -= Offset; br -= Offset; tr -= Offset;
+        }
         if (color.A == 0 || Offscreen(tl, bl, br, tr)) return;
         if ((texture & SpriteTextures.RegionFlag) != 0 && Regions is { } regions)
         {

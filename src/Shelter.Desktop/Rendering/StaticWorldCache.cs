@@ -15,7 +15,8 @@ namespace Shelter.Desktop.Rendering;
 /// A run is a stretch of still sprites in drawing order (see <see cref="StillRenderers"/>);
 /// its tiles are kept while the run has the same members, each unchanged since the same frame,
 /// and the scale is the same. Any change drops them, and a run is drawn directly until its
-/// visible tiles are filled again, a few tiles a frame. Only tiles around the view are kept.
+/// visible tiles are filled again, a few tiles a frame after the frame is drawn. Only tiles
+/// around the view are kept.
 /// </summary>
 public sealed class StaticWorldCache : IDisposable
 {
@@ -23,7 +24,8 @@ public sealed class StaticWorldCache : IDisposable
 
     // A lone sprite gains nothing from a tile over itself.
     private const int MinMembers = 2;
-    private const int BuildsPerFrame = 6;
+    // Each fill switches framebuffers, which the software rasteriser pays for with a wait: a few a frame at most.
+    private const int BuildsPerFrame = 2;
     // 64 MB of tiles at most: a full-HD view with its margin in three runs fits.
     private const int MaxTextures = 256;
     private const int SpareTextures = 24;
@@ -38,6 +40,7 @@ public sealed class StaticWorldCache : IDisposable
     private readonly Stack<Tile> _spareTiles = new();
     private readonly Stack<uint> _freeTextures = new();
     private readonly List<(int Start, int Count)> _found = new();
+    private readonly List<(Run Run, int X, int Y)> _pending = new();
     private readonly Dictionary<Sprite, (int Version, bool Opaque)> _opaque = new();
     private uint _framebuffer;
     private int _textures;
@@ -76,12 +79,12 @@ public sealed class StaticWorldCache : IDisposable
     }
 
     /// <summary>
-    /// Finds this frame's runs among the sorted entries and fills missing tiles. <paramref name="origin"/>
+    /// Finds this frame's runs among the sorted entries and notes missing tiles for <see cref="FillPending"/>. <paramref name="origin"/>
     /// is the window's top-left in world pixels (world / scale, y down), whole pixels.
     /// </summary>
     public void Prepare(List<RenderEntry> entries, List<long> since, long frame, float scale, Vector2 origin, Vector2 screen)
     {
-        TilesBuilt = 0;
+        _pending.Clear();
         _next = 0;
         _previous.Clear();
         _previous.AddRange(_live);
@@ -105,7 +108,11 @@ public sealed class StaticWorldCache : IDisposable
             run.Ready = true;
             for (var ty = y0; ty <= y1; ty++)
                 for (var tx = x0; tx <= x1; tx++)
-                    if (!run.Tiles.ContainsKey((tx, ty)) && !(budget-- > 0 && Build(run, tx, ty))) run.Ready = false;
+                    if (!run.Tiles.ContainsKey((tx, ty)))
+                    {
+                        run.Ready = false;
+                        if (budget-- > 0) _pending.Add((run, tx, ty));
+                    }
         }
         // A column of tiles filled ahead on each side, so walking finds its tiles ready; the
         // camera moves sideways only. Tiles are let go a column further out, so that walking
@@ -114,8 +121,8 @@ public sealed class StaticWorldCache : IDisposable
         foreach (var run in _live)
             for (var ty = b0; ty <= b1 && budget > 0; ty++)
                 for (var tx = a0; tx <= a1 && budget > 0; tx++)
-                    if (!run.Tiles.ContainsKey((tx, ty))) { budget--; Build(run, tx, ty); }
-        var (m0, n0, m1, n1) = TileRange(origin, screen, 2, 1);
+                    if (!run.Tiles.ContainsKey((tx, ty))) { budget--; _pending.Add((run, tx, ty)); }
+        var (m0, n0, m1, n1) = TileRange(origin, screen, 2, 0);
 
         var kept = 0;
         foreach (var run in _live)
@@ -130,6 +137,19 @@ public sealed class StaticWorldCache : IDisposable
         }
         TilesKept = kept;
         RunsCached = _live.Count;
+    }
+
+    /// <summary>
+    /// Fills the tiles this frame's <see cref="Prepare"/> found missing, for the next frame. Called
+    /// once the window's frame is drawn: switching framebuffers then sends the finished frame to the
+    /// rasteriser instead of making the frame wait for its tiles.
+    /// </summary>
+    public void FillPending()
+    {
+        TilesBuilt = 0;
+        foreach (var (run, tx, ty) in _pending)
+            if (!run.Tiles.ContainsKey((tx, ty)) && !Build(run, tx, ty)) break;
+        _pending.Clear();
     }
 
     /// <summary>The run starting at this entry whose tiles stand ready, or null; asked in drawing order.</summary>
@@ -267,14 +287,18 @@ public sealed class StaticWorldCache : IDisposable
         }
         else return false;
 
-        var view = Matrix3x2.CreateScale(1f / run.Scale, -1f / run.Scale) * Matrix3x2.CreateTranslation(-tx * TileSize, -ty * TileSize);
+        var pixels = Matrix3x2.CreateScale(1f / run.Scale, -1f / run.Scale);
+        var offset = new Vector2(tx * TileSize, ty * TileSize);
+        var view = pixels * Matrix3x2.CreateTranslation(-offset);
         _draw.BeginTile(_framebuffer, texture, TileSize);
         var before = _draw.DrawnQuads;
         var opaque = false;
         foreach (var member in run.Members)
         {
             var sr = (SpriteRenderer)member;
-            _paint(sr, view);
+            _draw.Offset = offset;
+            _paint(sr, pixels);
+            _draw.Offset = Vector2.Zero;
             opaque = opaque || Covers(sr, view);
         }
         var empty = _draw.DrawnQuads == before;

@@ -61,6 +61,9 @@ public sealed class WorldRenderer : IDisposable
         // every frame, so a still thing keeps its pixels and its cached tiles match it 1:1.
         var origin = new Vector2(MathF.Round(cam.X / k - screen.X / 2f), MathF.Round(-cam.Y / k - screen.Y / 2f));
         var view = Matrix3x2.CreateScale(1f / k, -1f / k) * Matrix3x2.CreateTranslation(-origin);
+        // Sprites are placed in world pixels and moved by the whole-pixel origin last, an exact
+        // step: a tile filled at its own origin then gets the very same pixels.
+        var pixels = Matrix3x2.CreateScale(1f / k, -1f / k);
 
         _frame++;
         _entries.Clear();
@@ -94,7 +97,9 @@ public sealed class WorldRenderer : IDisposable
                 _cache.DrawRun(i, origin, screen);
                 // Counted as the frame's content all the same, as if drawn one by one.
                 _draw.Dry = true;
-                for (var j = i; j < i + run; j++) DrawSprite((SpriteRenderer)_entries[j].Renderer, view);
+                _draw.Offset = origin;
+                for (var j = i; j < i + run; j++) DrawSprite((SpriteRenderer)_entries[j].Renderer, pixels);
+                _draw.Offset = Vector2.Zero;
                 _draw.Dry = false;
                 DrawnRenderers += run;
                 i += run - 1;
@@ -102,7 +107,11 @@ public sealed class WorldRenderer : IDisposable
             }
             switch (e.Renderer)
             {
-                case SpriteRenderer sr: DrawSprite(sr, view); break;
+                case SpriteRenderer sr:
+                    _draw.Offset = origin;
+                    DrawSprite(sr, pixels);
+                    _draw.Offset = Vector2.Zero;
+                    break;
                 case ParticleSystem ps: DrawParticles(ps, view, k); break;
                 case WorldText wt: DrawWorldText(wt, view, k); break;
                 case SkeletonAnimator sa: DrawSkeleton(sa, view); break;
