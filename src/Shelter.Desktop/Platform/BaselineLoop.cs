@@ -83,5 +83,5 @@ public static unsafe class BaselineLoop
 
     public static string Line(FrameTimes times, FrameRecord frame, double gameMeanMs) =>
         "baseline " + times.Summary() + string.Create(CultureInfo.InvariantCulture,
-            $" sprites={frame.Sprites} text_lines={frame.TextLines} glyphs={frame.Glyphs} ratio={(times.MeanMs <= 0 ? 0 : gameMeanMs / times.MeanMs):0.00} cpu_ms_per_frame={CpuMsPerFrame:0.00}");
+            $" sprites={frame.Sprites} text_lines={frame.TextLines} glyphs={frame.Glyphs} cpu_ms_per_frame={CpuMsPerFrame:0.00} ratio={(times.MeanMs <= 0 ? 0 : gameMeanMs / times.MeanMs):0.00}");
 }
