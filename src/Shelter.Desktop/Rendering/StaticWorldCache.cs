@@ -121,7 +121,7 @@ public sealed class StaticWorldCache : IDisposable
         foreach (var run in _live)
             for (var ty = b0; ty <= b1 && budget > 0; ty++)
                 for (var tx = a0; tx <= a1 && budget > 0; tx++)
-                    if (!run.Tiles.ContainsKey((tx, ty))) { budget--; _pending.Add((run, tx, ty)); }
+                    if ((tx < x0 || tx > x1) && !run.Tiles.ContainsKey((tx, ty))) { budget--; _pending.Add((run, tx, ty)); }
         var (m0, n0, m1, n1) = TileRange(origin, screen, 2, 0);
 
         var kept = 0;
@@ -152,7 +152,7 @@ public sealed class StaticWorldCache : IDisposable
         _pending.Clear();
     }
 
-    /// <summary>The run starting at this entry whose tiles stand ready, or null; asked in drawing order.</summary>
+    /// <summary>Members of the run starting at this entry if its tiles stand ready, else 0; asked in drawing order.</summary>
     public int RunLength(int entry)
     {
         while (_next < _live.Count && _live[_next].Start < entry) _next++;
