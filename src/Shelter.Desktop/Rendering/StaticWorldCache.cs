@@ -70,12 +70,16 @@ public sealed class StaticWorldCache : IDisposable
         public float Scale;
         public int Start;
         public bool Ready;
+        // Its tiles would cost more pixels than its sprites: drawn directly while it stays the same.
+        public bool Direct;
     }
 
     private sealed class Tile
     {
         public uint Texture;
         public bool Opaque;
+        // Pixels its sprites paint in it, overlaps counted as often as they are painted.
+        public double Content;
     }
 
     /// <summary>
@@ -105,7 +109,8 @@ public sealed class StaticWorldCache : IDisposable
         var (x0, y0, x1, y1) = TileRange(origin, screen, 0, 0);
         foreach (var run in _live)
         {
-            run.Ready = true;
+            run.Ready = !run.Direct;
+            if (run.Direct) continue;
             for (var ty = y0; ty <= y1; ty++)
                 for (var tx = x0; tx <= x1; tx++)
                     if (!run.Tiles.ContainsKey((tx, ty)))
@@ -119,10 +124,18 @@ public sealed class StaticWorldCache : IDisposable
         // to and fro over a tile's edge does not fill the same tiles again and again.
         var (a0, b0, a1, b1) = TileRange(origin, screen, 1, 0);
         foreach (var run in _live)
-            for (var ty = b0; ty <= b1 && budget > 0; ty++)
+            for (var ty = b0; ty <= b1 && budget > 0 && !run.Direct; ty++)
                 for (var tx = a0; tx <= a1 && budget > 0; tx++)
                     if ((tx < x0 || tx > x1) && !run.Tiles.ContainsKey((tx, ty))) { budget--; _pending.Add((run, tx, ty)); }
         var (m0, n0, m1, n1) = TileRange(origin, screen, 2, 0);
+
+        foreach (var run in _live)
+            if (run.Ready && !WorthTiles(run, x0, y0, x1, y1))
+            {
+                run.Direct = true;
+                run.Ready = false;
+                ReleaseTiles(run);
+            }
 
         var kept = 0;
         foreach (var run in _live)
@@ -136,7 +149,26 @@ public sealed class StaticWorldCache : IDisposable
             kept += run.Tiles.Count;
         }
         TilesKept = kept;
-        RunsCached = _live.Count;
+        RunsCached = 0;
+        foreach (var run in _live)
+            if (run.Ready) RunsCached++;
+    }
+
+    /// <summary>
+    /// Whether laying the run's visible tiles paints fewer pixels than drawing its sprites: a few
+    /// small props far apart would turn into whole tiles, mostly clear.
+    /// </summary>
+    private static bool WorthTiles(Run run, int x0, int y0, int x1, int y1)
+    {
+        double content = 0, area = 0;
+        for (var ty = y0; ty <= y1; ty++)
+            for (var tx = x0; tx <= x1; tx++)
+                if (run.Tiles.TryGetValue((tx, ty), out var tile) && tile.Texture != 0)
+                {
+                    content += tile.Content;
+                    area += TileSize * TileSize;
+                }
+        return content > area;
     }
 
     /// <summary>
@@ -242,6 +274,7 @@ public sealed class StaticWorldCache : IDisposable
             run.Since.Add(since[start + i]);
         }
         run.Scale = scale;
+        run.Direct = false;
     }
 
     private void Drop(Run run)
@@ -292,6 +325,7 @@ public sealed class StaticWorldCache : IDisposable
         var view = pixels * Matrix3x2.CreateTranslation(-offset);
         _draw.BeginTile(_framebuffer, texture, TileSize);
         var before = _draw.DrawnQuads;
+        var painted = _draw.DrawnPixels;
         var opaque = false;
         foreach (var member in run.Members)
         {
@@ -308,6 +342,7 @@ public sealed class StaticWorldCache : IDisposable
         var tile = _spareTiles.Count > 0 ? _spareTiles.Pop() : new Tile();
         tile.Texture = texture;
         tile.Opaque = opaque;
+        tile.Content = _draw.DrawnPixels - painted;
         run.Tiles[(tx, ty)] = tile;
         if (empty)
         {
