@@ -85,7 +85,9 @@ public sealed class DesktopWindow
         var text = new TextLayout(fonts);
         using var world = new WorldRenderer(draw, textures, text);
         // Off draws the world sprite by sprite, for comparing pictures and timings.
+        // "verify" also repaints a few kept tiles a frame and counts the stale ones.
         world.Cache.Enabled = Environment.GetEnvironmentVariable("SHELTER_WORLD_CACHE") != "0";
+        world.Cache.Verify = Environment.GetEnvironmentVariable("SHELTER_WORLD_CACHE") == "verify";
         var ui = new UiRenderer(draw, textures, text);
         using var clicks = X11Clicks.TryOpen(_log);
         _input.Clicks = clicks;
@@ -161,6 +163,12 @@ public sealed class DesktopWindow
         }
         finally
         {
+            if (world.Cache.Verify)
+            {
+                var line = $"world tiles: {world.Cache.TilesChecked} checked, {world.Cache.StaleTiles} stale";
+                if (world.Cache.StaleTiles > 0) _log.Error(line);
+                else _log.Info(line);
+            }
             foreach (var missed in _shots) _log.Warn($"screenshot: {missed.Path} at {missed.AtSeconds:0.##} s not taken, the run ended first");
             _log.Info($"{_stats}; {textures.Count} pictures on {textures.PageCount} textures, {text.CachedCount} cached text layouts");
         }

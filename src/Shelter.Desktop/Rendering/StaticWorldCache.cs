@@ -14,7 +14,7 @@ namespace Shelter.Desktop.Rendering;
 ///
 /// A run is a stretch of still sprites in drawing order (see <see cref="StillRenderers"/>);
 /// its tiles are kept while the run has the same members, each unchanged since the same frame,
-/// and the scale is the same. Any change drops them, and a run is drawn directly until its
+/// and the scale is the same. A change drops the tiles it touches, and a run is drawn directly until its
 /// visible tiles are filled again, a few tiles a frame after the frame is drawn. Only tiles
 /// around the view are kept.
 /// </summary>
@@ -41,6 +41,12 @@ public sealed class StaticWorldCache : IDisposable
     private readonly Stack<uint> _freeTextures = new();
     private readonly List<(int Start, int Count)> _found = new();
     private readonly List<(Run Run, int X, int Y)> _pending = new();
+    private readonly Dictionary<Renderer, int> _oldIndex = new();
+    private readonly List<bool> _seen = new();
+    private readonly List<Box> _dirty = new();
+    private (int X0, int Y0, int X1, int Y1) _shown;
+    private uint _scratch;
+    private long _checks;
     private readonly Dictionary<Sprite, (int Version, bool Opaque)> _opaque = new();
     private uint _framebuffer;
     private int _textures;
@@ -55,23 +61,37 @@ public sealed class StaticWorldCache : IDisposable
     /// <summary>Off draws everything directly (for comparing pictures and timings).</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Paints a few shown tiles again each frame and compares them with the kept ones: a stale tile is a missed change.</summary>
+    public bool Verify { get; set; }
+
+    public long TilesChecked { get; private set; }
+    public long StaleTiles { get; private set; }
+
     public int TilesKept { get; private set; }
     public int TilesBuilt { get; private set; }
     public int RunsCached { get; private set; }
 
-    /// <summary>Runs whose members or their looks changed, since the start: each drops its tiles.</summary>
+    /// <summary>Runs whose members or their looks changed, since the start: each drops the tiles the change touches.</summary>
     public long RunsChanged { get; private set; }
 
     private sealed class Run
     {
         public readonly List<Renderer> Members = new();
         public readonly List<long> Since = new();
+        // Where each member can paint, in world pixels (y down), a pixel wider all round.
+        public readonly List<Box> Bounds = new();
         public readonly Dictionary<(int X, int Y), Tile> Tiles = new();
         public float Scale;
         public int Start;
         public bool Ready;
         // Its tiles would cost more pixels than its sprites: drawn directly while it stays the same.
         public bool Direct;
+    }
+
+    private readonly record struct Box(float X0, float Y0, float X1, float Y1)
+    {
+        public bool Touches(int tx, int ty) =>
+            X0 < (tx + 1) * TileSize && X1 > tx * TileSize && Y0 < (ty + 1) * TileSize && Y1 > ty * TileSize;
     }
 
     private sealed class Tile
@@ -149,6 +169,7 @@ public sealed class StaticWorldCache : IDisposable
             kept += run.Tiles.Count;
         }
         TilesKept = kept;
+        _shown = (x0, y0, x1, y1);
         RunsCached = 0;
         foreach (var run in _live)
             if (run.Ready) RunsCached++;
@@ -178,6 +199,7 @@ public sealed class StaticWorldCache : IDisposable
     /// </summary>
     public void FillPending()
     {
+        if (Verify) Recheck();
         TilesBuilt = 0;
         foreach (var (run, tx, ty) in _pending)
             if (!run.Tiles.ContainsKey((tx, ty)) && !Build(run, tx, ty)) break;
@@ -247,7 +269,7 @@ public sealed class StaticWorldCache : IDisposable
             _previous.RemoveAt(i);
             if (Same(old, entries, since, start, count, scale)) return old;
             RunsChanged++;
-            Fill(old, entries, since, start, count, scale);
+            if (!Amend(old, entries, since, start, count, scale)) Fill(old, entries, since, start, count, scale);
             return old;
         }
         var run = _spareRuns.Count > 0 ? _spareRuns.Pop() : new Run();
@@ -266,15 +288,82 @@ public sealed class StaticWorldCache : IDisposable
     private void Fill(Run run, List<RenderEntry> entries, List<long> since, int start, int count, float scale)
     {
         ReleaseTiles(run);
+        SetMembers(run, entries, since, start, count, scale);
+        run.Direct = false;
+    }
+
+    private static void SetMembers(Run run, List<RenderEntry> entries, List<long> since, int start, int count, float scale)
+    {
         run.Members.Clear();
         run.Since.Clear();
+        run.Bounds.Clear();
         for (var i = 0; i < count; i++)
         {
-            run.Members.Add(entries[start + i].Renderer);
+            var r = entries[start + i].Renderer;
+            run.Members.Add(r);
             run.Since.Add(since[start + i]);
+            run.Bounds.Add(BoundsOf((SpriteRenderer)r, scale));
         }
         run.Scale = scale;
-        run.Direct = false;
+    }
+
+    /// <summary>
+    /// Takes a changed membership in place, dropping only the tiles that a member which came,
+    /// went or changed can paint; the others hold the same sprites in the same order. False
+    /// when that cannot be: another scale, the order changed, or the run draws directly.
+    /// </summary>
+    private bool Amend(Run run, List<RenderEntry> entries, List<long> since, int start, int count, float scale)
+    {
+        if (run.Direct || run.Scale != scale) return false;
+        _oldIndex.Clear();
+        for (var j = 0; j < run.Members.Count; j++) _oldIndex[run.Members[j]] = j;
+        _seen.Clear();
+        for (var j = 0; j < run.Members.Count; j++) _seen.Add(false);
+        _dirty.Clear();
+        var last = -1;
+        for (var i = 0; i < count; i++)
+        {
+            var r = entries[start + i].Renderer;
+            if (_oldIndex.TryGetValue(r, out var j))
+            {
+                if (j < last) return false;
+                last = j;
+                _seen[j] = true;
+                if (run.Since[j] == since[start + i]) continue;
+                _dirty.Add(run.Bounds[j]);
+            }
+            _dirty.Add(BoundsOf((SpriteRenderer)r, scale));
+        }
+        for (var j = 0; j < run.Members.Count; j++)
+            if (!_seen[j]) _dirty.Add(run.Bounds[j]);
+
+        foreach (var ((tx, ty), tile) in run.Tiles)
+            foreach (var box in _dirty)
+                if (box.Touches(tx, ty))
+                {
+                    Release(tile);
+                    run.Tiles.Remove((tx, ty));
+                    break;
+                }
+        SetMembers(run, entries, since, start, count, scale);
+        return true;
+    }
+
+    /// <summary>The box a sprite's quads fill, in world pixels at this scale (y down), a pixel wider all round.</summary>
+    private static Box BoundsOf(SpriteRenderer sr, float scale)
+    {
+        var sprite = sr.Sprite!;
+        var size = sr.DrawMode == EngineDrawMode.Simple ? sprite.WorldSize : sr.Size;
+        var x0 = -sprite.Pivot.X * size.X;
+        var y0 = -sprite.Pivot.Y * size.Y;
+        var m = Matrix3x2.CreateScale(sr.FlipX ? -1 : 1, sr.FlipY ? -1 : 1) * sr.Transform.RenderLocalToWorld * Matrix3x2.CreateScale(1f / scale, -1f / scale);
+        var a = Vector2.Transform(new Vector2(x0, y0), m);
+        var b = Vector2.Transform(new Vector2(x0 + size.X, y0), m);
+        var c = Vector2.Transform(new Vector2(x0, y0 + size.Y), m);
+        var d = Vector2.Transform(new Vector2(x0 + size.X, y0 + size.Y), m);
+        return new Box(
+            MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - 1, MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - 1,
+            MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) + 1, MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) + 1);
     }
 
     private void Drop(Run run)
@@ -282,6 +371,7 @@ public sealed class StaticWorldCache : IDisposable
         ReleaseTiles(run);
         run.Members.Clear();
         run.Since.Clear();
+        run.Bounds.Clear();
         _spareRuns.Push(run);
     }
 
@@ -306,6 +396,30 @@ public sealed class StaticWorldCache : IDisposable
         _spareTiles.Push(tile);
     }
 
+    /// <summary>Paints the run's sprites into a tile's texture; false when none of them reaches it.</summary>
+    private bool Paint(Run run, int tx, int ty, uint texture, out bool opaque, out double content)
+    {
+        var pixels = Matrix3x2.CreateScale(1f / run.Scale, -1f / run.Scale);
+        var offset = new Vector2(tx * TileSize, ty * TileSize);
+        var view = pixels * Matrix3x2.CreateTranslation(-offset);
+        _draw.BeginTile(_framebuffer, texture, TileSize);
+        var before = _draw.DrawnQuads;
+        var painted = _draw.DrawnPixels;
+        opaque = false;
+        foreach (var member in run.Members)
+        {
+            var sr = (SpriteRenderer)member;
+            _draw.Offset = offset;
+            _paint(sr, pixels);
+            _draw.Offset = Vector2.Zero;
+            opaque = opaque || Covers(sr, view);
+        }
+        var any = _draw.DrawnQuads != before;
+        _draw.EndTile();
+        content = _draw.DrawnPixels - painted;
+        return any;
+    }
+
     /// <summary>Fills one tile; false when no texture is left for it.</summary>
     private unsafe bool Build(Run run, int tx, int ty)
     {
@@ -320,29 +434,13 @@ public sealed class StaticWorldCache : IDisposable
         }
         else return false;
 
-        var pixels = Matrix3x2.CreateScale(1f / run.Scale, -1f / run.Scale);
-        var offset = new Vector2(tx * TileSize, ty * TileSize);
-        var view = pixels * Matrix3x2.CreateTranslation(-offset);
-        _draw.BeginTile(_framebuffer, texture, TileSize);
-        var before = _draw.DrawnQuads;
-        var painted = _draw.DrawnPixels;
-        var opaque = false;
-        foreach (var member in run.Members)
-        {
-            var sr = (SpriteRenderer)member;
-            _draw.Offset = offset;
-            _paint(sr, pixels);
-            _draw.Offset = Vector2.Zero;
-            opaque = opaque || Covers(sr, view);
-        }
-        var empty = _draw.DrawnQuads == before;
-        _draw.EndTile();
+        var empty = !Paint(run, tx, ty, texture, out var opaque, out var content);
         TilesBuilt++;
 
         var tile = _spareTiles.Count > 0 ? _spareTiles.Pop() : new Tile();
         tile.Texture = texture;
         tile.Opaque = opaque;
-        tile.Content = _draw.DrawnPixels - painted;
+        tile.Content = content;
         run.Tiles[(tx, ty)] = tile;
         if (empty)
         {
@@ -351,6 +449,43 @@ public sealed class StaticWorldCache : IDisposable
             tile.Texture = 0;
         }
         return true;
+    }
+
+    private unsafe void Recheck()
+    {
+        if (_framebuffer == 0) return;
+        if (_scratch == 0) _scratch = Rlgl.LoadTexture(null, TileSize, TileSize, PixelFormat.UncompressedR8G8B8A8, 1);
+        var (x0, y0, x1, y1) = _shown;
+        var left = 4;
+        foreach (var run in _live)
+        {
+            if (!run.Ready) continue;
+            for (var ty = y0; ty <= y1; ty++)
+                for (var tx = x0; tx <= x1; tx++)
+                {
+                    // A different few each frame.
+                    if ((tx * 7 + ty * 3 + _checks++) % 11 != 0 || !run.Tiles.TryGetValue((tx, ty), out var tile)) continue;
+                    var empty = !Paint(run, tx, ty, _scratch, out _, out _);
+                    TilesChecked++;
+                    if (tile.Texture == 0 ? !empty : !SamePixels(tile.Texture, _scratch)) StaleTiles++;
+                    if (--left == 0) return;
+                }
+        }
+    }
+
+    private static unsafe bool SamePixels(uint a, uint b)
+    {
+        var ia = Raylib.LoadImageFromTexture(new Texture2D { Id = a, Width = TileSize, Height = TileSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        var ib = Raylib.LoadImageFromTexture(new Texture2D { Id = b, Width = TileSize, Height = TileSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        try
+        {
+            return new ReadOnlySpan<byte>(ia.Data, TileSize * TileSize * 4).SequenceEqual(new ReadOnlySpan<byte>(ib.Data, TileSize * TileSize * 4));
+        }
+        finally
+        {
+            Raylib.UnloadImage(ia);
+            Raylib.UnloadImage(ib);
+        }
     }
 
     /// <summary>Whether the sprite alone paints every pixel of the tile (placed by the view) with full alpha.</summary>
@@ -384,6 +519,7 @@ public sealed class StaticWorldCache : IDisposable
     {
         foreach (var run in _live) ReleaseTiles(run);
         while (_freeTextures.Count > 0) Rlgl.UnloadTexture(_freeTextures.Pop());
+        if (_scratch != 0) Rlgl.UnloadTexture(_scratch);
         if (_framebuffer != 0) Rlgl.UnloadFramebuffer(_framebuffer);
     }
 }
