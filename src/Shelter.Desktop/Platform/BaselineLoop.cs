@@ -48,6 +48,7 @@ public static unsafe class BaselineLoop
 
         var times = new FrameTimes((int)Math.Min(int.MaxValue / 2, seconds * 4000));
         var last = 0L;
+        var cpuStart = TimeSpan.Zero;
         var warm = 0;
         while (!Raylib.WindowShouldClose() && times.TotalMs < seconds * 1000 && !times.Full)
         {
@@ -70,12 +71,17 @@ public static unsafe class BaselineLoop
             Raylib.EndDrawing();
             var now = Stopwatch.GetTimestamp();
             if (last != 0 && ++warm > 30) times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            if (warm == 30) cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             last = now;
         }
+        CpuMsPerFrame = times.Count == 0 ? 0 : (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / times.Count;
         return times;
     }
 
+    /// <summary>Every thread's time per frame in the last run, the rasteriser's too.</summary>
+    public static double CpuMsPerFrame { get; private set; }
+
     public static string Line(FrameTimes times, FrameRecord frame, double gameMeanMs) =>
         "baseline " + times.Summary() + string.Create(CultureInfo.InvariantCulture,
-            $" sprites={frame.Sprites} text_lines={frame.TextLines} glyphs={frame.Glyphs} ratio={(times.MeanMs <= 0 ? 0 : gameMeanMs / times.MeanMs):0.00}");
+            $" sprites={frame.Sprites} text_lines={frame.TextLines} glyphs={frame.Glyphs} cpu_ms_per_frame={CpuMsPerFrame:0.00} ratio={(times.MeanMs <= 0 ? 0 : gameMeanMs / times.MeanMs):0.00}");
 }

@@ -24,6 +24,8 @@ public sealed class BenchmarkRun
     private long _last;
     private long _newGameAt;
     private long _allocStart;
+    private TimeSpan _cpuStart;
+    private double _cpuMs;
     private long _allocated;
     private FrameRecord _busiest;
     private long _updateBytes;
@@ -33,6 +35,11 @@ public sealed class BenchmarkRun
     private string _lastMiss = "";
     private readonly FrameTimes _work = new(1 << 20);
     private long _drawBytes;
+    private (int Quads, int Switches, double Pixels, int Runs, int Tiles) _busiestDrawn;
+    private long _tilesBuilt;
+    private (long Checked, long Stale) _staleTiles;
+    private long _runsChangedStart = -1;
+    private long _runsChanged;
 
     private readonly EngineApp _app;
     private readonly Shelter.Game.Core.ShelterGame? _game;
@@ -79,7 +86,7 @@ public sealed class BenchmarkRun
         new(app, seconds, mode, FrameProbe.Attach(app), game);
 
     /// <summary>Called after each frame is presented, with what that frame drew.</summary>
-    public void Presented(Draw2D draw, TextLayout text, long updateBytes, long drawBytes, double workMs)
+    public void Presented(Draw2D draw, StaticWorldCache cache, TextLayout text, long updateBytes, long drawBytes, double workMs)
     {
         var now = Stopwatch.GetTimestamp();
         switch (_probe.Now)
@@ -96,7 +103,7 @@ public sealed class BenchmarkRun
                 MeasurePanels(now, workMs);
                 break;
             case FrameProbe.Stage.Measuring:
-                Measure(now, draw, text);
+                Measure(now, draw, cache, text);
                 if (_allocStart != 0)
                 {
                     _work.Add(workMs);
@@ -117,7 +124,7 @@ public sealed class BenchmarkRun
         _last = now;
     }
 
-    private void Measure(long now, Draw2D draw, TextLayout text)
+    private void Measure(long now, Draw2D draw, StaticWorldCache cache, TextLayout text)
     {
         if (NewGameToPlayableMs < 0 && _newGameAt != 0) NewGameToPlayableMs = Stopwatch.GetElapsedTime(_newGameAt, now).TotalMilliseconds;
         if (_allocStart == 0)
@@ -125,14 +132,24 @@ public sealed class BenchmarkRun
             // The first measured frame only starts the clock: its predecessor was a warm-up frame.
             _allocStart = GC.GetAllocatedBytesForCurrentThread();
             _missesStart = text.Misses;
+            _cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
             return;
         }
         _times.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
         var frame = new FrameRecord(draw.QuadCount, draw.ShapeCount, draw.TextureSwitches, draw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn);
-        if (frame.Weight > _busiest.Weight) _busiest = frame;
+        if (frame.Weight > _busiest.Weight)
+        {
+            _busiest = frame;
+            _busiestDrawn = (draw.DrawnQuads, draw.DrawnSwitches, draw.DrawnPixels, cache.RunsCached, cache.TilesKept);
+        }
+        _tilesBuilt += cache.TilesBuilt;
+        _staleTiles = (cache.TilesChecked, cache.StaleTiles);
+        if (_runsChangedStart < 0) _runsChangedStart = cache.RunsChanged;
+        _runsChanged = cache.RunsChanged - _runsChangedStart;
         if (_times.TotalMs >= _seconds * 1000 || _times.Full)
         {
             _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+            _cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _cpuStart).TotalMilliseconds;
             _misses = text.Misses - _missesStart;
             _lastMiss = text.LastMiss;
             Done = true;
@@ -181,7 +198,10 @@ public sealed class BenchmarkRun
         $"area={_probe.AreaName} first_menu_frame_ms={FirstMenuFrameMs:0} new_game_to_playable_ms={NewGameToPlayableMs:0} " +
         $"busiest_frame: sprites={_busiest.Sprites} (quads={_busiest.Quads} shapes={_busiest.Shapes}) texture_switches={_busiest.TextureSwitches} " +
         $"sprite_pixels={_busiest.QuadPixels:0} text_lines={_busiest.TextLines} glyphs={_busiest.Glyphs} " +
+        $"drawn (after the still world's tiles): quads={_busiestDrawn.Quads} texture_switches={_busiestDrawn.Switches} sprite_pixels={_busiestDrawn.Pixels:0} cached_runs={_busiestDrawn.Runs} tiles_kept={_busiestDrawn.Tiles} tiles_filled_while_measuring={_tilesBuilt} runs_changed_while_measuring={_runsChanged} tiles_checked={_staleTiles.Checked} stale_tiles={_staleTiles.Stale} " +
         $"work (input to presented, waits left out): {_work.Summary()} " +
+        // Every thread's time, the rasteriser's too: steadier than wall time on a busy machine.
+        $"cpu_ms_per_frame={(_times.Count == 0 ? 0 : _cpuMs / _times.Count):0.00} " +
         $"frames_that_allocated={_allocatingFrames} text_layouts_made={_misses} (last: \"{_lastMiss.ReplaceLineEndings(" ")}\") alloc_update_bytes={_updateBytes} alloc_draw_bytes={_drawBytes} memory: gc_heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} gc_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} rss_now_mb={Environment.WorkingSet / 1048576.0:0.0}");
 
     /// <summary>Peak resident memory of the process (VmHWM), in MB; 0 where /proc is not there.</summary>

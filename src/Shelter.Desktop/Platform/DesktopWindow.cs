@@ -100,7 +100,11 @@ public sealed class DesktopWindow
         using var textures = new SpriteTextures();
         using var draw = new Draw2D { Regions = textures };
         var text = new TextLayout(fonts);
-        var world = new WorldRenderer(draw, textures, text);
+        using var world = new WorldRenderer(draw, textures, text);
+        // Off draws the world sprite by sprite, for comparing pictures and timings.
+        // "verify" also repaints a few kept tiles a frame and counts the stale ones.
+        world.Cache.Enabled = Environment.GetEnvironmentVariable("SHELTER_WORLD_CACHE") != "0";
+        world.Cache.Verify = Environment.GetEnvironmentVariable("SHELTER_WORLD_CACHE") == "verify";
         var ui = new UiRenderer(draw, textures, text);
         using var clicks = X11Clicks.TryOpen(_log);
         _input.Clicks = clicks;
@@ -145,13 +149,14 @@ public sealed class DesktopWindow
                     world.Draw(_app, screen);
                     ui.Draw(_app, screen);
                     draw.EndFrame();
+                    world.Cache.FillPending();
                 }
                 // Read back before the swap: after it the back buffer is undefined.
                 Rlgl.DrawRenderBatchActive();
-                while (_shots.Count > 0 && _shots.Peek().AtSeconds <= elapsed) Screenshot(_shots.Dequeue());
+                while (_shots.Count > 0 && _shots.Peek().AtSeconds <= elapsed) Screenshot(_shots.Dequeue(), world.Cache);
                 if (Gallery?.PendingShot is { } picture)
                 {
-                    Screenshot(new ScreenshotRequest(Path.Combine(_options.GalleryDir!, picture), elapsed));
+                    Screenshot(new ScreenshotRequest(Path.Combine(_options.GalleryDir!, picture), elapsed), world.Cache);
                     Gallery.Taken();
                 }
                 var afterDraw = Stopwatch.GetTimestamp();
@@ -168,7 +173,7 @@ public sealed class DesktopWindow
                 _stats.Add(start, afterUpdate, afterDraw, Stopwatch.GetTimestamp());
                 if (Benchmark is not null)
                 {
-                    Benchmark.Presented(draw, text, allocUpdate - allocStart, allocDraw - allocUpdate, Stopwatch.GetElapsedTime(start).TotalMilliseconds - waited);
+                    Benchmark.Presented(draw, world.Cache, text, allocUpdate - allocStart, allocDraw - allocUpdate, Stopwatch.GetElapsedTime(start).TotalMilliseconds - waited);
                     if (Benchmark.Done) break;
                 }
             }
@@ -176,6 +181,12 @@ public sealed class DesktopWindow
         }
         finally
         {
+            if (world.Cache.Verify)
+            {
+                var line = $"world tiles: {world.Cache.TilesChecked} checked, {world.Cache.StaleTiles} stale";
+                if (world.Cache.StaleTiles > 0) _log.Error(line);
+                else _log.Info(line);
+            }
             foreach (var missed in _shots) _log.Warn($"screenshot: {missed.Path} at {missed.AtSeconds:0.##} s not taken, the run ended first");
             _log.Info($"{_stats}; {textures.Count} pictures on {textures.PageCount} textures, {text.CachedCount} cached text layouts");
         }
@@ -241,7 +252,7 @@ public sealed class DesktopWindow
         _log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "window: full screen" : "window: windowed");
     }
 
-    private void Screenshot(ScreenshotRequest shot)
+    private void Screenshot(ScreenshotRequest shot, StaticWorldCache cache)
     {
         var path = Path.GetFullPath(shot.Path);
         try
@@ -256,7 +267,7 @@ public sealed class DesktopWindow
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (Raylib.ExportImage(image, path)) _log.Info($"screenshot: {path} ({image.Width}x{image.Height})");
+            if (Raylib.ExportImage(image, path)) _log.Info($"screenshot: {path} ({image.Width}x{image.Height}; still world {cache.RunsCached} runs in {cache.TilesKept} tiles)");
             else _log.Error($"screenshot: cannot write {path}");
         }
         finally

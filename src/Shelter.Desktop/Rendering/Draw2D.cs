@@ -35,7 +35,16 @@ public sealed class Draw2D : IDisposable
         }
         """;
 
-    private RlBlend _blend = RlBlend.Alpha;
+    // The blend states we switch between; the tile ones keep a cached tile's alpha as coverage.
+    private enum Blend { Alpha, Additive, Multiplied, Premultiplied, TileAlpha, TileAdditive }
+
+    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    private Blend _blend = Blend.Alpha;
+    private bool _inTile;
+    private bool _opaque;
+    private Vector2 _savedScreen;
+    private uint _lastDrawnTexture;
     private Shader _shader;
     private int _desaturateLocation = -1;
     private int _premultiplyLocation = -1;
@@ -55,6 +64,22 @@ public sealed class Draw2D : IDisposable
 
     /// <summary>Window pixels this frame's quads cover (their bounds, cut to the window): the rasteriser's work.</summary>
     public double QuadPixels { get; private set; }
+
+    /// <summary>
+    /// Counts quads as drawn without sending them: what a cached tile stands in for. The figures
+    /// above stay those of the frame's content; the Drawn ones are what reached the rasteriser.
+    /// </summary>
+    public bool Dry { get; set; }
+
+    /// <summary>Taken off every corner before drawing: the window's or a tile's corner, in whole pixels.</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>Quads that stand in for content counted through <see cref="Dry"/>: they reach the rasteriser only.</summary>
+    public bool StandIn { get; set; }
+
+    public int DrawnQuads { get; private set; }
+    public int DrawnSwitches { get; private set; }
+    public double DrawnPixels { get; private set; }
 
     /// <summary>Panels, circles and rings drawn with Raylib's shapes this frame.</summary>
     public int ShapeCount { get; private set; }
@@ -78,31 +103,102 @@ public sealed class Draw2D : IDisposable
         QuadPixels = 0;
         ShapeCount = 0;
         _lastTexture = 0;
+        DrawnQuads = 0;
+        DrawnSwitches = 0;
+        DrawnPixels = 0;
+        _lastDrawnTexture = 0;
         // Plain fills come from a white patch on the atlas: no texture switch around them.
         WhiteTexture = Regions is { } regions ? regions.Get(White).Id : Rlgl.GetTextureIdDefault();
         // Mirrored sprites reverse the winding; nothing here is ever seen from the back.
         Rlgl.DisableBackfaceCulling();
-        _blend = RlBlend.Alpha;
+        _blend = Blend.Alpha;
         Raylib.BeginBlendMode(RlBlend.Alpha);
     }
 
     public void SetBlend(EngineBlend blend, bool premultiplied = false)
     {
-        var mode = premultiplied ? RlBlend.AlphaPremultiply : blend switch
+        if (Dry) return;
+        var mode = premultiplied ? Blend.Premultiplied : blend switch
         {
-            EngineBlend.Additive => RlBlend.Additive,
-            EngineBlend.Multiply => RlBlend.Multiplied,
-            _ => RlBlend.Alpha,
+            EngineBlend.Additive => _inTile ? Blend.TileAdditive : Blend.Additive,
+            EngineBlend.Multiply => Blend.Multiplied,
+            _ => _inTile ? Blend.TileAlpha : Blend.Alpha,
         };
         if (mode == _blend) return;
+        ApplyBlend(mode);
+        ApplyShader(_desaturate, mode == Blend.Multiplied ? 1 : 0);
+    }
+
+    private void ApplyBlend(Blend mode)
+    {
+        Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
-        Raylib.BeginBlendMode(mode);
+        switch (mode)
+        {
+            case Blend.Additive: Raylib.BeginBlendMode(RlBlend.Additive); break;
+            case Blend.Multiplied: Raylib.BeginBlendMode(RlBlend.Multiplied); break;
+            case Blend.Premultiplied: Raylib.BeginBlendMode(RlBlend.AlphaPremultiply); break;
+            // A tile's alpha adds up as coverage, so the tile laid over the scene later with
+            // premultiplied blending gives what drawing its sprites there would have.
+            case Blend.TileAlpha:
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+                Raylib.BeginBlendMode(RlBlend.CustomSeparate);
+                break;
+            case Blend.TileAdditive:
+                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+                Raylib.BeginBlendMode(RlBlend.CustomSeparate);
+                break;
+        }
         _blend = mode;
-        ApplyShader(_desaturate, mode == RlBlend.Multiplied ? 1 : 0);
     }
 
     /// <summary>Greys what follows by 0..1; without shader support it does nothing.</summary>
-    public void SetDesaturate(float amount) => ApplyShader(Math.Clamp(amount, 0, 1), _premultiply);
+    public void SetDesaturate(float amount)
+    {
+        if (Dry) return;
+        ApplyShader(Math.Clamp(amount, 0, 1), _premultiply);
+    }
+
+    /// <summary>Blending off for what covers every pixel it draws with full alpha: the rasteriser then need not read the screen.</summary>
+    public void SetOpaque(bool opaque)
+    {
+        if (opaque == _opaque) return;
+        Rlgl.DrawRenderBatchActive();
+        if (opaque) Rlgl.DisableColorBlend();
+        else Rlgl.EnableColorBlend();
+        _opaque = opaque;
+    }
+
+    /// <summary>Draws what follows into a square tile texture (cleared to transparent) through a framebuffer of ours.</summary>
+    public void BeginTile(uint framebuffer, uint texture, int size)
+    {
+        SetOpaque(false);
+        SetDesaturate(0);
+        SetBlend(EngineBlend.Alpha);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Raylib.BeginTextureMode(new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        });
+        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
+        _savedScreen = _screen;
+        _screen = new Vector2(size, size);
+        _inTile = true;
+        _lastDrawnTexture = 0;
+        ApplyBlend(Blend.TileAlpha);
+    }
+
+    public void EndTile()
+    {
+        SetDesaturate(0);
+        Raylib.EndTextureMode();
+        _inTile = false;
+        _screen = _savedScreen;
+        _lastDrawnTexture = 0;
+        ApplyBlend(Blend.Alpha);
+    }
 
     private void ApplyShader(float desaturate, float premultiply)
     {
@@ -137,6 +233,10 @@ public sealed class Draw2D : IDisposable
     public void Quad(uint texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
         Vector2 uvTl, Vector2 uvBl, Vector2 uvBr, Vector2 uvTr, RlColor color)
     {
+        if (Offset != Vector2.Zero)
+        {
+            tl -= Offset; bl -= Offset; br -= Offset; tr -= Offset;
+        }
         if (color.A == 0 || Offscreen(tl, bl, br, tr)) return;
         if ((texture & SpriteTextures.RegionFlag) != 0 && Regions is { } regions)
         {
@@ -144,10 +244,20 @@ public sealed class Draw2D : IDisposable
             texture = region.Texture;
             uvTl = region.Map(uvTl); uvBl = region.Map(uvBl); uvBr = region.Map(uvBr); uvTr = region.Map(uvTr);
         }
-        QuadCount++;
-        if (texture != _lastTexture) TextureSwitches++;
-        _lastTexture = texture;
-        QuadPixels += OnscreenArea(tl, bl, br, tr);
+        var area = OnscreenArea(tl, bl, br, tr);
+        // Filling a tile is real work but not the frame's content.
+        if (!_inTile && !StandIn)
+        {
+            QuadCount++;
+            if (texture != _lastTexture) TextureSwitches++;
+            _lastTexture = texture;
+            QuadPixels += area;
+        }
+        if (Dry) return;
+        DrawnQuads++;
+        if (texture != _lastDrawnTexture) DrawnSwitches++;
+        _lastDrawnTexture = texture;
+        DrawnPixels += area;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
@@ -193,6 +303,7 @@ public sealed class Draw2D : IDisposable
 
     public void EndFrame()
     {
+        SetOpaque(false);
         SetBlend(EngineBlend.Alpha);
         SetDesaturate(0);
         Raylib.EndBlendMode();

@@ -16,7 +16,7 @@ namespace Shelter.Desktop.Rendering;
 /// Draws the world through the main camera: every live renderer of the loaded scenes in
 /// sorting order. World y is up; the camera shows OrthographicSize units above and below.
 /// </summary>
-public sealed class WorldRenderer
+public sealed class WorldRenderer : IDisposable
 {
     private const int MaxTiles = 4096;
 
@@ -26,6 +26,9 @@ public sealed class WorldRenderer
     private readonly List<RenderEntry> _entries = new();
     private readonly List<(Attachment attachment, Matrix3x2 transform, Color color)> _skeleton = new();
     private readonly Sprite _softDot;
+    private readonly List<long> _since = new();
+    private readonly StaticWorldCache _cache;
+    private long _frame;
 
     public WorldRenderer(Draw2D draw, SpriteTextures textures, TextLayout text)
     {
@@ -33,7 +36,12 @@ public sealed class WorldRenderer
         _textures = textures;
         _text = text;
         _softDot = SoftDot(32);
+        _cache = new StaticWorldCache(draw, DrawSprite);
     }
+
+    public StaticWorldCache Cache => _cache;
+
+    public void Dispose() => _cache.Dispose();
 
     public int DrawnRenderers { get; private set; }
 
@@ -46,13 +54,20 @@ public sealed class WorldRenderer
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             return;
         }
-        Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor.WithAlpha(1)));
 
         var k = camera.UnitsPerPixel(screen.Y);
         var cam = camera.Transform.RenderPosition2D;
-        var view = Matrix3x2.CreateTranslation(-cam) * Matrix3x2.CreateScale(1f / k, -1f / k) * Matrix3x2.CreateTranslation(screen / 2f);
+        // The window's corner in world pixels, whole: the world lands on the same pixel grid
+        // every frame, so a still thing keeps its pixels and its cached tiles match it 1:1.
+        var origin = new Vector2(MathF.Round(cam.X / k - screen.X / 2f), MathF.Round(-cam.Y / k - screen.Y / 2f));
+        var view = Matrix3x2.CreateScale(1f / k, -1f / k) * Matrix3x2.CreateTranslation(-origin);
+        // Sprites are placed in world pixels and moved by the whole-pixel origin last, an exact
+        // step: a tile filled at its own origin then gets the very same pixels.
+        var pixels = Matrix3x2.CreateScale(1f / k, -1f / k);
 
+        _frame++;
         _entries.Clear();
+        var overlayHidden = app.Ui.AnyPanelOpen;
         var seq = 0;
         // Indexed loops: these lists are seen through interfaces, whose foreach would allocate each frame.
         var scenes = app.Scenes.Loaded;
@@ -62,18 +77,41 @@ public sealed class WorldRenderer
             for (var i = 0; i < renderers.Count; i++)
             {
                 var r = renderers[i];
+                if (overlayHidden && r.SortingLayer >= SortingLayer.Overlay) continue;
                 _entries.Add(new RenderEntry(r, r.SortingLayer, r.SortingOrder, seq++));
             }
         }
         _entries.Sort(RenderEntryComparer.Comparison);
 
-        var overlayHidden = app.Ui.AnyPanelOpen;
-        foreach (var e in _entries)
+        _since.Clear();
+        for (var i = 0; i < _entries.Count; i++) _since.Add(StillRenderers.Since(_entries[i].Renderer, _frame));
+        _cache.Prepare(_entries, _since, _frame, k, origin, screen);
+        // Walls that fill the window leave nothing of the clear to see.
+        if (!_cache.CoversWindow(0, origin, screen)) Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor.WithAlpha(1)));
+
+        for (var i = 0; i < _entries.Count; i++)
         {
-            if (overlayHidden && e.Renderer.SortingLayer >= SortingLayer.Overlay) continue;
+            var e = _entries[i];
+            if (_cache.RunLength(i) is var run and > 0)
+            {
+                _cache.DrawRun(i, origin, screen);
+                // Counted as the frame's content all the same, as if drawn one by one.
+                _draw.Dry = true;
+                _draw.Offset = origin;
+                for (var j = i; j < i + run; j++) DrawSprite((SpriteRenderer)_entries[j].Renderer, pixels);
+                _draw.Offset = Vector2.Zero;
+                _draw.Dry = false;
+                DrawnRenderers += run;
+                i += run - 1;
+                continue;
+            }
             switch (e.Renderer)
             {
-                case SpriteRenderer sr: DrawSprite(sr, view); break;
+                case SpriteRenderer sr:
+                    _draw.Offset = origin;
+                    DrawSprite(sr, pixels);
+                    _draw.Offset = Vector2.Zero;
+                    break;
                 case ParticleSystem ps: DrawParticles(ps, view, k); break;
                 case WorldText wt: DrawWorldText(wt, view, k); break;
                 case SkeletonAnimator sa: DrawSkeleton(sa, view); break;

@@ -16,6 +16,9 @@ public abstract class Renderer : Component
     public PropertyBlock Properties => _properties ??= new PropertyBlock();
     public bool HasProperties => _properties is not null;
 
+    /// <summary>Backend-owned state (what it last drew of this renderer); the engine never reads it.</summary>
+    public object? BackendHandle { get; set; }
+
     internal override void EngineEnable() => Scene.AddRenderer(this);
     internal override void EngineDisable() => GameObject.Scene?.RemoveRenderer(this);
 
