@@ -152,13 +152,13 @@ public sealed unsafe class AudioBackend : IDisposable
         if (clip.BackendHandle is ClipSound cs) return cs.Valid ? cs.Sound : null;
         var sound = default(Sound);
         var valid = false;
-        if (clip.Samples.Length > 0 && clip.SampleRate > 0)
+        if (clip.SampleCount > 0 && clip.SampleRate > 0)
         {
             fixed (float* p = clip.Samples)
             {
                 var wave = new Wave
                 {
-                    SampleCount = (uint)clip.Samples.Length,
+                    SampleCount = (uint)clip.SampleCount,
                     SampleRate = (uint)clip.SampleRate,
                     SampleSize = 32,
                     Channels = 1,
@@ -167,6 +167,8 @@ public sealed unsafe class AudioBackend : IDisposable
                 sound = Raylib.LoadSoundFromWave(wave);
             }
             valid = Raylib.IsSoundValid(sound);
+            // the sound holds its own copy in the device's format
+            if (valid) clip.LetGoOfSamples();
         }
         if (valid) _loaded.Add(sound);
         else _log.Warn($"sound: {clip.Name} could not be loaded; it stays silent");

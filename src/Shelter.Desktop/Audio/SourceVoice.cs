@@ -44,7 +44,7 @@ public sealed unsafe class SourceVoice
     }
 
     /// <summary>Long loops go by stream: anything shorter is small enough to load whole.</summary>
-    public static bool StreamsBetter(AudioClip clip, bool loop) => loop && clip.Samples.Length >= 8 * StreamChunk;
+    public static bool StreamsBetter(AudioClip clip, bool loop) => loop && clip.SampleCount >= 8 * StreamChunk;
 
     public AudioClip Clip { get; }
     public bool Streamed { get; }

@@ -33,7 +33,7 @@ public sealed class BenchmarkRun
     private int _allocatingFrames;
     private long _misses;
     private string _lastMiss = "";
-    private readonly FrameTimes _work = new(1 << 20);
+    private readonly FrameTimes _work;
     private long _drawBytes;
     private (int Quads, int Switches, double Pixels, int Runs, int Tiles) _busiestDrawn;
     private long _tilesBuilt;
@@ -68,6 +68,7 @@ public sealed class BenchmarkRun
         _probe = probe;
         // Room for 2,000 frames a second; more are not kept (the figures stay right for what was).
         _times = new FrameTimes((int)Math.Min(int.MaxValue / 2, seconds * 2000));
+        _work = new FrameTimes((int)Math.Min(int.MaxValue / 2, seconds * 2000));
     }
 
     public BenchmarkMode Mode { get; }

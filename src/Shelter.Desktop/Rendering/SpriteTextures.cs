@@ -29,7 +29,6 @@ public sealed unsafe class SpriteTextures : IDisposable
     private readonly List<Texture2D> _pages = new();
     private readonly List<Texture2D> _own = new();
     private readonly List<Region> _regions = new();
-    private readonly List<Sprite> _sprites = new();
     private byte[] _scratch = Array.Empty<byte>();
 
     /// <summary>Pictures uploaded so far.</summary>
@@ -92,7 +91,6 @@ public sealed unsafe class SpriteTextures : IDisposable
         }
         Upload(region, sprite);
         _regions.Add(region);
-        _sprites.Add(sprite);
         return _regions.Count - 1;
     }
 
@@ -104,20 +102,21 @@ public sealed unsafe class SpriteTextures : IDisposable
     }
 
     /// <summary>
-    /// A taller texture for a page, its pictures uploaded again from their pixels. What this
-    /// frame drew from the old one is drawn first, while it still exists.
+    /// A taller texture for a page, the old one's rows copied in: the pictures may have let go
+    /// of their pixels. What this frame drew from the old one is drawn first, while it still exists.
     /// </summary>
     private void Grow(int page, int rows)
     {
         var old = _pages[page];
         var grown = NewTexture(PageSize, rows);
         Rlgl.DrawRenderBatchActive();
+        var held = Rlgl.ReadTexturePixels(old.Id, old.Width, old.Height, old.Format);
+        Raylib.UpdateTextureRec(grown, new Rectangle(0, 0, old.Width, old.Height), held);
+        Raylib.MemFree(held);
         for (var i = 0; i < _regions.Count; i++)
         {
             var r = _regions[i];
-            if (r.Page.Id != old.Id) continue;
-            _regions[i] = Corner(grown, r.X, r.Y, r.Width, r.Height);
-            Upload(_regions[i], _sprites[i]);
+            if (r.Page.Id == old.Id) _regions[i] = Corner(grown, r.X, r.Y, r.Width, r.Height);
         }
         _pages[page] = grown;
         Raylib.UnloadTexture(old);
@@ -150,6 +149,8 @@ public sealed unsafe class SpriteTextures : IDisposable
         if (_scratch.Length < w * h * 4) _scratch = new byte[w * h * 4];
         Frame(sprite.Pixels, sprite.Width, sprite.Height, _scratch);
         fixed (byte* p = _scratch) Raylib.UpdateTextureRec(region.Page, new Rectangle(region.X, region.Y, w, h), p);
+        // the texture has them now; a picture that can read them again need not hold them too
+        sprite.LetGoOfPixels();
     }
 
     /// <summary>The picture with a one-pixel frame of its own edge pixels around it, into a (w+2)x(h+2) buffer.</summary>
@@ -176,6 +177,5 @@ public sealed unsafe class SpriteTextures : IDisposable
         _pages.Clear();
         _own.Clear();
         _regions.Clear();
-        _sprites.Clear();
     }
 }

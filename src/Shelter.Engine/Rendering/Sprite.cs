@@ -5,24 +5,52 @@ namespace Shelter.Engine.Rendering;
 /// <summary>
 /// A picture made by our own code: RGBA pixels, row 0 at the top. The backend uploads it
 /// once and again whenever <see cref="Version"/> changes.
+/// A picture whose pixels can be read again from elsewhere (<see cref="ReadAgainFrom"/>) may
+/// let go of them once uploaded: it holds them only while something asks for them.
 /// </summary>
 public sealed class Sprite
 {
+    private byte[]? _pixels;
+    private Action<Span<byte>>? _source;
+    private readonly Lock _gate = new();
+
     public Sprite(string name, int width, int height, byte[]? pixels = null, float pixelsPerUnit = 100f)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"sprite {name} has no area");
         Name = name;
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[width * height * 4];
-        if (Pixels.Length != width * height * 4) throw new ArgumentException($"sprite {name}: pixel buffer size does not match {width}x{height}");
+        _pixels = pixels ?? new byte[width * height * 4];
+        if (_pixels.Length != width * height * 4) throw new ArgumentException($"sprite {name}: pixel buffer size does not match {width}x{height}");
         PixelsPerUnit = pixelsPerUnit;
     }
+
+    private Sprite(string name, int width, int height, Action<Span<byte>> source, float pixelsPerUnit)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"sprite {name} has no area");
+        Name = name;
+        Width = width;
+        Height = height;
+        _source = source;
+        PixelsPerUnit = pixelsPerUnit;
+    }
+
+    /// <summary>A picture whose pixels stay where <paramref name="source"/> reads them from until first asked for.</summary>
+    public static Sprite ReadLater(string name, int width, int height, Action<Span<byte>> source, float pixelsPerUnit = 100f) =>
+        new(name, width, height, source, pixelsPerUnit);
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Pixels { get; }
+
+    /// <summary>The pixels, read in again first if they were let go.</summary>
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? ReadIn();
+
+    /// <summary>Whether the pixels are in memory now.</summary>
+    public bool HoldsPixels => Volatile.Read(ref _pixels) is not null;
+
+    /// <summary>Whether the pixels can be let go and read again.</summary>
+    public bool CanLetGo => Volatile.Read(ref _source) is not null;
     public float PixelsPerUnit { get; set; }
 
     /// <summary>Pivot as a fraction of the picture, (0,0) bottom-left, (0.5,0.5) centre.</summary>
@@ -38,7 +66,52 @@ public sealed class Sprite
 
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
-    public void MarkChanged() => Version++;
+    /// <summary>
+    /// Marks the pixels changed: the backend uploads them again, and they are no longer what
+    /// the source would read, so they stay in memory from now on.
+    /// </summary>
+    public void MarkChanged()
+    {
+        lock (_gate)
+        {
+            if (_source is not null)
+            {
+                _pixels ??= Read(_source);
+                _source = null;
+            }
+        }
+        Version++;
+    }
+
+    /// <summary>Tells where these very pixels can be read again, so they may be let go.</summary>
+    public void ReadAgainFrom(Action<Span<byte>> source)
+    {
+        lock (_gate) _source = source;
+    }
+
+    /// <summary>Drops the pixels when they can be read again; the next <see cref="Pixels"/> reads them in.</summary>
+    public void LetGoOfPixels()
+    {
+        lock (_gate)
+        {
+            if (_source is not null) _pixels = null;
+        }
+    }
+
+    private byte[] ReadIn()
+    {
+        lock (_gate)
+        {
+            return _pixels ??= Read(_source!);
+        }
+    }
+
+    private byte[] Read(Action<Span<byte>> source)
+    {
+        var pixels = new byte[Width * Height * 4];
+        source(pixels);
+        return pixels;
+    }
 
     public Color GetPixel(int x, int y)
     {

@@ -47,6 +47,30 @@ public sealed class ArtCacheTests : IClassFixture<ArtCacheTests.Written>, IDispo
         }
     }
 
+    [Fact]
+    public void Pictures_let_go_of_their_pixels_read_the_drawn_ones_back_even_once_the_file_is_replaced_or_gone()
+    {
+        var folder = Path.Combine(_scratch, "cache");
+        Directory.CreateDirectory(folder);
+        File.Copy(_written.File, ArtCache.PathIn(folder));
+        var read = ArtLibrary.LoadOrBuild(folder);
+        Assert.All(read.All, s => Assert.False(s.HoldsPixels, $"{s.Name} read its pixels before anything asked"));
+
+        // as a later start writes: beside, then moved over
+        File.WriteAllBytes(Path.Combine(folder, "newer"), [1, 2, 3]);
+        File.Move(Path.Combine(folder, "newer"), ArtCache.PathIn(folder), overwrite: true);
+        File.Delete(ArtCache.PathIn(folder));
+        var drawn = new ArtLibrary();
+        foreach (var name in drawn.Names)
+        {
+            var sprite = read[name];
+            Assert.True(drawn[name].Pixels.AsSpan().SequenceEqual(sprite.Pixels), $"{name}: pixels differ");
+            sprite.LetGoOfPixels();
+            Assert.False(sprite.HoldsPixels);
+            Assert.True(drawn[name].Pixels.AsSpan().SequenceEqual(sprite.Pixels), $"{name}: pixels differ when read again");
+        }
+    }
+
     public enum Damage { FlippedPixel, CutShort, Empty, Foreign, ExtraBytes }
 
     [Theory]

@@ -29,6 +29,26 @@ public sealed class SoundCacheTests : IClassFixture<SoundLibraryFixture>, IDispo
         Assert.Empty(warnings);
     }
 
+    [Fact]
+    public void Clips_hold_no_samples_until_asked_and_read_them_again_after_letting_go_even_once_the_file_is_gone()
+    {
+        var path = Path.Combine(_folder, "kept.bin");
+        File.Copy(_good, path);
+        var read = SoundCache.Read(path);
+        Assert.NotNull(read);
+        Assert.All(read.Values, c => Assert.False(c.HoldsSamples, $"{c.Name} read its samples before anything asked"));
+
+        File.Delete(path);
+        foreach (var (name, clip) in read)
+        {
+            Assert.Equal(_made.Get(name).SampleCount, clip.SampleCount);
+            Assert.True(_made.Get(name).Samples.AsSpan().SequenceEqual(clip.Samples), $"{name}: samples differ");
+            clip.LetGoOfSamples();
+            Assert.False(clip.HoldsSamples);
+            Assert.True(_made.Get(name).Samples.AsSpan().SequenceEqual(clip.Samples), $"{name}: samples differ when read again");
+        }
+    }
+
     public enum Damage { FlippedSample, CutShort, Empty, Foreign, ExtraBytes }
 
     [Theory]

@@ -28,7 +28,10 @@ public static class ArtCache
         if (!File.Exists(path)) return null;
         try
         {
+            // Pixels stay in the file until a picture is drawn; the file is opened for that first.
+            var kept = KeptFile.Open(path);
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            var skip = Array.Empty<byte>();
             var sum = new Checksum();
             using var reader = new BinaryReader(new SummingStream(file, sum), Encoding.UTF8, leaveOpen: true);
             if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) throw new InvalidDataException("not an art cache of this version");
@@ -43,9 +46,13 @@ public static class ArtCache
                 var ppu = reader.ReadSingle();
                 var pivot = new Vector2(reader.ReadSingle(), reader.ReadSingle());
                 var border = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
-                var pixels = new byte[w * h * 4];
-                reader.BaseStream.ReadExactly(pixels);
-                ordered.Add(new Sprite(name, w, h, pixels, ppu) { Pivot = pivot, Border = border });
+                if (skip.Length < w * h * 4) skip = new byte[w * h * 4];
+                var at = file.Position;
+                reader.BaseStream.ReadExactly(skip.AsSpan(0, w * h * 4));
+                var sprite = Sprite.ReadLater(name, w, h, kept.From(at), ppu);
+                sprite.Pivot = pivot;
+                sprite.Border = border;
+                ordered.Add(sprite);
             }
             var keys = reader.ReadInt32();
             if (keys is < 0 or > 1_000_000) throw new InvalidDataException("impossible name count");
@@ -61,6 +68,10 @@ public static class ArtCache
             Span<byte> stored = stackalloc byte[8];
             file.ReadExactly(stored);
             if (BitConverter.ToUInt64(stored) != expected || file.Position != file.Length) throw new InvalidDataException("checksum does not match");
+            Span<byte> keptSum = stackalloc byte[8];
+            if (kept.Length != file.Length) throw new InvalidDataException("the file changed while it was read");
+            kept.Read(file.Length - 8, keptSum);
+            if (!keptSum.SequenceEqual(stored)) throw new InvalidDataException("the file changed while it was read");
             return (ordered, names);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or FormatException or OverflowException)
@@ -78,6 +89,7 @@ public static class ArtCache
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             var index = new Dictionary<Sprite, int>(ReferenceEqualityComparer.Instance);
+            var offsets = new long[ordered.Count];
             for (var i = 0; i < ordered.Count; i++) index[ordered[i]] = i;
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             {
@@ -87,8 +99,9 @@ public static class ArtCache
                     writer.Write(Magic);
                     writer.Write(FormatVersion);
                     writer.Write(ordered.Count);
-                    foreach (var s in ordered)
+                    for (var i = 0; i < ordered.Count; i++)
                     {
+                        var s = ordered[i];
                         writer.Write(s.Name);
                         writer.Write(s.Width);
                         writer.Write(s.Height);
@@ -97,6 +110,7 @@ public static class ArtCache
                         writer.Write(s.Pivot.Y);
                         var (l, t, r, b) = s.Border;
                         writer.Write(l); writer.Write(t); writer.Write(r); writer.Write(b);
+                        offsets[i] = file.Position;
                         writer.Write(s.Pixels);
                     }
                     var list = names.Where(n => index.ContainsKey(n.Value)).ToList();
@@ -110,6 +124,13 @@ public static class ArtCache
                 file.Write(BitConverter.GetBytes(sum.Value));
             }
             File.Move(temp, path, overwrite: true);
+            // From now on the pictures can read their pixels back from the file instead of holding them.
+            var kept = KeptFile.Open(path);
+            for (var i = 0; i < ordered.Count; i++)
+            {
+                ordered[i].ReadAgainFrom(kept.From(offsets[i]));
+                ordered[i].LetGoOfPixels();
+            }
             foreach (var old in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, "art-*"))
                 if (old != path && (!old.EndsWith(".tmp", StringComparison.Ordinal) || IsLeftOver(old))) File.Delete(old);
         }

@@ -28,7 +28,10 @@ public static class SoundCache
         if (!File.Exists(path)) return null;
         try
         {
+            // Samples stay in the file until a sound is played; the file is opened for that first.
+            var kept = KeptFile.Open(path);
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            var skip = Array.Empty<byte>();
             var sum = new Checksum();
             using var reader = new BinaryReader(new SummingStream(file, sum), Encoding.UTF8, leaveOpen: true);
             if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) throw new InvalidDataException("not a sound cache of this version");
@@ -41,14 +44,19 @@ public static class SoundCache
                 var rate = reader.ReadInt32();
                 var length = reader.ReadInt32();
                 if (rate is <= 0 or > 192_000 || length is < 0 or > MaxSamples) throw new InvalidDataException($"clip {name} has {length} samples at {rate} Hz");
-                var samples = new float[length];
-                reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
-                if (!clips.TryAdd(name, new AudioClip(name, samples, rate))) throw new InvalidDataException($"two clips are named {name}");
+                if (skip.Length < length * 4) skip = new byte[length * 4];
+                var at = file.Position;
+                reader.BaseStream.ReadExactly(skip.AsSpan(0, length * 4));
+                if (!clips.TryAdd(name, AudioClip.ReadLater(name, length, rate, kept.From(at)))) throw new InvalidDataException($"two clips are named {name}");
             }
             var expected = sum.Value;
             Span<byte> stored = stackalloc byte[8];
             file.ReadExactly(stored);
             if (BitConverter.ToUInt64(stored) != expected || file.Position != file.Length) throw new InvalidDataException("checksum does not match");
+            Span<byte> keptSum = stackalloc byte[8];
+            if (kept.Length != file.Length) throw new InvalidDataException("the file changed while it was read");
+            kept.Read(file.Length - 8, keptSum);
+            if (!keptSum.SequenceEqual(stored)) throw new InvalidDataException("the file changed while it was read");
             return clips;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or FormatException or OverflowException)
@@ -65,6 +73,7 @@ public static class SoundCache
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            var offsets = new List<long>(clips.Count);
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
             {
                 var sum = new Checksum();
@@ -78,12 +87,21 @@ public static class SoundCache
                         writer.Write(clip.Name);
                         writer.Write(clip.SampleRate);
                         writer.Write(clip.Samples.Length);
+                        offsets.Add(file.Position);
                         writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
                     }
                 }
                 file.Write(BitConverter.GetBytes(sum.Value));
             }
             File.Move(temp, path, overwrite: true);
+            // From now on the clips can read their samples back from the file instead of holding them.
+            var kept = KeptFile.Open(path);
+            var i = 0;
+            foreach (var clip in clips)
+            {
+                clip.ReadAgainFrom(kept.From(offsets[i++]));
+                clip.LetGoOfSamples();
+            }
             foreach (var old in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, "sounds-*"))
                 if (old != path && (!old.EndsWith(".tmp", StringComparison.Ordinal) || IsLeftOver(old))) File.Delete(old);
         }

@@ -94,7 +94,7 @@ public sealed class SoundLibrary
     });
 
     /// <summary>Float samples held by the clips made so far.</summary>
-    public long BuiltSampleCount => _entries.Values.Where(e => e.Clip.IsValueCreated).Sum(e => (long)e.Clip.Value.Samples.Length);
+    public long BuiltSampleCount => _entries.Values.Where(e => e.Clip.IsValueCreated).Sum(e => (long)e.Clip.Value.SampleCount);
 
     private Entry EntryOf(string name)
     {
