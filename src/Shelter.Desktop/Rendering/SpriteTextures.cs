@@ -150,6 +150,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         Frame(sprite.Pixels, sprite.Width, sprite.Height, _scratch);
         fixed (byte* p = _scratch) Raylib.UpdateTextureRec(region.Page, new Rectangle(region.X, region.Y, w, h), p);
         // the texture has them now; a picture that can read them again need not hold them too
+        _ = sprite.Opaque; // the still world asks it later, when the pixels are gone
         sprite.LetGoOfPixels();
     }
 

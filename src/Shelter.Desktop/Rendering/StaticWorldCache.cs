@@ -47,7 +47,6 @@ public sealed class StaticWorldCache : IDisposable
     private (int X0, int Y0, int X1, int Y1) _shown;
     private uint _scratch;
     private long _checks;
-    private readonly Dictionary<Sprite, (int Version, bool Opaque)> _opaque = new();
     private uint _framebuffer;
     private int _textures;
     private int _next;
@@ -494,7 +493,7 @@ public sealed class StaticWorldCache : IDisposable
         var sprite = sr.Sprite!;
         if ((sr.Material?.Blend ?? BlendMode.Alpha) != BlendMode.Alpha || sr.Color.A < 1f || (sr.Material?.Tint.A ?? 1f) < 1f) return false;
         var m = sr.Transform.RenderLocalToWorld * view;
-        if (m.M12 != 0 || m.M21 != 0 || !Opaque(sprite)) return false;
+        if (m.M12 != 0 || m.M21 != 0 || !sprite.Opaque) return false;
         var size = sr.DrawMode == EngineDrawMode.Simple ? sprite.WorldSize : sr.Size;
         var x0 = -sprite.Pivot.X * size.X;
         var y0 = -sprite.Pivot.Y * size.Y;
@@ -504,16 +503,6 @@ public sealed class StaticWorldCache : IDisposable
         return MathF.Min(a.X, b.X) <= -1 && MathF.Min(a.Y, b.Y) <= -1 && MathF.Max(a.X, b.X) >= TileSize + 1 && MathF.Max(a.Y, b.Y) >= TileSize + 1;
     }
 
-    private bool Opaque(Sprite sprite)
-    {
-        if (_opaque.TryGetValue(sprite, out var known) && known.Version == sprite.Version) return known.Opaque;
-        var opaque = true;
-        var pixels = sprite.Pixels;
-        for (var i = 3; i < pixels.Length; i += 4)
-            if (pixels[i] != 255) { opaque = false; break; }
-        _opaque[sprite] = (sprite.Version, opaque);
-        return opaque;
-    }
 
     public void Dispose()
     {

@@ -66,6 +66,29 @@ public sealed class Sprite
 
     public Vector2 WorldSize => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
 
+    private int _opaqueVersion = -1;
+    private bool _opaque;
+
+    /// <summary>
+    /// Every pixel fully opaque. Worked out once for each version of the pixels, so asking it
+    /// after they were let go does not read them in again (ask it while they are held).
+    /// </summary>
+    public bool Opaque
+    {
+        get
+        {
+            var version = Version;
+            if (Volatile.Read(ref _opaqueVersion) == version) return _opaque;
+            var pixels = Pixels.AsSpan();
+            var opaque = true;
+            for (var i = 3; i < pixels.Length; i += 4)
+                if (pixels[i] != 255) { opaque = false; break; }
+            _opaque = opaque;
+            Volatile.Write(ref _opaqueVersion, version);
+            return opaque;
+        }
+    }
+
     /// <summary>
     /// Marks the pixels changed: the backend uploads them again, and they are no longer what
     /// the source would read, so they stay in memory from now on.

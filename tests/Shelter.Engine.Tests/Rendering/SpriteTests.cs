@@ -44,4 +44,19 @@ public sealed class SpriteTests
         Assert.True(own.HoldsPixels);
         Assert.Equal(255, own.Pixels[12]);
     }
+
+    [Fact]
+    public void Opacity_is_worked_out_once_a_version_and_not_by_reading_let_go_pixels_again()
+    {
+        var (sprite, reads) = Kept(255);
+        Assert.True(sprite.Opaque);
+        sprite.LetGoOfPixels();
+        Assert.True(sprite.Opaque);
+        Assert.Equal(1, reads());
+        Assert.False(sprite.HoldsPixels);
+
+        sprite.SetPixel(1, 0, new Color(1f, 1f, 1f, 0.5f));
+        sprite.MarkChanged();
+        Assert.False(sprite.Opaque);
+    }
 }
