@@ -64,14 +64,7 @@ public static class ArtCache
                 if ((uint)index >= (uint)count) throw new InvalidDataException($"name {key} points past the pictures");
                 names.Add((key, index));
             }
-            var expected = sum.Value;
-            Span<byte> stored = stackalloc byte[8];
-            file.ReadExactly(stored);
-            if (BitConverter.ToUInt64(stored) != expected || file.Position != file.Length) throw new InvalidDataException("checksum does not match");
-            Span<byte> keptSum = stackalloc byte[8];
-            if (kept.Length != file.Length) throw new InvalidDataException("the file changed while it was read");
-            kept.Read(file.Length - 8, keptSum);
-            if (!keptSum.SequenceEqual(stored)) throw new InvalidDataException("the file changed while it was read");
+            CacheFile.CheckEnd(file, sum, kept);
             return (ordered, names);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or FormatException or OverflowException)
@@ -81,66 +74,52 @@ public static class ArtCache
         }
     }
 
-    /// <summary>Writes the cache beside a temporary name and moves it in place, so no reader ever sees half a file; older builds' files go.</summary>
+    /// <summary>Writes the cache whole in place of any older one; the pictures then read their pixels back from it instead of holding them.</summary>
     public static void Write(string path, IReadOnlyList<Sprite> ordered, IEnumerable<KeyValuePair<string, Sprite>> names, Action<string>? warn = null)
     {
-        var temp = $"{path}.{Environment.ProcessId}.tmp";
+        var index = new Dictionary<Sprite, int>(ReferenceEqualityComparer.Instance);
+        var offsets = new long[ordered.Count];
+        for (var i = 0; i < ordered.Count; i++) index[ordered[i]] = i;
+        var written = CacheFile.Write(path, "art cache", (writer, file) =>
+        {
+            writer.Write(Magic);
+            writer.Write(FormatVersion);
+            writer.Write(ordered.Count);
+            for (var i = 0; i < ordered.Count; i++)
+            {
+                var s = ordered[i];
+                writer.Write(s.Name);
+                writer.Write(s.Width);
+                writer.Write(s.Height);
+                writer.Write(s.PixelsPerUnit);
+                writer.Write(s.Pivot.X);
+                writer.Write(s.Pivot.Y);
+                var (l, t, r, b) = s.Border;
+                writer.Write(l); writer.Write(t); writer.Write(r); writer.Write(b);
+                offsets[i] = file.Position;
+                writer.Write(s.Pixels);
+            }
+            var list = names.Where(n => index.ContainsKey(n.Value)).ToList();
+            writer.Write(list.Count);
+            foreach (var (key, sprite) in list)
+            {
+                writer.Write(key);
+                writer.Write(index[sprite]);
+            }
+        }, warn);
+        if (!written) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var index = new Dictionary<Sprite, int>(ReferenceEqualityComparer.Instance);
-            var offsets = new long[ordered.Count];
-            for (var i = 0; i < ordered.Count; i++) index[ordered[i]] = i;
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
-            {
-                var sum = new Checksum();
-                using (var writer = new BinaryWriter(new SummingStream(file, sum), Encoding.UTF8, leaveOpen: true))
-                {
-                    writer.Write(Magic);
-                    writer.Write(FormatVersion);
-                    writer.Write(ordered.Count);
-                    for (var i = 0; i < ordered.Count; i++)
-                    {
-                        var s = ordered[i];
-                        writer.Write(s.Name);
-                        writer.Write(s.Width);
-                        writer.Write(s.Height);
-                        writer.Write(s.PixelsPerUnit);
-                        writer.Write(s.Pivot.X);
-                        writer.Write(s.Pivot.Y);
-                        var (l, t, r, b) = s.Border;
-                        writer.Write(l); writer.Write(t); writer.Write(r); writer.Write(b);
-                        offsets[i] = file.Position;
-                        writer.Write(s.Pixels);
-                    }
-                    var list = names.Where(n => index.ContainsKey(n.Value)).ToList();
-                    writer.Write(list.Count);
-                    foreach (var (key, sprite) in list)
-                    {
-                        writer.Write(key);
-                        writer.Write(index[sprite]);
-                    }
-                }
-                file.Write(BitConverter.GetBytes(sum.Value));
-            }
-            File.Move(temp, path, overwrite: true);
-            // From now on the pictures can read their pixels back from the file instead of holding them.
             var kept = KeptFile.Open(path);
             for (var i = 0; i < ordered.Count; i++)
             {
                 ordered[i].ReadAgainFrom(kept.From(offsets[i]));
                 ordered[i].LetGoOfPixels();
             }
-            foreach (var old in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, "art-*"))
-                if (old != path && (!old.EndsWith(".tmp", StringComparison.Ordinal) || IsLeftOver(old))) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warn?.Invoke($"art cache {path} not written: {e.Message}");
-            try { File.Delete(temp); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+            warn?.Invoke($"art cache {path} written but not opened again: {e.Message}; the pictures keep their pixels");
         }
     }
-
-    // A writer killed half-way leaves its temporary file; one this old is no write in progress.
-    private static bool IsLeftOver(string temp) => DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > TimeSpan.FromMinutes(10);
 }

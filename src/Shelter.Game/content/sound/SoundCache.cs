@@ -49,14 +49,7 @@ public static class SoundCache
                 reader.BaseStream.ReadExactly(skip.AsSpan(0, length * 4));
                 if (!clips.TryAdd(name, AudioClip.ReadLater(name, length, rate, kept.From(at)))) throw new InvalidDataException($"two clips are named {name}");
             }
-            var expected = sum.Value;
-            Span<byte> stored = stackalloc byte[8];
-            file.ReadExactly(stored);
-            if (BitConverter.ToUInt64(stored) != expected || file.Position != file.Length) throw new InvalidDataException("checksum does not match");
-            Span<byte> keptSum = stackalloc byte[8];
-            if (kept.Length != file.Length) throw new InvalidDataException("the file changed while it was read");
-            kept.Read(file.Length - 8, keptSum);
-            if (!keptSum.SequenceEqual(stored)) throw new InvalidDataException("the file changed while it was read");
+            CacheFile.CheckEnd(file, sum, kept);
             return clips;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or FormatException or OverflowException)
@@ -66,35 +59,27 @@ public static class SoundCache
         }
     }
 
-    /// <summary>Writes the cache beside a temporary name and moves it in place; older builds' files go.</summary>
+    /// <summary>Writes the cache whole in place of any older one; the clips then read their samples back from it instead of holding them.</summary>
     public static void Write(string path, IReadOnlyCollection<AudioClip> clips, Action<string>? warn = null)
     {
-        var temp = $"{path}.{Environment.ProcessId}.tmp";
+        var offsets = new List<long>(clips.Count);
+        var written = CacheFile.Write(path, "sound cache", (writer, file) =>
+        {
+            writer.Write(Magic);
+            writer.Write(FormatVersion);
+            writer.Write(clips.Count);
+            foreach (var clip in clips)
+            {
+                writer.Write(clip.Name);
+                writer.Write(clip.SampleRate);
+                writer.Write(clip.Samples.Length);
+                offsets.Add(file.Position);
+                writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+            }
+        }, warn);
+        if (!written) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            var offsets = new List<long>(clips.Count);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
-            {
-                var sum = new Checksum();
-                using (var writer = new BinaryWriter(new SummingStream(file, sum), Encoding.UTF8, leaveOpen: true))
-                {
-                    writer.Write(Magic);
-                    writer.Write(FormatVersion);
-                    writer.Write(clips.Count);
-                    foreach (var clip in clips)
-                    {
-                        writer.Write(clip.Name);
-                        writer.Write(clip.SampleRate);
-                        writer.Write(clip.Samples.Length);
-                        offsets.Add(file.Position);
-                        writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
-                    }
-                }
-                file.Write(BitConverter.GetBytes(sum.Value));
-            }
-            File.Move(temp, path, overwrite: true);
-            // From now on the clips can read their samples back from the file instead of holding them.
             var kept = KeptFile.Open(path);
             var i = 0;
             foreach (var clip in clips)
@@ -102,16 +87,10 @@ public static class SoundCache
                 clip.ReadAgainFrom(kept.From(offsets[i++]));
                 clip.LetGoOfSamples();
             }
-            foreach (var old in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, "sounds-*"))
-                if (old != path && (!old.EndsWith(".tmp", StringComparison.Ordinal) || IsLeftOver(old))) File.Delete(old);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            warn?.Invoke($"sound cache {path} not written: {e.Message}");
-            try { File.Delete(temp); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+            warn?.Invoke($"sound cache {path} written but not opened again: {e.Message}; the clips keep their samples");
         }
     }
-
-    // A writer killed half-way leaves its temporary file; one this old is no write in progress.
-    private static bool IsLeftOver(string temp) => DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > TimeSpan.FromMinutes(10);
 }

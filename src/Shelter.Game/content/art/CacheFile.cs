@@ -1,0 +1,63 @@
+using System.IO;
+using System.Text;
+
+namespace Shelter.Game.Content.Art;
+
+/// <summary>
+/// What the art and sound caches share: a file closed by a checksum of all it holds, written so
+/// that no reader ever sees half of it, and the only file of its kind in the folder.
+/// </summary>
+internal static class CacheFile
+{
+    /// <summary>
+    /// Writes the body and its checksum beside a temporary name and moves it in place; the
+    /// kind's other files (older builds', a killed writer's) go. False, with a warning, when
+    /// it could not be written. <paramref name="body"/> is given the file too, for offsets.
+    /// </summary>
+    public static bool Write(string path, string what, Action<BinaryWriter, FileStream> body, Action<string>? warn)
+    {
+        var temp = $"{path}.{Environment.ProcessId}.tmp";
+        try
+        {
+            var folder = Path.GetDirectoryName(path)!;
+            Directory.CreateDirectory(folder);
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            {
+                var sum = new Checksum();
+                using (var writer = new BinaryWriter(new SummingStream(file, sum), Encoding.UTF8, leaveOpen: true))
+                    body(writer, file);
+                file.Write(BitConverter.GetBytes(sum.Value));
+            }
+            File.Move(temp, path, overwrite: true);
+            var name = Path.GetFileName(path);
+            foreach (var old in Directory.EnumerateFiles(folder, name[..(name.IndexOf('-') + 1)] + "*"))
+                if (old != path && (!old.EndsWith(".tmp", StringComparison.Ordinal) || IsLeftOver(old))) File.Delete(old);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn?.Invoke($"{what} {path} not written: {e.Message}");
+            try { File.Delete(temp); } catch (Exception f) when (f is IOException or UnauthorizedAccessException) { }
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads the closing checksum against what was summed, and makes sure the handle kept for
+    /// later reads holds this very file.
+    /// </summary>
+    public static void CheckEnd(FileStream file, Checksum sum, KeptFile kept)
+    {
+        var expected = sum.Value;
+        Span<byte> stored = stackalloc byte[8];
+        file.ReadExactly(stored);
+        if (BitConverter.ToUInt64(stored) != expected || file.Position != file.Length) throw new InvalidDataException("checksum does not match");
+        Span<byte> keptSum = stackalloc byte[8];
+        if (kept.Length != file.Length) throw new InvalidDataException("the file changed while it was read");
+        kept.Read(file.Length - 8, keptSum);
+        if (!keptSum.SequenceEqual(stored)) throw new InvalidDataException("the file changed while it was read");
+    }
+
+    // A writer killed half-way leaves its temporary file; one this old is no write in progress.
+    private static bool IsLeftOver(string temp) => DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > TimeSpan.FromMinutes(10);
+}
