@@ -28,13 +28,9 @@ public static class ArtCache
         if (!File.Exists(path)) return null;
         try
         {
-            // Pixels stay in the file until a picture is drawn; the file is opened for that first.
-            var kept = KeptFile.Open(path);
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            var skip = Array.Empty<byte>();
-            var sum = new Checksum();
-            using var reader = new BinaryReader(new SummingStream(file, sum), Encoding.UTF8, leaveOpen: true);
-            if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) throw new InvalidDataException("not an art cache of this version");
+            // Pixels stay in the file until a picture is drawn.
+            using var cache = new CacheFile.Reading(path, Magic, FormatVersion, "an art cache");
+            var reader = cache.Reader;
             var count = reader.ReadInt32();
             if (count is < 0 or > 100_000) throw new InvalidDataException("impossible picture count");
             var ordered = new List<Sprite>(count);
@@ -46,10 +42,7 @@ public static class ArtCache
                 var ppu = reader.ReadSingle();
                 var pivot = new Vector2(reader.ReadSingle(), reader.ReadSingle());
                 var border = (reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
-                if (skip.Length < w * h * 4) skip = new byte[w * h * 4];
-                var at = file.Position;
-                reader.BaseStream.ReadExactly(skip.AsSpan(0, w * h * 4));
-                var sprite = Sprite.ReadLater(name, w, h, kept.From(at), ppu);
+                var sprite = Sprite.ReadLater(name, w, h, cache.Kept.From(cache.Skip(w * h * 4)), ppu);
                 sprite.Pivot = pivot;
                 sprite.Border = border;
                 ordered.Add(sprite);
@@ -64,7 +57,7 @@ public static class ArtCache
                 if ((uint)index >= (uint)count) throw new InvalidDataException($"name {key} points past the pictures");
                 names.Add((key, index));
             }
-            CacheFile.CheckEnd(file, sum, kept);
+            cache.CheckEnd();
             return (ordered, names);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or FormatException or OverflowException)

@@ -43,19 +43,56 @@ internal static class CacheFile
     }
 
     /// <summary>
-    /// Reads the closing checksum against what was summed, and makes sure the handle kept for
-    /// later reads holds this very file.
+    /// A cache file being read: its header checked on opening, the bulk of it passed over
+    /// (left in the file for <see cref="Kept"/> to read when needed), its checksum checked at the end.
     /// </summary>
-    public static void CheckEnd(FileStream file, Checksum sum, KeptFile kept)
+    public sealed class Reading : IDisposable
     {
-        var expected = sum.Value;
-        Span<byte> stored = stackalloc byte[8];
-        file.ReadExactly(stored);
-        if (BitConverter.ToUInt64(stored) != expected || file.Position != file.Length) throw new InvalidDataException("checksum does not match");
-        Span<byte> keptSum = stackalloc byte[8];
-        if (kept.Length != file.Length) throw new InvalidDataException("the file changed while it was read");
-        kept.Read(file.Length - 8, keptSum);
-        if (!keptSum.SequenceEqual(stored)) throw new InvalidDataException("the file changed while it was read");
+        private readonly FileStream _file;
+        private readonly Checksum _sum = new();
+        private byte[] _skip = [];
+
+        /// <summary>Opens the file; <paramref name="what"/> names it in the error ("an art cache").</summary>
+        public Reading(string path, uint magic, int version, string what)
+        {
+            // The handle for later reads is opened first, so both see the same file.
+            Kept = KeptFile.Open(path);
+            _file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+            Reader = new BinaryReader(new SummingStream(_file, _sum), Encoding.UTF8, leaveOpen: true);
+            if (Reader.ReadUInt32() != magic || Reader.ReadInt32() != version) throw new InvalidDataException($"not {what} of this version");
+        }
+
+        public KeptFile Kept { get; }
+
+        public BinaryReader Reader { get; }
+
+        /// <summary>Passes over the next bytes (summing them) and returns where they start in the file.</summary>
+        public long Skip(int bytes)
+        {
+            if (_skip.Length < bytes) _skip = new byte[bytes];
+            var at = _file.Position;
+            Reader.BaseStream.ReadExactly(_skip.AsSpan(0, bytes));
+            return at;
+        }
+
+        /// <summary>Reads the closing checksum against what was summed, and makes sure the kept handle holds this very file.</summary>
+        public void CheckEnd()
+        {
+            var expected = _sum.Value;
+            Span<byte> stored = stackalloc byte[8];
+            _file.ReadExactly(stored);
+            if (BitConverter.ToUInt64(stored) != expected || _file.Position != _file.Length) throw new InvalidDataException("checksum does not match");
+            Span<byte> keptSum = stackalloc byte[8];
+            if (Kept.Length != _file.Length) throw new InvalidDataException("the file changed while it was read");
+            Kept.Read(_file.Length - 8, keptSum);
+            if (!keptSum.SequenceEqual(stored)) throw new InvalidDataException("the file changed while it was read");
+        }
+
+        public void Dispose()
+        {
+            Reader.Dispose();
+            _file.Dispose();
+        }
     }
 
     // A writer killed half-way leaves its temporary file; one this old is no write in progress.

@@ -28,13 +28,9 @@ public static class SoundCache
         if (!File.Exists(path)) return null;
         try
         {
-            // Samples stay in the file until a sound is played; the file is opened for that first.
-            var kept = KeptFile.Open(path);
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-            var skip = Array.Empty<byte>();
-            var sum = new Checksum();
-            using var reader = new BinaryReader(new SummingStream(file, sum), Encoding.UTF8, leaveOpen: true);
-            if (reader.ReadUInt32() != Magic || reader.ReadInt32() != FormatVersion) throw new InvalidDataException("not a sound cache of this version");
+            // Samples stay in the file until a sound is played.
+            using var cache = new CacheFile.Reading(path, Magic, FormatVersion, "a sound cache");
+            var reader = cache.Reader;
             var count = reader.ReadInt32();
             if (count is < 0 or > 10_000) throw new InvalidDataException("impossible clip count");
             var clips = new Dictionary<string, AudioClip>(count, StringComparer.Ordinal);
@@ -44,12 +40,9 @@ public static class SoundCache
                 var rate = reader.ReadInt32();
                 var length = reader.ReadInt32();
                 if (rate is <= 0 or > 192_000 || length is < 0 or > MaxSamples) throw new InvalidDataException($"clip {name} has {length} samples at {rate} Hz");
-                if (skip.Length < length * 4) skip = new byte[length * 4];
-                var at = file.Position;
-                reader.BaseStream.ReadExactly(skip.AsSpan(0, length * 4));
-                if (!clips.TryAdd(name, AudioClip.ReadLater(name, length, rate, kept.From(at)))) throw new InvalidDataException($"two clips are named {name}");
+                if (!clips.TryAdd(name, AudioClip.ReadLater(name, length, rate, cache.Kept.From(cache.Skip(length * 4))))) throw new InvalidDataException($"two clips are named {name}");
             }
-            CacheFile.CheckEnd(file, sum, kept);
+            cache.CheckEnd();
             return clips;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or FormatException or OverflowException)
