@@ -19,6 +19,9 @@ public sealed class FontSet : IDisposable
         Description = description;
     }
 
+    /// <summary>One size only, for measuring with a font made in memory.</summary>
+    internal static FontSet Of(LoadedFont font) => new(font, null, "given");
+
     public LoadedFont Small { get; }
     public LoadedFont? Large { get; }
     public string Description { get; }

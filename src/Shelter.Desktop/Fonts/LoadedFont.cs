@@ -46,7 +46,7 @@ public sealed unsafe class LoadedFont
         return w + Spacing(size) * (codepoints.Length - 1);
     }
 
-    public void Draw(int[] codepoints, Vector2 position, float size, Color color)
+    public void Draw(ReadOnlySpan<int> codepoints, Vector2 position, float size, Color color)
     {
         if (codepoints.Length == 0) return;
         fixed (int* p = codepoints)

@@ -6,22 +6,28 @@ namespace Shelter.Desktop.Fonts;
 
 /// <summary>
 /// Wraps, fits and draws text. Layouts are cached by (text, size, width, fit), so a label
-/// that does not change costs only its glyphs each frame.
+/// that does not change costs only its glyphs each frame; a layout unused for a couple of
+/// seconds gives its block to the next new text, so text that changes makes no garbage.
 /// </summary>
 public sealed class TextLayout
 {
     private const int MaxCached = 4096;
+    // Frames a layout stays cached unused, and how often the unused ones are looked for.
+    private const int KeepFrames = 120;
+    private const int SweepEvery = 60;
 
     private readonly FontSet _fonts;
-    private readonly Dictionary<TextKey, TextBlock> _cache = new();
+    private readonly Dictionary<TextKey, TextBlock> _cache = new(256);
+    private readonly Stack<TextBlock> _spare = new(64);
     private readonly List<int> _codepoints = new();
-    private readonly List<TextLine> _lines = new();
+    private readonly List<int> _sources = new();
+    private long _frame;
 
     public TextLayout(FontSet fonts) => _fonts = fonts;
 
     public int CachedCount => _cache.Count;
 
-    /// <summary>Layouts made (not found in the cache) since the start: each is new garbage.</summary>
+    /// <summary>Layouts made (not found in the cache) since the start.</summary>
     public long Misses { get; private set; }
 
     /// <summary>The text of the last layout made, for finding text that changes every frame.</summary>
@@ -36,37 +42,60 @@ public sealed class TextLayout
     {
         LinesDrawn = 0;
         GlyphsDrawn = 0;
+        if (++_frame % SweepEvery == 0) Sweep(_frame - KeepFrames);
     }
 
     /// <summary>
     /// Lays out text at a pixel size, wrapped at wrapWidth (0 = no wrapping). With a fit box,
-    /// the size shrinks (not below minSize) until the text fits it.
+    /// the size shrinks (not below minSize) until the text fits it. The block is good until the next frame.
     /// </summary>
     public TextBlock Layout(string text, float size, float wrapWidth, float lineSpacing, Vector2? fitBox = null, float minSize = 0)
     {
         size = MathF.Max(1, size);
         var key = new TextKey(text, Q(size), Q(wrapWidth), fitBox is { } fb ? Q(fb.X) : -1, fitBox is { } fh ? Q(fh.Y) : -1, Q(minSize), Q(lineSpacing));
-        if (_cache.TryGetValue(key, out var cached)) return cached;
+        if (_cache.TryGetValue(key, out var cached))
+        {
+            cached.LastUsed = _frame;
+            return cached;
+        }
         Misses++;
         LastMiss = text;
 
+        if (_cache.Count >= MaxCached) Sweep(_frame);
+        // Still full of this frame's texts: this one is made apart, not cached.
+        var keep = _cache.Count < MaxCached;
+        var block = keep && _spare.Count > 0 ? _spare.Pop() : new TextBlock();
         ToCodepoints(text);
-        var block = Wrap(size, wrapWidth, lineSpacing);
+        Wrap(block, size, wrapWidth, lineSpacing);
         if (fitBox is { } box)
         {
             var min = MathF.Max(1, MathF.Min(minSize, size));
             while (block.Size > min && !Fits(block, box, wrapWidth))
-                block = Wrap(MathF.Max(min, block.Size - MathF.Max(1, block.Size * 0.06f)), wrapWidth, lineSpacing);
+                Wrap(block, MathF.Max(min, block.Size - MathF.Max(1, block.Size * 0.06f)), wrapWidth, lineSpacing);
         }
-        if (_cache.Count >= MaxCached) _cache.Clear();
-        _cache[key] = block;
+        block.LastUsed = _frame;
+        if (keep) _cache[key] = block;
         return block;
     }
 
-    /// <summary>Draws a block aligned inside a window rectangle, with an optional outline.</summary>
-    public void Draw(TextBlock block, Rect rect, TextAnchor alignment, Color color, Color? outline)
+    // Removing while enumerating is allowed for a dictionary and does not disturb the walk.
+    private void Sweep(long usedBefore)
     {
-        if (block.Lines.Length == 0 || color.A == 0) return;
+        foreach (var (key, block) in _cache)
+        {
+            if (block.LastUsed >= usedBefore) continue;
+            _cache.Remove(key);
+            _spare.Push(block);
+        }
+    }
+
+    /// <summary>
+    /// Draws a block aligned inside a window rectangle, with an optional outline. Only the
+    /// first <paramref name="shown"/> characters of its text appear, each where it stands in the whole.
+    /// </summary>
+    public void Draw(TextBlock block, Rect rect, TextAnchor alignment, Color color, Color? outline, int shown = int.MaxValue)
+    {
+        if (block.LineCount == 0 || color.A == 0) return;
         var (h, v) = Split(alignment);
         var y = v switch
         {
@@ -75,27 +104,30 @@ public sealed class TextLayout
             _ => rect.Bottom - block.Height,
         };
         var d = MathF.Max(1, MathF.Round(block.Size / 22f));
-        foreach (var line in block.Lines)
+        for (var i = 0; i < block.LineCount; i++)
         {
+            var glyphs = block.Glyphs(i);
+            if (shown < int.MaxValue) glyphs = glyphs[..Math.Clamp(shown - block.SourceStart(i), 0, glyphs.Length)];
+            var width = block.LineWidth(i);
             var x = h switch
             {
                 0 => rect.X,
-                1 => rect.X + (rect.Width - line.Width) / 2f,
-                _ => rect.Right - line.Width,
+                1 => rect.X + (rect.Width - width) / 2f,
+                _ => rect.Right - width,
             };
             // Whole pixels: bilinear glyphs at half-pixel positions look smeared.
             var p = new Vector2(MathF.Round(x), MathF.Round(y));
             var passes = outline is { A: > 0 } ? 5 : 1;
             LinesDrawn += passes;
-            GlyphsDrawn += passes * line.Codepoints.Length;
+            GlyphsDrawn += passes * glyphs.Length;
             if (outline is { } o && o.A > 0)
             {
-                block.Font.Draw(line.Codepoints, p + new Vector2(-d, -d), block.Size, o);
-                block.Font.Draw(line.Codepoints, p + new Vector2(d, -d), block.Size, o);
-                block.Font.Draw(line.Codepoints, p + new Vector2(-d, d), block.Size, o);
-                block.Font.Draw(line.Codepoints, p + new Vector2(d, d), block.Size, o);
+                block.Font.Draw(glyphs, p + new Vector2(-d, -d), block.Size, o);
+                block.Font.Draw(glyphs, p + new Vector2(d, -d), block.Size, o);
+                block.Font.Draw(glyphs, p + new Vector2(-d, d), block.Size, o);
+                block.Font.Draw(glyphs, p + new Vector2(d, d), block.Size, o);
             }
-            block.Font.Draw(line.Codepoints, p, block.Size, color);
+            block.Font.Draw(glyphs, p, block.Size, color);
             y += block.LineHeight;
         }
     }
@@ -111,48 +143,53 @@ public sealed class TextLayout
     private void ToCodepoints(string text)
     {
         _codepoints.Clear();
+        _sources.Clear();
+        var at = 0;
         foreach (var rune in text.EnumerateRunes())
         {
             var v = rune.Value;
-            if (v == '\r') continue;
-            _codepoints.Add(v == '\t' ? ' ' : v);
+            if (v != '\r')
+            {
+                _codepoints.Add(v == '\t' ? ' ' : v);
+                _sources.Add(at);
+            }
+            at += rune.Utf16SequenceLength;
         }
     }
 
-    private TextBlock Wrap(float size, float wrapWidth, float lineSpacing)
+    private void Wrap(TextBlock block, float size, float wrapWidth, float lineSpacing)
     {
         var font = _fonts.For(size);
         var spacing = font.Spacing(size);
         var cps = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints);
-        _lines.Clear();
+        block.Begin(font, size, size * lineSpacing);
         var paragraph = 0;
         for (var i = 0; i <= cps.Length; i++)
         {
             if (i < cps.Length && cps[i] != '\n') continue;
-            WrapParagraph(font, cps[paragraph..i], size, spacing, wrapWidth);
+            WrapParagraph(block, cps, paragraph, i, size, spacing, wrapWidth);
             paragraph = i + 1;
         }
-        var width = 0f;
-        foreach (var l in _lines) width = MathF.Max(width, l.Width);
-        return new TextBlock(font, size, size * lineSpacing, _lines.ToArray(), width);
     }
 
-    private void WrapParagraph(LoadedFont font, ReadOnlySpan<int> cps, float size, float spacing, float wrapWidth)
+    /// <summary>Lines of the codepoints [from, to), which hold no line break.</summary>
+    private void WrapParagraph(TextBlock block, ReadOnlySpan<int> cps, int from, int to, float size, float spacing, float wrapWidth)
     {
-        var start = 0;
-        var i = 0;
+        var font = block.Font;
+        var start = from;
+        var i = from;
         var w = 0f;
         var lastSpace = -1;
-        while (i < cps.Length)
+        while (i < to)
         {
             var cp = cps[i];
             var adv = font.Advance(cp, size) + (i > start ? spacing : 0);
             if (wrapWidth > 0 && i > start && cp != ' ' && w + adv > wrapWidth)
             {
                 var breakAt = lastSpace > start ? lastSpace : i;
-                Emit(font, cps[start..breakAt], size);
+                Emit(block, cps, start, breakAt, size);
                 start = breakAt;
-                while (start < cps.Length && cps[start] == ' ') start++;
+                while (start < to && cps[start] == ' ') start++;
                 i = start;
                 w = 0;
                 lastSpace = -1;
@@ -162,15 +199,16 @@ public sealed class TextLayout
             w += adv;
             i++;
         }
-        Emit(font, cps[start..], size);
+        Emit(block, cps, start, to, size);
     }
 
-    private void Emit(LoadedFont font, ReadOnlySpan<int> line, float size)
+    private void Emit(TextBlock block, ReadOnlySpan<int> cps, int start, int end, float size)
     {
-        var end = line.Length;
-        while (end > 0 && line[end - 1] == ' ') end--;
-        var glyphs = line[..end].ToArray();
-        _lines.Add(new TextLine(glyphs, font.Measure(glyphs, size)));
+        while (end > start && cps[end - 1] == ' ') end--;
+        var glyphs = cps[start..end];
+        // A line's source is where its first glyph came from; an empty last line starts past the text.
+        var source = start < _sources.Count ? _sources[start] : _sources.Count == 0 ? 0 : _sources[^1] + 1;
+        block.AddLine(glyphs, block.Font.Measure(glyphs, size), source);
     }
 
     /// <summary>Width in pixels of one line of text, unwrapped.</summary>

@@ -131,9 +131,10 @@ public sealed class BenchmarkRun
         if (_allocStart == 0)
         {
             // The first measured frame only starts the clock: its predecessor was a warm-up frame.
-            _allocStart = GC.GetAllocatedBytesForCurrentThread();
-            _missesStart = text.Misses;
+            // The processor reading makes garbage of its own: taken before the count starts.
             _cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+            _missesStart = text.Misses;
+            _allocStart = GC.GetAllocatedBytesForCurrentThread();
             return;
         }
         _times.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);

@@ -23,10 +23,11 @@ public sealed class WorldRenderer : IDisposable
     private readonly Draw2D _draw;
     private readonly SpriteTextures _textures;
     private readonly TextLayout _text;
-    private readonly List<RenderEntry> _entries = new();
-    private readonly List<(Attachment attachment, Matrix3x2 transform, Color color)> _skeleton = new();
+    // Room for the busiest area and figure from the start, so walking into them grows nothing.
+    private readonly List<RenderEntry> _entries = new(1024);
+    private readonly List<(Attachment attachment, Matrix3x2 transform, Color color)> _skeleton = new(128);
     private readonly Sprite _softDot;
-    private readonly List<long> _since = new();
+    private readonly List<long> _since = new(1024);
     private readonly StaticWorldCache _cache;
     private long _frame;
 
@@ -237,23 +238,18 @@ public sealed class WorldRenderer : IDisposable
         var wrap = wt.WrapWidth > 0 ? wt.WrapWidth * scale / k : 0;
         var block = _text.Layout(wt.Text, size, wrap, 1.15f);
         var at = Vector2.Transform(wt.Transform.RenderPosition2D + wt.Offset, view);
-        // Half typed: the plate is the whole caption's and the letters start where the whole text's do.
-        var whole = wt.WholeText is { } full ? _text.Layout(full, size, wrap, 1.15f) : block;
-        var wholeBox = TextBox(whole.Width, whole.Height, at, wt.Alignment);
-        var align = wt.WholeText is null ? wt.Alignment : TextAnchor.UpperLeft;
-        var textAt = wt.WholeText is null ? at : wholeBox.Position;
+        var box = TextBox(block.Width, block.Height, at, wt.Alignment);
         Raylib_cs.Color? outline = wt.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * wt.Color.A)) : null;
         // Text keeps its own shader-free path: greying it is not worth a batch break.
         _draw.SetDesaturate(0);
         if (wt.Plate is { } plate)
         {
             var pad = wt.PlatePadding * scale / k;
-            var box = wholeBox;
             var rec = new Rectangle(box.X - pad * 1.6f, box.Y - pad, box.Width + pad * 3.2f, box.Height + pad * 2);
             _draw.CountShape();
             Raylib.DrawRectangleRounded(rec, 0.35f, 6, Colors.ToRaylib(plate.WithAlpha(plate.A * wt.Color.A)));
         }
-        _text.Draw(block, new Rect(textAt.X, textAt.Y, 0, 0), align, color, outline);
+        _text.Draw(block, new Rect(at.X, at.Y, 0, 0), wt.Alignment, color, outline, wt.VisibleCharacters);
     }
 
     /// <summary>The rectangle a block of this size takes when drawn at a point with an alignment.</summary>

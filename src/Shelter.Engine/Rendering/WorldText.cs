@@ -22,10 +22,12 @@ public sealed class WorldText : Renderer
     public System.Numerics.Vector2 Offset { get; set; }
 
     /// <summary>
-    /// The whole text while it is still being typed (Text is its beginning), else null: the
-    /// plate is drawn for the whole of it, so a half-typed caption does not look cut.
+    /// How many of the text's characters show, from its start: fewer while it is being typed.
+    /// The rest keep their room, so the plate is the whole text's and no letter moves as more appear.
     /// </summary>
-    public string? WholeText { get; set; }
+    public int VisibleCharacters { get; set; } = int.MaxValue;
+
+    public bool FullyVisible => VisibleCharacters >= Text.Length;
 
     /// <summary>Set by the caption layout when it yields to another caption this frame.</summary>
     public bool Yielded { get; set; }

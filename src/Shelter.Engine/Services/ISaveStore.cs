@@ -39,5 +39,5 @@ public interface ISaveStore : IDisposable
     /// Groups the writes until the scope is disposed into one snapshot, committed as one
     /// transaction with everything written since the last one. Scopes nest; the outermost one commits.
     /// </summary>
-    IDisposable BeginBatch();
+    SaveBatch BeginBatch();
 }

@@ -8,7 +8,6 @@ public sealed class InMemorySaveStore : ISaveStore
     // Numbers unboxed and JSON compared in place, as in the file store: the game writes everything every second.
     private readonly Dictionary<string, (SaveValueKind Kind, long Number, string? Text)> _entries = new(StringComparer.Ordinal);
     private readonly SaveValues.JsonScratch _json = new();
-    private static readonly IDisposable NoBatch = new SaveBatch(static () => { });
     private readonly SaveWarnings _warnings;
 
     public InMemorySaveStore(ILog? log = null) => _warnings = new SaveWarnings(log ?? new MemoryLog());
@@ -68,7 +67,7 @@ public sealed class InMemorySaveStore : ISaveStore
     }
 
     // Nothing to group in memory; the shared scope keeps a frame from allocating.
-    public IDisposable BeginBatch() => NoBatch;
+    public SaveBatch BeginBatch() => default;
 
     public void Dispose() { }
 

@@ -1,16 +1,24 @@
 namespace Shelter.Engine.Services;
 
-/// <summary>A batch scope: disposing it ends the batch once, however often it is disposed.</summary>
-internal sealed class SaveBatch : IDisposable
+/// <summary>
+/// A batch scope: disposing it ends its batch once, however often it (or a copy) is disposed.
+/// A value, so the batch the game opens every second makes no garbage.
+/// </summary>
+public readonly struct SaveBatch : IDisposable
 {
-    private Action? _end;
+    private readonly IBatchEnd? _owner;
+    private readonly long _id;
 
-    public SaveBatch(Action end) => _end = end;
-
-    public void Dispose()
+    internal SaveBatch(IBatchEnd owner, long id)
     {
-        var end = _end;
-        _end = null;
-        end?.Invoke();
+        _owner = owner;
+        _id = id;
     }
+
+    public void Dispose() => _owner?.EndBatch(_id);
+}
+
+internal interface IBatchEnd
+{
+    void EndBatch(long id);
 }

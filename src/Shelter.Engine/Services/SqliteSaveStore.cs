@@ -12,7 +12,7 @@ namespace Shelter.Engine.Services;
 /// the disk work happens off the main loop; the main loop never touches the connection after
 /// the open. Main loop only, apart from that writer.
 /// </summary>
-public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
+public sealed class SqliteSaveStore : ISaveStore, IFrameBatch, IBatchEnd
 {
     // Marks our files, so a foreign database is refused rather than written into.
     private const long ApplicationId = 0x53484C54; // "SHLT"
@@ -25,7 +25,9 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly string? _readOnlyReason;
     private bool _cleared;
-    private int _batchDepth;
+    // The batches open now, innermost last; ids never repeat, so a second dispose finds nothing to end.
+    private readonly List<long> _openBatches = new(4);
+    private long _lastBatch;
     private bool _inFrame;
     private bool _disposed;
     private long _gathered;
@@ -35,7 +37,6 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     private readonly Thread? _writer;
     private Pending? _pending;
     private Pending? _spare;
-    private Action? _endBatch;
     private readonly SaveValues.JsonScratch _json = new();
     private bool _writing;
     private bool _stopping;
@@ -198,11 +199,11 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         CommitIfLoose();
     }
 
-    public IDisposable BeginBatch()
+    public SaveBatch BeginBatch()
     {
         ThrowIfDisposed();
-        _batchDepth++;
-        return new SaveBatch(_endBatch ??= EndBatch);
+        _openBatches.Add(++_lastBatch);
+        return new SaveBatch(this, _lastBatch);
     }
 
     public void BeginFrame()
@@ -294,7 +295,7 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
     public void Dispose()
     {
         if (_disposed) return;
-        _batchDepth = 0;
+        _openBatches.Clear();
         _inFrame = false;
         Commit();
         if (_writer is not null)
@@ -311,16 +312,18 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch
         _connection.Dispose();
     }
 
-    private void EndBatch()
+    void IBatchEnd.EndBatch(long id)
     {
-        if (_disposed || _batchDepth == 0) return;
-        if (--_batchDepth > 0) return;
-        Commit();
+        if (_disposed) return;
+        var at = _openBatches.LastIndexOf(id);
+        if (at < 0) return;
+        _openBatches.RemoveAt(at);
+        if (_openBatches.Count == 0) Commit();
     }
 
     private void CommitIfLoose()
     {
-        if (_batchDepth == 0 && !_inFrame) Commit();
+        if (_openBatches.Count == 0 && !_inFrame) Commit();
     }
 
     // PERF: the game writes every value every second; one that did not change costs no garbage.

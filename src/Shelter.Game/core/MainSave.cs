@@ -117,12 +117,7 @@ public sealed class MainSave : Component
         {
             using (this.Store.BeginBatch())
             {
-                for (var i = 0; i < savables.Count; i++)
-                {
-                    var savable = savables[i];
-                    try { savable.SaveClass(); }
-                    catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
-                }
+                for (var i = 0; i < savables.Count; i++) SaveOne(savables[i]);
             }
         }
         catch (SaveStoreException e)
@@ -160,14 +155,12 @@ public sealed class MainSave : Component
     /// </summary>
     public IEnumerator<Wait> SaveAllAsync()
     {
-        var savables = Collect(_spareLists.Count > 0 ? _spareLists.Pop() : new List<ISavableObject>());
+        var savables = Collect(_spareLists.Count > 0 ? _spareLists.Pop() : new List<ISavableObject>(_savables.Count));
         try
         {
             for (var i = 0; i < savables.Count; i++)
             {
-                var savable = savables[i];
-                try { savable.SaveClass(); }
-                catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
+                SaveOne(savables[i]);
                 yield return Wait.Seconds(0);
             }
             Snapshot();
@@ -179,13 +172,38 @@ public sealed class MainSave : Component
         }
     }
 
+    /// <summary>
+    /// The periodic spread-out save. It spreads the save itself rather than starting one as a
+    /// new routine each time, so saving every period makes no garbage; saves still begin a
+    /// whole period apart.
+    /// </summary>
     public IEnumerator<Wait> TimerAsyncSave()
     {
+        // Sized now, at the start, so the first save in play grows nothing.
+        var savables = Collect(new List<ISavableObject>());
+        savables.Clear();
+        var wait = PeriodSeconds;
         while (true)
         {
             if (!GameObject.ActiveInHierarchy) yield break;
-            yield return Wait.Seconds(PeriodSeconds);
-            AsyncSaveAll();
+            yield return Wait.Seconds(wait);
+            if (!GameObject.ActiveInHierarchy) yield break;
+            var began = Time.Time;
+            Collect(savables);
+            for (var i = 0; i < savables.Count; i++)
+            {
+                SaveOne(savables[i]);
+                yield return Wait.Seconds(0);
+            }
+            Snapshot();
+            savables.Clear();
+            wait = MathF.Max(0, PeriodSeconds - (Time.Time - began));
         }
+    }
+
+    private void SaveOne(ISavableObject savable)
+    {
+        try { savable.SaveClass(); }
+        catch (Exception e) { Log.Error($"{savable.GetType().Name}: {e.Message}"); }
     }
 }

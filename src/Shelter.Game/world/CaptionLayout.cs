@@ -169,7 +169,6 @@ public sealed class CaptionLayout : Component
                 {
                     wt.Yielded = false;
                     wt.Offset = Vector2.Zero;
-                    wt.WholeText = null;
                     if (string.IsNullOrEmpty(wt.Text) || wt.Color.A <= 0) continue;
                     var distance = MathF.Abs(wt.Transform.Position.X - px);
                     // The current object's caption never yields to another.
@@ -184,11 +183,8 @@ public sealed class CaptionLayout : Component
             var scale = MathF.Abs(wt.Transform.LossyScale.Y);
             var size = wt.FontSize * scale / k;
             var wrap = wt.WrapWidth > 0 ? wt.WrapWidth * scale / k : 0;
-            var writer = wt.GameObject.Parent?.GetComponent<TextWriter>();
-            // A caption still typing is placed by its whole text, so it does not hop as it grows.
-            var whole = writer?.Typed is { Length: > 0 } full ? full : wt.Text;
-            var inner = Measure(wt, whole, size, wrap);
-            if (whole.Length > wt.Text.Length && whole.StartsWith(wt.Text, StringComparison.Ordinal)) wt.WholeText = whole;
+            // A caption still typing holds its whole text already, so it is placed by all of it and does not hop as it grows.
+            var inner = Measure(wt, wt.Text, size, wrap);
             var pad = wt.Plate is null ? 0 : wt.PlatePadding * scale / k;
             var w = inner.X + pad * 3.2f;
             var h = inner.Y + pad * 2;

@@ -25,12 +25,12 @@ public sealed class TextWriter : Component
     /// <summary>The label's colour when not marked; set in the scene.</summary>
     public Color normalColor = Color.White;
 
-    // The typed text's prefixes, made once per caption: typing a letter must not make a new string each time.
-    private string _typed = "";
-    private string?[] _prefixes = Array.Empty<string?>();
+    // Typing is a countdown in Update rather than a routine, and shows more of the whole
+    // text rather than a longer string each letter: coming near a caption makes no garbage.
+    private float _nextLetter;
+    private int _typingFrame;
 
     private Engine.Services.Localizer? _localizer;
-    private TimedRoutine? _typing;
 
     protected override void OnEnable()
     {
@@ -42,17 +42,18 @@ public sealed class TextWriter : Component
     {
         if (_localizer is not null) _localizer.LanguageChanged -= OnLanguageChanged;
         _localizer = null;
+        // So the next approach types again.
+        isWriting = false;
     }
 
     /// <summary>A caption on screen switches at once, whole, even in the middle of its typing.</summary>
     private void OnLanguageChanged(Engine.Services.GameLanguage _)
     {
         if (isWait || string.IsNullOrEmpty(text) || textLink is not { GameObject.ActiveSelf: true }) return;
-        StopRoutine(_typing);
         isWriting = false;
-        _typed = "";
         Typed = this.L(text);
         textLink.Text = Typed;
+        textLink.VisibleCharacters = int.MaxValue;
     }
 
     public override void OnTriggerEnter2D(Collider2D other)
@@ -60,7 +61,7 @@ public sealed class TextWriter : Component
         if (other.GameObject.Tag != "Player" || string.IsNullOrEmpty(text) || textLink is null) return;
         textLink.GameObject.SetActive(true);
         Recolour();
-        _typing = StartRoutine(Typing(this.L(text)), nameof(Typing));
+        Type(this.L(text));
     }
 
     public override void OnTriggerExit2D(Collider2D other)
@@ -106,37 +107,39 @@ public sealed class TextWriter : Component
     /// <summary>The whole text being typed (or last typed).</summary>
     public string Typed { get; private set; } = "";
 
-    private IEnumerator<Wait> Typing(string value)
+    /// <summary>Starts typing a text, its first letter at once; dropped while another is being typed.</summary>
+    private void Type(string value)
     {
-        if (isWriting) yield break;
+        if (isWriting) return;
         Typed = value;
         textIndex = 0;
-        if (textLink is not null) textLink.Text = "";
+        if (textLink is null) return;
+        textLink.Text = value;
+        textLink.VisibleCharacters = 0;
         isWriting = true;
-        try
-        {
-            while (textLink is not null && textIndex < value.Length && textLink.GameObject.ActiveSelf)
-            {
-                textLink.Text = Prefix(value, textIndex);
-                textIndex++;
-                yield return Wait.Seconds(waitTime);
-            }
-        }
-        finally
-        {
-            // Also when the routine is cut short by deactivation, so the next approach types again.
-            isWriting = false;
-        }
+        _typingFrame = Time.FrameCount;
+        NextLetter();
     }
 
-    private string Prefix(string value, int index)
+    protected override void Update()
     {
-        if (!string.Equals(value, _typed, StringComparison.Ordinal))
+        // A letter a frame at most, and none more in the frame the typing began.
+        if (!isWriting || Time.FrameCount == _typingFrame) return;
+        _nextLetter -= Time.DeltaTime;
+        if (_nextLetter <= 1e-5f) NextLetter();
+    }
+
+    private void NextLetter()
+    {
+        if (textLink is null || textIndex >= Typed.Length || !textLink.GameObject.ActiveSelf)
         {
-            _typed = value;
-            _prefixes = new string?[value.Length];
+            isWriting = false;
+            if (textLink is not null) textLink.VisibleCharacters = int.MaxValue;
+            return;
         }
-        return _prefixes[index] ??= value[..(index + 1)];
+        textIndex++;
+        textLink.VisibleCharacters = textIndex;
+        _nextLetter = waitTime;
     }
 
     private IEnumerator<Wait> QueueRunner()
@@ -148,7 +151,7 @@ public sealed class TextWriter : Component
             {
                 textLink?.GameObject.SetActive(true);
                 var (message, seconds) = queue.Dequeue();
-                StartRoutine(Typing(message), nameof(Typing));
+                Type(message);
                 isWait = true;
                 yield return Wait.Seconds(seconds);
             }

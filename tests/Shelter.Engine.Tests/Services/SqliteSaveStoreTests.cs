@@ -244,7 +244,13 @@ public sealed class SqliteSaveStoreTests : IDisposable
         using (store.BeginBatch())
         {
             store.Save("Time", 2);
-            using (store.BeginBatch()) store.Save("Health", 50f);
+            var inner = store.BeginBatch();
+            var copy = inner;
+            store.Save("Health", 50f);
+            // Ending the inner batch again, or through a copy, must not end the outer one.
+            inner.Dispose();
+            inner.Dispose();
+            copy.Dispose();
             store.Save("Hunger", 40f);
             Assert.Equal(2, store.LoadInt("Time", 0));
             Assert.Equal(1L, count.ExecuteScalar()); // nothing is visible outside before the batch ends

@@ -160,7 +160,7 @@ public class CurrentObjectTests
     }
 
     [Fact]
-    public void A_half_typed_caption_carries_its_whole_text_for_its_plate_and_drops_it_once_typed()
+    public void A_half_typed_caption_holds_its_whole_text_and_shows_more_of_it_until_all_shows()
     {
         var room = new Room();
         room.Camera.GameObject.AddComponent(new Game.World.CaptionLayout());
@@ -168,11 +168,12 @@ public class CurrentObjectTests
         room.Host.Step();
         room.WalkTo(3);
         var caption = room.Cupboard.Caption.textLink!;
-        Assert.True(caption.Text.Length is > 0 and < 8, caption.Text); // still typing "Cupboard"
-        Assert.Equal("Cupboard", caption.WholeText);
+        Assert.Equal("Cupboard", caption.Text);
+        Assert.True(caption.VisibleCharacters is > 0 and < 8, $"{caption.VisibleCharacters}"); // still typing
+        Assert.False(caption.FullyVisible);
         room.Host.Advance(5f);
         Assert.Equal("Cupboard", caption.Text);
-        Assert.Null(caption.WholeText);
+        Assert.True(caption.FullyVisible);
     }
 
     [Fact]

@@ -123,15 +123,18 @@ public class InteractableTests
         room.WalkTo(1.6f);
         Assert.True(caption.textLink!.GameObject.ActiveSelf);
         room.Host.Advance(0.1f);
-        Assert.StartsWith("Cu", caption.textLink.Text);
-        Assert.NotEqual("Cupboard", caption.textLink.Text);
+        Assert.StartsWith("Cu", Shown(caption.textLink));
+        Assert.NotEqual("Cupboard", Shown(caption.textLink));
         room.WalkTo(-1);
         Assert.False(caption.textLink.GameObject.ActiveSelf);
         room.WalkTo(1.6f);
-        Assert.True(caption.textLink.Text.Length <= 4);
+        Assert.True(Shown(caption.textLink).Length <= 4);
         room.Host.Advance(1);
-        Assert.Equal("Cupboard", caption.textLink.Text);
+        Assert.Equal("Cupboard", Shown(caption.textLink));
     }
+
+    // What the player reads: a caption being typed holds its whole text and shows its beginning.
+    private static string Shown(Engine.Rendering.WorldText t) => t.Text[..Math.Min(t.VisibleCharacters, t.Text.Length)];
 
     [Fact]
     public void Two_queued_messages_each_keep_their_time_and_a_second_typing_over_a_running_one_is_dropped()
@@ -149,7 +152,8 @@ public class InteractableTests
         caption.WriteText("a long one that takes a while", 0.5f);
         caption.WriteText("never typed", 1f);
         room.Host.Advance(2f);
-        Assert.StartsWith("a long one", caption.textLink.Text);
+        Assert.Equal("a long one that takes a while", caption.textLink.Text);
+        Assert.StartsWith("a long one", Shown(caption.textLink));
         Assert.False(caption.isWait && caption.queue.Count > 0);
     }
 
