@@ -18,8 +18,8 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public const int PageSize = 2048;
 
-    // The fewest rows a page texture starts with.
-    private const int FirstRows = 256;
+    // The fewest rows a page texture starts with: the last page often holds only a few pictures.
+    private const int FirstRows = 64;
 
     // Each picture is framed by a copy of its edge pixels: filtering at the edge then reads
     // the picture itself, as a clamped texture of its own would, never the next picture.
