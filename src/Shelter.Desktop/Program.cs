@@ -173,6 +173,7 @@ public static class Program
             desktop.Configure(game);
             if (options.Language is { } language) game.SetLanguage(language);
             if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
+            SettledTrim.Attach(app);
             if (options.Autoplay)
             {
                 Autoplay.Attach(app);
