@@ -20,10 +20,15 @@ public sealed class SettledTrim : Component
     private float _inScene;
     private bool _done;
 
-    public static void Attach(EngineApp app)
+    /// <summary>Trims done so far.</summary>
+    public int Trims { get; private set; }
+
+    public static SettledTrim? Attach(EngineApp app)
     {
-        if (Environment.GetEnvironmentVariable("SHELTER_MEMORY_TRIM") == "0") return;
-        app.Scenes.Persistent.CreateObject("SettledTrim").AddComponent(new SettledTrim());
+        if (Environment.GetEnvironmentVariable("SHELTER_MEMORY_TRIM") == "0") return null;
+        var trim = new SettledTrim();
+        app.Scenes.Persistent.CreateObject("SettledTrim").AddComponent(trim);
+        return trim;
     }
 
     protected override void Update()
@@ -41,5 +46,6 @@ public sealed class SettledTrim : Component
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeMemory.Trim();
+        Trims++;
     }
 }
