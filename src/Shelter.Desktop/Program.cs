@@ -27,6 +27,8 @@ public static class Program
     public static int Main(string[] args)
     {
         TraceStart.Mark("runtime up");
+        // Before the graphics driver and its threads allocate anything.
+        NativeMemory.Configure();
         DesktopOptions options;
         try
         {
@@ -171,6 +173,7 @@ public static class Program
             desktop.Configure(game);
             if (options.Language is { } language) game.SetLanguage(language);
             if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
+            SettledTrim.Attach(app);
             if (options.Autoplay)
             {
                 Autoplay.Attach(app);

@@ -48,6 +48,26 @@ public class AtlasTests
     }
 
     [Fact]
+    public void A_hole_left_beside_a_tall_picture_and_under_a_wide_one_is_filled_later()
+    {
+        var packer = new AtlasPacker(100);
+        Place(30, 50, 0, 0);
+        Place(70, 10, 30, 0);
+        // Too wide for the room beside the tall one: below it, over a 70x40 hole.
+        Place(100, 10, 0, 50);
+        Place(60, 30, 30, 10);
+        Place(10, 40, 90, 10);
+        Assert.Equal(60, packer.UsedHeight(0));
+        Assert.Equal(1, packer.PageCount);
+
+        void Place(int w, int h, int x, int y)
+        {
+            Assert.True(packer.TryPlace(w, h, out var page, out var px, out var py));
+            Assert.Equal((0, x, y), (page, px, py));
+        }
+    }
+
+    [Fact]
     public void The_frame_repeats_the_edge_pixels_around_the_picture()
     {
         // 2x2: a b / c d, one byte standing for each pixel's red.

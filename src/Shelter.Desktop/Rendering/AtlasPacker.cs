@@ -1,15 +1,17 @@
 namespace Shelter.Desktop.Rendering;
 
 /// <summary>
-/// Places rectangles on square pages as they come, each on the skyline of what is already
-/// there: at the spot where its bottom edge ends highest on the page (then leftmost), on the
-/// first page that has one, else on a new page. Pages fill from the top, so the rows below
-/// <see cref="UsedHeight"/> are never needed and their texture can wait.
+/// Places rectangles on square pages as they come: each page keeps the largest free
+/// rectangles left on it (they may overlap), and a rectangle goes where its bottom edge ends
+/// highest on the page (then leftmost), on the first page that has room, else on a new page.
+/// Holes left beside and under earlier pictures stay free for later ones, which a plain
+/// skyline loses; pages fill from the top, so the rows below <see cref="UsedHeight"/> are never
+/// needed and their texture can wait.
 /// </summary>
 public sealed class AtlasPacker
 {
-    // Per page, the first free row across the page, as runs of equal height left to right.
-    private readonly List<List<Run>> _pages = new();
+    private readonly List<Page> _pages = new();
+    private readonly List<Rect> _split = new();
 
     public AtlasPacker(int pageSize)
     {
@@ -22,12 +24,7 @@ public sealed class AtlasPacker
     public int PageCount => _pages.Count;
 
     /// <summary>Rows of a page from the top that hold anything.</summary>
-    public int UsedHeight(int page)
-    {
-        var top = 0;
-        foreach (var run in _pages[page]) top = Math.Max(top, run.Y);
-        return top;
-    }
+    public int UsedHeight(int page) => _pages[page].Used;
 
     /// <summary>Where a width x height rectangle goes; false when it is bigger than a page.</summary>
     public bool TryPlace(int width, int height, out int page, out int x, out int y)
@@ -36,52 +33,72 @@ public sealed class AtlasPacker
         if (width <= 0 || height <= 0 || width > PageSize || height > PageSize) return false;
         for (page = 0; page < _pages.Count; page++)
             if (TryPlaceOn(_pages[page], width, height, out x, out y)) return true;
-        _pages.Add(new List<Run> { new(0, 0, PageSize) });
+        var fresh = new Page();
+        fresh.Free.Add(new Rect(0, 0, PageSize, PageSize));
+        _pages.Add(fresh);
         page = _pages.Count - 1;
-        return TryPlaceOn(_pages[page], width, height, out x, out y);
+        return TryPlaceOn(fresh, width, height, out x, out y);
     }
 
-    private bool TryPlaceOn(List<Run> sky, int width, int height, out int x, out int y)
+    private bool TryPlaceOn(Page page, int width, int height, out int x, out int y)
     {
         (x, y) = (0, 0);
         var bestBottom = int.MaxValue;
-        var best = -1;
-        for (var i = 0; i < sky.Count && sky[i].X + width <= PageSize; i++)
+        var bestX = int.MaxValue;
+        var found = false;
+        foreach (var f in page.Free)
         {
-            // It rests on the highest run under its width.
-            var top = 0;
-            for (var j = i; j < sky.Count && sky[j].X < sky[i].X + width; j++) top = Math.Max(top, sky[j].Y);
-            if (top + height > PageSize || top + height >= bestBottom) continue;
-            (bestBottom, best, x, y) = (top + height, i, sky[i].X, top);
+            if (f.W < width || f.H < height) continue;
+            var bottom = f.Y + height;
+            if (bottom > bestBottom || (bottom == bestBottom && f.X >= bestX)) continue;
+            (bestBottom, bestX, x, y, found) = (bottom, f.X, f.X, f.Y, true);
         }
-        if (best < 0) return false;
-        Raise(sky, best, x, width, y + height);
+        if (!found) return false;
+        Take(page, new Rect(x, y, width, height));
+        page.Used = Math.Max(page.Used, y + height);
         return true;
     }
 
-    /// <summary>The skyline after a rectangle from x to x+width now reaches row bottom.</summary>
-    private static void Raise(List<Run> sky, int first, int x, int width, int bottom)
+    /// <summary>Cuts the placed rectangle out of every free one it overlaps, keeping the free parts around it.</summary>
+    private void Take(Page page, Rect placed)
     {
-        var end = x + width;
-        var last = first;
-        while (last < sky.Count && sky[last].X + sky[last].Width <= end) last++;
-        // A run the rectangle covers only in part keeps what sticks out on the right.
-        if (last < sky.Count && sky[last].X < end)
-            sky[last] = new Run(end, sky[last].Y, sky[last].X + sky[last].Width - end);
-        sky.RemoveRange(first, last - first);
-        sky.Insert(first, new Run(x, bottom, width));
-        // Neighbours of one height are one run: fewer places to try next time.
-        if (first + 1 < sky.Count && sky[first + 1].Y == bottom)
+        var free = page.Free;
+        _split.Clear();
+        for (var i = free.Count - 1; i >= 0; i--)
         {
-            sky[first] = new Run(x, bottom, width + sky[first + 1].Width);
-            sky.RemoveAt(first + 1);
+            var f = free[i];
+            if (!f.Overlaps(placed)) continue;
+            free.RemoveAt(i);
+            if (placed.X > f.X) _split.Add(new Rect(f.X, f.Y, placed.X - f.X, f.H));
+            if (placed.Right < f.Right) _split.Add(new Rect(placed.Right, f.Y, f.Right - placed.Right, f.H));
+            if (placed.Y > f.Y) _split.Add(new Rect(f.X, f.Y, f.W, placed.Y - f.Y));
+            if (placed.Bottom < f.Bottom) _split.Add(new Rect(f.X, placed.Bottom, f.W, f.Bottom - placed.Bottom));
         }
-        if (first > 0 && sky[first - 1].Y == bottom)
+        // A free rectangle inside another adds no place to try.
+        foreach (var s in _split)
         {
-            sky[first - 1] = new Run(sky[first - 1].X, bottom, sky[first - 1].Width + sky[first].Width);
-            sky.RemoveAt(first);
+            var inside = false;
+            foreach (var f in free)
+                if (f.Contains(s)) { inside = true; break; }
+            if (inside) continue;
+            free.RemoveAll(s.Contains);
+            free.Add(s);
         }
     }
 
-    private readonly record struct Run(int X, int Y, int Width);
+    private sealed class Page
+    {
+        public readonly List<Rect> Free = new();
+        public int Used;
+    }
+
+    private readonly record struct Rect(int X, int Y, int W, int H)
+    {
+        public int Right => X + W;
+        public int Bottom => Y + H;
+
+        public bool Overlaps(Rect o) => X < o.Right && o.X < Right && Y < o.Bottom && o.Y < Bottom;
+
+        public bool Contains(Rect o) => o.X >= X && o.Y >= Y && o.Right <= Right && o.Bottom <= Bottom;
+    }
 }

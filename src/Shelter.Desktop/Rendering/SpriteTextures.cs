@@ -8,8 +8,8 @@ namespace Shelter.Desktop.Rendering;
 /// Uploads each sprite once (and again when its picture changes) onto a few shared atlas
 /// pages, so a frame rarely switches texture. <see cref="Get"/> hands out a texture whose id
 /// names the sprite's region; <see cref="Draw2D"/> turns it into the page and its corner.
-/// A page's texture covers only the rows in use, doubling when the pictures need more, so
-/// a half-empty page does not hold memory for pixels never drawn.
+/// A later page's texture covers only the rows in use, doubling when the pictures need more,
+/// so a half-empty page does not hold memory for pixels never drawn.
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
@@ -18,8 +18,10 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public const int PageSize = 2048;
 
-    // The fewest rows a page texture starts with.
-    private const int FirstRows = 256;
+    // The fewest rows a later page texture starts with: the last page often holds only a few
+    // pictures. The first page is whole from the start: the game's pictures fill it, and
+    // growing it would hold the old rows three times over for a moment (old, new, copy).
+    private const int FirstRows = 64;
 
     // Each picture is framed by a copy of its edge pixels: filtering at the edge then reads
     // the picture itself, as a clamped texture of its own would, never the next picture.
@@ -78,7 +80,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         Region region;
         if (_packer.TryPlace(w, h, out var page, out var x, out var y))
         {
-            if (page == _pages.Count) _pages.Add(NewTexture(PageSize, Rows(FirstRows, y + h)));
+            if (page == _pages.Count) _pages.Add(NewTexture(PageSize, page == 0 ? PageSize : Rows(FirstRows, y + h)));
             else if (y + h > _pages[page].Height) Grow(page, Rows(2 * _pages[page].Height, y + h));
             region = Corner(_pages[page], x, y, sprite.Width, sprite.Height);
         }
