@@ -55,6 +55,9 @@ public sealed class StaticWorldCache : IDisposable
     {
         _draw = draw;
         _paint = paint;
+        // Made before play, so the first walk through an area grows nothing.
+        for (var i = 0; i < 96; i++) _spareTiles.Push(new Tile());
+        for (var i = 0; i < 4; i++) _spareRuns.Push(new Run());
     }
 
     /// <summary>Off draws everything directly (for comparing pictures and timings).</summary>
@@ -79,7 +82,7 @@ public sealed class StaticWorldCache : IDisposable
         public readonly List<long> Since = new();
         // Where each member can paint, in world pixels (y down), a pixel wider all round.
         public readonly List<Box> Bounds = new();
-        public readonly Dictionary<(int X, int Y), Tile> Tiles = new();
+        public readonly Dictionary<(int X, int Y), Tile> Tiles = new(64);
         public float Scale;
         public int Start;
         public bool Ready;
