@@ -27,8 +27,6 @@ public static class Program
     public static int Main(string[] args)
     {
         TraceStart.Mark("runtime up");
-        // Before the graphics driver and its threads allocate anything.
-        NativeMemory.Configure();
         DesktopOptions options;
         try
         {
