@@ -5,6 +5,13 @@ namespace Shelter.Desktop.Tests;
 
 public class AtlasTests
 {
+    /// <summary>Places a picture and checks it went to that corner of the first page.</summary>
+    private static void Place(AtlasPacker packer, int w, int h, int x, int y)
+    {
+        Assert.True(packer.TryPlace(w, h, out var page, out var px, out var py));
+        Assert.Equal((0, x, y), (page, px, py));
+    }
+
     [Fact]
     public void Pictures_placed_as_they_come_never_overlap_and_stay_on_their_page()
     {
@@ -31,40 +38,28 @@ public class AtlasTests
     public void Pictures_fill_the_page_from_the_top_and_close_gaps_in_the_skyline()
     {
         var packer = new AtlasPacker(100);
-        Place(60, 30, 0, 0);
-        Place(40, 10, 60, 0);
+        Place(packer, 60, 30, 0, 0);
+        Place(packer, 40, 10, 60, 0);
         // Resting on the lower run beside the tall picture, not on a new row under both.
-        Place(40, 20, 60, 10);
+        Place(packer, 40, 20, 60, 10);
         Assert.Equal(30, packer.UsedHeight(0));
         // Wider than any run: rests on the highest one it spans.
-        Place(100, 5, 0, 30);
+        Place(packer, 100, 5, 0, 30);
         Assert.Equal(35, packer.UsedHeight(0));
-
-        void Place(int w, int h, int x, int y)
-        {
-            Assert.True(packer.TryPlace(w, h, out var page, out var px, out var py));
-            Assert.Equal((0, x, y), (page, px, py));
-        }
     }
 
     [Fact]
     public void A_hole_left_beside_a_tall_picture_and_under_a_wide_one_is_filled_later()
     {
         var packer = new AtlasPacker(100);
-        Place(30, 50, 0, 0);
-        Place(70, 10, 30, 0);
+        Place(packer, 30, 50, 0, 0);
+        Place(packer, 70, 10, 30, 0);
         // Too wide for the room beside the tall one: below it, over a 70x40 hole.
-        Place(100, 10, 0, 50);
-        Place(60, 30, 30, 10);
-        Place(10, 40, 90, 10);
+        Place(packer, 100, 10, 0, 50);
+        Place(packer, 60, 30, 30, 10);
+        Place(packer, 10, 40, 90, 10);
         Assert.Equal(60, packer.UsedHeight(0));
         Assert.Equal(1, packer.PageCount);
-
-        void Place(int w, int h, int x, int y)
-        {
-            Assert.True(packer.TryPlace(w, h, out var page, out var px, out var py));
-            Assert.Equal((0, x, y), (page, px, py));
-        }
     }
 
     [Fact]

@@ -45,7 +45,7 @@ public sealed class SettledTrim : Component
         _done = true;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        NativeMemory.Trim();
+        CHeap.Trim();
         Trims++;
     }
 }

@@ -7,7 +7,7 @@ namespace Shelter.Desktop.Platform;
 /// fewer arenas (mallopt) kept 3-11 MB less resident, but the rasteriser's threads then paid
 /// for it in every frame (about 5% and 1 ms of p99 at full HD), so only the trim is used.
 /// </summary>
-public static partial class NativeMemory
+public static partial class CHeap
 {
     /// <summary>Gives the C heap's free pages back to the system, where glibc can; else nothing.</summary>
     public static void Trim()
