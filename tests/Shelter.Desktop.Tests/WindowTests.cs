@@ -40,7 +40,7 @@ public class WindowTests
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         var output = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        Assert.Equal(lines, output.Length);
+        Assert.True(lines == output.Length, $"expected {lines} lines on stdout, got:\n{r.Stdout}");
         Assert.Matches(@"^frames=\d+ mean_ms=[\d.]+ p50_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=[\d.]+ rss_mb=[\d.]+$", output[0]);
         Assert.Matches(@"area=\w+ first_menu_frame_ms=\d+ new_game_to_playable_ms=\d+", r.Stderr);
         if (lines == 2) Assert.Matches(@"^baseline frames=\d+ .* ratio=[\d.]+$", output[1]);

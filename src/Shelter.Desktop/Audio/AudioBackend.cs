@@ -44,6 +44,9 @@ public sealed unsafe class AudioBackend : IDisposable
 
     private static void Open()
     {
+        // This runs before the window sets the level, and a missing device's warning would
+        // otherwise land on stdout, which the benchmark keeps for its own lines.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetAudioStreamBufferSizeDefault(SourceVoice.StreamChunk);
         Raylib.InitAudioDevice();
     }
