@@ -135,6 +135,12 @@ public sealed class FontSet : IDisposable
                 Raylib.UnloadImage(image);
                 return null;
             }
+            // Raylib sizes the atlas in powers of two from a generous guess; the glyphs fill about
+            // half its rows, and the rest would sit in texture memory (2 MB at the large size).
+            var used = 0f;
+            for (var i = 0; i < codepoints.Length; i++) used = MathF.Max(used, recs[i].Y + recs[i].Height);
+            var rows = Math.Min(image.Height, (int)MathF.Ceiling(used) + Padding);
+            if (rows < image.Height) Raylib.ImageCrop(&image, new Rectangle(0, 0, image.Width, rows));
             return new Atlas(glyphs, recs, image, size, codepoints.Length);
         }
 
