@@ -117,4 +117,32 @@ public class WindowTests
         Assert.DoesNotContain("could not be loaded", log);
         ShelterProcess.AssertNoErrors(data["shelter.log"]);
     }
+
+    // The atlas is emptied when the world changes wholesale, and the shelter's pictures are
+    // placed again on the way back: the shelter must look as it did when first placed.
+    [Fact]
+    public void The_shelter_looks_the_same_after_another_area_took_its_place_in_the_atlas()
+    {
+        using var first = new TempFolder();
+        using var after = new TempFolder();
+        const string shelter = "chapter1-shelter-main";
+
+        foreach (var (data, only) in new[] { (first, shelter), (after, "area-outskirts," + shelter) })
+        {
+            var env = new Dictionary<string, string> { ["SHELTER_GALLERY_ONLY"] = only };
+            var r = ShelterProcess.Run(window: true, env, "--data-dir", data.Path, "--gallery", data["shots"]);
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+            ShelterProcess.AssertNoErrors(data["shelter.log"]);
+        }
+
+        var a = PngImage.Read(Path.Combine(first["shots"], shelter + ".ru.png"));
+        var b = PngImage.Read(Path.Combine(after["shots"], shelter + ".ru.png"));
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        var differ = 0;
+        for (var y = 0; y < a.Height; y++)
+            for (var x = 0; x < a.Width; x++)
+                if (a.Rgb(x, y) != b.Rgb(x, y)) differ++;
+        // Dust and the fire move between runs (under a thousand pixels); a picture misplaced changes tens of thousands.
+        Assert.True(differ < a.Width * a.Height / 100, $"{differ} pixels differ");
+    }
 }

@@ -188,7 +188,7 @@ public sealed class DesktopWindow
                 else _log.Info(line);
             }
             foreach (var missed in _shots) _log.Warn($"screenshot: {missed.Path} at {missed.AtSeconds:0.##} s not taken, the run ended first");
-            _log.Info($"{_stats}; {textures.Count} pictures on {textures.PageCount} textures, {text.CachedCount} cached text layouts");
+            _log.Info($"{_stats}; {textures.PlacedCount} of {textures.Count} pictures on {textures.PageCount} textures (emptied {textures.Forgets} times), {text.CachedCount} cached text layouts");
         }
     }
 
@@ -212,7 +212,7 @@ public sealed class DesktopWindow
         var game = run.GameLine();
         _log.Info($"benchmark: {game}; {run.Details()}");
         Console.WriteLine(game);
-        Console.Error.WriteLine($"{run.Details()} textures: {textures.Count} pictures on {textures.PageCount} textures; {_stats}");
+        Console.Error.WriteLine($"{run.Details()} textures: {textures.PlacedCount} of {textures.Count} pictures on {textures.PageCount} textures, emptied {textures.Forgets} times; {_stats}");
         if (run.Mode != BenchmarkMode.Baseline) return;
         var baseline = BaselineLoop.Line(BaselineLoop.Run(_options.BenchmarkSeconds ?? 10, run.Busiest, fonts.Small), run.Busiest, run.GameMeanMs);
         _log.Info($"benchmark: {baseline}");

@@ -107,6 +107,7 @@ public sealed class Draw2D : IDisposable
         DrawnSwitches = 0;
         DrawnPixels = 0;
         _lastDrawnTexture = 0;
+        Regions?.BeginFrame();
         // Plain fills come from a white patch on the atlas: no texture switch around them.
         WhiteTexture = Regions is { } regions ? regions.Get(White).Id : Rlgl.GetTextureIdDefault();
         // Mirrored sprites reverse the winding; nothing here is ever seen from the back.

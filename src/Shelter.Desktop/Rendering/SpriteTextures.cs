@@ -9,7 +9,9 @@ namespace Shelter.Desktop.Rendering;
 /// pages, so a frame rarely switches texture. <see cref="Get"/> hands out a texture whose id
 /// names the sprite's region; <see cref="Draw2D"/> turns it into the page and its corner.
 /// A later page's texture covers only the rows in use, doubling when the pictures need more,
-/// so a half-empty page does not hold memory for pixels never drawn.
+/// so a half-empty page does not hold memory for pixels never drawn. When the world changes
+/// wholesale (another area, the menu left) the pages are emptied before the new pictures come,
+/// and a picture still wanted is placed again when next drawn (<see cref="ForgetAfterCut"/>).
 /// </summary>
 public sealed unsafe class SpriteTextures : IDisposable
 {
@@ -27,14 +29,38 @@ public sealed unsafe class SpriteTextures : IDisposable
     // the picture itself, as a clamped texture of its own would, never the next picture.
     private const int Pad = 1;
 
-    private readonly AtlasPacker _packer = new(PageSize);
+    // Less than this on the pages is not worth emptying them for.
+    private const long ForgetAtLeast = PageSize * PageSize / 8;
+
+    private AtlasPacker _packer = new(PageSize);
     private readonly List<Texture2D> _pages = new();
     private readonly List<Texture2D> _own = new();
-    private readonly List<Region> _regions = new();
+    private readonly List<Slot> _slots = new();
+    private int _generation;
+    private long _frame;
+    private long _placedArea;
+    private long _touchedArea;
+
+    /// <summary>A picture's place: valid while its generation is the atlas's.</summary>
+    private sealed class Slot(Sprite sprite)
+    {
+        public readonly Sprite Sprite = sprite;
+        public Region Region;
+        public int Generation = -1;
+        public long LastUsed = -1;
+        public long Area;
+    }
     private byte[] _scratch = Array.Empty<byte>();
+    private byte[] _raw = Array.Empty<byte>();
 
     /// <summary>Pictures uploaded so far.</summary>
-    public int Count => _regions.Count;
+    public int Count => _slots.Count;
+
+    /// <summary>Pictures on the pages now.</summary>
+    public int PlacedCount => _slots.Count(s => s.Generation == _generation);
+
+    /// <summary>Times the pages were emptied after the world changed.</summary>
+    public int Forgets { get; private set; }
 
     public int PageCount => _pages.Count + _own.Count;
 
@@ -50,16 +76,23 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public Texture2D Get(Sprite sprite)
     {
+        Slot slot;
         if (sprite.BackendHandle is not SpriteTexture t)
         {
-            t = new SpriteTexture(Place(sprite), sprite.Version);
+            slot = new Slot(sprite);
+            _slots.Add(slot);
+            t = new SpriteTexture(_slots.Count - 1, sprite.Version);
             sprite.BackendHandle = t;
+            Place(slot);
         }
-        else if (t.Version != sprite.Version)
+        else
         {
-            Upload(_regions[t.Region], sprite);
-            t.Version = sprite.Version;
+            slot = _slots[t.Region];
+            if (slot.Generation != _generation) Place(slot);
+            else if (t.Version != sprite.Version) Upload(slot.Region, sprite);
         }
+        t.Version = sprite.Version;
+        Touch(slot);
         return new Texture2D
         {
             Id = RegionFlag | (uint)t.Region,
@@ -70,11 +103,66 @@ public sealed unsafe class SpriteTextures : IDisposable
         };
     }
 
-    /// <summary>The page and corner a region id stands for.</summary>
-    public Region Resolve(uint id) => _regions[(int)(id & ~RegionFlag)];
-
-    private int Place(Sprite sprite)
+    /// <summary>The page and corner a region id stands for; placed again if the pages were emptied since the id was handed out.</summary>
+    public Region Resolve(uint id)
     {
+        var slot = _slots[(int)(id & ~RegionFlag)];
+        if (slot.Generation != _generation)
+        {
+            Place(slot);
+            if (slot.Sprite.BackendHandle is SpriteTexture t) t.Version = slot.Sprite.Version;
+        }
+        return slot.Region;
+    }
+
+    /// <summary>Starts counting what the new frame uses.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        _touchedArea = 0;
+    }
+
+    /// <summary>Marks a picture as in use this frame without placing it.</summary>
+    public void Touch(Sprite sprite)
+    {
+        if (sprite.BackendHandle is SpriteTexture t) Touch(_slots[t.Region]);
+    }
+
+    private void Touch(Slot slot)
+    {
+        if (slot.Generation != _generation || slot.LastUsed == _frame) return;
+        slot.LastUsed = _frame;
+        _touchedArea += slot.Area;
+    }
+
+    /// <summary>
+    /// Empties the pages when what this frame has touched so far (the world it is about to draw)
+    /// is less than half of what they hold: the pictures of a place left behind would otherwise
+    /// keep their room, and the new place's would need pages of their own. Call it once the
+    /// world's pictures are touched and before any is drawn. Pictures still wanted are placed
+    /// again as they are drawn, read from where they keep their pixels.
+    /// </summary>
+    public bool ForgetAfterCut()
+    {
+        if (_placedArea < ForgetAtLeast || _touchedArea * 2 >= _placedArea) return false;
+        // What was drawn from the pages so far this frame goes first.
+        Rlgl.DrawRenderBatchActive();
+        for (var i = 1; i < _pages.Count; i++) Raylib.UnloadTexture(_pages[i]);
+        if (_pages.Count > 1) _pages.RemoveRange(1, _pages.Count - 1);
+        foreach (var own in _own) Raylib.UnloadTexture(own);
+        _own.Clear();
+        // The first page stays: it is whole from the start, and the new pictures cover it again.
+        _packer = new AtlasPacker(PageSize);
+        _generation++;
+        _placedArea = 0;
+        _touchedArea = 0;
+        Forgets++;
+        return true;
+    }
+
+    private void Place(Slot slot)
+    {
+        var sprite = slot.Sprite;
         var w = sprite.Width + 2 * Pad;
         var h = sprite.Height + 2 * Pad;
         Region region;
@@ -92,8 +180,10 @@ public sealed unsafe class SpriteTextures : IDisposable
             region = Corner(own, 0, 0, sprite.Width, sprite.Height);
         }
         Upload(region, sprite);
-        _regions.Add(region);
-        return _regions.Count - 1;
+        slot.Region = region;
+        slot.Generation = _generation;
+        slot.Area = (long)w * h;
+        _placedArea += slot.Area;
     }
 
     private static int Rows(int atLeast, int needed)
@@ -115,10 +205,10 @@ public sealed unsafe class SpriteTextures : IDisposable
         var held = Rlgl.ReadTexturePixels(old.Id, old.Width, old.Height, old.Format);
         Raylib.UpdateTextureRec(grown, new Rectangle(0, 0, old.Width, old.Height), held);
         Raylib.MemFree(held);
-        for (var i = 0; i < _regions.Count; i++)
+        foreach (var slot in _slots)
         {
-            var r = _regions[i];
-            if (r.Page.Id == old.Id) _regions[i] = Corner(grown, r.X, r.Y, r.Width, r.Height);
+            var r = slot.Region;
+            if (slot.Generation == _generation && r.Page.Id == old.Id) slot.Region = Corner(grown, r.X, r.Y, r.Width, r.Height);
         }
         _pages[page] = grown;
         Raylib.UnloadTexture(old);
@@ -149,10 +239,13 @@ public sealed unsafe class SpriteTextures : IDisposable
         var w = sprite.Width + 2 * Pad;
         var h = sprite.Height + 2 * Pad;
         if (_scratch.Length < w * h * 4) _scratch = new byte[w * h * 4];
-        Frame(sprite.Pixels, sprite.Width, sprite.Height, _scratch);
+        if (_raw.Length < sprite.Width * sprite.Height * 4) _raw = new byte[sprite.Width * sprite.Height * 4];
+        // Read into a buffer of our own: an area's pictures read in whole would be megabytes of
+        // garbage on the large-object heap, held until a full collection.
+        sprite.CopyPixelsTo(_raw);
+        Frame(_raw, sprite.Width, sprite.Height, _scratch);
         fixed (byte* p = _scratch) Raylib.UpdateTextureRec(region.Page, new Rectangle(region.X, region.Y, w, h), p);
         // the texture has them now; a picture that can read them again need not hold them too
-        _ = sprite.Opaque; // the still world asks it later, when the pixels are gone
         sprite.LetGoOfPixels();
     }
 
@@ -179,6 +272,6 @@ public sealed unsafe class SpriteTextures : IDisposable
         foreach (var t in _own) Raylib.UnloadTexture(t);
         _pages.Clear();
         _own.Clear();
-        _regions.Clear();
+        _slots.Clear();
     }
 }

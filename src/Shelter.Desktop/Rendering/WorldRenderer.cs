@@ -83,6 +83,11 @@ public sealed class WorldRenderer : IDisposable
             }
         }
         _entries.Sort(RenderEntryComparer.Comparison);
+        // Before anything is drawn: a world that is mostly new (another area) empties the atlas
+        // first, so its pictures take the old ones' room instead of pages of their own.
+        for (var i = 0; i < _entries.Count; i++)
+            if (_entries[i].Renderer is SpriteRenderer { Sprite: { } sprite }) _textures.Touch(sprite);
+        _textures.ForgetAfterCut();
 
         _since.Clear();
         for (var i = 0; i < _entries.Count; i++) _since.Add(StillRenderers.Since(_entries[i].Renderer, _frame));

@@ -79,14 +79,37 @@ public sealed class Sprite
         {
             var version = Version;
             if (Volatile.Read(ref _opaqueVersion) == version) return _opaque;
-            var pixels = Pixels.AsSpan();
-            var opaque = true;
-            for (var i = 3; i < pixels.Length; i += 4)
-                if (pixels[i] != 255) { opaque = false; break; }
-            _opaque = opaque;
-            Volatile.Write(ref _opaqueVersion, version);
-            return opaque;
+            return NoteOpacity(Pixels, version);
         }
+    }
+
+    private bool NoteOpacity(ReadOnlySpan<byte> pixels, int version)
+    {
+        var opaque = true;
+        for (var i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] != 255) { opaque = false; break; }
+        _opaque = opaque;
+        Volatile.Write(ref _opaqueVersion, version);
+        return opaque;
+    }
+
+    /// <summary>
+    /// Copies the pixels into the caller's buffer (at least Width*Height*4 bytes), reading them
+    /// from their source when they are not held: a backend uploads a picture without holding it
+    /// or making garbage of it. The opacity is worked out on the way.
+    /// </summary>
+    public void CopyPixelsTo(Span<byte> into)
+    {
+        var length = Width * Height * 4;
+        if (into.Length < length) throw new ArgumentException($"sprite {Name}: a buffer of {into.Length} bytes cannot hold {Width}x{Height}", nameof(into));
+        into = into[..length];
+        var version = Version;
+        lock (_gate)
+        {
+            if (_pixels is { } held) held.CopyTo(into);
+            else _source!(into);
+        }
+        if (Volatile.Read(ref _opaqueVersion) != version) NoteOpacity(into, version);
     }
 
     /// <summary>

@@ -59,4 +59,25 @@ public sealed class SpriteTests
         sprite.MarkChanged();
         Assert.False(sprite.Opaque);
     }
+
+    [Fact]
+    public void Copying_the_pixels_out_reads_a_let_go_picture_without_holding_it_and_notes_its_opacity()
+    {
+        var (sprite, reads) = Kept(255);
+        var into = new byte[20];
+        sprite.CopyPixelsTo(into);
+        Assert.All(into[..16], b => Assert.Equal(255, b));
+        Assert.Equal(0, into[16]);
+        Assert.False(sprite.HoldsPixels);
+        Assert.True(sprite.Opaque);
+        Assert.Equal(1, reads());
+
+        var own = new Sprite("own", 2, 1);
+        own.SetPixel(1, 0, Color.White);
+        var two = new byte[8];
+        own.CopyPixelsTo(two);
+        Assert.Equal([0, 0, 0, 0, 255, 255, 255, 255], two);
+        Assert.False(own.Opaque);
+        Assert.Throws<ArgumentException>(() => own.CopyPixelsTo(new byte[7]));
+    }
 }
