@@ -35,6 +35,23 @@ public class AtlasTests
     }
 
     [Fact]
+    public void A_cleared_packer_starts_again_on_one_empty_page_and_placing_makes_no_garbage_once_warm()
+    {
+        var packer = new AtlasPacker(100);
+        for (var i = 0; i < 30; i++) Assert.True(packer.TryPlace(30, 30, out _, out _, out _));
+        Assert.True(packer.PageCount > 1);
+
+        packer.Clear();
+        Assert.Equal((1, 0), (packer.PageCount, packer.UsedHeight(0)));
+        Place(packer, 100, 100, 0, 0);
+
+        packer.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 9; i++) Assert.True(packer.TryPlace(30, 30, out _, out _, out _));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Pictures_fill_the_page_from_the_top_and_close_gaps_in_the_skyline()
     {
         var packer = new AtlasPacker(100);

@@ -26,6 +26,17 @@ public sealed class AtlasPacker
     /// <summary>Rows of a page from the top that hold anything.</summary>
     public int UsedHeight(int page) => _pages[page].Used;
 
+    /// <summary>Forgets everything placed: one empty page, whose list keeps its room.</summary>
+    public void Clear()
+    {
+        if (_pages.Count == 0) return;
+        _pages.RemoveRange(1, _pages.Count - 1);
+        var first = _pages[0];
+        first.Free.Clear();
+        first.Free.Add(new Rect(0, 0, PageSize, PageSize));
+        first.Used = 0;
+    }
+
     /// <summary>Where a width x height rectangle goes; false when it is bigger than a page.</summary>
     public bool TryPlace(int width, int height, out int page, out int x, out int y)
     {
@@ -81,14 +92,16 @@ public sealed class AtlasPacker
             foreach (var f in free)
                 if (f.Contains(s)) { inside = true; break; }
             if (inside) continue;
-            free.RemoveAll(s.Contains);
+            // Not RemoveAll(s.Contains): that boxes s and makes a delegate for every cut.
+            for (var i = free.Count - 1; i >= 0; i--)
+                if (s.Contains(free[i])) free.RemoveAt(i);
             free.Add(s);
         }
     }
 
     private sealed class Page
     {
-        public readonly List<Rect> Free = new();
+        public readonly List<Rect> Free = new(64);
         public int Used;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Shelter.Engine.Rendering;
 
@@ -32,17 +33,18 @@ public sealed unsafe class SpriteTextures : IDisposable
     // Less than this on the pages is not worth emptying them for.
     private const long ForgetAtLeast = PageSize * PageSize / 8;
 
-    private AtlasPacker _packer = new(PageSize);
+    private readonly AtlasPacker _packer = new(PageSize);
     private readonly List<Texture2D> _pages = new();
     private readonly List<Texture2D> _own = new();
-    private readonly List<Slot> _slots = new();
+    // Values, made at a size the game's pictures fit: a new picture in play makes no garbage.
+    private readonly List<Slot> _slots = new(512);
     private int _generation;
     private long _frame;
     private long _placedArea;
     private long _touchedArea;
 
     /// <summary>A picture's place: valid while its generation is the atlas's.</summary>
-    private sealed class Slot(Sprite sprite)
+    private struct Slot(Sprite sprite)
     {
         public readonly Sprite Sprite = sprite;
         public Region Region;
@@ -50,6 +52,11 @@ public sealed unsafe class SpriteTextures : IDisposable
         public long LastUsed = -1;
         public long Area;
     }
+
+    // Handles made with the slots, for the same reason.
+    private readonly SpriteTexture[] _handles = Enumerable.Range(0, 512).Select(i => new SpriteTexture(i, 0)).ToArray();
+
+    private ref Slot At(int index) => ref CollectionsMarshal.AsSpan(_slots)[index];
     private byte[] _scratch = Array.Empty<byte>();
     private byte[] _raw = Array.Empty<byte>();
 
@@ -76,23 +83,18 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public Texture2D Get(Sprite sprite)
     {
-        Slot slot;
         if (sprite.BackendHandle is not SpriteTexture t)
         {
-            slot = new Slot(sprite);
-            _slots.Add(slot);
-            t = new SpriteTexture(_slots.Count - 1, sprite.Version);
+            var index = _slots.Count;
+            _slots.Add(new Slot(sprite));
+            t = index < _handles.Length ? _handles[index] : new SpriteTexture(index, 0);
             sprite.BackendHandle = t;
-            Place(slot);
+            Place(t.Region);
         }
-        else
-        {
-            slot = _slots[t.Region];
-            if (slot.Generation != _generation) Place(slot);
-            else if (t.Version != sprite.Version) Upload(slot.Region, sprite);
-        }
+        else if (At(t.Region).Generation != _generation) Place(t.Region);
+        else if (t.Version != sprite.Version) Upload(At(t.Region).Region, sprite);
         t.Version = sprite.Version;
-        Touch(slot);
+        Touch(t.Region);
         return new Texture2D
         {
             Id = RegionFlag | (uint)t.Region,
@@ -106,10 +108,11 @@ public sealed unsafe class SpriteTextures : IDisposable
     /// <summary>The page and corner a region id stands for; placed again if the pages were emptied since the id was handed out.</summary>
     public Region Resolve(uint id)
     {
-        var slot = _slots[(int)(id & ~RegionFlag)];
+        var index = (int)(id & ~RegionFlag);
+        ref var slot = ref At(index);
         if (slot.Generation != _generation)
         {
-            Place(slot);
+            Place(index);
             if (slot.Sprite.BackendHandle is SpriteTexture t) t.Version = slot.Sprite.Version;
         }
         return slot.Region;
@@ -125,11 +128,12 @@ public sealed unsafe class SpriteTextures : IDisposable
     /// <summary>Marks a picture as in use this frame without placing it.</summary>
     public void Touch(Sprite sprite)
     {
-        if (sprite.BackendHandle is SpriteTexture t) Touch(_slots[t.Region]);
+        if (sprite.BackendHandle is SpriteTexture t) Touch(t.Region);
     }
 
-    private void Touch(Slot slot)
+    private void Touch(int index)
     {
+        ref var slot = ref At(index);
         if (slot.Generation != _generation || slot.LastUsed == _frame) return;
         slot.LastUsed = _frame;
         _touchedArea += slot.Area;
@@ -152,7 +156,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         foreach (var own in _own) Raylib.UnloadTexture(own);
         _own.Clear();
         // The first page stays: it is whole from the start, and the new pictures cover it again.
-        _packer = new AtlasPacker(PageSize);
+        _packer.Clear();
         _generation++;
         _placedArea = 0;
         _touchedArea = 0;
@@ -160,9 +164,9 @@ public sealed unsafe class SpriteTextures : IDisposable
         return true;
     }
 
-    private void Place(Slot slot)
+    private void Place(int index)
     {
-        var sprite = slot.Sprite;
+        var sprite = At(index).Sprite;
         var w = sprite.Width + 2 * Pad;
         var h = sprite.Height + 2 * Pad;
         Region region;
@@ -180,6 +184,7 @@ public sealed unsafe class SpriteTextures : IDisposable
             region = Corner(own, 0, 0, sprite.Width, sprite.Height);
         }
         Upload(region, sprite);
+        ref var slot = ref At(index);
         slot.Region = region;
         slot.Generation = _generation;
         slot.Area = (long)w * h;
@@ -205,7 +210,7 @@ public sealed unsafe class SpriteTextures : IDisposable
         var held = Rlgl.ReadTexturePixels(old.Id, old.Width, old.Height, old.Format);
         Raylib.UpdateTextureRec(grown, new Rectangle(0, 0, old.Width, old.Height), held);
         Raylib.MemFree(held);
-        foreach (var slot in _slots)
+        foreach (ref var slot in CollectionsMarshal.AsSpan(_slots))
         {
             var r = slot.Region;
             if (slot.Generation == _generation && r.Page.Id == old.Id) slot.Region = Corner(grown, r.X, r.Y, r.Width, r.Height);
