@@ -89,11 +89,8 @@ public sealed unsafe class SpriteTextures : IDisposable
             _slots.Add(new Slot(sprite));
             t = index < _handles.Length ? _handles[index] : new SpriteTexture(index, 0);
             sprite.BackendHandle = t;
-            Place(t.Region);
         }
-        else if (At(t.Region).Generation != _generation) Place(t.Region);
-        else if (t.Version != sprite.Version) Upload(At(t.Region).Region, sprite);
-        t.Version = sprite.Version;
+        MakeCurrent(t);
         Touch(t.Region);
         return new Texture2D
         {
@@ -108,14 +105,18 @@ public sealed unsafe class SpriteTextures : IDisposable
     /// <summary>The page and corner a region id stands for; placed again if the pages were emptied since the id was handed out.</summary>
     public Region Resolve(uint id)
     {
-        var index = (int)(id & ~RegionFlag);
-        ref var slot = ref At(index);
-        if (slot.Generation != _generation)
-        {
-            Place(index);
-            if (slot.Sprite.BackendHandle is SpriteTexture t) t.Version = slot.Sprite.Version;
-        }
+        ref var slot = ref At((int)(id & ~RegionFlag));
+        if (slot.Generation != _generation && slot.Sprite.BackendHandle is SpriteTexture t) MakeCurrent(t);
         return slot.Region;
+    }
+
+    /// <summary>The picture on the pages as they are now, with its latest pixels.</summary>
+    private void MakeCurrent(SpriteTexture t)
+    {
+        ref var slot = ref At(t.Region);
+        if (slot.Generation != _generation) Place(t.Region);
+        else if (t.Version != slot.Sprite.Version) Upload(slot.Region, slot.Sprite);
+        t.Version = slot.Sprite.Version;
     }
 
     /// <summary>Starts counting what the new frame uses.</summary>
