@@ -49,6 +49,50 @@ public class DesktopLogTests
         Assert.Equal(Enumerable.Range(0, 20).Select(i => $"line {i}"), lines.Select(l => l[(l.IndexOf("] ", StringComparison.Ordinal) + 2)..]));
     }
 
+    // A 30 MB item name out of a hand-made save is one short line, with its size, in the file and on stderr.
+    [Fact]
+    public void A_huge_line_is_cut_to_its_head_and_its_size_is_noted()
+    {
+        using var data = new TempFolder();
+        var line = $"save: \"PlayerInventory\" names no such item: {new string('x', 30_000_000)}; left out";
+        using (var log = new DesktopLog())
+        {
+            log.OpenFile(data.Path);
+            log.Warn(line);
+            log.Info("next");
+        }
+        var lines = File.ReadAllLines(data["shelter.log"]);
+        Assert.Equal(2, lines.Length);
+        Assert.InRange(lines[0].Length, 100, DesktopLog.MaxLineChars + 200);
+        Assert.Contains($"{line.Length} characters in all", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("[info] next", lines[1], StringComparison.Ordinal);
+    }
+
+    // /dev/full stands in for a full disk; taking the link away is the space coming back.
+    [Fact]
+    public void After_a_failed_write_the_file_is_opened_again_and_says_what_is_missing()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var data = new TempFolder();
+        var path = data["shelter.log"];
+        File.CreateSymbolicLink(path, "/dev/full");
+        var clock = new DateTime(2026, 1, 1, 12, 0, 0);
+        using (var log = new DesktopLog(() => clock))
+        {
+            log.OpenFile(data.Path);
+            log.Info("lost to the full disk");
+            log.Info("lost too");
+            File.Delete(path);
+            clock += DesktopLog.ReopenEvery;
+            log.Info("written again");
+        }
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("log: writing failed at 12:00:00", lines[0], StringComparison.Ordinal);
+        Assert.Contains("2 line(s) are missing", lines[0], StringComparison.Ordinal);
+        Assert.EndsWith("[info] written again", lines[1], StringComparison.Ordinal);
+    }
+
     // "x" is one showing, "x (and N more times ...)" is 1 + N, "x (N more times since ...)" is N.
     private static int Showings(string line)
     {

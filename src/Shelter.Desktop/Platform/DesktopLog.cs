@@ -19,11 +19,20 @@ public sealed class DesktopLog : ILog, IDisposable
     private const int Remembered = 8;
     public static readonly TimeSpan RepeatWindow = TimeSpan.FromMinutes(1);
 
+    /// <summary>A line longer than this (a name out of a hand-made save) is cut, its size noted.</summary>
+    public const int MaxLineChars = 2000;
+
+    /// <summary>After a failed write the file is tried again no sooner than this.</summary>
+    public static readonly TimeSpan ReopenEvery = TimeSpan.FromSeconds(5);
+
     private readonly object _gate = new();
     private readonly Func<DateTime> _now;
     private readonly Recent[] _recent = new Recent[Remembered];
     private int _nextSlot;
     private TextWriter? _file;
+    private DateTime _failedAt;
+    private string? _failure;
+    private int _lost;
 
     private struct Recent
     {
@@ -64,8 +73,14 @@ public sealed class DesktopLog : ILog, IDisposable
     public void Warn(string line) => Write("warn", line, echo: true);
     public void Error(string line) => Write("error", line, echo: true);
 
+    /// <summary>The line as written: whole, or its head and how long it was.</summary>
+    public static string Capped(string line) =>
+        line.Length <= MaxLineChars ? line
+            : string.Concat(line.AsSpan(0, MaxLineChars), $"... (cut: {line.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)} characters in all)");
+
     private void Write(string level, string line, bool echo)
     {
+        line = Capped(line);
         lock (_gate)
         {
             var now = _now();
@@ -104,8 +119,46 @@ public sealed class DesktopLog : ILog, IDisposable
     {
         var text = $"{now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {line}";
         if (echo) Console.Error.WriteLine(text);
-        try { _file?.WriteLine(text); }
-        catch (IOException) { _file = null; }
+        if (_file is null && FilePath is not null && now - _failedAt >= ReopenEvery) Reopen(now);
+        if (_file is null)
+        {
+            if (FilePath is not null) _lost++;
+            return;
+        }
+        try { _file.WriteLine(text); }
+        catch (IOException e)
+        {
+            // A full disk: stderr goes on, the file is tried again in a while.
+            Drop(_file);
+            _file = null;
+            _failedAt = now;
+            _failure = e.Message;
+            _lost = 1;
+        }
+    }
+
+    private void Reopen(DateTime now)
+    {
+        StreamWriter? writer = null;
+        try
+        {
+            writer = new StreamWriter(FilePath!, append: true) { AutoFlush = true };
+            writer.WriteLine($"{now:yyyy-MM-dd HH:mm:ss.fff} [warn] log: writing failed at {_failedAt:HH:mm:ss} ({_failure}); {_lost} line(s) are missing before this one");
+            _file = writer;
+            _lost = 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (writer is not null) Drop(writer);
+            _failedAt = now;
+        }
+    }
+
+    private static void Drop(TextWriter writer)
+    {
+        // Its buffer still holds what could not be written; closing tries once more and may fail the same way.
+        try { writer.Dispose(); }
+        catch (IOException) { }
     }
 
     public void Dispose()
@@ -118,7 +171,7 @@ public sealed class DesktopLog : ILog, IDisposable
                 if (seen.Count > 0) Emit(now, seen.Level!, $"{seen.Line} ({seen.Count} more times since {seen.Since:HH:mm:ss})", echo: false);
                 seen = default;
             }
-            _file?.Dispose();
+            if (_file is not null) Drop(_file);
             _file = null;
         }
     }

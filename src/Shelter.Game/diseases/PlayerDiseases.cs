@@ -131,7 +131,7 @@ public sealed class PlayerDiseases : Component, ISavableObject
             if (!list.Contains(disease)) list.Add(disease);
         }
         Diseases = list.ToArray();
-        if (unknown.Count > 0) Log.Warn($"save: \"Diseases\" names no such disease: {string.Join(", ", unknown)}; left out");
+        if (unknown.Count > 0) this.Store.Fallback("Diseases", $"save: \"Diseases\" names no such disease: {string.Join(", ", unknown)}; left out");
     }
 
     private static DiseaseRecord ToRecord(IDiseases d) => new()

@@ -171,7 +171,7 @@ public abstract class Inventory : Component, ISavableObject
             if (this.Registry.FindItem(piece) is { } item) AddQuiet(item, 1);
             else (unknown ??= new List<string>()).Add(piece);
         }
-        if (unknown is not null) Log.Warn($"save: \"{SaveInventoryName}\" names no such item: {string.Join(", ", unknown.Distinct())}; left out");
+        if (unknown is not null) this.Store.Fallback(SaveInventoryName, $"save: \"{SaveInventoryName}\" names no such item: {string.Join(", ", unknown.Distinct())}; left out");
         // Clearing wrote an empty list; the restored one goes back at once.
         SaveEntries();
     }

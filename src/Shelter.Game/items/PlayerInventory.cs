@@ -114,7 +114,11 @@ public sealed class PlayerInventory : Inventory
         var fallback = string.Join("!", b?.Head?.ObjectName ?? "", b?.Body?.ObjectName ?? "", b?.Legs?.ObjectName ?? "", b?.Foots?.ObjectName ?? "");
         foreach (var piece in this.Store.LoadString(EquipmentKey, fallback).Split('!'))
         {
-            if (this.Registry.FindItem(piece) is not Clothes clothes) continue;
+            if (this.Registry.FindItem(piece) is not Clothes clothes)
+            {
+                if (piece.Length > 0) this.Store.Fallback(EquipmentKey, $"save: \"{EquipmentKey}\" names no such clothes: {piece}; left out");
+                continue;
+            }
             switch (clothes.equipType)
             {
                 case EquipType.Head: _head = clothes; break;

@@ -49,7 +49,8 @@ public sealed class ChangeLocationScene : Component, ISavableObject
         var area = CheckLocationScene(nowSceneName);
         if (area is not null) return area;
         // Never leave the world without an area: an unknown saved name shows the default one.
-        Log.Warn($"area {nowSceneName} is not in the scene; showing {DefaulLocation}");
+        // Counted as a fallback so the load is not backed up with the bad name in it.
+        this.Store.Fallback(Key, $"save: \"{Key}\" names area {nowSceneName}, which is not in the scene; showing {DefaulLocation}");
         nowSceneName = DefaulLocation;
         return CheckLocationScene(DefaulLocation);
     }

@@ -37,7 +37,7 @@ public class PlayerLocation : Component, ISavableObject
         var places = this.Locations;
         places.LocationPlayer = saved is null ? DefaultLocation : Find(saved.ObjectName) ?? DefaultLocation;
         if (saved is not null && places.LocationPlayer?.ObjectName != saved.ObjectName)
-            Log.Warn($"saved destination {saved.ObjectName} is not in the scene; {places.LocationPlayer?.ObjectName} instead");
+            this.Store.Fallback(Key, $"save: \"{Key}\" names destination {saved.ObjectName}, which is not in the scene; {places.LocationPlayer?.ObjectName} instead");
     }
 
     /// <summary>The scene's destination with this object name, inactive ones included.</summary>

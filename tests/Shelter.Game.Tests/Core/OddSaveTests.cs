@@ -14,22 +14,28 @@ public sealed class OddSaveTests : SaveFileFixture
 {
     public OddSaveTests() : base("shelter-odd-") { }
 
-    public static TheoryData<string, string> OddValues => new()
+    // The key, the value written over the played save, and what the one log line says of it.
+    public static TheoryData<string, string, string> OddValues => new()
     {
-        { "Health", "-1e30" },
-        { "Health", "NaN" },
-        { "Energy", "1e9" },
-        { "Time", "2147483647" },
-        { "Time", "-5" },
-        { "IndexAllTasks", "99999" },
-        { "indexTaskRadioSilence", "99999" },
-        { "BedLevel", "1000000" },
-        { "PlayerInventory", "5000 crackers" },
+        { "Health", "-1e30", "outside" },
+        { "Health", "NaN", "outside" },
+        { "Energy", "1e9", "outside" },
+        { "Time", "2147483647", "outside" },
+        { "Time", "-5", "outside" },
+        { "IndexAllTasks", "99999", "outside" },
+        { "indexTaskRadioSilence", "99999", "outside" },
+        { "BedLevel", "1000000", "outside" },
+        { "PlayerInventory", "5000 crackers", "holds 5000 entries" },
+        { "PlayerInventory", "Crackers!NoSuchThing!", "no such item" },
+        { "PlayerEquipment", "NoSuchHat!!!", "no such clothes" },
+        { "Diseases", "NoSuchIllness", "no such disease" },
+        { "LocationPlayer", "Atlantis", "not in the scene" },
+        { "LocationLocationController", "Atlantis", "not in the scene" },
     };
 
     [Theory]
     [MemberData(nameof(OddValues))]
-    public void An_odd_value_loads_as_its_default_with_one_line_and_is_not_backed_up(string key, string value)
+    public void An_odd_value_loads_as_its_default_with_one_line_and_is_not_backed_up(string key, string value, string line)
     {
         using (var first = new TestGame(Services(new SqliteSaveStore(_save, _log))))
         {
@@ -40,9 +46,12 @@ public sealed class OddSaveTests : SaveFileFixture
         }
         using (var edit = new SqliteSaveStore(_save, _log))
         {
-            if (key == "PlayerInventory") edit.Save(key, string.Concat(Enumerable.Repeat("Crackers!", 5000)));
+            if (value == "5000 crackers") edit.Save(key, string.Concat(Enumerable.Repeat("Crackers!", 5000)));
             else if (key is "Health" or "Energy") edit.Save(key, float.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
-            else edit.Save(key, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+            else if (key == "Diseases") edit.SaveObject(key, new[] { new Shelter.Game.Diseases.DiseaseRecord { Name = value } });
+            else if (key == "LocationPlayer") edit.SaveObject(key, new Shelter.Game.Locations.SavedLocation(value, value));
+            else if (int.TryParse(value, System.Globalization.CultureInfo.InvariantCulture, out var number)) edit.Save(key, number);
+            else edit.Save(key, value);
         }
 
         var log = new MemoryLog();
@@ -51,7 +60,7 @@ public sealed class OddSaveTests : SaveFileFixture
         game.Resume();
         game.Host.Advance(1);
 
-        Assert.Single(log.Lines.Concat(game.Host.Log.Lines), l => l.Contains($"\"{key}\"") && l.Contains("outside") || l.Contains($"\"{key}\" holds 5000 entries"));
+        Assert.Single(log.Lines.Concat(game.Host.Log.Lines), l => l.Contains($"\"{key}\"") && l.Contains(line));
         Assert.Empty(game.Game.Backups.List());
         var clock = game.Find<WorldTime>();
         var story = game.Find<TasksController>();
@@ -63,7 +72,7 @@ public sealed class OddSaveTests : SaveFileFixture
             case "IndexAllTasks": Assert.Equal(0, story.IndexTask); break;
             case "indexTaskRadioSilence": Assert.Equal(0, story.tasks[0].indexTask); break;
             case "BedLevel": Assert.Equal(1, game.Find<bed_sleep>().LevelObject); break;
-            default: Assert.True(game.Find<PlayerInventory>().ItemsInInventory.Length < 50); break;
+            case "PlayerInventory": Assert.True(game.Find<PlayerInventory>().ItemsInInventory.Length < 50); break;
         }
         if (key.Contains("Task", StringComparison.Ordinal))
             Assert.False(string.IsNullOrEmpty(game.Find<SetNowTask>().text?.Value), "the task line must stay");
