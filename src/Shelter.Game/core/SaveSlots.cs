@@ -37,6 +37,16 @@ public sealed class SaveSlots
 
     public string SaveFile(int slot) => Path.Combine(Folder(slot), DataPaths.SaveFileName);
 
+    /// <summary>Why the slot cannot hold a game (its folder's place taken by a file); null when it can.</summary>
+    public string? Unusable(int slot)
+    {
+        var folder = Folder(slot);
+        if (File.Exists(folder)) return $"{folder} is a file, not a folder";
+        var slots = Path.GetDirectoryName(folder)!;
+        if (File.Exists(slots)) return $"{slots} is a file, not a folder";
+        return null;
+    }
+
     /// <summary>
     /// A game saved before there were slots (<c>save.db</c> and <c>backups/</c> at the top of
     /// the folder) becomes slot 1 as it is. The save file moves last, after its journal: until

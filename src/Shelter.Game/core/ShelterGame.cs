@@ -61,8 +61,19 @@ public sealed class ShelterGame
     // An empty slot first, else one whose game ended in death: a game that can go on is never erased unasked.
     private static int? FirstFree(SaveSlots slots)
     {
-        var all = slots.Summaries();
+        var all = slots.Summaries().Where(s => slots.Unusable(s.Slot) is null).ToArray();
         return (all.FirstOrDefault(s => !s.Used) ?? all.FirstOrDefault(s => !s.CanResume))?.Slot;
+    }
+
+    private static string NoSlotFree(SaveSlots slots)
+    {
+        var broken = Enumerable.Range(1, SaveSlots.Count).Select(n => (n, why: slots.Unusable(n))).Where(b => b.why is not null).ToArray();
+        if (broken.Length == 0)
+            return $"All {SaveSlots.Count} slots hold a game. Choose the one to replace with --new-game --slot N, or delete one on the menu.";
+        var reasons = string.Join("; ", broken.Select(b => $"slot {b.n} cannot be used: {b.why}"));
+        return broken.Length == SaveSlots.Count
+            ? $"No slot can hold a new game: {reasons}."
+            : $"No slot is free for a new game: {reasons}; the others hold a game. Choose one to replace with --new-game --slot N.";
     }
 
     /// <summary>The language for this and later runs, as the menu's buttons would set it.</summary>
@@ -83,8 +94,8 @@ public sealed class ShelterGame
                 StartMode.NewGame => slot ?? FirstFree(slots),
                 _ => slot ?? slots.MostRecent(),
             };
-            if (chosen is not { } n)
-                return $"All {SaveSlots.Count} slots hold a game. Choose the one to replace with --new-game --slot N, or delete one on the menu.";
+            if (chosen is not { } n) return NoSlotFree(slots);
+            if (mode == StartMode.NewGame && slots.Unusable(n) is { } why) return $"Slot {n} cannot hold a new game: {why}.";
             if (slots.Current != n) slots.Open(n);
         }
         if (mode == StartMode.NewGame && Recovery is { Resolved: false } damaged)

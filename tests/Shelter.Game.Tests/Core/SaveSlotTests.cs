@@ -236,6 +236,44 @@ public sealed class SaveSlotTests : IDisposable
         Assert.Equal(200, two.LoadInt("Time", 0));
     }
 
+    // Each slot: '.' empty, 'S' a game that can go on, 'F' a plain file where its folder should be.
+    // The answer: the slot the new game opens, or 0 for a refusal that names the file.
+    [Theory]
+    [InlineData("F..", 2)]
+    [InlineData("FF.", 3)]
+    [InlineData("FSS", 0)]
+    [InlineData("FFF", 0)]
+    [InlineData("SF.", 3)]
+    public void A_new_game_goes_to_the_first_free_slot_that_works_else_is_refused_with_the_reason(string layout, int expected)
+    {
+        for (var n = 1; n <= 3; n++)
+        {
+            var folder = Path.GetDirectoryName(Slot(n))!;
+            if (layout[n - 1] == 'S') Saved(n, n * 1000);
+            if (layout[n - 1] != 'F') continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+            File.WriteAllText(folder, "not a folder");
+        }
+        var game = Run();
+        var refusal = game.Game.Start(StartMode.NewGame);
+        if (expected == 0)
+        {
+            Assert.NotNull(refusal);
+            Assert.Contains($"slot {layout.IndexOf('F') + 1} cannot be used", refusal);
+            Assert.Contains("is a file", refusal);
+            Assert.Equal(0, game.Game.Slots!.Current);
+            Quit(game);
+            return;
+        }
+        Assert.Null(refusal);
+        game.WaitForGameScene();
+        Assert.Equal(expected, game.Game.Slots!.Current);
+        game.Host.Advance(2);
+        Quit(game);
+        Assert.True(File.Exists(Slot(expected)), "the new game was not saved in its slot");
+        Assert.Equal("not a folder", File.ReadAllText(Path.GetDirectoryName(Slot(layout.IndexOf('F') + 1))!));
+    }
+
     [Fact]
     public void Continue_refuses_an_ended_game_and_a_new_game_takes_an_empty_or_ended_slot()
     {
