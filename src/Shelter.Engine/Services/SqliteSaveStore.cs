@@ -24,6 +24,7 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch, IBatchEnd
     private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly string? _readOnlyReason;
+    private string? _readCopy;
     private bool _cleared;
     // The batches open now, innermost last; ids never repeat, so a second dispose finds nothing to end.
     private readonly List<long> _openBatches = new(4);
@@ -105,11 +106,13 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch, IBatchEnd
         catch (SqliteException e)
         {
             _connection.Dispose();
+            DeleteReadCopy(_readCopy);
             throw Fail(Describe(e), e, FaultOf(e));
         }
         catch
         {
             _connection.Dispose();
+            DeleteReadCopy(_readCopy);
             throw;
         }
 
@@ -310,6 +313,7 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch, IBatchEnd
         Poll();
         _disposed = true;
         _connection.Dispose();
+        DeleteReadCopy(_readCopy);
     }
 
     void IBatchEnd.EndBatch(long id)
@@ -593,7 +597,41 @@ public sealed class SqliteSaveStore : ISaveStore, IFrameBatch, IBatchEnd
         catch (SaveStoreException) when (!File.Exists(file + "-wal"))
         {
         }
+        if (File.Exists(file + "-wal") && ReadThroughCopy(file) is { } copy) return copy;
         return Connect(file, SqliteOpenMode.ReadOnly, immutable: true);
+    }
+
+    // Read as it stands the file would miss the journal's commits, the last moments played:
+    // a copy of the three files elsewhere can make its shared memory and reads them all.
+    private SqliteConnection? ReadThroughCopy(string file)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shelter-read-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var copy = Path.Combine(folder, Path.GetFileName(file));
+            File.Copy(file, copy);
+            foreach (var extra in new[] { "-wal", "-shm" })
+                if (File.Exists(file + extra)) File.Copy(file + extra, copy + extra);
+            var connection = Connect(copy, SqliteOpenMode.ReadWrite);
+            _readCopy = folder;
+            _log.Info($"save: {file} is read through a copy in {folder}, so its journal's last commits are read too");
+            return connection;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SaveStoreException)
+        {
+            _log.Warn($"save: {file}'s journal cannot be read ({e.Message}); the file is read as it stands, without its last commits");
+            DeleteReadCopy(folder);
+            return null;
+        }
+    }
+
+    private void DeleteReadCopy(string? folder)
+    {
+        if (folder is null) return;
+        try { if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Warn($"save: the copy in {folder} cannot be removed: {e.Message}"); }
+        if (folder == _readCopy) _readCopy = null;
     }
 
     private void Execute(string sql)

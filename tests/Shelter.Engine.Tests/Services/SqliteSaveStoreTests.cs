@@ -213,6 +213,41 @@ public sealed class SqliteSaveStoreTests : IDisposable
         }
     }
 
+    // A game killed in a folder that has since become read-only: its last commits are only in the journal.
+    [PermissionsFact]
+    [Trait("Category", PermissionsFactAttribute.Category)]
+    [UnsupportedOSPlatform("windows")]
+    public void AReadOnlyFolderWithAJournalAndNoSharedMemoryIsReadWithTheJournal()
+    {
+        var folder = _folder.File("locked");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, "save.db");
+        using (var store = new SqliteSaveStore(_path, _log)) store.Save("Time", 1);
+        using (var store = new SqliteSaveStore(_path, _log))
+        {
+            store.Save("Time", 7);
+            File.Copy(_path, path);
+            File.Copy(_path + "-wal", path + "-wal");
+        }
+        Assert.False(File.Exists(path + "-shm"));
+        var before = File.ReadAllBytes(path);
+        File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            using (var store = SqliteSaveStore.OpenReadOnly(path, _log, "the folder is read-only"))
+                Assert.Equal(7, store.LoadInt("Time", 0));
+            Assert.Equal(before, File.ReadAllBytes(path));
+            Assert.Equal(new[] { "save.db", "save.db-wal" }, Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+            var told = Assert.Single(_log.Lines, l => l.Contains("read through a copy in ", StringComparison.Ordinal));
+            var copy = told[(told.IndexOf(" in ", StringComparison.Ordinal) + 4)..told.IndexOf(", so", StringComparison.Ordinal)];
+            Assert.False(Directory.Exists(copy), "the copy outlived the store");
+        }
+        finally
+        {
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
     [Fact]
     public void OpenedToReadOnlyTheGameResumesAndNothingReachesTheFile()
     {
