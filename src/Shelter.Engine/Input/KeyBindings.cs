@@ -186,27 +186,55 @@ public sealed class KeyBindings
     }
 
     /// <summary>
-    /// The player's bindings. What cannot be read (an unknown name, a pad button, a key that
-    /// would compete with one read before) is left out; an action never saved has its defaults
-    /// where they are free.
+    /// The player's bindings. A key that would compete with one read before is left out; a
+    /// slot that cannot be read (an unknown name, a number, a pad button, nothing) is logged
+    /// and gets its default key, as does an action never saved, wherever that key is free.
     /// </summary>
-    public static KeyBindings Load(IPreferences preferences)
+    public static KeyBindings Load(IPreferences preferences, Core.ILog? log = null)
     {
         var result = new KeyBindings();
         foreach (var action in Rebindable) Array.Fill(result._keys[action], Key.None);
-        var saved = Rebindable.Where(a => preferences.HasKey(PreferencePrefix + a)).ToList();
-        foreach (var action in saved)
+        var wantDefault = new List<(KeyAction Action, int Slot)>();
+        foreach (var action in Rebindable)
         {
-            var names = preferences.GetString(PreferencePrefix + action, "").Split(',');
-            for (var s = 0; s < Slots && s < names.Length; s++)
-                if (Enum.TryParse<Key>(names[s].Trim(), out var key) && Enum.IsDefined(key) && key.IsKeyboard() && !result.Taken(key, action))
-                    result._keys[action][s] = key;
-        }
-        foreach (var action in Rebindable.Except(saved))
+            var prefKey = PreferencePrefix + action;
+            if (!preferences.HasKey(prefKey))
+            {
+                for (var s = 0; s < Slots; s++) wantDefault.Add((action, s));
+                continue;
+            }
+            // A value of another kind reads as the defaults, so "using the default" holds.
+            var text = preferences.GetString(prefKey, DefaultText(action));
+            var names = text.Split(',');
+            var bad = new List<string>();
             for (var s = 0; s < Slots; s++)
-                if (DefaultKeys[action][s] is var key and not Key.None && !result.Taken(key, action))
-                    result._keys[action][s] = key;
+            {
+                var name = s < names.Length ? names[s].Trim() : "None";
+                if (Readable(name, out var key))
+                {
+                    if (key != Key.None && !result.Taken(key, action)) result._keys[action][s] = key;
+                    continue;
+                }
+                bad.Add(name.Length == 0 ? "(nothing)" : name);
+                wantDefault.Add((action, s));
+            }
+            if (bad.Count > 0)
+                log?.Warn($"keys: \"{prefKey}\" holds \"{text}\"; {string.Join(", ", bad)}: no keyboard key, so {action} takes its default key there");
+        }
+        foreach (var (action, s) in wantDefault)
+            if (DefaultKeys[action][s] is var key and not Key.None && !result.Taken(key, action))
+                result._keys[action][s] = key;
         return result;
+    }
+
+    private static string DefaultText(KeyAction action) => string.Join(",", DefaultKeys[action]);
+
+    // Names only: Enum.TryParse would take "5" for whatever key has the value 5.
+    private static bool Readable(string name, out Key key)
+    {
+        key = Key.None;
+        if (name.Length == 0 || !char.IsLetter(name[0])) return false;
+        return Enum.TryParse(name, ignoreCase: false, out key) && Enum.IsDefined(key) && (key == Key.None || key.IsKeyboard());
     }
 
     public void Save(IPreferences preferences)

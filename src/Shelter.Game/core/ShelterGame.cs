@@ -27,7 +27,7 @@ public sealed class ShelterGame
         app.Scenes.Register(GameSceneIndex, new BackedUpScene(new GameSceneBuilder(this)));
 
         // The player's keys, and the texts that name a key naming theirs.
-        app.Input.Bindings = KeyBindings.Load(app.Services.Preferences);
+        app.Input.Bindings = KeyBindings.Load(app.Services.Preferences, app.Log);
         var localizer = app.Services.Localizer;
         localizer.KeyName = name => Enum.TryParse<KeyAction>(name, out var action) ? KeyNames.Of(app.Input.Bindings.Primary(action), localizer) : null;
     }

@@ -99,21 +99,35 @@ public sealed class KeyBindingsTests
         Assert.Equal("Escape,None", Keys(back, KeyAction.Back));
     }
 
-    [Fact]
-    public void Unreadable_or_competing_saved_keys_are_left_out_and_missing_actions_keep_their_free_defaults()
+    // What prefs.db holds ("Action=value"; "Action#5" is a number, not text), the keys it
+    // gives, and whether a line names the odd value.
+    [Theory]
+    [InlineData("Use=D,PadA", "Use=D,Space Right=None,Right", true)]    // D is Right's by default: Right loses it
+    [InlineData("Inventory=Nonsense,Use", "Inventory=I,None", true)]
+    [InlineData("Journal=Q,Q", "Journal=Q,None", false)]               // the same key twice
+    [InlineData("Back=9999", "Back=Escape,None", true)]
+    [InlineData("Left=Zzz,Qqq", "Left=A,Left Right=D,Right", true)]
+    [InlineData("Back=,", "Back=Escape,None", true)]
+    [InlineData("Inventory#5", "Inventory=I,None", true)]
+    [InlineData("Journal=5,J", "Journal=None,J", true)]                // a number is no key's name, and J is not given twice
+    [InlineData("Use=None,None", "Use=None,None Confirm=Enter,Space", false)] // the player's own choice stays
+    public void Odd_saved_keys_are_logged_and_replaced_by_their_defaults_where_free(string saved, string expected, bool logged)
     {
-        var prefs = new InMemoryPreferences();
-        prefs.SetString("Keys.Use", "D,PadA");        // D is Right's by default: Right loses it
-        prefs.SetString("Keys.Inventory", "Nonsense,Use"); // nothing readable
-        prefs.SetString("Keys.Journal", "Q,Q");       // the same key twice
-        prefs.SetString("Keys.Back", "9999");
-        var bindings = KeyBindings.Load(prefs);
-        Assert.Equal("D,None", Keys(bindings, KeyAction.Use));
-        Assert.Equal("None,Right", Keys(bindings, KeyAction.Right));
-        Assert.Equal("None,None", Keys(bindings, KeyAction.Inventory));
-        Assert.Equal("Q,None", Keys(bindings, KeyAction.Journal));
-        Assert.Equal("None,None", Keys(bindings, KeyAction.Back));
-        Assert.Equal("Enter,Space", Keys(bindings, KeyAction.Confirm));
+        var log = new MemoryLog();
+        var prefs = new InMemoryPreferences(log);
+        var number = saved.Split('#');
+        if (number.Length == 2) prefs.SetInt("Keys." + number[0], int.Parse(number[1], System.Globalization.CultureInfo.InvariantCulture));
+        else prefs.SetString("Keys." + saved[..saved.IndexOf('=')], saved[(saved.IndexOf('=') + 1)..]);
+
+        var bindings = KeyBindings.Load(prefs, log);
+
+        foreach (var part in expected.Split(' '))
+        {
+            var (action, keys) = (Enum.Parse<KeyAction>(part[..part.IndexOf('=')]), part[(part.IndexOf('=') + 1)..]);
+            Assert.Equal(keys, Keys(bindings, action));
+        }
+        if (logged) Assert.Contains(log.Lines, l => l.Contains("\"Keys." + saved.Split('=', '#')[0] + "\"", StringComparison.Ordinal));
+        else Assert.Empty(log.Lines);
         AssertNoCompetingKeys(bindings);
     }
 
