@@ -122,10 +122,13 @@ public class AreaSwitchTests
     [Fact]
     public void An_unknown_saved_area_falls_back_to_the_default_one()
     {
-        var services = GameHost.InMemoryServices();
+        var log = new Shelter.Engine.Core.MemoryLog();
+        var services = GameHost.InMemoryServices(log);
         services.SaveStore.Save("LocationLocationController", "Moon");
         var trip = new Trip(services);
         Assert.Equal(new[] { "Home" }, trip.ActiveAreas);
-        Assert.True(trip.Host.Log.Contains("Moon"));
+        // Told by the save, which counts it, so this load is not backed up.
+        Assert.True(log.Contains("Moon"));
+        Assert.Equal(1, services.SaveStore.Fallbacks);
     }
 }
