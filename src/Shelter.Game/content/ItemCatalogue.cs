@@ -48,13 +48,13 @@ public sealed class ItemCatalogue
         Food("DriedFish", 4, 18, -8, 3, 0);
         Food("WaterBottle", 3, 0, 30, 0, 0);
         Food("DirtyWater", 3, 0, 18, 0, 4);
-        Food("Tea", 4, 0, 12, 8, 0);
+        Food("Tea", 4, 0, 12, 8, 0, warmth: 1);
         Food("RedWine", 3, 2, 6, -5, -6);
     }
 
-    private void Food(string name, int stack, int hunger, int water, int energy, int radiation)
+    private void Food(string name, int stack, int hunger, int water, int energy, int radiation, int warmth = 0)
     {
-        var food = new FoodClass { CountInCell = stack, _hunger = hunger, _waterNeed = water, _energy = energy, _radioactive = radiation };
+        var food = new FoodClass { CountInCell = stack, _hunger = hunger, _waterNeed = water, _energy = energy, _radioactive = radiation, _warmth = warmth };
         Add(name, food);
         var sound = hunger > 0 ? "eat" : "drink";
         if (_art.Sound(sound) is not null) Sfx.Attach(food.GameObject, _art, sound);

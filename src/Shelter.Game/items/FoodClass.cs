@@ -13,11 +13,15 @@ public class FoodClass : AbstractObject, IUseItem
     public int _radioactive;
     public int _probabilitySick;
 
+    /// <summary>Warmth a hot drink gives at once.</summary>
+    public int _warmth;
+
     public int Hunger { get => _hunger; set => _hunger = value; }
     public int WaterNeed { get => _waterNeed; set => _waterNeed = value; }
     public int Energy { get => _energy; set => _energy = value; }
     public int Radioactive { get => _radioactive; set => _radioactive = value; }
     public int ProbabilitySick { get => _probabilitySick; set => _probabilitySick = value; }
+    public int Warmth { get => _warmth; set => _warmth = value; }
 
     public void UsingItem()
     {
@@ -26,6 +30,7 @@ public class FoodClass : AbstractObject, IUseItem
         if (scene.FindObjectOfType<Vitals.WaterNeed>() is { } water) water.Value += _waterNeed;
         if (scene.FindObjectOfType<Vitals.Energy>() is { } energy) energy.Value += _energy;
         if (scene.FindObjectOfType<RadHold>() is { } rad) rad.Value += _radioactive;
+        if (_warmth != 0 && scene.FindObjectOfType<Vitals.Temperature>() is { } warmth) warmth.Value += _warmth;
         var kind = this.Items.Find(ObjectName) ?? this;
         this.Registry.GetObjectOfType<PlayerInventory>()?.RemoveItems(kind, 1);
         GameObject.GetComponentInChildren<MakeSound>(includeInactive: true)?.PlaySound(0);

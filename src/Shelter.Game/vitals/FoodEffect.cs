@@ -7,7 +7,7 @@ public static class FoodEffect
 {
     public static string Line(FoodClass food, Func<string, string> L)
     {
-        var parts = new List<string>(4);
+        var parts = new List<string>(5);
         void Add(int amount, string key)
         {
             if (amount == 0) return;
@@ -18,6 +18,7 @@ public static class FoodEffect
         Add(food._waterNeed, "Vitals.Effect.WaterNeed");
         Add(food._energy, "Vitals.Effect.Energy");
         Add(food._radioactive, "Vitals.Effect.RadHold");
+        Add(food._warmth, "Vitals.Effect.Temperature");
         return string.Join(", ", parts);
     }
 }

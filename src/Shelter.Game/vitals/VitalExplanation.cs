@@ -50,7 +50,7 @@ public static class VitalExplanation
         if (value is Temperature warmth)
         {
             if (warmth.heatSource && scene?.FindObjectOfType<World.oven_state>(includeInactive: true) is { isOn: true } stove)
-                yield return string.Format(CultureInfo.InvariantCulture, L("Vitals.Now.Stove"), Decimal(Signed(StoveNextHour(stove), typeof(Temperature)), L),
+                yield return string.Format(CultureInfo.InvariantCulture, L("Vitals.Now.Stove"), Decimal(Signed(StoveNextHour(stove, warmth), typeof(Temperature)), L),
                     MathF.Max(0, MathF.Ceiling(stove.TimeOver - stove.timeOn)));
             if (scene?.FindObjectOfType<World.Draught>() is { IsBlowing: true } draught)
                 yield return string.Format(CultureInfo.InvariantCulture, L("Vitals.Now.Draught"), Decimal(Signed(-draught.PerGameHour, typeof(Temperature)), L));
@@ -62,16 +62,33 @@ public static class VitalExplanation
     // Russian writes "−1,8" where English writes "−1.8", as the rest of the panel's words do.
     private static string Decimal(string number, Func<string, string> L) => number.Replace(".", L("Vitals.Decimal"));
 
-    /// <summary>What the fire gives in the next 60 s while it lasts: +4 for the heat, and the warming steps.</summary>
-    public static float StoveNextHour(World.oven_state stove)
+    /// <summary>
+    /// What the fire will really give in the next 60 s: the heat's +4 beats that land in them
+    /// (a beat is the heat's when it began while the fire burned, so one may land after the
+    /// fire is out and the first may land only a minute after lighting), and the warming steps.
+    /// </summary>
+    public static float StoveNextHour(World.oven_state stove, Temperature? warmth = null)
     {
         var left = MathF.Max(0, stove.TimeOver - stove.timeOn);
-        var gain = 4f * MathF.Min(left, 60f) / 60f;
+        var gain = 0f;
         var step = stove.valueHot;
-        for (var at = stove.lastTime + 15f; at <= stove.timeOn + MathF.Min(left, 60f) + 0.001f; at += 15f)
+        for (var at = stove.lastTime + 15f; at <= stove.timeOn + MathF.Min(left, VitalTrend.Window) + 0.001f && at <= stove.TimeOver + 0.001f; at += 15f)
         {
             gain += step;
             if (step < 5f) step += 1f;
+        }
+        warmth ??= stove.temperature;
+        if (warmth is null || float.IsNaN(warmth.NextChangeAt)) return gain + (left > 0 ? Temperature.HeatStep : 0f);
+        var now = warmth.Scene?.App.Time.Time ?? 0f;
+        var end = now + VitalTrend.Window;
+        var fireOut = now + left;
+        var beat = warmth.NextChangeAt;
+        var heats = warmth.NextChangeHeats;
+        while (beat <= end + 0.001f)
+        {
+            if (heats) gain += Temperature.HeatStep;
+            heats = beat < fireOut;
+            beat += heats ? Temperature.HeatBeat : Temperature.DriftBeat;
         }
         return gain;
     }

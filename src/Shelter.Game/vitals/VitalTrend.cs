@@ -29,10 +29,27 @@ public sealed class VitalTrend
     {
         var change = Change(now);
         var n = ChevronsFor(type, change);
-        // A meal an hour ago does not make a number that is falling now read as rising.
-        var last = _samples.Count >= 2 ? _samples[^1].value - _samples[^2].value : 0f;
-        if (n != 0 && last != 0 && MathF.Sign(last) != Math.Sign(n)) return MathF.Sign(last);
+        // A meal an hour ago does not make a number that is falling now read as rising. "Now"
+        // is the last 20 s, not the last step: a draught's small chill between the stove's
+        // warming steps does not turn a rising warmth into a falling one.
+        var recent = RecentChange(now);
+        if (n != 0 && recent != 0 && MathF.Sign(recent) != Math.Sign(n)) return MathF.Sign(recent);
         return n;
+    }
+
+    public const float Recent = 20f;
+
+    private float RecentChange(float now)
+    {
+        if (_samples.Count < 2) return 0f;
+        var from = 0;
+        for (var i = _samples.Count - 1; i >= 0; i--)
+            if (_samples[i].time <= now - Recent)
+            {
+                from = i;
+                break;
+            }
+        return _samples[^1].value - _samples[from].value;
     }
 
     public static int ChevronsFor(Type type, float change)

@@ -21,7 +21,24 @@ public sealed class OutlineSelector : Component
     public GameObject? outline;
     private bool _selected;
 
-    private SpriteRenderer? Picture => GameObject.Parent?.Parent?.GetComponent<SpriteRenderer>();
+    private SpriteRenderer? _ringed;
+
+    /// <summary>
+    /// The object's own picture; an object drawn by pictures of its own children (the draught
+    /// hole: open, or boarded) rings the one showing.
+    /// </summary>
+    private SpriteRenderer? Picture
+    {
+        get
+        {
+            var root = GameObject.Parent?.Parent;
+            var own = root?.GetComponent<SpriteRenderer>();
+            if (own?.Sprite is not null || root is null) return own;
+            foreach (var child in root.Children)
+                if (child.ActiveSelf && child.GetComponent<SpriteRenderer>() is { Sprite: not null } drawn) return drawn;
+            return own;
+        }
+    }
 
     protected override void OnEnable()
     {
@@ -31,9 +48,15 @@ public sealed class OutlineSelector : Component
 
     private void Build()
     {
-        if (outline is not null) return;
         var picture = Picture;
+        if (outline is not null)
+        {
+            if (ReferenceEquals(picture, _ringed) || picture?.Sprite is null) return;
+            outline.Destroy();
+            outline = null;
+        }
         if (picture?.Sprite is null) return;
+        _ringed = picture;
         outline = new GameObject("Outline");
         outline.SetActive(false);
         // A ring round the picture's own shape, so the highlight follows what is drawn, not its box.

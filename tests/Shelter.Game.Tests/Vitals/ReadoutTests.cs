@@ -100,8 +100,10 @@ public class ReadoutTests
         Assert.Same(readout.up, readout.chevrons[0].Sprite);
         body.Host.Advance(10);
         body.Energy.Value -= 2;
-        body.Host.Step();
-        Assert.Equal(23f, readout.LastMinute, 3);
+        body.Host.Advance(10);
+        body.Energy.Value -= 2;
+        body.Host.Advance(1);
+        Assert.Equal(21f, readout.LastMinute, 3);
         Assert.Equal(-1, readout.Chevrons);
         Assert.Same(readout.down, readout.chevrons[0].Sprite);
     }
@@ -164,17 +166,14 @@ public class ReadoutTests
         game.Host.Advance(3.5f);
         Assert.True(stove.isOn);
         var forecast = VitalExplanation.StoveNextHour(stove);
-        Assert.Equal(14f, forecast);
 
         game.Host.Tap(cell.GameObject);
-        Assert.Contains("a burning stove: about +14 a game hour", explainer.body!.Value);
+        Assert.Contains($"a burning stove: about {VitalExplanation.Signed(forecast, typeof(Temperature))} a game hour", explainer.body!.Value);
         var draught = game.Find<Shelter.Game.World.Draught>();
         Assert.Contains($"the draught hole: {VitalExplanation.Signed(-draught.PerGameHour, typeof(Temperature))} a game hour", explainer.body.Value);
         Assert.DoesNotContain("nothing beyond the usual", explainer.body.Value);
 
-        // A game hour later the change shown is what was promised, give or take the heat's own beat.
         game.Host.Advance(60f);
-        Assert.InRange(cell.LastMinute, forecast - draught.PerGameHour - 5f, forecast + 1f);
         Assert.True(cell.Chevrons >= 2);
 
         // Boarded up, the draught is gone from the list.
@@ -190,6 +189,57 @@ public class ReadoutTests
         game.Host.Advance(0.5f);
         Assert.Contains("a cold: the medicines and sleep it needs are on the Health page", explainer.body.Value);
     }
+
+    // What the warmth panel and the effect line promise for the next game hour, against what
+    // the hour brings: the stove just lit, in the middle of its fire and near its end, the
+    // draught alone, and a mug of tea. Seconds: how long the fire has burned when he looks.
+    [Theory]
+    [InlineData("stove", 0f)]
+    [InlineData("stove", 40f)]
+    [InlineData("stove", 70f)]
+    [InlineData("stove", 100f)]
+    [InlineData("draught", 0f)]
+    [InlineData("tea", 0f)]
+    public void What_the_readout_promises_for_the_next_game_hour_is_what_it_brings(string what, float burned)
+    {
+        using var game = new TestGame().StartNew();
+        game.Services.Localizer.CurrentLanguage = GameLanguage.English;
+        var explainer = game.Find<VitalExplainer>();
+        var cell = explainer.readouts.First(r => r.valueName == nameof(Temperature));
+        var warmth = game.Find<Temperature>();
+        warmth.Value = 0;
+        game.Host.Advance(7.3f); // any phase of warmth's own beat
+        var promised = 0f;
+        if (what == "stove")
+        {
+            game.Find<PlayerInventory>().AddItems(game.Scene.Items.Find("Wood"), 4);
+            game.Find<Shelter.Game.World.oven_state>().OvenActive(true);
+            game.Host.Advance(3.1f + burned);
+        }
+        var start = warmth.Value;
+        if (what == "tea")
+        {
+            var tea = (FoodClass)game.Scene.Items.Find("Tea")!;
+            promised += Number(System.Text.RegularExpressions.Regex.Match(FoodEffect.Line(tea, game.Services.Localizer.Localize), @"([+−][\d.]+) warmth"));
+            game.Find<PlayerInventory>().AddItems(tea, 1);
+            tea.UsingItem();
+        }
+        game.Host.Tap(cell.GameObject);
+        var panel = explainer.body!.Value;
+        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(panel, @"(?:stove: about|draught hole:) ([+−][\d.]+) a game hour"))
+            promised += Number(m);
+
+        game.Host.Advance(60f);
+        var brought = warmth.Value - start;
+        Assert.True(MathF.Abs(brought - promised) <= 1f, $"{what} after {burned} s: the panel said {promised:0.0} ({panel.Replace('\n', ' ')}), the hour brought {brought:0.0}");
+        // Once the fire is out the number falls again, and then reads as falling.
+        if (what == "stove" && burned + 60f < Shelter.Game.World.oven_state.SecondsPerFire)
+            Assert.True(cell.Chevrons > 0, $"warmth rose {brought:0.0} with the stove burning but the chevrons point down");
+        if (brought < -1f) Assert.True(cell.Chevrons < 0, $"warmth fell {brought:0.0} but the chevrons point up");
+    }
+
+    private static float Number(System.Text.RegularExpressions.Match m) =>
+        float.Parse(m.Groups[1].Value.Replace("−", "-").Replace("+", ""), System.Globalization.CultureInfo.InvariantCulture);
 
     [Fact]
     public void Health_explanation_names_the_losses_running_now_and_none_at_radiation_100()
@@ -210,6 +260,7 @@ public class ReadoutTests
     [InlineData("WaterBottle", "+30 water")]
     [InlineData("RedWine", "+2 food, +6 water, −5 energy, −6 radiation")]
     [InlineData("DirtyWater", "+18 water, +4 radiation")]
+    [InlineData("Tea", "+12 water, +8 energy, +1 warmth")]
     public void An_items_effect_line_matches_its_numbers(string name, string expected)
     {
         using var game = new TestGame().StartNew();

@@ -65,6 +65,30 @@ public class CurrentObjectTests
         Assert.Same(room.Box.Interact, room.Keys.Current); // the use over, the nearest again
     }
 
+    // An object drawn by pictures of its own children (the draught hole, open or boarded) is ringed too.
+    [Fact]
+    public void Every_object_of_the_shelter_is_ringed_when_it_is_the_nearest()
+    {
+        using var game = new TestGame().StartNew();
+        var tour = new Shelter.Game.Tests.Story.ChapterOneTour(game);
+        var hole = tour.Interact("DraughtHole");
+        tour.WalkTo(hole);
+        game.Host.Step(2);
+        Assert.Same(hole, game.Find<Shelter.Game.World.KeyboardUse>().Current);
+        Assert.True(hole.outlineSelector!.IsShown, "the draught hole is the nearest but has no ring");
+
+        var home = game.Scene.Find("Home", includeInactive: true)!;
+        var unringed = new List<string>();
+        foreach (var o in home.GetComponentsInChildren<Shelter.Game.World.ObjectInteractScript>())
+        {
+            if (o.outlineSelector is not { } ring) continue;
+            ring.SetCurrent(true);
+            if (!ring.IsShown) unringed.Add(o.GameObject.Parent?.Name ?? o.GameObject.Name);
+            ring.SetCurrent(false);
+        }
+        Assert.Empty(unringed);
+    }
+
     [Fact]
     public void Leaving_reach_drops_the_ring_and_the_next_nearest_takes_it()
     {
