@@ -19,6 +19,9 @@ public sealed class SceneInfo : Component
     public float cameraBorderLeft = -10f;
     public float cameraBorderRight = 10f;
 
+    /// <summary>How far inside the camera's borders his walk ends (his half width, and a little).</summary>
+    public const float WalkInset = 0.45f;
+
     /// <summary>Half the visible height in world units.</summary>
     public float cameraOrtograph = 2.4f;
 
@@ -54,6 +57,12 @@ public sealed class SceneInfo : Component
         FindReferences(movement);
         if (playerAnimation is not null) ScaleBody(playerAnimation);
         if (movement is not null && playerSpeed != 0) movement.moveSpeed = playerSpeed;
+        if (movement is not null)
+        {
+            // The camera stops with its edge on the borders: he stops a body's width inside them.
+            movement.walkLeft = cameraBorderLeft + WalkInset;
+            movement.walkRight = cameraBorderRight - WalkInset;
+        }
 
         if (camera is not null)
         {

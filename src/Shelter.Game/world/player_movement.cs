@@ -22,6 +22,10 @@ public sealed class player_movement : Component
     public bool isInteractive;
     private MakeSound? _footsteps;
 
+    /// <summary>The area's ends, set by its settings to where the camera stops, so he never walks out of view.</summary>
+    public float walkLeft = float.NegativeInfinity;
+    public float walkRight = float.PositiveInfinity;
+
     /// <summary>The object a click out of reach sent him to; he uses it on arrival. Any other input cancels.</summary>
     public ObjectInteractScript? walkTarget;
     private bool _arrived;
@@ -125,6 +129,8 @@ public sealed class player_movement : Component
         if (x == 0 && walkTarget is not null && !_arrived) x = WalkStep();
         moveInput = x > 0 ? 1 : x < 0 ? -1 : 0;
         Transform.Translate(moveSpeed * moveInput / 100f, 0);
+        var p = Transform.Position;
+        if (p.X < walkLeft || p.X > walkRight) Transform.Position = p with { X = Math.Clamp(p.X, walkLeft, walkRight) };
 
         var footsteps = _footsteps;
         if (moveInput != 0 && playerAnimation?.CurrentAnimation != "run")
