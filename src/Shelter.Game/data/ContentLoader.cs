@@ -65,7 +65,9 @@ public static class ContentLoader
         }
         var refsWithMods = refs with { HasText = k => modTexts.ContainsKey(k) || refs.HasText(k) };
         var set = Read(merged, refsWithMods, errors, mods.Select(m => m.Mod!).ToArray(), modTexts);
-        return new Result(errors.Count == 0 ? set : null, errors);
+        // In reading order, file by file, as an editor lists them.
+        var sorted = errors.Select((e, i) => (e, i)).OrderBy(x => x.e.File, StringComparer.Ordinal).ThenBy(x => x.e.Line).ThenBy(x => x.e.Column).ThenBy(x => x.i).Select(x => x.e).ToList();
+        return new Result(errors.Count == 0 ? set : null, sorted);
     }
 
     /// <summary>The entries of one file, each a map with its id; ids written twice in one file are errors.</summary>
@@ -163,8 +165,8 @@ public static class ContentLoader
         foreach (var field in new[] { "effects", "health", "damage", "slot", "level" })
             if (kind is not null && f.Node(field) is { } extra && kind.Field != field)
                 f.Error(extra, $"field \"{field}\" does not apply to an item of kind \"{kindName}\"" + (kind.Field is null ? "" : $"; it takes \"{kind.Field}\""));
-        foreach (var key in new[] { "Item." + id, "Item.Description." + id })
-            if (!refs.HasText(key)) f.Error(map["id"]!, $"{what} has no text \"{key}\" in the text table");
+        var untold = new[] { "Item." + id, "Item.Description." + id }.Where(k => !refs.HasText(k)).ToArray();
+        if (untold.Length > 0) f.Error(map["id"]!, $"{what} has no text {string.Join(" nor ", untold.Select(k => $"\"{k}\""))} in the text table");
         var icon = f.Text("icon");
         if (icon is not null && !refs.HasIcon(icon)) f.Error(map["icon"]!, $"field \"icon\" of {what}: there is no icon picture \"{icon}\"");
         icon ??= refs.HasIcon(id) ? id : ItemKinds.CategoryIcon(category);

@@ -73,9 +73,9 @@ public static class GameContent
     public static string DefaultAssets => Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>The base layer: the assets folder's content files, else the ones carried inside the game.</summary>
-    public static ContentLayer BaseLayer(string assets) =>
+    public static ContentLayer BaseLayer(string assets, string display = "assets") =>
         Directory.Exists(Path.Combine(assets, ContentLayer.ContentFolder))
-            ? ContentLayer.FromAssets(assets, "assets", null)
+            ? ContentLayer.FromAssets(assets, display, null)
             : ContentLayer.BuiltIn();
 
     /// <summary>Names the check looks up outside the files: the texts (the table beside them and the built-in one) and the icons.</summary>
