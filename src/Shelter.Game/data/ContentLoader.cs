@@ -45,6 +45,7 @@ public static class ContentLoader
         var errors = new List<ContentError>();
         var merged = Kinds.ToDictionary(k => k, _ => new List<YMap>());
         var modTexts = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        var modItems = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var layer in mods.Prepend(baseLayer))
         {
             if (layer.Unreadable is { } why) errors.Add(new ContentError(why.Split(' ')[0], 1, 1, why));
@@ -60,11 +61,13 @@ public static class ContentLoader
                         errors.Add(new ContentError($"{ContentLayer.ContentFolder}/{kind}.yaml", 1, 1, "the file is missing"));
                     continue;
                 }
-                Lay(merged[kind], Entries(file.Text, file.Display, IdField[kind], errors), IdField[kind]);
+                var added = Lay(merged[kind], Entries(file.Text, file.Display, IdField[kind], errors), IdField[kind]);
+                if (kind == "items" && layer.Mod is { } mod) modItems[mod] = added;
             }
         }
         var refsWithMods = refs with { HasText = k => modTexts.ContainsKey(k) || refs.HasText(k) };
         var set = Read(merged, refsWithMods, errors, mods.Select(m => m.Mod!).ToArray(), modTexts);
+        set.ModItems = mods.ToDictionary(m => m.Mod!, m => (IReadOnlyList<string>)(modItems.GetValueOrDefault(m.Mod!) ?? new List<string>()));
         // In reading order, file by file, as an editor lists them.
         var sorted = errors.Select((e, i) => (e, i)).OrderBy(x => x.e.File, StringComparer.Ordinal).ThenBy(x => x.e.Line).ThenBy(x => x.e.Column).ThenBy(x => x.i).Select(x => x.e).ToList();
         return new Result(errors.Count == 0 ? set : null, sorted);
@@ -106,8 +109,10 @@ public static class ContentLoader
     }
 
     /// <summary>Lays a layer's entries over what is there: known ids change field by field, new ids are added.</summary>
-    private static void Lay(List<YMap> into, List<YMap> entries, string idField)
+    /// <returns>The ids added.</returns>
+    private static List<string> Lay(List<YMap> into, List<YMap> entries, string idField)
     {
+        var added = new List<string>();
         foreach (var entry in entries)
         {
             var id = ((YScalar)entry[idField]!).Value;
@@ -115,6 +120,7 @@ public static class ContentLoader
             if (at < 0)
             {
                 into.Add(entry);
+                added.Add(id);
                 continue;
             }
             var old = into[at];
@@ -124,6 +130,7 @@ public static class ContentLoader
                 if (old[pair.Key.Value] is null) changed.Pairs.Add(pair);
             into[at] = changed;
         }
+        return added;
     }
 
     private static ContentSet Read(Dictionary<string, List<YMap>> merged, References refs, List<ContentError> errors, string[] mods, Dictionary<string, string[]> modTexts)

@@ -14,8 +14,6 @@ public sealed record ItemDef(string Id, string Kind, ItemsType Category, int Sta
     public EquipType Slot { get; init; }
     public int Level { get; init; }
 
-    /// <summary>The mod that added or last changed it; null for the base game.</summary>
-    public string? Mod { get; init; }
 }
 
 public sealed record RecipeDef(string Product, (string Item, int Count)[] Needs, int Level, float LearnHours, int LearnEnergy);
@@ -47,6 +45,9 @@ public sealed class ContentSet
 
     /// <summary>The mods laid over the base game, in the order they were applied.</summary>
     public IReadOnlyList<string> Mods { get; init; } = Array.Empty<string>();
+
+    /// <summary>The item kinds each mod adds (not those it only changes).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> ModItems { get; set; } = new Dictionary<string, IReadOnlyList<string>>();
 
     /// <summary>The texts the mods bring, by key: Russian, English.</summary>
     public IReadOnlyDictionary<string, string[]> ModTexts { get; init; } = new Dictionary<string, string[]>();

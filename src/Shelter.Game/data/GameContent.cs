@@ -34,14 +34,19 @@ public static class GameContent
     public const string DisabledModsKey = "Mods.Disabled";
 
     private static ContentSet? _process;
-    private static readonly AsyncLocal<ContentSet?> Local = new();
+    private static readonly AsyncLocal<Holder?> Local = new();
+
+    private sealed class Holder
+    {
+        public ContentSet? Set;
+    }
     private static readonly object Gate = new();
 
     public static ContentSet Current
     {
         get
         {
-            if (Local.Value is { } local) return local;
+            if (Local.Value?.Set is { } local) return local;
             lock (Gate)
             {
                 if (_process is not null) return _process;
@@ -51,17 +56,25 @@ public static class GameContent
         }
     }
 
-    /// <summary>Makes this the content of the process (the game's start, the menu's mod switches).</summary>
+    /// <summary>Makes this the content of the process (the game's start, the menu's mod switches), or of the scope the caller is in.</summary>
     public static void Use(ContentSet content)
     {
+        if (Local.Value is { } scope)
+        {
+            scope.Set = content;
+            return;
+        }
         lock (Gate) _process = content;
     }
 
-    /// <summary>Uses this content for the calling flow only, until disposed (tests that run side by side).</summary>
-    public static IDisposable Override(ContentSet content)
+    /// <summary>
+    /// Until disposed, <see cref="Use"/> from the calling flow changes only that flow's content
+    /// (tests that run side by side each play their own mods).
+    /// </summary>
+    public static IDisposable Scope()
     {
         var before = Local.Value;
-        Local.Value = content;
+        Local.Value = new Holder();
         return new Restore(() => Local.Value = before);
     }
 
