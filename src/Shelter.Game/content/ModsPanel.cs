@@ -19,19 +19,19 @@ public static class ModsPanel
     {
         var mods = game.Content?.Mods ?? Array.Empty<ModStatus>();
         if (mods.Count == 0) return null;
-        var height = 60 + mods.Count * 76;
-        var root = UiKit.Node(canvas, "Mods", r => r.Place(new Vector2(1, 1), new Vector2(620, height + 90), new Vector2(-48, -140)));
-        UiKit.LocalizedLabel(root, "Title", "Menu.Mods", UiStyle.Small, r => r.Place(new Vector2(0, 0), new Vector2(620, 50), Vector2.Zero, Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextMain)
-            .OutlineColor = UiStyle.Shadow;
+        var height = 76 + mods.Count * 76;
+        // On its own panel: the menu's backdrop behind a red line made it unreadable.
+        var root = UiKit.Panel(canvas, "Mods", r => r.Place(new Vector2(1, 1), new Vector2(660, height + 110), new Vector2(-48, -140)), UiStyle.PanelFill).GameObject;
+        UiKit.LocalizedLabel(root, "Title", "Menu.Mods", UiStyle.Small, r => r.Place(new Vector2(0, 0), new Vector2(620, 50), new Vector2(20, 14), Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextMain);
         var list = root.AddComponent(new ModsList { game = game });
         for (var i = 0; i < mods.Count; i++)
         {
             var name = mods[i].Name;
             var button = UiKit.Button(root, "Mod." + name, name, () => list.Toggle(name),
-                r => r.Place(Vector2.Zero, new Vector2(620, 68), new Vector2(0, 56 + i * 76), Vector2.Zero), UiStyle.Small, localized: false);
+                r => r.Place(Vector2.Zero, new Vector2(620, 68), new Vector2(20, 72 + i * 76), Vector2.Zero), UiStyle.Small, localized: false);
             list.rows.Add((name, button));
         }
-        list.problem = UiKit.Label(root, "Problem", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(620, 90), new Vector2(0, height), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.Danger);
+        list.problem = UiKit.Label(root, "Problem", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(620, 96), new Vector2(20, height), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.Danger);
         list.problem.BestFit = true;
         return root;
     }
