@@ -48,6 +48,7 @@ public static class Program
             return ExitOk;
         }
         if (options.IconPath is { } icon) return WriteIcon(icon);
+        if (options.CheckContent) return CheckContent(options);
         if (options.BenchmarkSeconds is null) return Run(options);
         // The probe plays a new game of its own: never in the player's folder.
         var folder = Path.Combine(Path.GetTempPath(), $"shelter-benchmark-{Environment.ProcessId}-{Guid.NewGuid():N}");
@@ -63,6 +64,14 @@ public static class Program
             try { Directory.Delete(folder, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"shelter: the benchmark's folder {folder} was not removed: {e.Message}"); }
         }
+    }
+
+    private static int CheckContent(DesktopOptions options)
+    {
+        string? data = null;
+        try { data = DataPaths.DataFolder(options.DataDir); }
+        catch (SaveStoreException) { /* no mods to check, then */ }
+        return Shelter.Game.Data.ContentCheck.Run(options.CheckContentDir, data, Console.Out) == 0 ? ExitOk : ExitFailure;
     }
 
     private static int WriteIcon(string path)
@@ -125,6 +134,7 @@ public static class Program
             }
             if (!new DesktopWindow(app, options, log) { Gallery = made.Gallery, Benchmark = made.Benchmark }.Run()) code = ExitFailure;
             if (made.Benchmark is { Failure: not null } or { Done: false }) code = ExitFailure;
+            if (made.ContentBroken) code = ExitFailure;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -146,6 +156,7 @@ public static class Program
         public BenchmarkRun? Benchmark { get; init; }
         public string? Refusal { get; init; }
         public Exception? Failure { get; init; }
+        public bool ContentBroken { get; init; }
     }
 
     /// <summary>The services, the running app and the game, started as the command line asks. Touches no window.</summary>
@@ -168,6 +179,15 @@ public static class Program
             Shelter.Game.Content.Art.ArtLibrary.CacheFolder = ArtCacheFolder(desktop.DataFolder);
             Shelter.Game.Content.Art.ArtLibrary.CacheWarning = log.Warn;
             var game = new ShelterGame(app);
+            if (!game.LoadContent(desktop.DataFolder))
+            {
+                // Broken base content: its errors in the window instead of the menu, and no game.
+                var errors = game.Content!.BaseErrors;
+                Console.Error.WriteLine("shelter: " + game.Content.Refusal);
+                app.Scenes.Register(0, new Shelter.Game.Data.BrokenContentScene(errors));
+                app.Scenes.LoadScene(0);
+                return new Made(desktop, app) { ContentBroken = true };
+            }
             desktop.Configure(game);
             if (options.Language is { } language) game.SetLanguage(language);
             if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);

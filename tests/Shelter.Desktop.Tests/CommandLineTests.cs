@@ -119,6 +119,23 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Check_content_passes_the_game_s_own_and_fails_a_data_folder_with_a_broken_mod()
+    {
+        var own = ShelterProcess.Run(window: false, "--check-content");
+        Assert.Equal(0, own.ExitCode);
+        Assert.StartsWith("base content: ok", own.Stdout);
+
+        using var data = new TempFolder();
+        Directory.CreateDirectory(data["mods/Salty/content"]);
+        File.WriteAllText(data["mods/Salty/content/recipes.yaml"], "- { product: Bandage, needs: { Salt: 1 } }\n");
+        var broken = ShelterProcess.Run(window: false, "--check-content", data.Path);
+        Assert.Equal(1, broken.ExitCode);
+        Assert.Contains("mods/Salty/content/recipes.yaml:1:", broken.Stdout);
+        Assert.Contains("names the item \"Salt\", which does not exist", broken.Stdout);
+        Assert.Contains("mod Salty: 1 error(s); the game skips it", broken.Stdout);
+    }
+
+    [Fact]
     public void Writes_the_launcher_icon_without_a_window()
     {
         using var data = new TempFolder();

@@ -14,6 +14,10 @@ public static class CommandLineParser
           --help                 show this text and exit
           --version              print the version and exit
           --write-icon PATH.png  draw the game's 256x256 icon into PATH and exit
+          --check-content [DIR]  check the content files and the mods, print every error and
+                                 exit (1 on any error); DIR: an assets folder, a content
+                                 folder or a data folder with mods/ (default: the game's
+                                 own content and the data folder's mods)
           --data-dir DIR         keep saves, preferences, analytics and the log in DIR
                                  (default: $XDG_DATA_HOME/shelter, else ~/.local/share/shelter)
           --new-game             skip the menu and start a new game (in the first empty
@@ -94,6 +98,11 @@ public static class CommandLineParser
                     o.IconPath = Value();
                     if (!o.IconPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         throw new CommandLineException($"--write-icon writes a PNG file: \"{o.IconPath}\" must end in .png");
+                    break;
+                case "--check-content":
+                    o.CheckContent = true;
+                    if (inline is not null) o.CheckContentDir = inline;
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.CheckContentDir = args[++i];
                     break;
                 case "--data-dir":
                     var dir = Value();

@@ -9,6 +9,11 @@ public sealed class DesktopOptions
     public bool ShowHelp { get; set; }
     public bool ShowVersion { get; set; }
 
+    /// <summary>Check the content files (--check-content) and exit; the folder given, if any.</summary>
+    public bool CheckContent { get; set; }
+
+    public string? CheckContentDir { get; set; }
+
     /// <summary>Where to write the launcher icon (--write-icon); the game does not start.</summary>
     public string? IconPath { get; set; }
     public string? DataDir { get; set; }

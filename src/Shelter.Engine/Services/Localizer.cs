@@ -49,6 +49,17 @@ public sealed class Localizer
         _builtIn = texts;
     }
 
+    private IReadOnlyDictionary<string, string[]> _extra = new Dictionary<string, string[]>();
+
+    /// <summary>Texts laid over the table (the mods'): they win over it and over the built-in texts.</summary>
+    public void UseExtra(IReadOnlyDictionary<string, string[]> texts)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        _extra = texts;
+        _reverse = null;
+        _segments = null;
+    }
+
     /// <summary>Parses a table once, for <see cref="UseBuiltIn"/>; rows that cannot be read are left out.</summary>
     public static IReadOnlyDictionary<string, string[]> Parse(string csv, string sourceName) =>
         LocalizationTable.Parse(csv, sourceName, new List<LocalizationException>());
@@ -178,7 +189,7 @@ public sealed class Localizer
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _texts.ContainsKey(key) || _builtIn.ContainsKey(key);
+        return _texts.ContainsKey(key) || _builtIn.ContainsKey(key) || _extra.ContainsKey(key);
     }
 
     public string Localize(string key) => Localize(key, _language);
@@ -215,6 +226,7 @@ public sealed class Localizer
     {
         ArgumentNullException.ThrowIfNull(key);
         if (!Enum.IsDefined(language)) throw new ArgumentOutOfRangeException(nameof(language), language, null);
+        if (_extra.TryGetValue(key, out var added) && (int)language < added.Length && !string.IsNullOrWhiteSpace(added[(int)language])) return added[(int)language];
         if (_texts.TryGetValue(key, out var texts) && !string.IsNullOrWhiteSpace(texts[(int)language])) return texts[(int)language];
         if (_builtIn.TryGetValue(key, out var carried) && !string.IsNullOrWhiteSpace(carried[(int)language])) return carried[(int)language];
         return MissingText;

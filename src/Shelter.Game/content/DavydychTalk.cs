@@ -5,7 +5,7 @@ using Shelter.Game.Story;
 namespace Shelter.Game.Content;
 
 /// <summary>
-/// Davydych's conversations, "DavydychDialog". The first tells of the room for the winter,
+/// Davydych's conversations, "DavydychDialog" in the dialogues file. The first tells of the room for the winter,
 /// the key in the director's safe and the director's habit of writing codes on his calendar;
 /// its last answer completes the talk. With the key the player hands it over; without it
 /// Davydych repeats where to look.
@@ -32,22 +32,19 @@ public static class DavydychTalk
     {
         // Phrases must be live to take their texts at start, so they sit on an active branch.
         var dialog = new GameObject(DialogName, phrasesParent);
-        DialogPhrase P(string name, params Action[] answers) => InternTalk.Phrase(dialog, name, manager, answers);
-
-        var door = P("Door", () => { talk.DialogStateTrue(); manager.Close(); });
-        var habit = P("Habit", door.ShowDialogPhrase);
-        var tooOld = P("TooOld", habit.ShowDialogPhrase);
-        var broadcast = P("Broadcast", habit.ShowDialogPhrase, tooOld.ShowDialogPhrase);
-        var who = P("WhoAreYou", broadcast.ShowDialogPhrase);
-        var meeting = P("Meeting", broadcast.ShowDialogPhrase, who.ShowDialogPhrase);
-
-        var thanks = P("Thanks", () => { bring.isKeyReturn(); manager.Close(); });
-        var keyHave = P("KeyHave", thanks.ShowDialogPhrase, manager.Close);
-        var keyHasnt = P("KeyHasnt", manager.Close);
+        var phrases = DialogueTrees.Build(dialog, DialogueTrees.Of(DialogName), manager, new Dictionary<string, Action>
+        {
+            ["close"] = manager.Close,
+            ["talk-done"] = talk.DialogStateTrue,
+            ["key-returned"] = () => bring.isKeyReturn(),
+        });
+        var meeting = phrases["Meeting"];
+        var keyHave = phrases["KeyHave"];
+        var keyHasnt = phrases["KeyHasnt"];
 
         plot.firstPlot = meeting;
         plot.secondPlotHave = keyHave;
         plot.secondPlotHasnt = keyHasnt;
-        return new Parts(dialog, meeting, keyHave, keyHasnt, new[] { meeting, who, broadcast, tooOld, habit, door, keyHave, thanks, keyHasnt });
+        return new Parts(dialog, meeting, keyHave, keyHasnt, phrases.Values.ToArray());
     }
 }

@@ -1,11 +1,12 @@
 using Shelter.Engine.Core;
+using Shelter.Game.Data;
 using Shelter.Game.Diseases;
 using Shelter.Game.Items;
 
 namespace Shelter.Game.Content;
 
 /// <summary>
-/// The five diseases and what cures them. Only the cold can be caught; the others are
+/// The diseases and what cures them, from the diseases file. Only the cold can be caught; the others are
 /// listed and treated like any disease.
 /// </summary>
 public static class DiseaseCatalogue
@@ -15,39 +16,31 @@ public static class DiseaseCatalogue
         var root = new GameObject("AllDiseases", parent);
         root.AddComponent(new AllDiseases());
 
-        IDiseases.NeedHealth Pills(string item, int count) => new() { Pills = medicine(item), CountPills = count, Description = item };
-        IDiseases.NeedActions Action(string key) => new() { Key = key };
-
-        Add(root, art, new Cold
+        foreach (var def in GameContent.Current.Diseases)
         {
-            NeedPills = new[] { Pills("Antipyretic", 2), Pills("CoughSyrup", 1) },
-            NeedAction = new[] { Action("SleepSevenHours") },
-        }, "Cold");
-        Add(root, art, new Pneumonia
-        {
-            NeedPills = new[] { Pills("Antipyretic", 2), Pills("FirstAidKit", 1) },
-            NeedAction = new[] { Action("SleepSevenHours") },
-        }, "Pneumonia");
-        Add(root, art, new Bleeding
-        {
-            NeedPills = new[] { Pills("Bandage", 2), Pills("Antiseptic", 1) },
-        }, "Bleeding");
-        Add(root, art, new Tachycardia
-        {
-            NeedPills = new[] { Pills("FirstAidKit", 1) },
-            NeedAction = new[] { Action("Rest") },
-        }, "Tachycardia");
-        Add(root, art, new InfectionThroughWound
-        {
-            NeedPills = new[] { Pills("Antiseptic", 2), Pills("Bandage", 1) },
-        }, "InfectionThroughWound");
+            if (Make(def.Id) is not { } disease) continue;
+            disease.NeedPills = def.Pills.Select(p => new IDiseases.NeedHealth { Pills = medicine(p.Item), CountPills = p.Count, Description = p.Item }).ToArray();
+            disease.NeedAction = def.Actions.Select(a => new IDiseases.NeedActions { Key = a }).ToArray();
+            Add(root, art, disease, def.Id, def.ComplicationDays);
+        }
         return root;
     }
 
-    private static void Add(GameObject root, GameArt art, IDiseases disease, string name)
+    // The behaviour of each disease the file may list; the checker refuses any other name.
+    private static IDiseases? Make(string name) => name switch
+    {
+        "Cold" => new Cold(),
+        "Pneumonia" => new Pneumonia(),
+        "Bleeding" => new Bleeding(),
+        "Tachycardia" => new Tachycardia(),
+        "InfectionThroughWound" => new InfectionThroughWound(),
+        _ => null,
+    };
+
+    private static void Add(GameObject root, GameArt art, IDiseases disease, string name, int complicationDays)
     {
         disease.Icon = art.Get("disease." + name) ?? art.Icon("FirstAidKit");
-        disease.NumberOfDaysBeforeTheComplication = 3;
+        disease.NumberOfDaysBeforeTheComplication = complicationDays;
         new GameObject(name, root).AddComponent(disease);
     }
 }

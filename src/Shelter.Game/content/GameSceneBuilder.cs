@@ -100,6 +100,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         controller.AddComponent(new MainSave { scene = world, logSnapshots = _game.LogSnapshots, backUpLoaded = () => BackedUpScene.BackUpLoaded(_game, _game.App.Log) });
         controller.AddComponent(new Relocalize());
         controller.AddComponent(new PlayTime());
+        controller.AddComponent(new Data.ModsInSave());
 
         var clicks = new GameObject("UiSounds");
         clicks.AddComponent(Sfx.InterfaceSounds(art));

@@ -42,7 +42,6 @@ public static class HospitalContent
     public const float SafeX = 11f;
     public const float OfficeShelvesX = 12.9f;
     public const float OfficeRightLimit = 14f;
-    public const int CrowbarsToUnlock = 1;
 
     public sealed record Parts(GameObject Hall, GameObject Office, Interactables.Parts Gurney, Interactables.Parts Davydych, PlotDialogs Plot,
         NPC_movement Walk, GameObject TraderPlace, GameObject DavydychAtTraderRoom, Interactables.Parts TraderDoor, Interactables.Parts OfficeDoor,
@@ -91,7 +90,7 @@ public static class HospitalContent
 
         var officeDoor = Door(hall, "OfficeDoor", OfficeDoorX, art, "Furniture.OfficeDoor", bar);
         officeDoor.Interact.IsClose = true;
-        officeDoor.Interact.componentsForUnlock = new[] { new Crafting.ComponentsCraft(items["Crowbar"], CrowbarsToUnlock) };
+        officeDoor.Interact.componentsForUnlock = RepairPanels.Cost("OfficeDoor", n => items[n]);
         officeDoor.Interact.LinkTextToLocalizeLabel = "Interface.Unlock";
         var into = officeDoor.Root.AddComponent(new Room { selfRoom = hall, openRoom = office, newPosition = new Vector2(OfficeExitX + 0.7f, 0) });
         officeDoor.Interact.interactAction.Add(into.EnterInRoom);

@@ -6,7 +6,7 @@ using Shelter.Game.Items;
 namespace Shelter.Game.Content;
 
 /// <summary>
-/// The intern who trades: a tappable figure, his conversation "InternsDialog" and his extra
+/// The intern who trades: a tappable figure, his conversation "InternsDialog" (dialogues file) and his extra
 /// question about the two notes. His greeting offers a trade or a goodbye; the extra question
 /// leads to what he knows of the notes' writers.
 /// <code>
@@ -27,8 +27,13 @@ public static class InternTalk
         var dialog = new GameObject(DialogName, phrasesParent);
         void Trade() { manager.Close(); tradeWindow.SetActive(true); }
 
-        var greeting = Phrase(dialog, "Greeting", manager, Trade, manager.Close);
-        var aboutNotes = Phrase(dialog, "AboutNotes", manager, Trade, manager.Close);
+        var tree = DialogueTrees.Build(dialog, DialogueTrees.Of(DialogName), manager, new Dictionary<string, Action>
+        {
+            ["close"] = manager.Close,
+            ["trade"] = Trade,
+        });
+        var greeting = tree["Greeting"];
+        var aboutNotes = tree["AboutNotes"];
         var phrases = dialog.AddComponent(new TraidPhrases { traiderDialog = greeting, internIvent = aboutNotes.ShowDialogPhrase, notes = notes });
 
         var figure = Interactables.Build(area, "Intern", new Interactables.Options

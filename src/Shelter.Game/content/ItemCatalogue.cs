@@ -1,11 +1,12 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
+using Shelter.Game.Data;
 using Shelter.Game.Items;
 
 namespace Shelter.Game.Content;
 
 /// <summary>
-/// Every item kind of the world, each once, under "Items" (active, so each kind starts and
+/// Every item kind of the items file, each once, under "Items" (active, so each kind starts and
 /// takes its texts; items have no per-frame work). Kinds are found by object name:
 /// <c>catalogue["Wood"]</c> here, <c>this.Items.Find("Wood")</c> from components.
 /// </summary>
@@ -24,132 +25,59 @@ public sealed class ItemCatalogue
 
     public IReadOnlyCollection<AbstractObject> All => _items.Values;
 
-    public static ItemCatalogue Build(GameObject world, GameArt art)
+    public static ItemCatalogue Build(GameObject world, GameArt art) => Build(world, art, GameContent.Current);
+
+    /// <summary>The kinds of the items file, in its order.</summary>
+    public static ItemCatalogue Build(GameObject world, GameArt art, ContentSet content)
     {
         var root = new GameObject("Items", world);
         root.AddComponent(new AllItems());
         var c = new ItemCatalogue(root, art);
-        c.Foods();
-        c.Medicines();
-        c.Tools();
-        c.Weapons();
-        c.Materials();
-        c.Wearables();
-        c.Plans();
+        foreach (var def in content.Items) c.Add(def);
         return c;
     }
 
-    private void Foods()
+    private void Add(ItemDef def)
     {
-        // hunger, water, energy, radiation
-        Food("CannedMeat", 3, 25, -2, 5, 0);
-        Food("Crackers", 5, 10, -4, 2, 0);
-        Food("Chocolate", 5, 8, 0, 12, 0);
-        Food("DriedFish", 4, 18, -8, 3, 0);
-        Food("WaterBottle", 3, 0, 30, 0, 0);
-        Food("DirtyWater", 3, 0, 18, 0, 4);
-        Food("Tea", 4, 0, 12, 8, 0, warmth: 1);
-        Food("RedWine", 3, 2, 6, -5, -6);
+        var item = ItemKinds.All[def.Kind].Make();
+        item.CountInCell = def.Stack;
+        item.itemType = def.Category;
+        item.isPlotSubject = def.Story;
+        switch (item)
+        {
+            case FoodClass food:
+                food._hunger = def.Food;
+                food._waterNeed = def.Water;
+                food._energy = def.Energy;
+                food._radioactive = def.Radiation;
+                food._warmth = def.Warmth;
+                break;
+            case HealthClass medicine:
+                medicine.Health = def.Health;
+                break;
+            case WeaponsClass weapon:
+                weapon._damage = def.Damage;
+                break;
+            case Clothes clothes:
+                clothes.equipType = def.Slot;
+                clothes.SubIcon = _art.Get("clothes." + def.Id);
+                break;
+            case FurnitureObject plan:
+                plan.NewLevelObject = def.Level;
+                break;
+        }
+        Add(def.Id, item, def.Icon);
+        if (item is FoodClass)
+        {
+            var sound = def.Food > 0 ? "eat" : "drink";
+            if (_art.Sound(sound) is not null) Sfx.Attach(item.GameObject, _art, sound);
+        }
     }
 
-    private void Food(string name, int stack, int hunger, int water, int energy, int radiation, int warmth = 0)
-    {
-        var food = new FoodClass { CountInCell = stack, _hunger = hunger, _waterNeed = water, _energy = energy, _radioactive = radiation, _warmth = warmth };
-        Add(name, food);
-        var sound = hunger > 0 ? "eat" : "drink";
-        if (_art.Sound(sound) is not null) Sfx.Attach(food.GameObject, _art, sound);
-    }
-
-    // The diseases name their medicines by these object names.
-    private void Medicines()
-    {
-        Add("Antipyretic", new HealthClass { CountInCell = 5, Health = 5 });
-        Add("CoughSyrup", new HealthClass { CountInCell = 3, Health = 5 });
-        Add("Antirad", new Antirad { CountInCell = 3, Health = 5 });
-        Add("Antiseptic", new Antiseptic { CountInCell = 3, Health = 5 });
-        Add("Bandage", new Bandage { CountInCell = 5, Health = 10 });
-        Add("FirstAidKit", new FirstAidKit { CountInCell = 2, Health = 30 });
-        // The subclasses keep the scene's category: without this they would be listed under none.
-        foreach (var item in _items.Values)
-            if (item is HealthClass) item.itemType = ItemsType.Healts;
-    }
-
-    private void Tools()
-    {
-        Add("Axe", new Axe());
-        Add("Hammer", new Hammer());
-        Add("Saw", new Saw());
-        Add("KitchenKnife", new KitchenKnife());
-        Add("Crowbar", new ToolsClass());
-        Add("KeyStoreStorage", new Key { isPlotSubject = true });
-        Add("KeyInHospital", new Key { isPlotSubject = true });
-        Add("StalkerMap", new StalkerNote());
-        Add("VerseForShield", new VerseForShield { isPlotSubject = true });
-        Add("Radio", new Radio { isPlotSubject = true });
-        Add("NoteStalker", new Notes { isPlotSubject = true });
-        Add("NoteCassy", new Notes { isPlotSubject = true });
-        Add("NoteCalendar", new Notes { isPlotSubject = true });
-        foreach (var item in _items.Values)
-            if (item is ToolsClass) item.itemType = ItemsType.Tools;
-    }
-
-    private void Weapons()
-    {
-        Weapon("ArmyKnife", new ArmyKnife(), 8);
-        Weapon("Bat", new Bat(), 14);
-        Weapon("BitsWithNails", new BitsWithNails(), 20);
-        Weapon("Club", new Club(), 10);
-        Weapon("ClubWithNails", new ClubWithNails(), 16);
-        Weapon("Sharpening", new Sharpening(), 12);
-    }
-
-    private void Weapon(string name, WeaponsClass weapon, int damage)
-    {
-        weapon._damage = damage;
-        weapon.itemType = ItemsType.Weapon;
-        Add(name, weapon);
-    }
-
-    private void Materials()
-    {
-        foreach (var (name, stack) in new[] { ("Wood", 5), ("WoodBoards", 5), ("Nails", 10), ("Cloth", 5), ("Filter", 3), ("Tape", 3), ("Scrap", 5), ("Rope", 3) })
-            Add(name, new MaterialsClass { CountInCell = stack, itemType = ItemsType.Material });
-    }
-
-    private void Wearables()
-    {
-        Wear("BaseHead", new Clothes(), EquipType.Head);
-        Wear("BaseBody", new Clothes(), EquipType.Body);
-        Wear("BaseLegs", new Clothes(), EquipType.Legs);
-        Wear("BaseFoots", new Clothes(), EquipType.Foots);
-        // A story item: leaving the shelter needs it, so it can be neither dropped nor traded away.
-        Wear("Respirator", new Respirator { isPlotSubject = true }, EquipType.Head);
-        Wear("WarmHat", new Clothes(), EquipType.Head);
-        Wear("Jacket", new Clothes(), EquipType.Body);
-        Wear("Sweater", new Clothes(), EquipType.Body);
-        Wear("Trousers", new Clothes(), EquipType.Legs);
-        Wear("Boots", new Clothes(), EquipType.Foots);
-    }
-
-    private void Wear(string name, Clothes clothes, EquipType slot)
-    {
-        clothes.equipType = slot;
-        clothes.itemType = ItemsType.Clothes;
-        clothes.SubIcon = _art.Get("clothes." + name);
-        Add(name, clothes);
-    }
-
-    private void Plans()
-    {
-        Add("BedPlan2", new FurnitureObject { NewLevelObject = 2, itemType = ItemsType.Furniture });
-        Add("BedPlan3", new FurnitureObject { NewLevelObject = 3, itemType = ItemsType.Furniture });
-        Add("CraftTablePlan2", new FurnitureObject { NewLevelObject = 2, itemType = ItemsType.Furniture });
-    }
-
-    private void Add(string name, AbstractObject item)
+    private void Add(string name, AbstractObject item, string icon)
     {
         item.CountInCell = Math.Max(1, item.CountInCell);
-        item.Icon = _art.Icon(name);
+        item.Icon = _art.Icon(icon);
         new GameObject(name, Root).AddComponent(item);
         _items[name] = item;
     }

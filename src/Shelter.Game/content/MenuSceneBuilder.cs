@@ -70,6 +70,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var russian = UiKit.Button(langRow, "Russian", "Menu.Russian", () => languages.ChangeLanguage("russian"), r => r.Place(Vector2.Zero, new Vector2(250, 80), Vector2.Zero, Vector2.Zero), UiStyle.Small);
         var english = UiKit.Button(langRow, "English", "Menu.English", () => languages.ChangeLanguage("english"), r => r.Place(new Vector2(1, 0), new Vector2(250, 80), Vector2.Zero, new Vector2(1, 0)), UiStyle.Small);
         langRow.AddComponent(new LanguageMark { russian = russian, english = english });
+        var mods = ModsPanel.Build(canvas, _game);
 
         // Settings and controls: pages over the menu that Esc closes; the keyboard walks the menu's buttons.
         var settings = SettingsPanel.Build(canvas, languages);
@@ -88,7 +89,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         swap.pages = new[] { settings.Root, controls.Root, page.GameObject, loadScreen };
         canvas.AddComponent(swap);
         canvas.AddComponent(new GameSettingsStartup());
-        canvas.AddComponent(new EscapeRouter { rootScopes = new[] { buttons, langRow } });
+        canvas.AddComponent(new EscapeRouter { rootScopes = mods is null ? new[] { buttons, langRow } : new[] { buttons, langRow, mods } });
 
         if (_game.Recovery is { Resolved: false } recovery)
         {

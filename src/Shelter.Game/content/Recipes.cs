@@ -1,12 +1,13 @@
 using Shelter.Engine.Core;
 using Shelter.Game.Crafting;
+using Shelter.Game.Data;
 using Shelter.Game.Items;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Content;
 
 /// <summary>
-/// What the craft table makes. Each recipe sits on the object of the item it produces.
+/// What the craft table makes, as the recipes file says. Each recipe sits on the object of the item it produces.
 /// Furniture plans are not known at the start: they are learned for energy first, and each
 /// raises the bed or the table by one level.
 /// </summary>
@@ -18,29 +19,11 @@ public static class Recipes
         public bool IsPlan => EnergyLearn > 0;
     }
 
-    public static readonly Row[] Table =
-    {
-        // Clothes: the story needs the respirator before he may go out.
-        new("Respirator", new[] { ("Cloth", 2), ("Filter", 1), ("Tape", 1), ("KitchenKnife", 1) }),
-        // Materials
-        new("WoodBoards", new[] { ("Wood", 2), ("Saw", 1) }),
-        new("Filter", new[] { ("Cloth", 1), ("Wood", 1) }, Level: 2),
-        // Medicine
-        new("Bandage", new[] { ("Cloth", 1) }),
-        new("Antiseptic", new[] { ("RedWine", 1), ("Cloth", 1) }),
-        // Tools
-        new("Hammer", new[] { ("Wood", 1), ("Scrap", 1), ("Rope", 1) }),
-        new("Saw", new[] { ("Scrap", 2), ("Wood", 1), ("Tape", 1) }),
-        new("Crowbar", new[] { ("Scrap", 3), ("Hammer", 1) }, Level: 2),
-        // Weapons
-        new("Club", new[] { ("WoodBoards", 1), ("KitchenKnife", 1) }),
-        new("ClubWithNails", new[] { ("Club", 1), ("Nails", 3), ("Hammer", 1) }, Level: 2),
-        new("Sharpening", new[] { ("Scrap", 1), ("Tape", 1) }),
-        // Furniture plans: hours to learn are shown, energy is paid.
-        new("BedPlan2", new[] { ("WoodBoards", 4), ("Nails", 6), ("Hammer", 1) }, TimeLearn: 2, EnergyLearn: 15),
-        new("BedPlan3", new[] { ("WoodBoards", 2), ("Cloth", 2), ("Nails", 4), ("Hammer", 1) }, Level: 2, TimeLearn: 3, EnergyLearn: 25),
-        new("CraftTablePlan2", new[] { ("WoodBoards", 3), ("Nails", 4), ("Hammer", 1) }, TimeLearn: 2, EnergyLearn: 20),
-    };
+    /// <summary>The recipes file, in its order.</summary>
+    public static Row[] Table => Rows(GameContent.Current);
+
+    public static Row[] Rows(ContentSet content) =>
+        content.Recipes.Select(r => new Row(r.Product, r.Needs, r.Level, r.LearnHours, r.LearnEnergy)).ToArray();
 
     /// <summary>Puts every recipe on its product and points the plans at the bed and the table.</summary>
     public static void Build(Func<string, AbstractObject?> item, GameArt art, bed_sleep bed, Interactables.Parts bedParts, CraftingScreen.Parts crafting)

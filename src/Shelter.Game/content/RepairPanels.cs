@@ -79,6 +79,10 @@ public static class RepairPanels
         return element;
     });
 
+    /// <summary>What the repairs file says the job on that object costs.</summary>
+    public static ComponentsCraft[] Cost(string id, Func<string, AbstractObject?> item) =>
+        Data.GameContent.Current.Repair(id).Select(n => new ComponentsCraft(item(n.Item), n.Count)).ToArray();
+
     /// <summary>
     /// Makes a ceiling lamp breakable: it is used from the floor below it, its caption shows
     /// under it, a repair costs the given items, and while broken it gives no light.

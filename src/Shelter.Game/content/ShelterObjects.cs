@@ -135,7 +135,7 @@ public static class ShelterObjects
             lampPicture.Sprite = lights.isActive ? onSprite : offSprite;
             click?.PlaySound(0);
         });
-        RepairPanels.Breakable(fixture, lights, onSprite, offSprite, new[] { new ComponentsCraft(item("Tape"), 1) });
+        RepairPanels.Breakable(fixture, lights, onSprite, offSprite, RepairPanels.Cost("Lamp", item));
         return (lights, parts, fixture);
     }
 
@@ -175,7 +175,7 @@ public static class ShelterObjects
 
         var parts = Interactables.Build(main, "StorageDoor", Options(art.Get("door.storage.closed"), new Vector2(StorageDoorX, 0), "Furniture.StorageDoor", bar, new Vector2(1.0f, 2.2f)));
         parts.Interact.IsClose = true;
-        parts.Interact.componentsForUnlock = new[] { new ComponentsCraft(item("KeyStoreStorage"), 1) };
+        parts.Interact.componentsForUnlock = RepairPanels.Cost("StorageDoor", item);
         parts.Interact.LinkTextToLocalizeLabel = "Interface.Unlock";
         var door = parts.Root.AddComponent(new DoorOpen { openDoor = opened, blackFon = dark });
         Sfx.Attach(parts.Root, art, "door.wood");

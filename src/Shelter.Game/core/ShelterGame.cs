@@ -55,6 +55,41 @@ public sealed class ShelterGame
     /// <summary>The data folder's three saved games; null plays on the one store given (tests).</summary>
     public SaveSlots? Slots { get; set; }
 
+    /// <summary>The content check of this start: the mods found and what became of each; null before <see cref="LoadContent"/>.</summary>
+    public Data.ContentStart? Content { get; private set; }
+
+    private string? _dataFolder;
+    private string _assets = Data.GameContent.DefaultAssets;
+
+    /// <summary>
+    /// Checks the base content and lays the mods turned on over it, and makes the result the
+    /// content of play. False when the base content is broken (see <see cref="Content"/>).
+    /// </summary>
+    public bool LoadContent(string? dataFolder, string? assets = null)
+    {
+        _dataFolder = dataFolder;
+        if (assets is not null) _assets = assets;
+        return ReloadContent();
+    }
+
+    /// <summary>The same again, after a mod was turned on or off.</summary>
+    public bool ReloadContent()
+    {
+        var start = Data.GameContent.Load(_assets, _dataFolder, Data.GameContent.Disabled(_app.Services.Preferences), _app.Log);
+        Content = start;
+        if (!start.Ok) return false;
+        Data.GameContent.Use(start.Content!);
+        _app.Services.Localizer.UseExtra(start.Content!.ModTexts);
+        return true;
+    }
+
+    /// <summary>Turns a mod on or off for this and later starts.</summary>
+    public void SetModEnabled(string mod, bool enabled)
+    {
+        Data.GameContent.SetEnabled(_app.Services.Preferences, mod, enabled);
+        ReloadContent();
+    }
+
     /// <summary>The game scene logs each save snapshot's digest (the crash test reads them).</summary>
     public bool LogSnapshots { get; set; }
 

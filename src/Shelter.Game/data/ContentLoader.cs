@@ -1,0 +1,352 @@
+using System.Globalization;
+using Shelter.Game.Items;
+
+namespace Shelter.Game.Data;
+
+/// <summary>
+/// Reads and checks every content file before play: the shape of each entry (unknown fields,
+/// types, ranges), ids written twice, and every name one entry gives of another (items, recipes,
+/// texts, pictures, places). Mods are laid over the base game by id: an entry with a new id is
+/// added, one with a known id changes the fields it writes.
+/// </summary>
+public static class ContentLoader
+{
+    public static readonly string[] Kinds = { "items", "recipes", "repairs", "diseases", "trade", "dialogues" };
+
+    private static readonly Dictionary<string, string> IdField = new()
+    {
+        ["items"] = "id", ["recipes"] = "product", ["repairs"] = "id", ["diseases"] = "id", ["trade"] = "item", ["dialogues"] = "id",
+    };
+
+    /// <summary>The places repairs may name (the places' own files come later).</summary>
+    public static readonly string[] Places = { "Home", "Outskirts", "Flat", "Store", "Hospital" };
+
+    /// <summary>The diseases the game has a behaviour for.</summary>
+    public static readonly string[] DiseaseKinds = { "Cold", "Pneumonia", "Bleeding", "Tachycardia", "InfectionThroughWound" };
+
+    /// <summary>The conversations the game builds: the phrases its code starts them at, and what its answers may do.</summary>
+    public static readonly IReadOnlyDictionary<string, (string[] Phrases, string[] Actions)> Dialogues = new Dictionary<string, (string[], string[])>
+    {
+        ["DavydychDialog"] = (new[] { "Meeting", "KeyHave", "KeyHasnt" }, new[] { "close", "talk-done", "key-returned" }),
+        ["InternsDialog"] = (new[] { "Greeting", "AboutNotes" }, new[] { "close", "trade" }),
+    };
+
+    /// <summary>What the check looks names up in, outside the content files.</summary>
+    public sealed record References(Func<string, bool> HasText, Func<string, bool> HasIcon);
+
+    public sealed record Result(ContentSet? Content, IReadOnlyList<ContentError> Errors)
+    {
+        public bool Ok => Errors.Count == 0;
+    }
+
+    /// <summary>Checks the base content with the given mods over it, in order; any error gives no content.</summary>
+    public static Result Load(ContentLayer baseLayer, IReadOnlyList<ContentLayer> mods, References refs)
+    {
+        var errors = new List<ContentError>();
+        var merged = Kinds.ToDictionary(k => k, _ => new List<YMap>());
+        var modTexts = new Dictionary<string, string[]>(StringComparer.Ordinal);
+        var modItems = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var layer in mods.Prepend(baseLayer))
+        {
+            if (layer.Unreadable is { } why) errors.Add(new ContentError(why.Split(' ')[0], 1, 1, why));
+            foreach (var stray in layer.Strays)
+                errors.Add(new ContentError(stray, 1, 1, $"not a content file; expected one of: {string.Join(", ", Kinds.Select(k => k + ".yaml"))}"));
+            if (layer.Texts is { } texts)
+                foreach (var (key, row) in Engine.Services.Localizer.Parse(texts.Text, texts.Display)) modTexts[key] = row;
+            foreach (var kind in Kinds)
+            {
+                if (!layer.Files.TryGetValue(kind, out var file))
+                {
+                    if (layer.Mod is null && layer.Unreadable is null)
+                        errors.Add(new ContentError($"{ContentLayer.ContentFolder}/{kind}.yaml", 1, 1, "the file is missing"));
+                    continue;
+                }
+                var added = Lay(merged[kind], Entries(file.Text, file.Display, IdField[kind], errors), IdField[kind]);
+                if (kind == "items" && layer.Mod is { } mod) modItems[mod] = added;
+            }
+        }
+        var refsWithMods = refs with { HasText = k => modTexts.ContainsKey(k) || refs.HasText(k) };
+        var set = Read(merged, refsWithMods, errors, mods.Select(m => m.Mod!).ToArray(), modTexts);
+        set.ModItems = mods.ToDictionary(m => m.Mod!, m => (IReadOnlyList<string>)(modItems.GetValueOrDefault(m.Mod!) ?? new List<string>()));
+        // In reading order, file by file, as an editor lists them.
+        var sorted = errors.Select((e, i) => (e, i)).OrderBy(x => x.e.File, StringComparer.Ordinal).ThenBy(x => x.e.Line).ThenBy(x => x.e.Column).ThenBy(x => x.i).Select(x => x.e).ToList();
+        return new Result(errors.Count == 0 ? set : null, sorted);
+    }
+
+    /// <summary>The entries of one file, each a map with its id; ids written twice in one file are errors.</summary>
+    private static List<YMap> Entries(string text, string file, string idField, List<ContentError> errors)
+    {
+        var entries = new List<YMap>();
+        var root = YamlTree.Parse(text, file, errors);
+        if (root is null) return entries;
+        if (root is not YSeq list)
+        {
+            errors.Add(new ContentError(file, root.Line, root.Column, $"expected a list of entries (\"- {idField}: ...\"), found {root.Shape}"));
+            return entries;
+        }
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var node in list.Items)
+        {
+            if (node is not YMap map)
+            {
+                errors.Add(new ContentError(file, node.Line, node.Column, $"expected an entry (\"{idField}: ...\" and its fields), found {Fields.Describe(node)}"));
+                continue;
+            }
+            if (map[idField] is not YScalar { Value.Length: > 0 } id)
+            {
+                errors.Add(new ContentError(file, map.Line, map.Column, $"the entry has no \"{idField}\""));
+                continue;
+            }
+            if (seen.TryGetValue(id.Value, out var first))
+            {
+                errors.Add(new ContentError(file, id.Line, id.Column, $"duplicate id \"{id.Value}\" (first on line {first})"));
+                continue;
+            }
+            seen[id.Value] = id.Line;
+            entries.Add(map);
+        }
+        return entries;
+    }
+
+    /// <summary>Lays a layer's entries over what is there: known ids change field by field, new ids are added.</summary>
+    /// <returns>The ids added.</returns>
+    private static List<string> Lay(List<YMap> into, List<YMap> entries, string idField)
+    {
+        var added = new List<string>();
+        foreach (var entry in entries)
+        {
+            var id = ((YScalar)entry[idField]!).Value;
+            var at = into.FindIndex(e => ((YScalar)e[idField]!).Value == id);
+            if (at < 0)
+            {
+                into.Add(entry);
+                added.Add(id);
+                continue;
+            }
+            var old = into[at];
+            var changed = new YMap { File = entry.File, Line = entry.Line, Column = entry.Column };
+            foreach (var pair in old.Pairs) changed.Pairs.Add(entry.Pairs.FirstOrDefault(p => p.Key.Value == pair.Key.Value) is { Key: not null } mine ? mine : pair);
+            foreach (var pair in entry.Pairs)
+                if (old[pair.Key.Value] is null) changed.Pairs.Add(pair);
+            into[at] = changed;
+        }
+        return added;
+    }
+
+    private static ContentSet Read(Dictionary<string, List<YMap>> merged, References refs, List<ContentError> errors, string[] mods, Dictionary<string, string[]> modTexts)
+    {
+        var items = merged["items"].Select(m => Item(m, refs, errors)).OfType<ItemDef>().ToList();
+        var ids = items.Select(i => i.Id).ToHashSet(StringComparer.Ordinal);
+        var recipes = merged["recipes"].Select(m => Recipe(m, ids, errors)).OfType<RecipeDef>().ToList();
+        var repairs = merged["repairs"].Select(m => Repair(m, ids, errors)).OfType<RepairDef>().ToList();
+        var diseases = merged["diseases"].Select(m => Disease(m, items, refs, errors)).OfType<DiseaseDef>().ToList();
+        var trade = merged["trade"].Select(m => Trade(m, ids, errors)).OfType<TradeDef>().ToList();
+        var dialogues = merged["dialogues"].Select(m => Dialogue(m, refs, errors)).OfType<DialogueDef>().ToList();
+        foreach (var (name, (phrases, _)) in Dialogues)
+            if (dialogues.All(d => d.Id != name))
+                errors.Add(new ContentError($"{ContentLayer.ContentFolder}/dialogues.yaml", 1, 1, $"the game's dialogue \"{name}\" is missing; it needs the phrases {string.Join(", ", phrases)}"));
+        return new ContentSet
+        {
+            Items = items, Recipes = recipes, Repairs = repairs, Diseases = diseases, Trade = trade, Dialogues = dialogues,
+            Mods = mods, ModTexts = modTexts,
+        };
+    }
+
+    private static string Id(YMap map, string field) => ((YScalar)map[field]!).Value;
+
+    private static void Refer(Fields f, YNode at, string what, string name, ISet<string> known, string kind)
+    {
+        if (!known.Contains(name)) f.Error(at, $"{what} names the {kind} \"{name}\", which does not exist");
+    }
+
+    private static ItemDef? Item(YMap map, References refs, List<ContentError> errors)
+    {
+        var id = Id(map, "id");
+        var what = $"item \"{id}\"";
+        var f = new Fields(map, what, errors, "id", "kind", "category", "stack", "story", "icon", "effects", "health", "damage", "slot", "level");
+        var kindName = f.Text("kind", required: true);
+        ItemKinds.Kind? kind = null;
+        if (kindName is not null && !ItemKinds.All.TryGetValue(kindName, out kind))
+            f.Error(map["kind"]!, $"field \"kind\" of {what}: \"{kindName}\" is not one of: {string.Join(", ", ItemKinds.All.Keys)}");
+        var category = f.Choice("category", ItemKinds.Categories, kind?.Category ?? ItemsType.Material);
+        foreach (var field in new[] { "effects", "health", "damage", "slot", "level" })
+            if (kind is not null && f.Node(field) is { } extra && kind.Field != field)
+                f.Error(extra, $"field \"{field}\" does not apply to an item of kind \"{kindName}\"" + (kind.Field is null ? "" : $"; it takes \"{kind.Field}\""));
+        var untold = new[] { "Item." + id, "Item.Description." + id }.Where(k => !refs.HasText(k)).ToArray();
+        if (untold.Length > 0) f.Error(map["id"]!, $"{what} has no text {string.Join(" nor ", untold.Select(k => $"\"{k}\""))} in the text table");
+        var icon = f.Text("icon");
+        if (icon is not null && !refs.HasIcon(icon)) f.Error(map["icon"]!, $"field \"icon\" of {what}: there is no icon picture \"{icon}\"");
+        icon ??= refs.HasIcon(id) ? id : ItemKinds.CategoryIcon(category);
+        int food = 0, water = 0, energy = 0, radiation = 0, warmth = 0;
+        if (kind?.Field == "effects" && f.MapOf("effects", required: true) is { } effects)
+        {
+            var e = new Fields(effects, $"the effects of {what}", errors, "food", "water", "energy", "radiation", "warmth");
+            food = e.Int("food", -100, 100, 0);
+            water = e.Int("water", -100, 100, 0);
+            energy = e.Int("energy", -100, 100, 0);
+            radiation = e.Int("radiation", -100, 100, 0);
+            warmth = e.Int("warmth", -20, 20, 0);
+        }
+        if (kindName is null || kind is null) return null;
+        return new ItemDef(id, kindName, category, f.Int("stack", 1, 99, 1), f.Bool("story", false), icon)
+        {
+            Food = food, Water = water, Energy = energy, Radiation = radiation, Warmth = warmth,
+            Health = kind.Field == "health" ? f.Int("health", 0, 100, 0, required: true) : 0,
+            Damage = kind.Field == "damage" ? f.Int("damage", 0, 100, 0, required: true) : 0,
+            Slot = kind.Field == "slot" ? f.Choice("slot", ItemKinds.Slots, EquipType.Head, required: true) : EquipType.Head,
+            Level = kind.Field == "level" ? f.Int("level", 2, 9, 2, required: true) : 0,
+        };
+    }
+
+    private static (string, int)[] Needs(Fields f, string field, string what, ISet<string> items, int max, bool required = true)
+    {
+        var rows = f.Counts(field, max, required);
+        foreach (var (name, _, at) in rows) Refer(f, at, what, name, items, "item");
+        return rows.Select(r => (r.Name, r.Count)).ToArray();
+    }
+
+    private static RecipeDef? Recipe(YMap map, ISet<string> items, List<ContentError> errors)
+    {
+        var product = Id(map, "product");
+        var what = $"the recipe for \"{product}\"";
+        var f = new Fields(map, what, errors, "product", "needs", "level", "learn");
+        Refer(f, map["product"]!, what, product, items, "item");
+        var needs = Needs(f, "needs", what, items, 99);
+        float hours = 0;
+        var energy = 0;
+        if (f.MapOf("learn") is { } learn)
+        {
+            var l = new Fields(learn, $"the learning of {what}", errors, "hours", "energy");
+            hours = l.Float("hours", 0, 24, 0);
+            energy = l.Int("energy", 1, 100, 1, required: true);
+        }
+        return new RecipeDef(product, needs, f.Int("level", 1, 9, 1), hours, energy);
+    }
+
+    private static readonly Dictionary<string, string> Jobs = new() { ["repair"] = "repair", ["unlock"] = "unlock" };
+
+    private static RepairDef? Repair(YMap map, ISet<string> items, List<ContentError> errors)
+    {
+        var id = Id(map, "id");
+        var what = $"the repair \"{id}\"";
+        var f = new Fields(map, what, errors, "id", "place", "job", "needs");
+        var place = f.Text("place", required: true);
+        if (place is not null && !Places.Contains(place))
+            f.Error(map["place"]!, $"{what} names the place \"{place}\", which does not exist; expected one of: {string.Join(", ", Places)}");
+        var job = f.Choice("job", Jobs, "repair", required: true);
+        return new RepairDef(id, place ?? "", job, Needs(f, "needs", what, items, 99));
+    }
+
+    private static DiseaseDef? Disease(YMap map, List<ItemDef> items, References refs, List<ContentError> errors)
+    {
+        var id = Id(map, "id");
+        var what = $"the disease \"{id}\"";
+        var f = new Fields(map, what, errors, "id", "pills", "actions", "complication");
+        if (!DiseaseKinds.Contains(id))
+            f.Error(map["id"]!, $"{what}: the game has no disease of that name; expected one of: {string.Join(", ", DiseaseKinds)}");
+        var medicines = items.Where(i => i.Category == ItemsType.Healts && ItemKinds.All[i.Kind].Field == "health").Select(i => i.Id).ToHashSet(StringComparer.Ordinal);
+        var pills = f.Counts("pills", 20, required: true);
+        foreach (var (name, _, at) in pills)
+            if (!medicines.Contains(name))
+                f.Error(at, items.Any(i => i.Id == name)
+                    ? $"{what} names \"{name}\" as a cure, which is not a medicine"
+                    : $"{what} names the item \"{name}\", which does not exist");
+        var actions = new List<string>();
+        if (f.ListOf("actions") is { } list)
+            foreach (var node in list.Items)
+            {
+                if (node is not YScalar { Value.Length: > 0 } s)
+                {
+                    f.Error(node, $"an action of {what}: expected a name, found {Fields.Describe(node)}");
+                    continue;
+                }
+                if (!refs.HasText("Diseases.Actions." + s.Value))
+                    f.Error(s, $"{what} names the action \"{s.Value}\", which has no text \"Diseases.Actions.{s.Value}\" in the text table");
+                actions.Add(s.Value);
+            }
+        return new DiseaseDef(id, pills.Select(p => (p.Name, p.Count)).ToArray(), actions.ToArray(), f.Int("complication", 1, 30, 3));
+    }
+
+    private static TradeDef? Trade(YMap map, ISet<string> items, List<ContentError> errors)
+    {
+        var item = Id(map, "item");
+        var what = $"the trade of \"{item}\"";
+        var f = new Fields(map, what, errors, "item", "prices");
+        Refer(f, map["item"]!, what, item, items, "item");
+        var prices = new List<(ItemsType, int)>();
+        foreach (var (name, count, at) in f.Counts("prices", 20, required: true))
+        {
+            if (ItemKinds.Categories.TryGetValue(name, out var kind) && kind != ItemsType.Furniture) prices.Add((kind, count));
+            else f.Error(at, $"a price of {what}: \"{name}\" is not a category; expected one of: {string.Join(", ", ItemKinds.Categories.Keys.Where(k => k != "furniture"))}");
+        }
+        return new TradeDef(item, prices.ToArray());
+    }
+
+    private static DialogueDef? Dialogue(YMap map, References refs, List<ContentError> errors)
+    {
+        var id = Id(map, "id");
+        var what = $"the dialogue \"{id}\"";
+        var f = new Fields(map, what, errors, "id", "phrases");
+        if (!Dialogues.TryGetValue(id, out var game))
+        {
+            f.Error(map["id"]!, $"{what}: the game starts no dialogue of that name; expected one of: {string.Join(", ", Dialogues.Keys)}");
+            return null;
+        }
+        if (!refs.HasText($"Dialogs.{id}.Name")) f.Error(map["id"]!, $"{what} has no text \"Dialogs.{id}.Name\" in the text table");
+        var phrases = new List<PhraseDef>();
+        var nodes = new List<(YMap Map, string Id)>();
+        if (f.ListOf("phrases", required: true) is { } list)
+            foreach (var node in list.Items)
+            {
+                if (node is not YMap p || p["id"] is not YScalar { Value.Length: > 0 } pid)
+                {
+                    f.Error(node, $"a phrase of {what}: expected an entry with an \"id\"");
+                    continue;
+                }
+                if (nodes.Any(n => n.Id == pid.Value))
+                {
+                    f.Error(pid, $"duplicate phrase id \"{pid.Value}\" in {what}");
+                    continue;
+                }
+                nodes.Add((p, pid.Value));
+            }
+        var names = nodes.Select(n => n.Id).ToHashSet(StringComparer.Ordinal);
+        foreach (var start in game.Phrases)
+            if (!names.Contains(start)) f.Error(map["id"]!, $"{what} has no phrase \"{start}\", which the game starts it at");
+        foreach (var (p, pid) in nodes)
+        {
+            var phraseWhat = $"the phrase \"{pid}\" of {what}";
+            var pf = new Fields(p, phraseWhat, errors, "id", "answers");
+            var key = $"Dialogs.{id}.{pid}.NPC";
+            if (!refs.HasText(key)) pf.Error(p["id"]!, $"{phraseWhat} has no text \"{key}\" in the text table");
+            var answers = new List<AnswerDef>();
+            if (pf.ListOf("answers", required: true) is { } answerList)
+                foreach (var node in answerList.Items)
+                {
+                    var index = answers.Count;
+                    var answerWhat = $"answer {index + 1} of {phraseWhat}";
+                    if (node is not YMap a)
+                    {
+                        pf.Error(node, $"{answerWhat}: expected \"goto: PHRASE\" or \"do: [ACTION]\", found {Fields.Describe(node)}");
+                        continue;
+                    }
+                    var af = new Fields(a, answerWhat, errors, "goto", "do");
+                    var to = af.Text("goto");
+                    if (to is not null && !names.Contains(to)) af.Error(a["goto"]!, $"{answerWhat} goes to the phrase \"{to}\", which {what} does not have");
+                    var actions = new List<string>();
+                    if (af.ListOf("do") is { } doList)
+                        foreach (var act in doList.Items)
+                        {
+                            if (act is YScalar { Value.Length: > 0 } s && game.Actions.Contains(s.Value)) actions.Add(s.Value);
+                            else af.Error(act, $"{answerWhat}: {Fields.Describe(act)} is not an action of {what}; expected one of: {string.Join(", ", game.Actions)}");
+                        }
+                    if (to is null && !af.Has("do")) af.Error(a, $"{answerWhat} neither goes anywhere (goto) nor does anything (do)");
+                    var answerKey = $"Dialogs.{id}.{pid}.Player" + (index == 0 ? "" : index.ToString(CultureInfo.InvariantCulture));
+                    if (!refs.HasText(answerKey)) af.Error(a, $"{answerWhat} has no text \"{answerKey}\" in the text table");
+                    answers.Add(new AnswerDef(to, actions.ToArray()));
+                }
+            phrases.Add(new PhraseDef(pid, answers.ToArray()));
+        }
+        return new DialogueDef(id, phrases.ToArray());
+    }
+}

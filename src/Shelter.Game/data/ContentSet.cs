@@ -1,0 +1,62 @@
+using Shelter.Game.Items;
+
+namespace Shelter.Game.Data;
+
+/// <summary>An item kind as its file gives it.</summary>
+public sealed record ItemDef(string Id, string Kind, ItemsType Category, int Stack, bool Story, string Icon)
+{
+    public int Food { get; init; }
+    public int Water { get; init; }
+    public int Energy { get; init; }
+    public int Radiation { get; init; }
+    public int Warmth { get; init; }
+    public int Health { get; init; }
+    public int Damage { get; init; }
+    public EquipType Slot { get; init; }
+    public int Level { get; init; }
+
+}
+
+public sealed record RecipeDef(string Product, (string Item, int Count)[] Needs, int Level, float LearnHours, int LearnEnergy);
+
+public sealed record RepairDef(string Id, string Place, string Job, (string Item, int Count)[] Needs);
+
+public sealed record DiseaseDef(string Id, (string Item, int Count)[] Pills, string[] Actions, int ComplicationDays);
+
+public sealed record TradeDef(string Item, (ItemsType Kind, int Count)[] Prices);
+
+public sealed record AnswerDef(string? Goto, string[] Do);
+
+public sealed record PhraseDef(string Id, AnswerDef[] Answers);
+
+public sealed record DialogueDef(string Id, PhraseDef[] Phrases)
+{
+    public PhraseDef? Phrase(string id) => Phrases.FirstOrDefault(p => p.Id == id);
+}
+
+/// <summary>Everything the content files say, checked: the base game with the mods in use laid over it.</summary>
+public sealed class ContentSet
+{
+    public IReadOnlyList<ItemDef> Items { get; init; } = Array.Empty<ItemDef>();
+    public IReadOnlyList<RecipeDef> Recipes { get; init; } = Array.Empty<RecipeDef>();
+    public IReadOnlyList<RepairDef> Repairs { get; init; } = Array.Empty<RepairDef>();
+    public IReadOnlyList<DiseaseDef> Diseases { get; init; } = Array.Empty<DiseaseDef>();
+    public IReadOnlyList<TradeDef> Trade { get; init; } = Array.Empty<TradeDef>();
+    public IReadOnlyList<DialogueDef> Dialogues { get; init; } = Array.Empty<DialogueDef>();
+
+    /// <summary>The mods laid over the base game, in the order they were applied.</summary>
+    public IReadOnlyList<string> Mods { get; init; } = Array.Empty<string>();
+
+    /// <summary>The item kinds each mod adds (not those it only changes).</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<string>> ModItems { get; set; } = new Dictionary<string, IReadOnlyList<string>>();
+
+    /// <summary>The texts the mods bring, by key: Russian, English.</summary>
+    public IReadOnlyDictionary<string, string[]> ModTexts { get; init; } = new Dictionary<string, string[]>();
+
+    public ItemDef? Item(string id) => Items.FirstOrDefault(i => i.Id == id);
+
+    public DialogueDef? Dialogue(string id) => Dialogues.FirstOrDefault(d => d.Id == id);
+
+    /// <summary>What a repair or an opening costs; empty when the file has no such object.</summary>
+    public (string Item, int Count)[] Repair(string id) => Repairs.FirstOrDefault(r => r.Id == id)?.Needs ?? Array.Empty<(string, int)>();
+}

@@ -1,0 +1,87 @@
+using Shelter.Game.Data;
+
+namespace Shelter.Game.Tests.Data;
+
+/// <summary>The content check on the real files, and on copies of them with one fault each.</summary>
+public class ContentCheckTests
+{
+    private static ContentLayer Base() => GameContent.BaseLayer(GameContent.DefaultAssets);
+
+    private static ContentLoader.Result Check(ContentLayer layer) =>
+        ContentLoader.Load(layer, Array.Empty<ContentLayer>(), GameContent.References(GameContent.DefaultAssets));
+
+    [Fact]
+    public void The_base_content_passes_and_is_read_from_the_assets_folder()
+    {
+        var layer = Base();
+        Assert.Equal("assets/content/items.yaml", layer.Files["items"].Display);
+        var result = Check(layer);
+        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        var tea = result.Content!.Item("Tea")!;
+        Assert.Equal((4, 12, 8), (tea.Stack, tea.Water, tea.Energy));
+        Assert.Equal(Shelter.Game.Items.ItemsType.Food, tea.Category);
+    }
+
+    [Fact]
+    public void The_content_carried_inside_the_game_is_the_assets_folder_s()
+    {
+        var disk = Base();
+        var carried = ContentLayer.BuiltIn();
+        foreach (var kind in ContentLoader.Kinds) Assert.Equal(disk.Files[kind].Text, carried.Files[kind].Text);
+    }
+
+    // Each row: the file, the text to change, what it becomes, the line's marker after the change, and what the message must name.
+    [Theory]
+    [InlineData("items", "{ id: Tea, kind: food, stack: 4,", "{ id: Tea, kind: food, stak: 4,", "id: Tea,", "unknown field \"stak\"")]
+    [InlineData("items", "{ id: Tea, kind: food, stack: 4,", "{ id: Tea, kind: food, stack: lots,", "id: Tea,", "field \"stack\" of item \"Tea\": expected a whole number")]
+    [InlineData("items", "{ id: Tea, kind: food, stack: 4,", "{ id: Tea, kind: food, stack: 400,", "id: Tea,", "400 is out of range")]
+    [InlineData("items", "{ id: Tea, kind: food,", "{ id: Tea, kind: drink,", "id: Tea,", "field \"kind\" of item \"Tea\": \"drink\" is not one of")]
+    [InlineData("items", "{ id: Boots, kind: clothes, slot: feet }", "{ id: Boots, kind: clothes, slot: feet, damage: 3 }", "id: Boots,", "field \"damage\" does not apply")]
+    [InlineData("items", "- { id: Rope, kind: material, stack: 3 }", "- { id: Rope, kind: material, stack: 3 }\n- { id: Rope, kind: material, stack: 4 }", "stack: 4 }", "duplicate id \"Rope\"")]
+    [InlineData("items", "- { id: Rope, kind: material, stack: 3 }", "- { id: Rope, kind: material, stack: 3 }\n- { id: Twine, kind: material }", "id: Twine", "no text \"Item.Twine\" nor \"Item.Description.Twine\"")]
+    [InlineData("items", "{ id: Rope, kind: material, stack: 3 }", "{ id: Rope, kind: material, stack: 3, icon: RopeCoil }", "id: Rope,", "no icon picture \"RopeCoil\"")]
+    [InlineData("items", "{ id: Rope, kind: material, stack: 3 }", "{ id: Rope, kind: material, stack: 3, stack: 4 }", "id: Rope,", "\"stack\" is written twice")]
+    [InlineData("recipes", "Cloth: 2, Filter: 1, Tape: 1", "Clothes: 2, Filter: 1, Tape: 1", "Clothes: 2", "names the item \"Clothes\", which does not exist")]
+    [InlineData("recipes", "product: BedPlan2, needs: { WoodBoards: 4, Nails: 6, Hammer: 1 }, learn: { hours: 2, energy: 15 }", "product: BedPlan2, needs: { WoodBoards: 4, Nails: 6, Hammer: 1 }, learn: { hours: 2, energy: 0 }", "product: BedPlan2", "field \"energy\" of the learning of the recipe for \"BedPlan2\": 0 is out of range")]
+    [InlineData("repairs", "place: Hospital", "place: Bunker", "place: Bunker", "names the place \"Bunker\"")]
+    [InlineData("diseases", "pills: { Bandage: 2, Antiseptic: 1 }", "pills: { Bandage: 2, Wood: 1 }", "Wood: 1", "names \"Wood\" as a cure, which is not a medicine")]
+    [InlineData("diseases", "actions: [Rest]", "actions: [Nap]", "actions: [Nap]", "no text \"Diseases.Actions.Nap\"")]
+    [InlineData("trade", "{ item: Antirad, prices: { food: 3 } }", "{ item: Antirad, prices: { gold: 3 } }", "item: Antirad", "\"gold\" is not a category")]
+    [InlineData("dialogues", "{ id: TooOld, answers: [ { goto: Habit } ] }", "{ id: TooOld, answers: [ { goto: Hobby } ] }", "id: TooOld", "goes to the phrase \"Hobby\"")]
+    [InlineData("dialogues", "{ id: KeyHasnt, answers: [ { do: [close] } ] }", "{ id: KeyHasnt, answers: [ { do: [leave] } ] }", "id: KeyHasnt", "\"leave\" is not an action")]
+    [InlineData("trade", "- { item: Crowbar, prices: { material: 2 } }", "- { item: Crowbar, prices: { material: 2 }", "item: Crowbar", "not valid YAML")]
+    public void Each_broken_file_gives_one_error_naming_its_file_line_and_field(string kind, string from, string to, string marker, string expected)
+    {
+        var layer = Base();
+        var (display, text) = layer.Files[kind];
+        Assert.Contains(from, text);
+        var broken = text.Replace(from, to);
+        layer.Files[kind] = (display, broken);
+        var line = Array.FindIndex(broken.Split('\n'), l => l.Contains(marker)) + 1;
+
+        var result = Check(layer);
+
+        var error = Assert.Single(result.Errors);
+        Assert.Null(result.Content);
+        Assert.Equal($"assets/content/{kind}.yaml", error.File);
+        Assert.True(line == error.Line || kind == "trade" && error.Message.Contains("YAML"), $"expected line {line}: {error}");
+        Assert.True(error.Column >= 1, error.ToString());
+        Assert.Contains(expected, error.Message);
+        Assert.StartsWith($"assets/content/{kind}.yaml:{error.Line}:{error.Column}: ", error.ToString());
+    }
+
+    [Fact]
+    public void A_missing_file_a_stray_file_and_a_missing_dialogue_are_named()
+    {
+        var layer = Base();
+        layer.Files.Remove("repairs");
+        layer.Strays.Add("assets/content/item.yaml");
+        var dialogues = layer.Files["dialogues"];
+        layer.Files["dialogues"] = (dialogues.Display, dialogues.Text[..dialogues.Text.IndexOf("- id: InternsDialog", StringComparison.Ordinal)]);
+        var messages = Check(layer).Errors.Select(e => e.ToString()).ToList();
+        Assert.Equal(3, messages.Count);
+        Assert.Contains(messages, m => m.StartsWith("content/repairs.yaml:1:1: the file is missing"));
+        Assert.Contains(messages, m => m.StartsWith("assets/content/item.yaml:1:1: not a content file"));
+        Assert.Contains(messages, m => m.Contains("dialogue \"InternsDialog\" is missing"));
+    }
+}

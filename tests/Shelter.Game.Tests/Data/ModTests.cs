@@ -1,0 +1,158 @@
+using System.Text.RegularExpressions;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.UI;
+using Shelter.Game.Core;
+using Shelter.Game.Data;
+using Shelter.Game.Dialogs;
+using Shelter.Game.Items;
+using Shelter.Game.Platform;
+using Shelter.Game.Tests.Story;
+using Shelter.Game.Vitals;
+
+namespace Shelter.Game.Tests.Data;
+
+/// <summary>The README's example mod, loaded from a data folder into the real game.</summary>
+public sealed class ModTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "shelter-mods-" + Guid.NewGuid().ToString("N"));
+    private readonly IDisposable _scope = GameContent.Scope();
+
+    public ModTests() => Directory.CreateDirectory(_data);
+
+    public void Dispose()
+    {
+        _scope.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+
+    /// <summary>Writes the files the README shows under "**mods/...**" headings.</summary>
+    internal static void WriteExampleMod(string dataFolder)
+    {
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot, "README.md"));
+        var files = Regex.Matches(readme, @"\*\*(mods/[^*]+)\*\*\r?\n```\w*\r?\n(.*?)```", RegexOptions.Singleline);
+        Assert.Equal(3, files.Count);
+        foreach (Match file in files)
+        {
+            var path = Path.Combine(dataFolder, file.Groups[1].Value);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, file.Groups[2].Value);
+        }
+    }
+
+    private static string RepositoryRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Shelter.sln"))) return dir.FullName;
+            throw new DirectoryNotFoundException("the repository root (Shelter.sln) was not found above the test folder");
+        }
+    }
+
+    private void WriteMod(string name, string file, string text)
+    {
+        var path = Path.Combine(_data, "mods", name, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    [Fact]
+    public void The_example_mod_s_food_is_found_in_a_container_eaten_with_its_effect_and_the_trader_asks_its_new_price()
+    {
+        WriteExampleMod(_data);
+        using var game = new TestGame();
+        Assert.True(game.Game.LoadContent(_data));
+        Assert.Equal(new[] { "Rations" }, GameContent.Current.Mods);
+        Assert.True(game.Host.Log.Contains("content: base game with mods Rations"));
+        game.StartNew();
+
+        var gingerbread = game.Scene.Registry.FindItem("Gingerbread")!;
+        Assert.Equal("Gingerbread", gingerbread.Name);
+        Assert.Equal(ItemsType.Food, gingerbread.itemType);
+        Assert.Equal(4, gingerbread.CountInCell);
+        Assert.NotNull(gingerbread.Icon); // its category's
+        game.Scene.Find("Wardrobe1")!.GetComponent<InventorySubject>()!.AddItems(gingerbread, 1);
+
+        var hands = new ChapterOneTour(game);
+        hands.Use("Wardrobe1");
+        hands.Take("Gingerbread");
+        hands.CloseContainer();
+        var hunger = game.Find<Hunger>();
+        var water = game.Find<WaterNeed>();
+        hunger.Value = 50;
+        water.Value = 50;
+        hands.UseFromBag("Gingerbread");
+        Assert.InRange(hunger.Value, 63.5f, 64.01f);
+        Assert.InRange(water.Value, 46.5f, 47.01f);
+        Assert.DoesNotContain(game.Scene.Registry.GetObjectOfType<PlayerInventory>()!.ItemsInInventory, i => i.ObjectName == "Gingerbread");
+
+        var bandage = game.Find<TraidingLogic>().traiderChengeItems.Single(r => r.traiderItem?.ObjectName == "Bandage");
+        var price = Assert.Single(bandage.needTypes);
+        Assert.Equal((ItemsType.Food, 2), (price.acceptedItemTypes, price.needCount));
+        // The rows the mod left alone are the base game's.
+        var pill = game.Find<TraidingLogic>().traiderChengeItems.Single(r => r.traiderItem?.ObjectName == "Antipyretic");
+        Assert.Equal(2, pill.needTypes.Length);
+    }
+
+    [Fact]
+    public void A_broken_mod_is_skipped_with_the_checker_s_message_in_the_log_and_on_the_menu_and_a_mod_can_be_turned_off()
+    {
+        WriteExampleMod(_data);
+        WriteMod("Broken", "content/items.yaml", "- { id: Tea, stack: lots }\n");
+        using var game = new TestGame();
+        Assert.True(game.Game.LoadContent(_data));
+        var broken = game.Game.Content!.Mods.Single(m => m.Name == "Broken");
+        var error = Assert.Single(broken.Errors);
+        Assert.Equal(("mods/Broken/content/items.yaml", 1), (error.File, error.Line));
+        Assert.Contains("field \"stack\" of item \"Tea\"", error.Message);
+        Assert.Equal(new[] { "Rations" }, GameContent.Current.Mods);
+        Assert.True(game.Host.Log.Contains("WARN mod Broken is broken and was skipped: mods/Broken/content/items.yaml:1:"));
+        Assert.Equal(4, GameContent.Current.Item("Tea")!.Stack);
+
+        game.Game.Start(StartMode.Menu);
+        game.Host.Step(2);
+        var panel = game.Scene.Find("Mods")!;
+        string Caption(string mod) => panel.Find("Mod." + mod)!.GetComponent<Button>()!.Caption!.Value;
+        Assert.Equal("Broken: broken, skipped", Caption("Broken"));
+        Assert.Equal("Rations: on", Caption("Rations"));
+        Assert.StartsWith("mods/Broken/content/items.yaml:1:", panel.Find("Problem")!.GetComponent<Text>()!.Value);
+
+        game.Host.Tap(panel.Find("Mod.Rations")!);
+        game.Host.Step();
+        Assert.Equal("Rations: off", Caption("Rations"));
+        Assert.Empty(GameContent.Current.Mods);
+        Assert.Null(GameContent.Current.Item("Gingerbread"));
+        Assert.Contains("Rations", GameContent.Disabled(game.Services.Preferences));
+    }
+
+    [Fact]
+    public void A_game_saved_with_a_mod_resumes_without_it_naming_the_mod_and_its_dropped_item()
+    {
+        WriteExampleMod(_data);
+        var services = GameHost.InMemoryServices();
+        using (var game = new TestGame(services))
+        {
+            Assert.True(game.Game.LoadContent(_data));
+            game.StartNew();
+            game.Scene.Registry.GetObjectOfType<PlayerInventory>()!.AddItems(game.Scene.Registry.FindItem("Gingerbread"), 2);
+            game.Host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
+            game.Host.Step();
+        }
+        Assert.Contains("Rations=Gingerbread", services.SaveStore.LoadString(ModsInSave.SaveKey, ""));
+        Directory.Delete(Path.Combine(_data, "mods", "Rations"), recursive: true);
+
+        using var again = new TestGame(services);
+        Assert.True(again.Game.LoadContent(_data));
+        again.Resume();
+        again.Host.Step(2);
+        Assert.True(again.Host.Log.Contains("WARN save: made with the mod Rations, not in use now; what it added is left out of this game: Gingerbread"),
+            string.Join("\n", again.Host.Log.Lines));
+        Assert.DoesNotContain(again.Scene.Registry.GetObjectOfType<PlayerInventory>()!.ItemsInInventory, i => i.ObjectName == "Gingerbread");
+        var line = again.Find<ModsInSave>().DroppedLine!;
+        Assert.Contains("Rations", line);
+        Assert.Contains("Gingerbread", line);
+        var thoughts = again.Scene.Registry.GetObjectOfType<PlayerThoughts>()!;
+        Assert.True(thoughts.IsShowing);
+        Assert.Equal(line, thoughts.textThoungt!.Text);
+    }
+}
