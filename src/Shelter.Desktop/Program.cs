@@ -48,6 +48,7 @@ public static class Program
             return ExitOk;
         }
         if (options.IconPath is { } icon) return WriteIcon(icon);
+        if (options.SoundRenderPath is { } wav) return SoundRender.Run(wav);
         if (options.BenchmarkSeconds is null) return Run(options);
         // The probe plays a new game of its own: never in the player's folder.
         var folder = Path.Combine(Path.GetTempPath(), $"shelter-benchmark-{Environment.ProcessId}-{Guid.NewGuid():N}");

@@ -14,6 +14,8 @@ public static class CommandLineParser
           --help                 show this text and exit
           --version              print the version and exit
           --write-icon PATH.png  draw the game's 256x256 icon into PATH and exit
+          --render-sound OUT.wav play a scripted stretch of the game headless, write its
+                                 mix to OUT.wav, print each part's loudness and exit
           --data-dir DIR         keep saves, preferences, analytics and the log in DIR
                                  (default: $XDG_DATA_HOME/shelter, else ~/.local/share/shelter)
           --new-game             skip the menu and start a new game (in the first empty
@@ -94,6 +96,11 @@ public static class CommandLineParser
                     o.IconPath = Value();
                     if (!o.IconPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                         throw new CommandLineException($"--write-icon writes a PNG file: \"{o.IconPath}\" must end in .png");
+                    break;
+                case "--render-sound":
+                    o.SoundRenderPath = Value();
+                    if (!o.SoundRenderPath.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                        throw new CommandLineException($"--render-sound writes a WAV file: \"{o.SoundRenderPath}\" must end in .wav");
                     break;
                 case "--data-dir":
                     var dir = Value();
