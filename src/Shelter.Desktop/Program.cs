@@ -49,6 +49,7 @@ public static class Program
         }
         if (options.IconPath is { } icon) return WriteIcon(icon);
         if (options.CheckContent) return CheckContent(options);
+        if (options.SoundRenderPath is { } wav) return SoundRender.Run(wav);
         if (options.BenchmarkSeconds is null) return Run(options);
         // The probe plays a new game of its own: never in the player's folder.
         var folder = Path.Combine(Path.GetTempPath(), $"shelter-benchmark-{Environment.ProcessId}-{Guid.NewGuid():N}");

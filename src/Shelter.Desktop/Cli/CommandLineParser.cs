@@ -18,6 +18,8 @@ public static class CommandLineParser
                                  exit (1 on any error); DIR: an assets folder, a content
                                  folder or a data folder with mods/ (default: the game's
                                  own content and the data folder's mods)
+          --render-sound OUT.wav play a scripted stretch of the game headless, write its
+                                 mix to OUT.wav, print each part's loudness and exit
           --data-dir DIR         keep saves, preferences, analytics and the log in DIR
                                  (default: $XDG_DATA_HOME/shelter, else ~/.local/share/shelter)
           --new-game             skip the menu and start a new game (in the first empty
@@ -103,6 +105,11 @@ public static class CommandLineParser
                     o.CheckContent = true;
                     if (inline is not null) o.CheckContentDir = inline;
                     else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) o.CheckContentDir = args[++i];
+                    break;
+                case "--render-sound":
+                    o.SoundRenderPath = Value();
+                    if (!o.SoundRenderPath.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                        throw new CommandLineException($"--render-sound writes a WAV file: \"{o.SoundRenderPath}\" must end in .wav");
                     break;
                 case "--data-dir":
                     var dir = Value();

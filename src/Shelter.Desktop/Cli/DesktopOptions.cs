@@ -16,6 +16,9 @@ public sealed class DesktopOptions
 
     /// <summary>Where to write the launcher icon (--write-icon); the game does not start.</summary>
     public string? IconPath { get; set; }
+
+    /// <summary>Where to write the mix of a scripted stretch of play (--render-sound); no window opens.</summary>
+    public string? SoundRenderPath { get; set; }
     public string? DataDir { get; set; }
     public StartMode StartMode { get; set; } = StartMode.Menu;
 

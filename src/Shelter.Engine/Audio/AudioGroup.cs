@@ -1,8 +1,10 @@
 namespace Shelter.Engine.Audio;
 
-/// <summary>Which volume slider a source answers to.</summary>
+/// <summary>The bus a source is mixed through, each with its own volume.</summary>
 public enum AudioGroup
 {
     Effects,
     Music,
+    Ambience,
+    Interface,
 }

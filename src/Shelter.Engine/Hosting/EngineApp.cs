@@ -40,6 +40,9 @@ public sealed class EngineApp
     public ScreenInfo Screen { get; } = new();
     public UiSystem Ui { get; } = new();
     public AudioSettings Audio { get; } = new();
+
+    /// <summary>Every playing source mixed into one stereo stream; see <see cref="AudioMixer"/>.</summary>
+    public AudioMixer Mixer { get; } = new();
     public EngineServices Services { get; }
     public ILog Log { get; }
     public GameRandom Random { get; }
@@ -96,6 +99,7 @@ public sealed class EngineApp
             for (var i = 0; i < scenes.Count; i++) scenes[i].Lifecycle.RunLateUpdate(Log);
             for (var i = 0; i < scenes.Count; i++) scenes[i].Scheduler.RunFrame();
             for (var i = 0; i < scenes.Count; i++) scenes[i].Lifecycle.Compact();
+            Mixer.Sync(this, unscaledDelta);
         }
         finally
         {

@@ -95,5 +95,5 @@ public static class AreaStage
     /// <summary>The music source among the camera's children that the areas play their music on.</summary>
     public static AudioSource MusicSource(GameObject camera) =>
         camera.GetComponentInChildren<AudioSource>(includeInactive: true)
-        ?? new GameObject("Music", camera).AddComponent(new AudioSource { Loop = true, Group = AudioGroup.Music });
+        ?? new GameObject("Music", camera).AddComponent(new AudioSource { Loop = true, Group = AudioGroup.Ambience, Wide = true });
 }

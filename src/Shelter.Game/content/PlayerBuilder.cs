@@ -34,6 +34,7 @@ public static class PlayerBuilder
         var bodyObject = new GameObject("Body", player);
         var body = bodyObject.AddComponent(new Engine.Animation.SkeletonAnimator { Data = art.Skeleton("Player"), SortingLayer = SortingLayer.Characters });
         body.SetAnimation("inactivity");
+        player.AddComponent(new Sound.SoundListener());
         var footsteps = new GameObject("Footsteps", player);
         var source = footsteps.AddComponent(new Engine.Audio.AudioSource { Loop = true, Volume = art.VolumeOf("footsteps") });
         footsteps.AddComponent(new World.MakeSound { audioSource = source, audioClips = new[] { art.Sound("footsteps") } });

@@ -17,6 +17,7 @@ public sealed class UiSounds : Component
     protected override void OnEnable()
     {
         _source = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent(new AudioSource());
+        _source.Group = AudioGroup.Interface;
         App.Ui.Clicked += OnClicked;
         App.Ui.Cue += OnCue;
     }

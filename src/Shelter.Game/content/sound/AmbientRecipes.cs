@@ -11,11 +11,11 @@ internal static class AmbientRecipes
     public static readonly SoundRecipe[] All =
     [
         SoundRecipe.Music("ambient.menu", 0.5f, Menu),
-        SoundRecipe.Music("ambient.home", 0.45f, Home),
-        SoundRecipe.Music("ambient.outskirts", 0.5f, Outskirts),
-        SoundRecipe.Music("ambient.flat", 0.45f, Flat),
-        SoundRecipe.Music("ambient.store", 0.45f, Store),
-        SoundRecipe.Music("ambient.hospital", 0.45f, Hospital),
+        SoundRecipe.Ambience("ambient.home", 0.45f, Home),
+        SoundRecipe.Ambience("ambient.outskirts", 0.5f, Outskirts),
+        SoundRecipe.Ambience("ambient.flat", 0.45f, Flat),
+        SoundRecipe.Ambience("ambient.store", 0.45f, Store),
+        SoundRecipe.Ambience("ambient.hospital", 0.45f, Hospital),
     ];
 
     private const float Seam = 2f;

@@ -112,7 +112,7 @@ public sealed class SoundLibrary
         Interlocked.Increment(ref _made);
         var synth = new Synth(SeedOf(recipe.Info.Name));
         var samples = recipe.Build(synth);
-        bool music = recipe.Info.Group == AudioGroup.Music;
+        bool music = recipe.Info.Group is AudioGroup.Music or AudioGroup.Ambience;
         if (recipe.Info.Loop)
         {
             // A constant offset survives the loop seam unchanged, so it can come off afterwards.

@@ -11,6 +11,9 @@ internal sealed record SoundRecipe(SoundInfo Info, Func<Synth, float[]> Build)
     public static SoundRecipe LoopedEffect(string name, float volume, Func<Synth, float[]> build) =>
         new(new SoundInfo(name, volume, true, AudioGroup.Effects), build);
 
+    public static SoundRecipe Ambience(string name, float volume, Func<Synth, float[]> build) =>
+        new(new SoundInfo(name, volume, true, AudioGroup.Ambience), build);
+
     public static SoundRecipe Music(string name, float volume, Func<Synth, float[]> build) =>
         new(new SoundInfo(name, volume, true, AudioGroup.Music), build);
 }

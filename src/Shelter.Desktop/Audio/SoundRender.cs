@@ -1,0 +1,37 @@
+using System.Globalization;
+using Shelter.Engine.Audio;
+using Shelter.Engine.Hosting;
+using Shelter.Game.Content.Sound;
+using Shelter.Game.Core;
+
+namespace Shelter.Desktop.Audio;
+
+/// <summary>
+/// The game's mix without a sound card: the listening tour played on a headless host, written
+/// as 48 kHz float stereo with its parts beside it (OUT.parts.tsv: name, from, to), and measured.
+/// </summary>
+public static class SoundRender
+{
+    public static int Run(string path)
+    {
+        try
+        {
+            using var host = new GameHost();
+            var game = new ShelterGame(host.App, Game.Content.DefaultArt.Instance);
+            var tour = new ListeningTour(host, game);
+            tour.PlayAll();
+            var samples = tour.Capture.Samples;
+            WavFile.WriteFloat(path, samples, AudioMixer.SampleRate, 2);
+            var parts = tour.Parts.Select(p => (p.Name, p.From, p.To)).ToList();
+            File.WriteAllLines(Path.ChangeExtension(path, ".parts.tsv"),
+                parts.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Name}\t{p.From:0.000}\t{p.To:0.000}")));
+            Console.Write(LoudnessTable.Format(samples, AudioMixer.SampleRate, parts));
+            return Program.ExitOk;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"shelter: the sound could not be written to {path}: {e.Message}");
+            return Program.ExitFailure;
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Shelter.Engine.Audio;
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
+using Shelter.Engine.Input;
+using Shelter.Game.Core;
+using Shelter.Game.World;
+
+namespace Shelter.Game.Content.Sound;
+
+/// <summary>A stretch of the rendered mix, seconds from its start.</summary>
+public sealed record TourPart(string Name, double From, double To);
+
+/// <summary>
+/// A fixed stretch of play for listening to the mix without a sound card: the menu, then the
+/// shelter (standing, walking, the storage door, the stove beside it and from the far door,
+/// the chores at the switch, the fuse box and the radio), played headless with the mix captured.
+/// The same walk renders the game's sound to a file and drives the tests of its levels.
+/// </summary>
+public sealed class ListeningTour
+{
+    private readonly GameHost _host;
+    private readonly ShelterGame _game;
+    private readonly List<TourPart> _parts = new();
+    private readonly List<(string Name, double At)> _actions = new();
+
+    public ListeningTour(GameHost host, ShelterGame game)
+    {
+        _host = host;
+        _game = game;
+        Capture = new SoundCapture();
+        host.App.Mixer.Capture = Capture;
+    }
+
+    public SoundCapture Capture { get; }
+    public IReadOnlyList<TourPart> Parts => _parts;
+
+    /// <summary>When each action's sound was asked for.</summary>
+    public IReadOnlyList<(string Name, double At)> Actions => _actions;
+
+    public double Now => Capture.Seconds;
+
+    private Scene Scene => _host.Scene!;
+    private GameObject Player => Scene.FindWithTag("Player") ?? throw new InvalidOperationException("no player");
+    private float X => Player.Transform.Position.X;
+
+    public void Menu(float seconds = 20f)
+    {
+        if (_host.Scene?.BuildIndex != ShelterGame.MenuSceneIndex) _host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
+        _host.StepUntil(() => _host.Scene?.BuildIndex == ShelterGame.MenuSceneIndex, 10);
+        Part("menu", () => _host.Advance(seconds));
+    }
+
+    public void EnterShelter()
+    {
+        if (_game.Start(StartMode.NewGame) is { } refused) throw new InvalidOperationException($"a new game would not start: {refused}");
+        if (!_host.StepUntil(() => _host.Scene?.BuildIndex == ShelterGame.GameSceneIndex, 20)) throw new InvalidOperationException("the game scene did not load");
+        _host.Advance(2f);
+    }
+
+    public void Stand(string part, float seconds) => Part(part, () => _host.Advance(seconds));
+
+    public void Walk(string part, params float[] xs) => Part(part, () =>
+    {
+        foreach (var x in xs) WalkTo(x);
+    });
+
+    public void WalkTo(float x)
+    {
+        var key = x > X ? Key.D : Key.A;
+        var right = key == Key.D;
+        _host.HoldKey(key, true);
+        var last = X;
+        var still = 0;
+        while ((right ? X < x : X > x) && still < 30)
+        {
+            _host.Step();
+            still = MathF.Abs(X - last) < 1e-4f ? still + 1 : 0;
+            last = X;
+        }
+        _host.HoldKey(key, false);
+        _host.Step(3);
+    }
+
+    /// <summary>Plays the sound an object makes when used, as its script does, and listens on.</summary>
+    public void Sound(string part, string objectName, int clip = 0, float listen = 4f) => Part(part, () =>
+    {
+        var sound = Find(objectName).GetComponentInChildren<MakeSound>(includeInactive: true) ?? throw new InvalidOperationException($"{objectName} makes no sound");
+        Act(part);
+        sound.PlaySound(clip);
+        _host.Advance(listen);
+    });
+
+    public void LightStove(float listen)
+    {
+        var oven = Scene.FindObjectOfType<oven_state>(includeInactive: true) ?? throw new InvalidOperationException("no stove");
+        Part("stove", () =>
+        {
+            Act("stove");
+            oven.OvenActive(true);
+            _host.Advance(listen);
+        });
+    }
+
+    /// <summary>The whole stretch: about two and a half minutes.</summary>
+    public void PlayAll()
+    {
+        Menu();
+        EnterShelter();
+        Stand("shelter, standing", 30f);
+        Walk("shelter, walking", ShelterObjects.StorageDoorX + 0.9f, ShelterObjects.RadioX, ShelterObjects.StorageDoorX + 0.9f);
+        Sound("door", "StorageDoor");
+        WalkTo(ShelterObjects.StoveX + 0.6f);
+        LightStove(14f);
+        Walk("walk to the far door", ShelterStage.RightEdge - 1.2f);
+        Stand("stove, from the far door", 6f);
+        WalkTo(ShelterObjects.SwitchX);
+        Sound("light switch", "LightSwitch");
+        WalkTo(ShelterObjects.ShieldX);
+        Sound("fuse box lever", "ElectricalShield", listen: 3f);
+        WalkTo(ShelterObjects.RadioX);
+        Sound("radio", "ShelterRadio", listen: 8f);
+    }
+
+    private GameObject Find(string name) =>
+        Scene.AllObjects(includeInactive: true).Where(o => o.Name == name).OrderBy(o => o.Children.Count == 0).FirstOrDefault()
+        ?? throw new InvalidOperationException($"no {name} in the scene");
+
+    private void Act(string name) => _actions.Add((name, Now));
+
+    private void Part(string name, Action play)
+    {
+        var from = Now;
+        play();
+        _parts.Add(new TourPart(name, from, Now));
+    }
+}
