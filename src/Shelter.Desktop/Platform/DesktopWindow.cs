@@ -82,7 +82,16 @@ public sealed class DesktopWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), "Shelter");
+        SetIcon();
         TraceStart.Mark("window open");
+    }
+
+    /// <summary>The launcher's picture on the window too, for the task bar and the window switcher.</summary>
+    private static unsafe void SetIcon()
+    {
+        var icon = GameIcon.Draw();
+        fixed (byte* pixels = icon.Pixels)
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// <summary>Closes a window opened early that <see cref="Run"/> never took over.</summary>

@@ -33,6 +33,12 @@ public sealed record CharacterPalette(
     /// <summary>Heavy boots instead of shoes.</summary>
     public bool Boots { get; init; }
 
+    /// <summary>
+    /// Where in a loop this figure's walk and breath begin. Their idles have lengths of their
+    /// own; their steps keep his length, so a phase apart they never fall into step.
+    /// </summary>
+    public float StartPhase { get; init; }
+
     public Color SkinShade => Skin.Scaled(0.8f);
 
     public static readonly CharacterPalette Player = new(
@@ -47,6 +53,7 @@ public sealed record CharacterPalette(
         Aged = true,
         Boots = true,
         Build = new Vector2(1.1f, 0.95f),
+        StartPhase = 0.41f,
     };
 
     /// <summary>A young doctor: slim and tall, glasses, a white coat over a blue shirt.</summary>
@@ -56,6 +63,7 @@ public sealed record CharacterPalette(
         LongCoat = true,
         Glasses = true,
         Build = new Vector2(0.9f, 1.04f),
+        StartPhase = 0.68f,
     };
 
     public static readonly CharacterPalette Wife = new(

@@ -59,8 +59,11 @@ internal static class CharacterParts
     {
         var p = new Painter(LowerLegWidth, LowerLegHeight);
         var c = back ? trousers.Scaled(0.78f) : trousers;
-        p.FillPolygon(new[] { V(3, 58), V(19, 58), V(16, 4), V(5, 4) }, Paint.Horizontal(3, 19, c, c.Scaled(0.75f)));
-        p.FillCircle(11, 58, 8, c);
+        // The knee is the shin's rounded top in the shin's own shading, so the thigh's round end
+        // under it never shows as a disc of another shade.
+        var shade = Paint.Horizontal(3, 19, c, c.Scaled(0.75f));
+        p.FillPolygon(new[] { V(3, 58), V(19, 58), V(16, 4), V(5, 4) }, shade);
+        p.FillCircle(11, 58, 8, shade);
         p.FillRect(5, 4, 11, 4, c.Scaled(0.65f));
         return p.ToSprite(name, ObjectPixelsPerUnit, Pivot(LowerLegJoint, LowerLegWidth, LowerLegHeight));
     }
