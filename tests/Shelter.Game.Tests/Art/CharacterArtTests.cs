@@ -40,7 +40,7 @@ public sealed class CharacterArtTests
         var data = Build(name);
         // The others breathe and look round at their own pace, so they are never in step with him.
         var idle = name switch { "Davydych" => 6f, "Intern" => 5f, _ => 7f };
-        var expected = new Dictionary<string, float> { ["inactivity"] = idle, ["run"] = 0.66f, ["interaction"] = 1f, ["walking"] = 1.05f };
+        var expected = new Dictionary<string, float> { ["inactivity"] = idle, ["run"] = 0.74f, ["interaction"] = 1f, ["walking"] = 0.9f };
         foreach (var (anim, duration) in expected)
         {
             var a = data.FindAnimation(anim);

@@ -87,11 +87,13 @@ public static class CharacterAnimations
             Cycle(UpperLegBack, d, t => -1.5f * MathF.Sin(Tau * t), null, fine));
     }
 
-    public static SkeletonAnimation Run() => Gait("run", 0.66f, new Stride(
-        ThighBias: 9, Thigh: 36, Knee: 100, KneeLoad: 24, Arm: 34, ArmBias: 8, Elbow: 78, ElbowSwing: 16,
+    // Loop lengths match the strides to the speeds they are walked at (2.5 units a second for
+    // his run, 1.5 for the others' walk), so the foot on the floor barely slides.
+    public static SkeletonAnimation Run() => Gait("run", 0.74f, new Stride(
+        ThighBias: 9, Thigh: 30, Knee: 100, KneeLoad: 24, Arm: 34, ArmBias: 8, Elbow: 78, ElbowSwing: 16,
         Lean: -10, Lift: 0.05f, Nod: 2.5f));
 
-    public static SkeletonAnimation Walking() => Gait("walking", 1.05f, new Stride(
+    public static SkeletonAnimation Walking() => Gait("walking", 0.9f, new Stride(
         ThighBias: 3, Thigh: 21, Knee: 58, KneeLoad: 10, Arm: 19, ArmBias: 2, Elbow: 14, ElbowSwing: 16,
         Lean: -3, Lift: 0, Nod: 1.5f));
 
@@ -141,8 +143,9 @@ public static class CharacterAnimations
         return new SkeletonAnimation(name, d,
             Cycle(Hips, d, _ => 0, t => new Vector2(0, Drop(t) + Flight(t)), fine),
             Cycle(Torso, d, t => s.Lean + 1.5f * MathF.Cos(2 * Tau * t), null, fine),
-            Cycle(Neck, d, t => -s.Lean * 0.2f, null, fine),
-            Cycle(Head, d, t => -s.Lean * 0.45f + s.Nod * Step(t), null, fine),
+            // the head carried a little ahead of the chest, kept level
+            Cycle(Neck, d, t => -5 - s.Lean * 0.2f, null, fine),
+            Cycle(Head, d, t => 5 - s.Lean * 0.45f + s.Nod * Step(t), null, fine),
             Cycle(UpperLegFront, d, Thigh, null, fine),
             Cycle(LowerLegFront, d, Knee, null, fine),
             Cycle(FootFront, d, t => Sole(t) - Thigh(t) - Knee(t), null, fine),

@@ -31,7 +31,7 @@ internal static class CharacterParts
         // the nose: his straight, hers smaller, the girl's small and turned up
         if (man) p.FillPolygon(new[] { V(31, 25), V(36, 18), V(31, 17) }, skin);
         else if (girl) p.FillPolygon(Smooth(new[] { V(31, 23), V(34, 19.5f), V(33, 18.5f), V(31, 19) }, 3), skin);
-        else p.FillPolygon(Smooth(new[] { V(31, 25), V(34.5f, 19), V(33.5f, 18), V(31, 18) }, 3), skin);
+        else p.FillPolygon(Smooth(new[] { V(31, 25.5f), V(35, 19), V(34, 17.8f), V(31, 17.8f) }, 3), skin);
         if (man) p.Line(31, 17.5f, 35, 18, 1, shade);
         p.FillEllipse(16, 21, 2.8f, 4, shade.Scaled(0.9f));
         var eyeY = girl ? 23.5f : 24.5f;
