@@ -81,8 +81,18 @@ public sealed class DesktopWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // painted while the driver starts, which is the slower of the two
+        var icon = Task.Run(GameIcon.Draw);
         Raylib.InitWindow(Math.Max(MinWidth, width), Math.Max(MinHeight, height), "Shelter");
+        SetIcon(icon.GetAwaiter().GetResult());
         TraceStart.Mark("window open");
+    }
+
+    /// <summary>The launcher's picture on the window too, for the task bar and the window switcher.</summary>
+    private static unsafe void SetIcon(Shelter.Engine.Rendering.Sprite icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// <summary>Closes a window opened early that <see cref="Run"/> never took over.</summary>

@@ -43,14 +43,18 @@ public sealed class SkeletonAnimator : Renderer
         Skin = skin;
     }
 
-    /// <summary>Starts the animation from its beginning; unknown names leave the current one running.</summary>
+    /// <summary>
+    /// Starts the animation, a loop at the figure's own phase of it, anything else from its
+    /// beginning; unknown names leave the current one running.
+    /// </summary>
     public bool SetAnimation(string name, bool loop = true)
     {
         var animation = _data?.FindAnimation(name);
         if (animation is null) return false;
         Current = animation;
         Loop = loop;
-        AnimationTime = 0;
+        var phase = _data!.StartPhase - MathF.Floor(_data.StartPhase);
+        AnimationTime = loop ? phase * animation.Duration : 0;
         ApplyState();
         return true;
     }

@@ -16,6 +16,9 @@ public sealed class SkeletonData
     }
 
     public string Name { get; }
+
+    /// <summary>Where in each loop this figure's animations begin (0..1): people started together are not in step.</summary>
+    public float StartPhase { get; set; }
     public IReadOnlyList<BoneData> Bones { get; }
     public IReadOnlyList<SlotData> Slots { get; }
     public Skin DefaultSkin { get; }

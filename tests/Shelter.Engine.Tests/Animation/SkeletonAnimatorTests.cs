@@ -97,4 +97,20 @@ public sealed class SkeletonAnimatorTests
         animator.DrawList(draw);
         Assert.Empty(draw);
     }
+
+    [Fact]
+    public void A_picture_cloned_premultiplied_draws_colours_times_alpha_and_the_original_stays_straight()
+    {
+        var straight = new Sprite("shirt", 2, 1, [200, 100, 50, 255, 200, 100, 50, 64]) { Pivot = new Vector2(0.25f, 0.5f) };
+        var template = new Attachment("body", new Sprite("template", 2, 1));
+
+        var clone = template.CloneWith(straight, null, premultipliedAlpha: true);
+
+        Assert.True(clone.PremultipliedAlpha);
+        Assert.Equal(new byte[] { 200, 100, 50, 255, 50, 25, 13, 64 }, clone.Sprite!.Pixels);
+        Assert.Equal(straight.Pivot, clone.Sprite.Pivot);
+        Assert.Equal(new byte[] { 200, 100, 50, 255, 200, 100, 50, 64 }, straight.Pixels);
+        Assert.Same(clone.Sprite, template.CloneWith(straight, null, premultipliedAlpha: true).Sprite);
+        Assert.Same(straight, template.CloneWith(straight, null).Sprite);
+    }
 }

@@ -39,8 +39,8 @@ public sealed class CharacterArtTests
     {
         var data = Build(name);
         // The others breathe and look round at their own pace, so they are never in step with him.
-        var idle = name switch { "Davydych" => 6f, "Intern" => 5f, _ => 3f };
-        var expected = new Dictionary<string, float> { ["inactivity"] = idle, ["run"] = 0.6f, ["interaction"] = 1f, ["walking"] = 1f };
+        var idle = name switch { "Davydych" => 6f, "Intern" => 5f, _ => 7f };
+        var expected = new Dictionary<string, float> { ["inactivity"] = idle, ["run"] = 0.74f, ["interaction"] = 1f, ["walking"] = 0.9f };
         foreach (var (anim, duration) in expected)
         {
             var a = data.FindAnimation(anim);

@@ -23,24 +23,27 @@ public static class BodyArt
 
     internal static void AddTo(ArtLibrary lib)
     {
-        // On her back, head to the left, one hand on her chest; covered to the waist.
+        // On her back, head to the left: one arm flung out past her head, the other hand on
+        // her chest, a knee drawn up under the blanket that covers her from the waist.
         lib.Add(Lying(Wife, "Wife", CharacterPalette.Wife, new (int, float)[]
         {
-            (Root, 90), (Head, 8), (UpperArmFront, 18), (LowerArmFront, 150), (UpperArmBack, 6), (LowerArmBack, 8),
-            (UpperLegFront, 6), (LowerLegFront, -8), (UpperLegBack, 2), (FootFront, 8), (FootBack, 6),
-        }, cover: (0.42f, 1.02f, Color.FromHex("#7c8a74"))));
-        // Face down, head to the right, an arm reaching forward; the respirator still on.
+            (Root, 90), (Head, 10), (UpperArmBack, 172), (LowerArmBack, 22), (UpperArmFront, 16), (LowerArmFront, 142),
+            (UpperLegFront, 42), (LowerLegFront, -80), (FootFront, 34), (UpperLegBack, 4), (FootBack, 8),
+        }, cover: (0.5f, 1.03f, Color.FromHex("#7c8a74"))));
+        // Face down, head to the right, an arm reaching forward, the toes of his boots dug
+        // into the floor; the respirator still on.
         lib.Add(Lying(Stalker, "Stalker", CharacterPalette.Stalker, new (int, float)[]
         {
-            (Root, -90), (Neck, 10), (Head, 30), (UpperArmFront, 172), (LowerArmFront, 6), (UpperArmBack, -4), (LowerArmBack, 6),
-            (UpperLegFront, 0), (LowerLegFront, -6), (UpperLegBack, -2), (LowerLegBack, -3), (FootFront, 84), (FootBack, 80),
+            (Root, -90), (Neck, 10), (Head, 30), (UpperArmFront, 172), (LowerArmFront, 6), (UpperArmBack, -14), (LowerArmBack, 20),
+            (UpperLegFront, 6), (LowerLegFront, -14), (UpperLegBack, -4), (LowerLegBack, -3), (FootFront, 2), (FootBack, -6),
         }, cover: null));
-        // Curled on her back with her knees drawn up, a blanket up to her shoulders.
+        // Sitting on the floor against the wall, legs out in front, her head fallen forward
+        // and her hands in her lap, a blanket over her legs.
         lib.Add(Lying(Cassy, "Cassy", CharacterPalette.Cassy, new (int, float)[]
         {
-            (Root, 90), (Torso, -4), (Head, 14), (UpperArmFront, 20), (LowerArmFront, 148),
-            (UpperLegFront, 32), (LowerLegFront, -55), (UpperLegBack, 26), (LowerLegBack, -50), (FootFront, 10), (FootBack, 10),
-        }, cover: (0.3f, 1.04f, Color.FromHex("#8a6f86"))));
+            (Hips, 72), (Torso, -58), (Neck, -22), (Head, -30), (UpperArmFront, 30), (LowerArmFront, 46), (UpperArmBack, 24), (LowerArmBack, 52),
+            (UpperLegFront, 22), (LowerLegFront, -18), (UpperLegBack, 18), (LowerLegBack, -4), (FootFront, -40), (FootBack, -44),
+        }, cover: (0.58f, 1.05f, Color.FromHex("#8a6f86"))));
     }
 
     /// <summary>

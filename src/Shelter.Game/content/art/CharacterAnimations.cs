@@ -30,14 +30,36 @@ public static class CharacterAnimations
         data.AddAnimation(Walking());
     }
 
-    public static SkeletonAnimation Inactivity() => new("inactivity", 3f,
-        Cycle(Torso, 3f, t => 1.2f * MathF.Sin(Tau * t), t => new Vector2(0, 0.006f * MathF.Sin(Tau * t))),
-        Cycle(Neck, 3f, t => -0.8f * MathF.Sin(Tau * t)),
-        Cycle(Head, 3f, t => 1.5f * MathF.Sin(Tau * t + 0.8f)),
-        Cycle(UpperArmFront, 3f, t => 2 + 1.5f * MathF.Sin(Tau * t)),
-        Cycle(LowerArmFront, 3f, t => 8 + 2 * MathF.Sin(Tau * t)),
-        Cycle(UpperArmBack, 3f, t => -2 - 1.5f * MathF.Sin(Tau * t)),
-        Cycle(LowerArmBack, 3f, t => 8 + 2 * MathF.Sin(Tau * t)));
+    /// <summary>
+    /// His idle: two slow breaths (chest and shoulders rise, the arms with them) and one shift
+    /// of weight from foot to foot in the loop; the legs turn with the hips so the feet stay put.
+    /// </summary>
+    public static SkeletonAnimation Inactivity()
+    {
+        const float d = 7f;
+        const int fine = 48;
+        float Breath(float t) => MathF.Sin(Tau * 2 * t);
+        float Sway(float t) => 0.016f * MathF.Sin(Tau * t);
+        // legs leaning so the feet keep their place under the moving hips
+        float Lean(float t) => -MathF.Asin(Sway(t) / 0.89f) * 180 / MathF.PI;
+        // the leg that takes the weight straightens; the other eases at the knee
+        float Ease(float t, float side) => -3.5f * MathF.Max(0, side * MathF.Sin(Tau * t));
+        return new SkeletonAnimation("inactivity", d,
+            Cycle(Hips, d, _ => 0, t => new Vector2(Sway(t), -0.004f * MathF.Abs(MathF.Sin(Tau * t))), fine),
+            Cycle(Torso, d, t => 1f * Breath(t) - 0.8f * MathF.Sin(Tau * t), t => new Vector2(0, 0.006f * Breath(t)), fine),
+            Cycle(Neck, d, t => -0.6f * Breath(t), null, fine),
+            Cycle(Head, d, t => 1.2f * MathF.Sin(Tau * t + 0.8f) + 0.8f * MathF.Sin(Tau * 3 * t), null, fine),
+            Cycle(UpperArmFront, d, t => 2 + 1.5f * Breath(t) + 1.5f * MathF.Sin(Tau * t), null, fine),
+            Cycle(LowerArmFront, d, t => 9 + 2 * Breath(t), null, fine),
+            Cycle(UpperArmBack, d, t => -2 - 1.5f * Breath(t) + 1.5f * MathF.Sin(Tau * t), null, fine),
+            Cycle(LowerArmBack, d, t => 9 + 2 * Breath(t), null, fine),
+            Cycle(UpperLegFront, d, t => Lean(t) - Ease(t, -1) * 0.5f, null, fine),
+            Cycle(LowerLegFront, d, t => Ease(t, -1), null, fine),
+            Cycle(FootFront, d, t => -Lean(t) - Ease(t, -1) * 0.5f, null, fine),
+            Cycle(UpperLegBack, d, t => Lean(t) - Ease(t, 1) * 0.5f, null, fine),
+            Cycle(LowerLegBack, d, t => Ease(t, 1), null, fine),
+            Cycle(FootBack, d, t => -Lean(t) - Ease(t, 1) * 0.5f, null, fine));
+    }
 
     /// <summary>
     /// A standing idle of another character: breathing (chest rising, shoulders with it), a
@@ -65,9 +87,15 @@ public static class CharacterAnimations
             Cycle(UpperLegBack, d, t => -1.5f * MathF.Sin(Tau * t), null, fine));
     }
 
-    public static SkeletonAnimation Run() => Gait("run", 0.6f, thigh: 32, knee: 62, arm: 38, elbow: 70, bob: 0.03f, lean: -9);
+    // Loop lengths match the strides to the speeds they are walked at (2.5 units a second for
+    // his run, 1.5 for the others' walk), so the foot on the floor barely slides.
+    public static SkeletonAnimation Run() => Gait("run", 0.74f, new Stride(
+        ThighBias: 9, Thigh: 30, Knee: 100, KneeLoad: 24, Arm: 34, ArmBias: 8, Elbow: 78, ElbowSwing: 16,
+        Lean: -10, Lift: 0.05f, Nod: 2.5f));
 
-    public static SkeletonAnimation Walking() => Gait("walking", 1f, thigh: 20, knee: 40, arm: 18, elbow: 18, bob: 0.015f, lean: -2);
+    public static SkeletonAnimation Walking() => Gait("walking", 0.9f, new Stride(
+        ThighBias: 3, Thigh: 21, Knee: 58, KneeLoad: 10, Arm: 19, ArmBias: 2, Elbow: 14, ElbowSwing: 16,
+        Lean: -3, Lift: 0, Nod: 1.5f));
 
     public static SkeletonAnimation Interaction() => new("interaction", 1f,
         Cycle(Torso, 1f, t => -7 + MathF.Sin(Tau * t)),
@@ -80,26 +108,62 @@ public static class CharacterAnimations
         Cycle(LowerLegFront, 1f, _ => -6),
         Cycle(UpperLegBack, 1f, _ => -4));
 
-    private static SkeletonAnimation Gait(string name, float d, float thigh, float knee, float arm, float elbow, float bob, float lean)
+    /// <summary>The shape of a step: degrees, and units of height for the lift of a run's flight.</summary>
+    public readonly record struct Stride(float ThighBias, float Thigh, float Knee, float KneeLoad, float Arm, float ArmBias,
+        float Elbow, float ElbowSwing, float Lean, float Lift, float Nod);
+
+    private const float ThighLength = 0.45f, ShinLength = 0.44f;
+
+    /// <summary>
+    /// A walk or run over one cycle, t in 0..1, in the front leg's phase (the back leg half a
+    /// cycle behind): its heel strikes at 0.25 and its toe leaves at 0.75. The hips drop so the
+    /// lowest foot stays on the floor, which gives the rise and fall of the body; each arm
+    /// swings against the leg on its side, and the head nods a little ahead of the step.
+    /// </summary>
+    private static SkeletonAnimation Gait(string name, float d, Stride s)
     {
-        // one leg's curves over its own phase; the other leg is half a cycle behind
-        float Thigh(float t) => thigh * MathF.Sin(Tau * t);
-        float Knee(float t) => -8 - knee * MathF.Max(0, MathF.Cos(Tau * t));
-        float Foot(float t) => 4 - 0.3f * knee * MathF.Max(0, MathF.Cos(Tau * t));
+        const int fine = 40;
+        float Thigh(float t) => s.ThighBias + s.Thigh * MathF.Sin(Tau * t);
+        // the knee folds most early in the swing and gives a little under the load after the strike
+        float Knee(float t) => -4 - s.Knee * Bump(t, 0.93f, 0.11f) - s.KneeLoad * Bump(t, 0.38f, 0.08f);
+        // the foot's angle to the floor: toe up at the strike, flat in the stance, heel up at the push
+        float Sole(float t) => 10 * Bump(t, 0.26f, 0.05f) - 32 * Bump(t, 0.74f, 0.06f) + 6 * Bump(t, 0.08f, 0.1f);
+        float Extent(float t)
+        {
+            var a = Thigh(t) * MathF.PI / 180;
+            var k = (Thigh(t) + Knee(t)) * MathF.PI / 180;
+            return ThighLength * MathF.Cos(a) + ShinLength * MathF.Cos(k);
+        }
+        float Drop(float t) => MathF.Max(Extent(t), Extent(t + 0.5f)) - (ThighLength + ShinLength);
+        // a run leaves the floor after each push
+        float Flight(float t) => s.Lift * (0.5f - 0.5f * MathF.Cos(2 * Tau * (t - 0.02f)));
+        float Step(float t) => MathF.Cos(2 * Tau * (t + 0.06f));
+        float ArmSwing(float t) => s.ArmBias - s.Arm * MathF.Sin(Tau * (t - 0.03f));
+        float Elbow(float t) => s.Elbow + s.ElbowSwing * MathF.Max(0, -MathF.Sin(Tau * (t - 0.03f)));
         return new SkeletonAnimation(name, d,
-            Cycle(Hips, d, _ => 0, t => new Vector2(0, -bob * MathF.Cos(2 * Tau * t))),
-            Cycle(Torso, d, t => lean + 2 * MathF.Cos(2 * Tau * t)),
-            Cycle(Head, d, t => -lean * 0.6f - MathF.Cos(2 * Tau * t)),
-            Cycle(UpperLegFront, d, Thigh),
-            Cycle(LowerLegFront, d, Knee),
-            Cycle(FootFront, d, Foot),
-            Cycle(UpperLegBack, d, t => Thigh(t + 0.5f)),
-            Cycle(LowerLegBack, d, t => Knee(t + 0.5f)),
-            Cycle(FootBack, d, t => Foot(t + 0.5f)),
-            Cycle(UpperArmFront, d, t => -arm * MathF.Sin(Tau * t)),
-            Cycle(LowerArmFront, d, t => elbow + elbow * 0.25f * MathF.Sin(Tau * t)),
-            Cycle(UpperArmBack, d, t => arm * MathF.Sin(Tau * t)),
-            Cycle(LowerArmBack, d, t => elbow - elbow * 0.25f * MathF.Sin(Tau * t)));
+            Cycle(Hips, d, _ => 0, t => new Vector2(0, Drop(t) + Flight(t)), fine),
+            Cycle(Torso, d, t => s.Lean + 1.5f * MathF.Cos(2 * Tau * t), null, fine),
+            // the head carried a little ahead of the chest, kept level
+            Cycle(Neck, d, t => -5 - s.Lean * 0.2f, null, fine),
+            Cycle(Head, d, t => 5 - s.Lean * 0.45f + s.Nod * Step(t), null, fine),
+            Cycle(UpperLegFront, d, Thigh, null, fine),
+            Cycle(LowerLegFront, d, Knee, null, fine),
+            Cycle(FootFront, d, t => Sole(t) - Thigh(t) - Knee(t), null, fine),
+            Cycle(UpperLegBack, d, t => Thigh(t + 0.5f), null, fine),
+            Cycle(LowerLegBack, d, t => Knee(t + 0.5f), null, fine),
+            Cycle(FootBack, d, t => Sole(t + 0.5f) - Thigh(t + 0.5f) - Knee(t + 0.5f), null, fine),
+            Cycle(UpperArmFront, d, ArmSwing, null, fine),
+            Cycle(LowerArmFront, d, Elbow, null, fine),
+            Cycle(UpperArmBack, d, t => ArmSwing(t + 0.5f), null, fine),
+            Cycle(LowerArmBack, d, t => Elbow(t + 0.5f), null, fine));
+    }
+
+    /// <summary>A smooth bump around c on the loop (distance taken round it), width w.</summary>
+    private static float Bump(float t, float c, float w)
+    {
+        var x = t - c;
+        x -= MathF.Round(x);
+        return MathF.Exp(-x * x / (w * w));
     }
 
     private static BoneTimeline Cycle(int bone, float duration, Func<float, float> rotation, Func<float, Vector2>? offset = null, int samples = Samples)

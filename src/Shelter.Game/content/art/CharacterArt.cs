@@ -51,7 +51,7 @@ public static class CharacterArt
         };
         var slots = new List<SlotData>();
         foreach (var (slot, bone) in slotBones) slots.Add(new SlotData(slot, bone, slot));
-        var data = new SkeletonData(name, bones, slots);
+        var data = new SkeletonData(name, bones, slots) { StartPhase = pal.StartPhase };
 
         var prefix = "figure." + name + ".";
         var parts = new Dictionary<string, Sprite>

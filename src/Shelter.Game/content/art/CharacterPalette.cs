@@ -3,6 +3,9 @@ using Shelter.Engine.Rendering;
 
 namespace Shelter.Game.Content.Art;
 
+/// <summary>The profile a face is drawn with.</summary>
+public enum FaceShape { Man, Woman, Girl }
+
 /// <summary>The colours, build and a few traits of one character's figure.</summary>
 public sealed record CharacterPalette(
     Color Skin,
@@ -30,8 +33,17 @@ public sealed record CharacterPalette(
     /// <summary>Lines and heavy brows of an old man.</summary>
     public bool Aged { get; init; }
     public bool EyesClosed { get; init; }
+    public FaceShape Face { get; init; }
+    /// <summary>A broad jaw under a week's stubble.</summary>
+    public bool Stubble { get; init; }
     /// <summary>Heavy boots instead of shoes.</summary>
     public bool Boots { get; init; }
+
+    /// <summary>
+    /// Where in a loop this figure's walk and breath begin. Their idles have lengths of their
+    /// own; their steps keep his length, so a phase apart they never fall into step.
+    /// </summary>
+    public float StartPhase { get; init; }
 
     public Color SkinShade => Skin.Scaled(0.8f);
 
@@ -47,6 +59,7 @@ public sealed record CharacterPalette(
         Aged = true,
         Boots = true,
         Build = new Vector2(1.1f, 0.95f),
+        StartPhase = 0.41f,
     };
 
     /// <summary>A young doctor: slim and tall, glasses, a white coat over a blue shirt.</summary>
@@ -56,31 +69,39 @@ public sealed record CharacterPalette(
         LongCoat = true,
         Glasses = true,
         Build = new Vector2(0.9f, 1.04f),
+        StartPhase = 0.68f,
     };
 
+    /// <summary>His wife: slim, dark hair pinned up in a bun, a knitted pullover.</summary>
     public static readonly CharacterPalette Wife = new(
-        Color.FromHex("#d6b29a"), Color.FromHex("#5a3522"), Color.FromHex("#7b6a78"), Color.FromHex("#4d4a52"), Color.FromHex("#3b302c"), Color.FromHex("#7b6a78"))
+        Color.FromHex("#d9b49c"), Color.FromHex("#3e2519"), Color.FromHex("#7b6a78"), Color.FromHex("#4d4a52"), Color.FromHex("#3b302c"), Color.FromHex("#7b6a78"))
     {
-        LongHair = true,
+        Wear = ClothesArt.HeadWear.Bun,
         Pullover = true,
         EyesClosed = true,
-        Build = new Vector2(0.92f, 0.95f),
+        Face = FaceShape.Woman,
+        Build = new Vector2(0.88f, 0.96f),
     };
 
+    /// <summary>A stalker: heavy-set, stubbled, his respirator still on, in field boots.</summary>
     public static readonly CharacterPalette Stalker = new(
-        Color.FromHex("#b89478"), Color.FromHex("#2c2722"), Color.FromHex("#4f5444"), Color.FromHex("#3d4034"), Color.FromHex("#2a2520"), Color.FromHex("#565c49"))
+        Color.FromHex("#b08a6c"), Color.FromHex("#2c2722"), Color.FromHex("#4f5444"), Color.FromHex("#3d4034"), Color.FromHex("#2a2520"), Color.FromHex("#565c49"))
     {
         Wear = ClothesArt.HeadWear.Respirator,
         Boots = true,
         EyesClosed = true,
-        Build = new Vector2(1.04f, 1f),
+        Stubble = true,
+        Quilted = true,
+        Build = new Vector2(1.14f, 1.02f),
     };
 
+    /// <summary>Cassy, a girl: small and thin, loose ginger hair with a fringe, a blue shirt.</summary>
     public static readonly CharacterPalette Cassy = new(
-        Color.FromHex("#dcb79e"), Color.FromHex("#8a5a30"), Color.FromHex("#6d8196"), Color.FromHex("#49505c"), Color.FromHex("#6b3d3a"), Color.FromHex("#6d8196"))
+        Color.FromHex("#e2bea6"), Color.FromHex("#a8642e"), Color.FromHex("#6d8196"), Color.FromHex("#49505c"), Color.FromHex("#6b3d3a"), Color.FromHex("#6d8196"))
     {
         LongHair = true,
         EyesClosed = true,
-        Build = new Vector2(0.74f, 0.72f),
+        Face = FaceShape.Girl,
+        Build = new Vector2(0.7f, 0.72f),
     };
 }

@@ -14,13 +14,34 @@ internal static class CharacterParts
         var p = new Painter(HeadSize, HeadSize);
         var skin = pal.Skin;
         var shade = pal.SkinShade;
-        p.FillRect(15, 0, 10, 12, shade);
-        p.FillCircle(20, 22, 12.5f, Paint.Horizontal(8, 33, shade, skin));
-        p.FillPolygon(Smooth(new[] { V(11, 15), V(18, 9), V(27, 8), V(32, 11), V(33, 17), V(30, 22) }, 4), skin);
-        p.FillPolygon(new[] { V(31, 25), V(36, 18), V(31, 17) }, skin);
-        p.Line(31, 17.5f, 35, 18, 1, shade);
+        var girl = pal.Face == FaceShape.Girl;
+        var man = pal.Face == FaceShape.Man;
+        // a child's skull is larger against the face, her neck thinner
+        p.FillRect(girl ? 16 : 15, 0, girl ? 8 : 10, 12, shade);
+        p.FillCircle(girl ? 19.5f : 20, girl ? 22.5f : 22, girl ? 13 : 12.5f, Paint.Horizontal(8, 33, shade, skin));
+        if (girl)
+        {
+            p.FillPolygon(Smooth(new[] { V(12, 15), V(18, 10), V(26, 9), V(31, 12), V(32, 17), V(30, 22) }, 4), skin);
+            p.FillCircle(29, 17, 3.5f, skin.Scaled(1.02f));
+        }
+        else if (man)
+            p.FillPolygon(Smooth(new[] { V(11, 15), V(18, 9), V(27, 8), V(32, 11), V(33, 17), V(30, 22) }, 4), skin);
+        else // a narrower, softer chin
+            p.FillPolygon(Smooth(new[] { V(12, 15), V(18, 10), V(26, 9.5f), V(31, 12), V(32.5f, 17), V(30, 22) }, 4), skin);
+        // the nose: his straight, hers smaller, the girl's small and turned up
+        if (man) p.FillPolygon(new[] { V(31, 25), V(36, 18), V(31, 17) }, skin);
+        else if (girl) p.FillPolygon(Smooth(new[] { V(31, 23), V(34, 19.5f), V(33, 18.5f), V(31, 19) }, 3), skin);
+        else p.FillPolygon(Smooth(new[] { V(31, 25.5f), V(35, 19), V(34, 17.8f), V(31, 17.8f) }, 3), skin);
+        if (man) p.Line(31, 17.5f, 35, 18, 1, shade);
         p.FillEllipse(16, 21, 2.8f, 4, shade.Scaled(0.9f));
-        if (pal.EyesClosed) p.Line(25.8f, 24.2f, 29.4f, 23.6f, 1.1f, Palette.Outline);
+        var eyeY = girl ? 23.5f : 24.5f;
+        if (pal.EyesClosed)
+        {
+            p.Line(25.8f, eyeY - 0.3f, 29.4f, eyeY - 0.9f, 1.1f, Palette.Outline);
+            // lashes along the closed lid
+            if (!man)
+                for (var i = 0; i < 3; i++) p.Line(26.5f + i * 1.1f, eyeY - 0.6f - i * 0.2f, 26.1f + i * 1.1f, eyeY - 1.9f - i * 0.2f, 0.6f, Palette.Outline);
+        }
         else p.FillCircle(27.5f, 24.5f, 1.6f, Palette.Outline);
         if (pal.Aged)
         {
@@ -29,8 +50,17 @@ internal static class CharacterParts
             p.Line(29.5f, 20.5f, 28.2f, 16.5f, 0.9f, shade.Scaled(0.85f));
             p.Line(24, 31.8f, 29.5f, 32.2f, 0.8f, shade.Scaled(0.9f));
         }
-        else p.Line(25, 28, 30, 28.5f, 1.4f, pal.Hair.Scaled(0.8f));
-        p.Line(28, 13, 31, 13, 1.2f, shade.Scaled(0.8f));
+        else if (man) p.Line(25, 28, 30, 28.5f, 1.4f, pal.Hair.Scaled(0.8f));
+        else p.Polyline(Smooth(new[] { V(25, eyeY + 3), V(27.5f, eyeY + 4), V(30.5f, eyeY + 3.4f) }), 0.8f, pal.Hair.Scaled(0.9f));
+        // the mouth; hers with a little colour
+        if (man) p.Line(28, 13, 31, 13, 1.2f, shade.Scaled(0.8f));
+        else p.Line(girl ? 28.5f : 28, girl ? 13.5f : 13, girl ? 30.5f : 31, girl ? 13.7f : 13.2f, 1.3f, Color.FromHex("#a86a62"));
+        if (pal.Stubble)
+        {
+            p.Blend = BlendOp.Atop;
+            p.FillPolygon(Smooth(new[] { V(17, 12), V(19, 8), V(27, 7), V(33, 10), V(33, 16), V(28, 15.5f), V(22, 16), V(17, 12) }, 3), pal.Hair.WithAlpha(0.35f));
+            p.Blend = BlendOp.Over;
+        }
         if (pal.Glasses)
         {
             var frame = Color.FromHex("#2a2a2e");
@@ -59,8 +89,11 @@ internal static class CharacterParts
     {
         var p = new Painter(LowerLegWidth, LowerLegHeight);
         var c = back ? trousers.Scaled(0.78f) : trousers;
-        p.FillPolygon(new[] { V(3, 58), V(19, 58), V(16, 4), V(5, 4) }, Paint.Horizontal(3, 19, c, c.Scaled(0.75f)));
-        p.FillCircle(11, 58, 8, c);
+        // The knee is the shin's rounded top in the shin's own shading, so the thigh's round end
+        // under it never shows as a disc of another shade.
+        var shade = Paint.Horizontal(3, 19, c, c.Scaled(0.75f));
+        p.FillPolygon(new[] { V(3, 58), V(19, 58), V(16, 4), V(5, 4) }, shade);
+        p.FillCircle(11, 58, 8, shade);
         p.FillRect(5, 4, 11, 4, c.Scaled(0.65f));
         return p.ToSprite(name, ObjectPixelsPerUnit, Pivot(LowerLegJoint, LowerLegWidth, LowerLegHeight));
     }

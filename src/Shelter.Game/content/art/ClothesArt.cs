@@ -67,7 +67,7 @@ public static class ClothesArt
         };
     }
 
-    internal enum HeadWear { Hair, Respirator, WarmHat, Bald, LongHair }
+    internal enum HeadWear { Hair, Respirator, WarmHat, Bald, LongHair, Bun }
 
     internal enum TopKind { Shirt, Jacket, Sweater, Quilted, Coat }
 
@@ -82,6 +82,20 @@ public static class ClothesArt
             p.FillPolygon(fall, Paint.Vertical(1, 38, shade, hair));
             p.Polyline(Smooth(new[] { V(9, 31), V(7, 20), V(8, 6) }), 1.1f, shade.WithAlpha(0.7f));
             p.Line(26, 33, 33, 28, 2.5f, hair);
+        }
+        if (wear == HeadWear.LongHair)
+        {
+            // a fringe over the brow: a girl's loose hair
+            p.FillPolygon(Smooth(new[] { V(14, 34), V(22, 37), V(30, 33), V(32, 28), V(28, 29), V(25, 31), V(20, 30), V(14, 34) }, 4), hair);
+        }
+        if (wear == HeadWear.Bun)
+        {
+            // drawn back off the face into a knot at the back of the head
+            var back = Smooth(new[] { V(32, 29), V(25, 35.5f), V(15, 35.5f), V(7.5f, 29), V(6.5f, 20), V(8, 13), V(11, 12), V(13, 19), V(18, 27), V(25, 30), V(32, 29) }, 5);
+            p.FillPolygon(back, Paint.Vertical(12, 36, shade, hair));
+            p.FillCircle(6.5f, 27, 5.5f, Paint.Radial(new Vector2(7.5f, 28.5f), 6, hair.Scaled(1.2f), shade));
+            p.Polyline(Smooth(new[] { V(29, 31), V(21, 33.5f), V(12, 31), V(8, 25) }), 1f, shade.WithAlpha(0.8f));
+            p.Line(9, 31, 4, 24, 1, shade);
         }
         if (wear is HeadWear.Hair or HeadWear.Respirator)
         {

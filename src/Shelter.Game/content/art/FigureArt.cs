@@ -19,23 +19,47 @@ internal static class FigureArt
         p.FillCircle(x + r * 0.55f, y + r * 1.35f, r * 0.09f, Color.FromHex("#3b2a22"));
     }
 
-    /// <summary>A man's shape under a blanket from headX over length pixels, lying on a surface at y.</summary>
+    /// <summary>
+    /// A man asleep on his back under a blanket from headX over length pixels, lying on a
+    /// surface at y: the blanket takes the shape of his shoulders, chest, hips, a drawn-up knee
+    /// and his feet, and hangs over the near edge; one arm lies on top of it.
+    /// </summary>
     public static void Sleeper(Painter p, float headX, float y, float length, Color blanket, Color blanketDark, Color hair)
     {
         var u = length / 180f;
+        float X(float k) => headX + k * u;
         HeadLyingUp(p, headX, y, 11 * u, hair);
+        // neck and the collar of his shirt above the hem
+        p.FillEllipse(X(14), y + 9 * u, 6 * u, 7 * u, Palette.SkinShade);
+        p.FillEllipse(X(20), y + 12 * u, 7 * u, 10 * u, Color.FromHex("#8c8a7e"));
         var top = new[]
         {
-            V(headX + 12 * u, y + 6 * u), V(headX + 22 * u, y + 24 * u), V(headX + 42 * u, y + 29 * u), V(headX + 66 * u, y + 25 * u),
-            V(headX + 88 * u, y + 22 * u), V(headX + 104 * u, y + 26 * u), V(headX + 124 * u, y + 22 * u), V(headX + 146 * u, y + 17 * u),
-            V(headX + 166 * u, y + 24 * u), V(headX + 178 * u, y + 14 * u), V(headX + 186 * u, y + 4 * u),
+            V(X(17), y + 4 * u), V(X(21), y + 20 * u), V(X(30), y + 27 * u), V(X(46), y + 30 * u), V(X(62), y + 27 * u),
+            V(X(76), y + 22 * u), V(X(90), y + 24 * u), V(X(102), y + 25 * u), V(X(114), y + 26 * u), V(X(126), y + 36 * u),
+            V(X(138), y + 27 * u), V(X(152), y + 18 * u), V(X(164), y + 19 * u), V(X(171), y + 29 * u), V(X(177), y + 26 * u),
+            V(X(182), y + 10 * u), V(X(185), y - 2 * u),
         };
-        var mound = Mound(top, y - 8 * u);
-        p.FillPolygon(mound, Paint.Vertical(y - 8 * u, y + 30 * u, blanketDark, blanket));
-        // the fold line along the body
-        p.Polyline(Smooth(new[] { V(headX + 30 * u, y + 18 * u), V(headX + 90 * u, y + 14 * u), V(headX + 150 * u, y + 10 * u) }), 1.5f, blanketDark.WithAlpha(0.6f));
+        // the part hanging over the edge of the bed, its hem uneven
+        var hang = new List<Vector2> { V(X(17), y + 2 * u) };
+        for (var k = 20; k <= 184; k += 8) hang.Add(V(X(k), y - (9 + 2.5f * MathF.Sin(k * 0.21f)) * u));
+        hang.Add(V(X(185), y + 2 * u));
+        p.FillPolygon(Curve.Smooth(hang.ToArray(), 3), Paint.Vertical(y - 12 * u, y + 2 * u, blanketDark.Scaled(0.8f), blanketDark));
+        var mound = Mound(top, y - 2 * u);
+        p.FillPolygon(mound, Paint.Vertical(y - 2 * u, y + 36 * u, blanketDark, blanket.Scaled(1.08f)));
+        // folds where the blanket falls between the body's highs
+        var fold = blanketDark.WithAlpha(0.7f);
+        p.Polyline(Smooth(new[] { V(X(64), y + 24 * u), V(X(74), y + 16 * u), V(X(80), y + 4 * u) }), 1.5f, fold);
+        p.Polyline(Smooth(new[] { V(X(128), y + 32 * u), V(X(140), y + 18 * u), V(X(150), y + 6 * u) }), 1.5f, fold);
+        p.Polyline(Smooth(new[] { V(X(120), y + 30 * u), V(X(112), y + 16 * u), V(X(110), y + 4 * u) }), 1.2f, fold);
+        p.Polyline(Smooth(new[] { V(X(158), y + 17 * u), V(X(168), y + 12 * u), V(X(176), y + 4 * u) }), 1.2f, fold);
         // turned-down hem at the chest
-        p.Line(headX + 16 * u, y + 14 * u, headX + 30 * u, y + 28 * u, 4 * u, blanket.Scaled(1.15f));
+        p.Line(X(18), y + 16 * u, X(30), y + 28 * u, 4 * u, blanket.Scaled(1.2f));
+        // his arm on top of the blanket, the hand on his belly
+        var sleeve = Color.FromHex("#6b695e");
+        p.Line(X(30), y + 26 * u, X(52), y + 29 * u, 7 * u, Paint.Vertical(y + 22 * u, y + 32 * u, sleeve.Scaled(0.8f), sleeve));
+        p.Line(X(52), y + 29 * u, X(72), y + 24 * u, 6 * u, Paint.Vertical(y + 20 * u, y + 30 * u, sleeve.Scaled(0.8f), sleeve));
+        p.FillEllipse(X(77), y + 24 * u, 5 * u, 3.2f * u, Palette.Skin);
+        p.FillEllipse(X(78), y + 22.5f * u, 4 * u, 1.6f * u, Palette.SkinShade);
     }
 
     /// <summary>A still body under a sheet or coat, as on a floor: lying on its back, head at x.</summary>

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Shelter.Engine.Animation;
+using Shelter.Engine.Hosting;
+using Shelter.Game.Content.Art;
+using static Shelter.Game.Content.Art.CharacterBones;
+
+namespace Shelter.Game.Tests.Art;
+
+public sealed class CharacterAnimationTests
+{
+    public static readonly TheoryData<string, string> Gaits = new()
+    {
+        { "Player", "walking" }, { "Player", "run" }, { "Davydych", "walking" }, { "Intern", "walking" },
+    };
+
+    private static SkeletonData Build(string name) => name switch
+    {
+        "Player" => CharacterArt.BuildPlayer(),
+        "Davydych" => CharacterArt.BuildSurvivor(name, CharacterPalette.Davydych),
+        _ => CharacterArt.BuildSurvivor(name, CharacterPalette.Intern),
+    };
+
+    /// <summary>The end of a forearm: where the hand is.</summary>
+    private static Vector2 Hand(Matrix3x2[] world, int lowerArm) => Vector2.Transform(new Vector2(0, -0.27f), world[lowerArm]);
+
+    private static float Correlation(IReadOnlyList<float> a, IReadOnlyList<float> b)
+    {
+        var ma = a.Average();
+        var mb = b.Average();
+        double cov = 0, va = 0, vb = 0;
+        for (var i = 0; i < a.Count; i++)
+        {
+            cov += (a[i] - ma) * (b[i] - mb);
+            va += (a[i] - ma) * (a[i] - ma);
+            vb += (b[i] - mb) * (b[i] - mb);
+        }
+        return (float)(cov / Math.Sqrt(va * vb));
+    }
+
+    [Theory]
+    [MemberData(nameof(Gaits))]
+    public void Over_a_stride_each_hand_swings_against_its_foot_and_the_head_rises_and_falls(string who, string gait)
+    {
+        var data = Build(who);
+        var animation = data.FindAnimation(gait)!;
+        var world = new Matrix3x2[data.Bones.Count];
+        var frontHand = new List<float>();
+        var frontFoot = new List<float>();
+        var backHand = new List<float>();
+        var backFoot = new List<float>();
+        var head = new List<float>();
+        const int samples = 60;
+        for (var i = 0; i < samples; i++)
+        {
+            ArtGallery.Pose(data, animation, animation.Duration * i / samples, world);
+            var hips = world[Hips].Translation.X;
+            frontHand.Add(Hand(world, LowerArmFront).X - hips);
+            backHand.Add(Hand(world, LowerArmBack).X - hips);
+            frontFoot.Add(world[FootFront].Translation.X - hips);
+            backFoot.Add(world[FootBack].Translation.X - hips);
+            head.Add(world[Head].Translation.Y);
+        }
+
+        // the near hand is back while the near foot is forward, and the far ones likewise
+        Assert.True(Correlation(frontHand, frontFoot) < -0.8f, $"near side: {Correlation(frontHand, frontFoot):0.00}");
+        Assert.True(Correlation(backHand, backFoot) < -0.8f, $"far side: {Correlation(backHand, backFoot):0.00}");
+        var height = 1.8f * data.Bones[Root].Scale.Y;
+        Assert.True(head.Max() - head.Min() >= 0.02f * height, $"the head moves {head.Max() - head.Min():0.000} of a {height:0.00} figure");
+    }
+
+    [Fact]
+    public void Figures_started_together_walk_out_of_step()
+    {
+        using var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        var him = scene.CreateObject("him").AddComponent(new SkeletonAnimator { Data = Build("Player") });
+        var old = scene.CreateObject("old").AddComponent(new SkeletonAnimator { Data = Build("Davydych") });
+        him.SetAnimation("walking");
+        old.SetAnimation("walking");
+        // several strides on: they keep the same length of step, so they never drift into it
+        foreach (var seconds in new[] { 0.3f, 4f, 20f })
+        {
+            host.Advance(seconds);
+            var apart = MathF.Abs(him.AnimationTime / him.Current!.Duration - old.AnimationTime / old.Current!.Duration);
+            apart = MathF.Min(apart, 1 - apart);
+            Assert.True(apart > 0.15f, $"{apart:0.00} of a stride apart after {seconds} s");
+            var himFoot = him.BoneMatrices[FootFront].Translation.X - him.BoneMatrices[Hips].Translation.X;
+            var oldFoot = (old.BoneMatrices[FootFront].Translation.X - old.BoneMatrices[Hips].Translation.X) / old.Data!.Bones[Root].Scale.X;
+            Assert.True(MathF.Abs(himFoot - oldFoot) > 0.05f, $"their near feet are {himFoot:0.00} and {oldFoot:0.00} from the hips");
+        }
+    }
+}
