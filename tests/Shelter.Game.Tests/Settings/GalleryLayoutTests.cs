@@ -120,6 +120,15 @@ public class GalleryLayoutTests
                     problems.AppendLine($"{where}: '{Short(t)}' ({t.Name} {Box(t.Box)}) rests on his head {Box(figure)}");
             }
 
+        // A caption names what it stands by: more than its own height away, it names the wall.
+        if (layout is not null && !app.Ui.AnyPanelOpen)
+            foreach (var placed in layout.Boxes.Where(p => !p.IsThought && !string.IsNullOrEmpty(p.Text.Text)))
+            {
+                var away = Distance(placed.Box, placed.Object);
+                if (away > placed.Box.Height + 1)
+                    problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) is {away:0} px from its object {Box(placed.Object)}, more than its height {placed.Box.Height:0}");
+            }
+
         // A panel on screen owns it: the world's captions and thought are not drawn.
         var panelShown = draw.Any(d => d.Graphic.IsActiveAndEnabled && UiSystem.FindUp<ClosablePanel>(d.Graphic.GameObject) is not null);
         if (panelShown && !app.Ui.AnyPanelOpen)
@@ -145,6 +154,14 @@ public class GalleryLayoutTests
             if (Inside(meet, new Rect(item.Rect.X * k, item.Rect.Y * k, item.Rect.Width * k, item.Rect.Height * k))) return true;
         }
         return false;
+    }
+
+    /// <summary>The gap between two rectangles (0 when they touch or overlap).</summary>
+    private static float Distance(Rect a, Rect b)
+    {
+        var dx = MathF.Max(0, MathF.Max(a.X - b.Right, b.X - a.Right));
+        var dy = MathF.Max(0, MathF.Max(a.Y - b.Bottom, b.Y - a.Bottom));
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     // A few pixels of touching (outlines, rounding) is not an overlap.
