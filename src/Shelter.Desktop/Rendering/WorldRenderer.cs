@@ -239,12 +239,13 @@ public sealed class WorldRenderer : IDisposable
         var scale = MathF.Abs(wt.Transform.LossyScale.Y);
         var size = wt.FontSize * scale / k;
         if (size < 2f) return;
-        var color = Style(wt, wt.Material, wt.Color);
+        var shown = wt.Color.WithAlpha(wt.Color.A * Math.Clamp(wt.Fade, 0, 1));
+        var color = Style(wt, wt.Material, shown);
         var wrap = wt.WrapWidth > 0 ? wt.WrapWidth * scale / k : 0;
         var block = _text.Layout(wt.Text, size, wrap, 1.15f);
         var at = Vector2.Transform(wt.Transform.RenderPosition2D + wt.Offset, view);
         var box = TextBox(block.Width, block.Height, at, wt.Alignment);
-        Raylib_cs.Color? outline = wt.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * wt.Color.A)) : null;
+        Raylib_cs.Color? outline = wt.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * shown.A)) : null;
         // Text keeps its own shader-free path: greying it is not worth a batch break.
         _draw.SetDesaturate(0);
         if (wt.Plate is { } plate)
@@ -252,7 +253,7 @@ public sealed class WorldRenderer : IDisposable
             var pad = wt.PlatePadding * scale / k;
             var rec = new Rectangle(box.X - pad * 1.6f, box.Y - pad, box.Width + pad * 3.2f, box.Height + pad * 2);
             _draw.CountShape();
-            Raylib.DrawRectangleRounded(rec, 0.35f, 6, Colors.ToRaylib(plate.WithAlpha(plate.A * wt.Color.A)));
+            Raylib.DrawRectangleRounded(rec, 0.35f, 6, Colors.ToRaylib(plate.WithAlpha(plate.A * shown.A)));
         }
         _text.Draw(block, new Rect(at.X, at.Y, 0, 0), wt.Alignment, color, outline, wt.VisibleCharacters);
     }

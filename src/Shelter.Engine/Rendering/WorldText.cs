@@ -29,6 +29,9 @@ public sealed class WorldText : Renderer
 
     public bool FullyVisible => VisibleCharacters >= Text.Length;
 
+    /// <summary>How far it has faded out (1 whole, 0 gone); set by the caption layout.</summary>
+    public float Fade { get; set; } = 1f;
+
     /// <summary>Set by the caption layout when it yields to another caption this frame.</summary>
     public bool Yielded { get; set; }
 }

@@ -64,6 +64,7 @@ public static class Hud
         bar.SetActive(false);
         // Last, so an open explanation is drawn over the rest of the HUD.
         HudReadout.Build(root, panel.GameObject, icon);
+        root.AddComponent(new HudCutGuard());
         return new Parts(root, values, clock, menu, texts, joystick, progress);
     }
 }

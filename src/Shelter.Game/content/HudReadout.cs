@@ -44,8 +44,7 @@ public static class HudReadout
             readouts.Add(readout);
         }
 
-        var panel = UiKit.Panel(hudRoot, PanelName, r => r.Place(Vector2.Zero, new Vector2(780, 520), new Vector2(24, 136), Vector2.Zero),
-            new Color(UiStyle.PanelFill.R, UiStyle.PanelFill.G, UiStyle.PanelFill.B, 0.97f)).GameObject;
+        var panel = UiKit.Panel(hudRoot, PanelName, r => r.Place(Vector2.Zero, new Vector2(780, 520), new Vector2(24, 136), Vector2.Zero)).GameObject;
         var closable = panel.AddComponent(new ClosablePanel());
         var title = UiKit.Label(panel, "Title", "", UiStyle.Body, r => r.Place(Vector2.Zero, new Vector2(560, 56), new Vector2(24, 14), Vector2.Zero), color: UiStyle.Accent);
         title.BestFit = true;

@@ -39,8 +39,8 @@ public static class Interactables
         public Vector2? TapSize { get; init; }
     }
 
-    /// <summary>The dark plate behind every caption, so it reads over any wall.</summary>
-    public static readonly Color CaptionPlate = new(0.05f, 0.05f, 0.06f, 0.78f);
+    /// <summary>The dark plate behind every caption: opaque, so its letters read alike over a white tile or a dark wall.</summary>
+    public static readonly Color CaptionPlate = new(0.05f, 0.05f, 0.06f, 1f);
 
     public static Parts Build(GameObject parent, string name, Options o, params Action[] actions)
     {

@@ -84,7 +84,16 @@ public static class ShelterObjects
     private static (Interactables.Parts, oven_state, StovePanel.Parts) BuildStove(GameObject room, GameArt art, GameObject canvas, ProgressBar? bar)
     {
         var cold = art.Get("stove.cold");
-        var parts = Interactables.Build(room, "Stove", Options(cold, new Vector2(StoveX, 0), "Furniture.Stove", bar, new Vector2(1.0f, 1.3f)));
+        var parts = Interactables.Build(room, "Stove", new Interactables.Options
+        {
+            Sprite = cold,
+            Position = new Vector2(StoveX, 0),
+            CaptionKey = "Furniture.Stove",
+            ProgressBar = bar,
+            TapSize = cold is null ? new Vector2(1.0f, 1.3f) : null,
+            // Over the stove itself, not up its pipe at the ceiling.
+            CaptionHeight = Art.FurnitureArt.StoveBodyHeight / Art.ArtScale.ObjectPixelsPerUnit + World.CaptionLayout.AnchorAbove,
+        });
         var glow = Glow(parts.Root, art, "Glow", new Vector2(0, 0.55f), 3.2f, new Color(1f, 0.55f, 0.2f, 0.75f));
         var light = parts.Root.AddComponent(new LightOnOff { lights = new[] { glow }, startDark = true });
         var fire = new GameObject("Fire", parts.Root).AddComponent(new AudioSource { Clip = art.Sound("fire"), Volume = art.VolumeOf("fire"), Loop = true, Enabled = false });
@@ -98,6 +107,7 @@ public static class ShelterObjects
             fireSound = fire,
             glow = light,
         });
+        parts.Root.AddComponent(new StateCaption { writer = parts.Caption, inState = () => oven.isOn, stateKey = "Furniture.StoveBurning" });
         var panel = StovePanel.Build(canvas, art, oven);
         parts.Interact.interactAction.Add(() =>
         {
@@ -259,6 +269,7 @@ public static class ShelterObjects
         var open = Picture("Hole", "draught.hole");
         var boarded = Picture("Boards", "draught.boarded");
         var boards = parts.Root.AddComponent(new PidTaskBoards { pidBlock = open, pidBoards = boarded, progressBar = bar });
+        parts.Root.AddComponent(new StateCaption { writer = parts.Caption, inState = () => boarded.ActiveSelf, stateKey = "Furniture.DraughtHoleBoarded" });
         parts.Root.AddComponent(new Draught { hole = boards, chill = WorldStock.DraughtChill });
         parts.Interact.interactAction.Add(boards.ClickOnPid);
         return (parts, boards);

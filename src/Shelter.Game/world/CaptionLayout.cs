@@ -10,10 +10,11 @@ using Shelter.Game.Platform;
 namespace Shelter.Game.World;
 
 /// <summary>
-/// Places the world's captions each frame, in window pixels: each one over its object, whole
-/// inside the view, never over the player's figure, the HUD, his thought or another caption.
-/// The thought goes first and moves out from under the HUD; then the captions, nearest to
-/// the player first, each trying a few places near its own; one that finds none yields.
+/// Places the world's captions each frame, in window pixels: each one by its object's picture
+/// (over it, else beside it, within its own height), whole inside the view, never over the
+/// player's figure, the HUD, his thought or another caption. The thought goes first and moves
+/// out from under the HUD; then the captions, the current object's and then the nearest first;
+/// one that finds no place by its object hides. Captions of objects out of reach fade.
 /// </summary>
 public sealed class CaptionLayout : Component
 {
@@ -25,7 +26,8 @@ public sealed class CaptionLayout : Component
 
     private Rect? _head;
 
-    public readonly record struct Placed(string Name, Rect Box, bool IsThought, WorldText Text);
+    /// <param name="Object">The picture the caption names, in window pixels (the thought's is his figure's).</param>
+    public readonly record struct Placed(string Name, Rect Box, bool IsThought, WorldText Text, Rect Object = default);
 
     private readonly List<Placed> _placed = new();
     private readonly List<Rect> _hud = new();
@@ -160,6 +162,7 @@ public sealed class CaptionLayout : Component
         _captions.Clear();
         var thoughtText = _thoughts?.textThoungt;
         var px = player?.Transform.Position.X ?? camera.Transform.Position.X;
+        var fade = Time.UnscaledDeltaTime / FadeSeconds;
         var scenes = App.Scenes.Loaded;
         for (var s = 0; s < scenes.Count; s++)
         {
@@ -170,9 +173,19 @@ public sealed class CaptionLayout : Component
                     wt.Yielded = false;
                     wt.Offset = Vector2.Zero;
                     if (string.IsNullOrEmpty(wt.Text) || wt.Color.A <= 0) continue;
+                    var parts = PartsOf(wt);
+                    if (!Shows(parts))
+                    {
+                        // Out of reach and not asked for: it fades where it stood and takes no room from the others.
+                        wt.Fade = MathF.Max(0, wt.Fade - fade);
+                        if (wt.Fade <= 0 || !_lastOffsets.TryGetValue(wt, out var last)) wt.Yielded = true;
+                        else wt.Offset = last;
+                        continue;
+                    }
+                    wt.Fade = 1;
                     var distance = MathF.Abs(wt.Transform.Position.X - px);
                     // The current object's caption never yields to another.
-                    if (wt.GameObject.Parent?.GetComponent<TextWriter>() is { IsCurrent: true }) distance = -1;
+                    if (parts.Writer is { IsCurrent: true }) distance = -1;
                     _captions.Add((wt, distance));
                 }
         }
@@ -189,47 +202,120 @@ public sealed class CaptionLayout : Component
             var w = inner.X + pad * 3.2f;
             var h = inner.Y + pad * 2;
             var anchor = camera.WorldToScreen(wt.Transform.Position2D, screen);
-            var box = new Rect(anchor.X - w / 2, anchor.Y - h / 2, w, h);
-            if (!TryPlace(box, view, margin, out var placed))
+            var below = IsBelow(wt);
+            var picture = ObjectBox(wt, camera, screen, k);
+            if (!TryPlace(picture, below, w, h, view, margin, out var placed))
             {
                 wt.Yielded = true;
+                _lastOffsets.Remove(wt);
                 continue;
             }
-            var delta = placed.Center - box.Center;
+            var delta = placed.Center - anchor;
             wt.Offset = new Vector2(delta.X * k, -delta.Y * k);
-            _placed.Add(new Placed(wt.GameObject.Parent?.Parent?.Name ?? wt.GameObject.Name, placed, false, wt));
+            _lastOffsets[wt] = wt.Offset;
+            _placed.Add(new Placed(wt.GameObject.Parent?.Parent?.Name ?? wt.GameObject.Name, placed, false, wt, picture));
         }
+    }
+
+    /// <summary>How long a caption left behind takes to fade out, in seconds.</summary>
+    public const float FadeSeconds = 0.25f;
+
+    private readonly Dictionary<WorldText, Vector2> _lastOffsets = new();
+
+    /// <summary>
+    /// Whether a caption may show: the current object's, one in reach, one the task names, a
+    /// message being shown; any other near object's fades, so one wall never holds a pile of names.
+    /// </summary>
+    private static bool Shows(Parts parts)
+    {
+        if (parts.Writer is not { } writer) return true;
+        return writer.IsCurrent || writer.IsMarked || writer.isWait || parts.Range is not { } range || range.isInRange;
     }
 
     private readonly List<Rect> _tries = new();
     private static readonly Comparison<(WorldText text, float distance)> ByDistance = static (a, b) => a.distance.CompareTo(b.distance);
 
     /// <summary>
-    /// The free place nearest to its own: beside it, above it, and just clear of each side
-    /// of his figure and of every caption already placed; never lower than its own.
+    /// A place by its object's picture: over it (under it for what hangs from the ceiling),
+    /// else beside it, never more than the caption's own height away; false when all are taken
+    /// (the caption then hides rather than wander across the room).
     /// </summary>
-    private bool TryPlace(Rect box, Rect view, float margin, out Rect placed)
+    private bool TryPlace(Rect picture, bool below, float w, float h, Rect view, float margin, out Rect placed)
     {
         _tries.Clear();
-        var stepY = box.Height + margin;
-        for (var dy = -3; dy <= 0; dy++)
-            for (var dx = -2; dx <= 2; dx++)
-                _tries.Add(box with { X = box.X + dx * box.Width / 2, Y = box.Y + dy * stepY });
-        if (_head is { } f) Around(f, box, margin);
-        foreach (var p in _placed) Around(p.Box, box, margin);
-        placed = default;
-        // A caption names what is under it: moved lower than its own place it lands on the floor or under another object.
-        var lowest = Inside(box, view).Y + 0.5f;
-        MeasureTries(box, view);
-        for (var i = NearestLeft(); i >= 0; i = NearestLeft())
+        var cx = picture.Center.X - w / 2;
+        var y = below ? picture.Bottom + margin : picture.Y - margin - h;
+        foreach (var shift in Shifts) _tries.Add(new Rect(cx + shift * w, y, w, h));
+        // Beside it: level with its top first, then lower down its side.
+        for (var sy = picture.Y; sy <= MathF.Max(picture.Y, picture.Bottom - h) + 0.5f; sy += h * 0.5f)
         {
-            var candidate = _candidates[i];
-            if (candidate.Y > lowest || Collides(candidate, margin)) continue;
+            _tries.Add(new Rect(picture.Right + margin, sy, w, h));
+            _tries.Add(new Rect(picture.X - margin - w, sy, w, h));
+        }
+        placed = default;
+        foreach (var t in _tries)
+        {
+            var candidate = Inside(t, view);
+            if (Distance(candidate, picture) > h || Collides(candidate, margin)) continue;
             placed = candidate;
             return true;
         }
         return false;
     }
+
+    // Over the middle first, then sliding sideways along the top.
+    private static readonly float[] Shifts = { 0, -0.25f, 0.25f, -0.5f, 0.5f };
+
+    /// <summary>The gap between two rectangles, 0 when they touch or overlap.</summary>
+    public static float Distance(Rect a, Rect b)
+    {
+        var dx = MathF.Max(0, MathF.Max(a.X - b.Right, b.X - a.Right));
+        var dy = MathF.Max(0, MathF.Max(a.Y - b.Bottom, b.Y - a.Bottom));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    /// <summary>Whether the caption is set under its object (a ceiling lamp's).</summary>
+    private bool IsBelow(WorldText wt) => PartsOf(wt).Body is { } body && wt.Transform.Position2D.Y < body.Bounds.min.Y;
+
+    private readonly Dictionary<WorldText, Parts> _parts = new();
+
+    /// <summary>What a caption belongs to: its writer, the range its object is used from and the object's picture area.</summary>
+    private readonly record struct Parts(TextWriter? Writer, ClickCollider? Range, BoxCollider2D? Body);
+
+    private Parts PartsOf(WorldText wt)
+    {
+        if (_parts.TryGetValue(wt, out var p)) return p;
+        var writer = wt.GameObject.Parent?.GetComponent<TextWriter>();
+        var root = wt.GameObject.Parent?.Parent;
+        var interact = root?.Find("Interact");
+        p = new Parts(writer, interact?.GetComponent<ObjectInteractScript>()?.ClickableZone, interact?.GetComponent<BoxCollider2D>());
+        _parts[wt] = p;
+        return p;
+    }
+
+    /// <summary>
+    /// The picture a caption names, in window pixels: its object's tap area, up to the caption's
+    /// own anchor when that is set lower (a stove's pipe is not where its name goes). Without an
+    /// object, the point the caption is anchored at.
+    /// </summary>
+    public Rect ObjectBox(WorldText wt, Camera camera, Vector2 screen, float k)
+    {
+        var anchor = wt.Transform.Position2D;
+        if (PartsOf(wt).Body is not { } body || !body.IsActiveAndEnabled && !body.GameObject.ActiveInHierarchy)
+        {
+            var at = camera.WorldToScreen(anchor, screen);
+            return new Rect(at.X, at.Y, 0, 0);
+        }
+        var (min, max) = body.Bounds;
+        var top = anchor.Y < min.Y ? max.Y : MathF.Min(max.Y, anchor.Y - AnchorAbove * MathF.Abs(wt.Transform.LossyScale.Y));
+        top = MathF.Max(top, min.Y);
+        var a = camera.WorldToScreen(new Vector2(min.X, top), screen);
+        var b = camera.WorldToScreen(new Vector2(max.X, min.Y), screen);
+        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+    }
+
+    /// <summary>How far over its object's top a caption's anchor is set by default (world units).</summary>
+    public const float AnchorAbove = 0.25f;
 
     // PERF: the tries, moved inside the view, are taken nearest first (the first made among
     // equals): the first free one is the nearest free one, and the tests stop there. Usually
@@ -274,14 +360,6 @@ public sealed class CaptionLayout : Component
         }
         if (best >= 0) _distances[best] = float.NaN;
         return best;
-    }
-
-    private void Around(Rect obstacle, Rect box, float margin)
-    {
-        _tries.Add(box with { X = obstacle.Right + margin * 1.5f });
-        _tries.Add(box with { X = obstacle.X - margin * 1.5f - box.Width });
-        _tries.Add(box with { Y = obstacle.Y - margin * 1.5f - box.Height });
-        _tries.Add(box with { Y = obstacle.Bottom + margin * 1.5f });
     }
 
     private bool Collides(Rect r, float margin)

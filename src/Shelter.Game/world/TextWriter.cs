@@ -7,8 +7,8 @@ using Shelter.Game.Platform;
 namespace Shelter.Game.World;
 
 /// <summary>
-/// A caption typed letter by letter over an object when the player comes near (its own
-/// circle area), and a queue of timed messages. A typing asked for while another runs is
+/// A caption typed word by word over an object when the player comes near (its own circle
+/// area), whole within <see cref="MaxTypingSeconds"/>, and a queue of timed messages. A typing asked for while another runs is
 /// dropped; one queue runner at most.
 /// </summary>
 public sealed class TextWriter : Component
@@ -25,9 +25,8 @@ public sealed class TextWriter : Component
     /// <summary>The label's colour when not marked; set in the scene.</summary>
     public Color normalColor = Color.White;
 
-    // Typing is a countdown in Update rather than a routine, and shows more of the whole
-    // text rather than a longer string each letter: coming near a caption makes no garbage.
-    private float _nextLetter;
+    // Typing is a clock in Update rather than a routine, and shows more of the whole
+    // text rather than a longer string each word: coming near a caption makes no garbage.
     private int _typingFrame;
 
     private Engine.Services.Localizer? _localizer;
@@ -47,7 +46,17 @@ public sealed class TextWriter : Component
     }
 
     /// <summary>A caption on screen switches at once, whole, even in the middle of its typing.</summary>
-    private void OnLanguageChanged(Engine.Services.GameLanguage _)
+    private void OnLanguageChanged(Engine.Services.GameLanguage _) => Retext();
+
+    /// <summary>Gives the caption another key (its object changed state); one on screen changes at once, whole.</summary>
+    public void Rename(string key)
+    {
+        if (text == key) return;
+        text = key;
+        Retext();
+    }
+
+    private void Retext()
     {
         if (isWait || string.IsNullOrEmpty(text) || textLink is not { GameObject.ActiveSelf: true }) return;
         isWriting = false;
@@ -73,10 +82,16 @@ public sealed class TextWriter : Component
     private bool _marked;
     private bool _current;
 
-    /// <summary>Captions of objects other than the current one are dimmed, so the bright one is the one E uses.</summary>
-    public const float DimAlpha = 0.62f;
+    /// <summary>
+    /// Captions of objects other than the current one are dimmed, so the bright one is the one E
+    /// uses. Darker, not see-through: the plate stays whole and the letters keep their contrast on it.
+    /// </summary>
+    public const float DimBrightness = 0.72f;
 
     public bool IsCurrent => _current;
+
+    /// <summary>Whether the task names this object (its caption is in the accent colour).</summary>
+    public bool IsMarked => _marked;
 
     public void SelectText(bool activeState)
     {
@@ -94,7 +109,7 @@ public sealed class TextWriter : Component
     {
         if (textLink is null) return;
         var c = _marked ? selectedColor : normalColor;
-        textLink.Color = _current ? c : c.WithAlpha(c.A * DimAlpha);
+        textLink.Color = _current ? c : new Color(c.R * DimBrightness, c.G * DimBrightness, c.B * DimBrightness, c.A);
     }
 
     public void WriteText(string message, float showTimeSeconds)
@@ -107,7 +122,14 @@ public sealed class TextWriter : Component
     /// <summary>The whole text being typed (or last typed).</summary>
     public string Typed { get; private set; } = "";
 
-    /// <summary>Starts typing a text, its first letter at once; dropped while another is being typed.</summary>
+    /// <summary>The longest a caption takes to type, in seconds: a long one types faster.</summary>
+    public const float MaxTypingSeconds = 0.4f;
+
+    // Seconds a letter takes for the text being typed, and how long it has been typing.
+    private float _pace;
+    private float _typing;
+
+    /// <summary>Starts typing a text, its first word at once; dropped while another is being typed.</summary>
     private void Type(string value)
     {
         if (isWriting) return;
@@ -118,18 +140,21 @@ public sealed class TextWriter : Component
         textLink.VisibleCharacters = 0;
         isWriting = true;
         _typingFrame = Time.FrameCount;
-        NextLetter();
+        _pace = MathF.Min(waitTime, MaxTypingSeconds / Math.Max(1, value.Length));
+        _typing = 0;
+        NextWord();
     }
 
     protected override void Update()
     {
-        // A letter a frame at most, and none more in the frame the typing began.
+        // None more in the frame the typing began.
         if (!isWriting || Time.FrameCount == _typingFrame) return;
-        _nextLetter -= Time.DeltaTime;
-        if (_nextLetter <= 1e-5f) NextLetter();
+        _typing += Time.DeltaTime;
+        if (_typing + 1e-5f >= textIndex * _pace) NextWord();
     }
 
-    private void NextLetter()
+    /// <summary>Shows the letters typed by now, always up to the end of a word: a half word reads as a different one.</summary>
+    private void NextWord()
     {
         if (textLink is null || textIndex >= Typed.Length || !textLink.GameObject.ActiveSelf)
         {
@@ -137,9 +162,15 @@ public sealed class TextWriter : Component
             if (textLink is not null) textLink.VisibleCharacters = int.MaxValue;
             return;
         }
-        textIndex++;
+        var due = Math.Clamp((int)((_typing + 1e-5f) / MathF.Max(_pace, 1e-4f)) + 1, textIndex + 1, Typed.Length);
+        while (due < Typed.Length && !char.IsWhiteSpace(Typed[due])) due++;
+        textIndex = due;
         textLink.VisibleCharacters = textIndex;
-        _nextLetter = waitTime;
+        if (textIndex >= Typed.Length)
+        {
+            isWriting = false;
+            textLink.VisibleCharacters = int.MaxValue;
+        }
     }
 
     private IEnumerator<Wait> QueueRunner()

@@ -1,4 +1,5 @@
 using System.Text;
+using Shelter.Engine.Core;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
 using Shelter.Game.Content.Ui;
@@ -120,6 +121,24 @@ public class GalleryLayoutTests
                     problems.AppendLine($"{where}: '{Short(t)}' ({t.Name} {Box(t.Box)}) rests on his head {Box(figure)}");
             }
 
+        // A caption names what it stands by: more than its own height away, it names the wall.
+        if (layout is not null && !app.Ui.AnyPanelOpen)
+            foreach (var placed in layout.Boxes.Where(p => !p.IsThought && !string.IsNullOrEmpty(p.Text.Text)))
+            {
+                var away = Distance(placed.Box, placed.Object);
+                if (away > placed.Box.Height + 1)
+                    problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) is {away:0} px from its object {Box(placed.Object)}, more than its height {placed.Box.Height:0}");
+            }
+
+        // A panel leaves each piece of the HUD whole or covers it whole: half a clock reads as a fault.
+        foreach (var (name, box) in HudBoxes(game))
+            foreach (var (panelName, panel) in OpenPanels(draw))
+                if (!panelName.StartsWith(name + "/", StringComparison.Ordinal) && Overlaps(box, panel) && !Inside(box, panel))
+                {
+                    problems.AppendLine($"{where}: the HUD's {name} {Box(box)} is cut by the edge of {panelName} {Box(panel)}");
+                    break;
+                }
+
         // A panel on screen owns it: the world's captions and thought are not drawn.
         var panelShown = draw.Any(d => d.Graphic.IsActiveAndEnabled && UiSystem.FindUp<ClosablePanel>(d.Graphic.GameObject) is not null);
         if (panelShown && !app.Ui.AnyPanelOpen)
@@ -145,6 +164,52 @@ public class GalleryLayoutTests
             if (Inside(meet, new Rect(item.Rect.X * k, item.Rect.Y * k, item.Rect.Width * k, item.Rect.Height * k))) return true;
         }
         return false;
+    }
+
+    /// <summary>Each piece of the HUD shown (a direct child of its root), by what of it is drawn, in window pixels.</summary>
+    private static List<(string name, Rect box)> HudBoxes(TestGame game)
+    {
+        var boxes = new Dictionary<GameObject, Rect>();
+        var draw = game.Host.App.Ui.DrawList;
+        foreach (var item in draw)
+        {
+            if (!item.Graphic.IsActiveAndEnabled || item.Alpha * item.Graphic.Color.A < 0.05f) continue;
+            var piece = item.Graphic.GameObject;
+            while (piece.Parent is { } up && up.Name != "HUD") piece = up;
+            if (piece.Parent?.Name != "HUD" || piece.GetComponentInChildren<ClosablePanel>() is not null) continue;
+            var k = item.Scale;
+            var r = new Rect(item.Rect.X * k, item.Rect.Y * k, item.Rect.Width * k, item.Rect.Height * k).Intersect(new Rect(item.Clip.X * k, item.Clip.Y * k, item.Clip.Width * k, item.Clip.Height * k));
+            if (r.Width < 1 || r.Height < 1) continue;
+            boxes[piece] = boxes.TryGetValue(piece, out var had) ? Union(had, r) : r;
+        }
+        return boxes.Select(b => (GalleryScreen.PathOf(b.Key), b.Value)).ToList();
+    }
+
+    /// <summary>The panels of every open panel on screen (not their buttons), in window pixels.</summary>
+    private static IEnumerable<(string name, Rect box)> OpenPanels(IReadOnlyList<UiDrawItem> draw)
+    {
+        foreach (var item in draw)
+        {
+            if (item.Graphic is not Image { Shape: ImageShape.RoundedPanel, IsActiveAndEnabled: true } image || !IsPanel(image)) continue;
+            if (item.Alpha * image.Color.A < 0.05f || UiSystem.FindUp<ClosablePanel>(image.GameObject) is null) continue;
+            var k = item.Scale;
+            yield return (GalleryScreen.PathOf(image.GameObject), new Rect(item.Rect.X * k, item.Rect.Y * k, item.Rect.Width * k, item.Rect.Height * k));
+        }
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        var x = MathF.Min(a.X, b.X);
+        var y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.Right, b.Right) - x, MathF.Max(a.Bottom, b.Bottom) - y);
+    }
+
+    /// <summary>The gap between two rectangles (0 when they touch or overlap).</summary>
+    private static float Distance(Rect a, Rect b)
+    {
+        var dx = MathF.Max(0, MathF.Max(a.X - b.Right, b.X - a.Right));
+        var dy = MathF.Max(0, MathF.Max(a.Y - b.Bottom, b.Y - a.Bottom));
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     // A few pixels of touching (outlines, rounding) is not an overlap.

@@ -26,7 +26,9 @@ public class CurrentObjectTests
         var dim = other.Caption.textLink!;
         Assert.True(bright.GameObject.ActiveInHierarchy && dim.GameObject.ActiveInHierarchy);
         Assert.Equal(1f, bright.Color.A, 3);
-        Assert.True(dim.Color.A < 0.7f);
+        // Darker, not see-through: its plate stays whole behind it.
+        Assert.Equal(1f, dim.Color.A, 3);
+        Assert.True(dim.Color.R < bright.Color.R * 0.8f);
 
         room.Host.PressKey(Key.E);
         Assert.Equal(nearest == "Cupboard" ? (1, 0) : (0, 1), (room.Used, room.BoxUsed));
@@ -56,8 +58,7 @@ public class CurrentObjectTests
         Assert.Same(used.Interact, room.Keys.Current);
         Assert.True(used.Outline.IsShown);
         Assert.False(room.Box.Outline.IsShown);
-        Assert.Equal(1f, used.Caption.textLink!.Color.A, 3);
-        Assert.True(room.Box.Caption.textLink!.Color.A < 0.7f);
+        Assert.True(room.Box.Caption.textLink!.Color.R < used.Caption.textLink!.Color.R * 0.8f);
         Assert.True(room.Player.Transform.LocalScale.X < 0); // he turned from the box to the cupboard he uses
 
         room.Host.Advance(2f);
@@ -184,20 +185,25 @@ public class CurrentObjectTests
     }
 
     [Fact]
-    public void A_half_typed_caption_holds_its_whole_text_and_shows_more_of_it_until_all_shows()
+    public void A_half_typed_caption_holds_its_whole_text_shows_only_whole_words_and_is_whole_within_half_a_second()
     {
         var room = new Room();
         room.Camera.GameObject.AddComponent(new Game.World.CaptionLayout());
-        room.Cupboard.Caption.waitTime = 0.5f; // slow enough to catch it half typed
         room.Host.Step();
-        room.WalkTo(3);
+        const string message = "a draughty gap in the wall by the stove";
+        room.Cupboard.Caption.WriteText(message, 3f);
         var caption = room.Cupboard.Caption.textLink!;
-        Assert.Equal("Cupboard", caption.Text);
-        Assert.True(caption.VisibleCharacters is > 0 and < 8, $"{caption.VisibleCharacters}"); // still typing
-        Assert.False(caption.FullyVisible);
-        room.Host.Advance(5f);
-        Assert.Equal("Cupboard", caption.Text);
+        var seen = new List<string>();
+        for (var t = 0f; t < 0.5f; t += Engine.Hosting.GameHost.FrameTime)
+        {
+            Assert.Equal(message, caption.Text);
+            var shown = message[..Math.Min(caption.VisibleCharacters, message.Length)];
+            Assert.True(shown.Length == message.Length || message[shown.Length] == ' ', $"'{shown}' ends in the middle of a word");
+            seen.Add(shown);
+            room.Host.Step();
+        }
         Assert.True(caption.FullyVisible);
+        Assert.True(seen.Distinct().Count() > 2, string.Join(" | ", seen.Distinct())); // it did type, word by word
     }
 
     [Fact]

@@ -116,21 +116,21 @@ public class InteractableTests
     }
 
     [Fact]
-    public void The_caption_types_on_approach_and_starts_over_after_leaving_mid_word()
+    public void The_caption_types_on_approach_and_starts_over_after_leaving_mid_typing()
     {
         var room = new Room();
         var caption = room.Cupboard.Caption;
+        caption.waitTime = 0.1f;
         room.WalkTo(1.6f);
         Assert.True(caption.textLink!.GameObject.ActiveSelf);
-        room.Host.Advance(0.1f);
-        Assert.StartsWith("Cu", Shown(caption.textLink));
-        Assert.NotEqual("Cupboard", Shown(caption.textLink));
+        // One word: it shows whole at once, never as a piece of itself.
+        Assert.Equal("Cupboard", Shown(caption.textLink));
         room.WalkTo(-1);
         Assert.False(caption.textLink.GameObject.ActiveSelf);
-        room.WalkTo(1.6f);
-        Assert.True(Shown(caption.textLink).Length <= 4);
-        room.Host.Advance(1);
-        Assert.Equal("Cupboard", Shown(caption.textLink));
+        caption.WriteText("first of two lines", 1f);
+        Assert.Equal("first", Shown(caption.textLink));
+        room.Host.Advance(0.5f);
+        Assert.Equal("first of two lines", Shown(caption.textLink));
     }
 
     // What the player reads: a caption being typed holds its whole text and shows its beginning.
@@ -149,7 +149,7 @@ public class InteractableTests
         room.Host.Advance(1f);
         Assert.Equal("second", caption.textLink.Text);
 
-        caption.WriteText("a long one that takes a while", 0.5f);
+        caption.WriteText("a long one that takes a while", 0.2f); // gone before its typing ends
         caption.WriteText("never typed", 1f);
         room.Host.Advance(2f);
         Assert.Equal("a long one that takes a while", caption.textLink.Text);

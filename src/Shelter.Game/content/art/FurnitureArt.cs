@@ -125,6 +125,9 @@ public static class FurnitureArt
     public const int StoveWidth = 141;
     public const int StoveHeight = 320;
 
+    /// <summary>Pixels from the stove picture's foot to the top of its body (the pipe goes on above).</summary>
+    public const int StoveBodyHeight = 120;
+
     /// <summary>A small iron stove with its pipe going into the wall; the bottom of its fire window (where the flame stands) is 0.2 units above the pivot.</summary>
     public static Sprite Stove(bool burning)
     {

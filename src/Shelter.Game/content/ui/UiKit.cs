@@ -84,7 +84,8 @@ public static class UiKit
         // A long caption wraps onto a second line first; it shrinks only when two lines cannot fit, never below the smallest size.
         caption.LineSpacing = 1.05f;
         caption.BestFit = true;
-        var button = go.AddComponent(new Button { TargetGraphic = image, Caption = caption });
+        // Greyed, never see-through: a panel's buttons are as opaque as the panel.
+        var button = go.AddComponent(new Button { TargetGraphic = image, Caption = caption, DisabledColor = new Color(0.62f, 0.62f, 0.62f, 1f) });
         button.AddListener(onClick);
         return button;
     }

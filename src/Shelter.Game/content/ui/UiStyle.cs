@@ -7,7 +7,7 @@ public static class UiStyle
 {
     public static readonly Color PanelFill = new(0.07f, 0.08f, 0.09f, 1f);
     public static readonly Color PanelBorder = new(0.85f, 0.85f, 0.8f, 0.35f);
-    public static readonly Color ButtonFill = new(0.16f, 0.17f, 0.16f, 0.95f);
+    public static readonly Color ButtonFill = new(0.16f, 0.17f, 0.16f, 1f);
     public static readonly Color ButtonBorder = new(0.9f, 0.88f, 0.8f, 0.45f);
     public static readonly Color TextMain = new(0.93f, 0.91f, 0.86f);
     public static readonly Color TextDim = new(0.68f, 0.67f, 0.63f);
