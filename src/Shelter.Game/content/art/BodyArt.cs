@@ -30,12 +30,12 @@ public static class BodyArt
             (Root, 90), (Head, 10), (UpperArmBack, 172), (LowerArmBack, 22), (UpperArmFront, 16), (LowerArmFront, 142),
             (UpperLegFront, 42), (LowerLegFront, -80), (FootFront, 34), (UpperLegBack, 4), (FootBack, 8),
         }, cover: (0.5f, 1.03f, Color.FromHex("#7c8a74"))));
-        // Face down, head to the right, an arm reaching forward, the toes of his boots dug
-        // into the floor; the respirator still on.
+        // Face down, head to the right, an arm reaching forward, his lower
+        // legs a little raised and his boots pointed back; the respirator still on.
         lib.Add(Lying(Stalker, "Stalker", CharacterPalette.Stalker, new (int, float)[]
         {
             (Root, -90), (Neck, 10), (Head, 30), (UpperArmFront, 172), (LowerArmFront, 6), (UpperArmBack, -14), (LowerArmBack, 20),
-            (UpperLegFront, 6), (LowerLegFront, -14), (UpperLegBack, -4), (LowerLegBack, -3), (FootFront, 2), (FootBack, -6),
+            (UpperLegFront, 4), (LowerLegFront, -20), (UpperLegBack, -2), (LowerLegBack, -12), (FootFront, -48), (FootBack, -54),
         }, cover: null));
         // Sitting on the floor against the wall, legs out in front, her head fallen forward
         // and her hands in her lap, a blanket over her legs.

@@ -102,7 +102,8 @@ internal static class CharacterParts
     {
         var p = new Painter(UpperArmWidth, UpperArmHeight);
         var c = back ? sleeve.Scaled(0.75f) : sleeve;
-        p.Line(10, 37, 10, 8, 14, Paint.Horizontal(3, 17, c.Scaled(1.05f), c.Scaled(0.75f)));
+        // down to the elbow, under the forearm's round end: no notch where they meet
+        p.Line(10, 37, 10, 4, 14, Paint.Horizontal(3, 17, c.Scaled(1.05f), c.Scaled(0.75f)));
         return p.ToSprite(name, ObjectPixelsPerUnit, Pivot(UpperArmJoint, UpperArmWidth, UpperArmHeight));
     }
 
