@@ -79,7 +79,7 @@ public sealed class ChapterTwoTests
         Done(g, 4, "FindKey");
         var thoughts = g.Game.Find<PlayerThoughts>();
         Assert.True(thoughts.IsShowing);
-        Assert.Equal("", thoughts.textThoungt!.Text);
+        Assert.Equal(g.Text("Phrases.KeyFound"), thoughts.textThoungt!.Text);
         between?.Invoke("FindKey");
 
         g.Use("OfficeExit");
