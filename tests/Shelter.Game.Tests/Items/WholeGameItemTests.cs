@@ -54,6 +54,42 @@ public class WholeGameItemTests
     }
 }
 
+public class ClothesSwapTests
+{
+    // What is on, what came off, and where the old piece went; a bare head gives nothing up.
+    [Theory]
+    [InlineData("WarmHat", null, null)]
+    [InlineData("Respirator", "WarmHat", "Put on: Respirator. Taken off and put in the bag: Fur hat.")]
+    [InlineData("Jacket", null, "Put on: Jacket, instead of: Shirt.")]
+    [InlineData("Jacket", "Sweater", "Put on: Jacket. Taken off and put in the bag: Sweater.")]
+    public void Putting_clothes_on_over_others_says_what_came_off(string put, string? before, string? line)
+    {
+        using var game = new TestGame().StartNew();
+        game.Services.Localizer.CurrentLanguage = Shelter.Engine.Services.GameLanguage.English;
+        var store = game.Find<PlayerInventory>();
+        var thoughts = game.Find<Shelter.Game.Dialogs.PlayerThoughts>();
+        if (before is not null)
+        {
+            var first = (Clothes)game.Scene.Items.Find(before)!;
+            store.AddItems(first, 1);
+            store.PutOnReturningWorn(first);
+            game.Host.Advance(4);
+        }
+        var clothes = (Clothes)game.Scene.Items.Find(put)!;
+        store.AddItems(clothes, 1);
+        store.PutOnReturningWorn(clothes);
+        game.Host.Step();
+        if (line is null)
+        {
+            Assert.False(thoughts.IsShowing);
+            return;
+        }
+        Assert.True(thoughts.IsShowing);
+        Assert.Equal(line, thoughts.textThoungt!.Text);
+        if (before is not null) Assert.Equal(1, store.ItemsInInventory.Count(i => i.ObjectName == before));
+    }
+}
+
 public class SearchEndingTests
 {
     [Theory]
