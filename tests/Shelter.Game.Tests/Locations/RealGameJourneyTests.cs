@@ -33,9 +33,9 @@ public class RealGameJourneyTests
     }
     // Chapter one: the hospital is closed; chapter two: the store. Each says why, in both languages.
     [Theory]
-    [InlineData("Hospital", "en", "I know nothing of the hospital: no reason to go there yet.")]
-    [InlineData("Hospital", "ru", "Что там, не знаю: пока незачем туда идти.")]
-    [InlineData("Store", "en", "No time for the store now: they are waiting at the hospital.")]
+    [InlineData("Hospital", "en", "No reason to go there yet")]
+    [InlineData("Hospital", "ru", "Пока незачем туда идти")]
+    [InlineData("Store", "en", "No time: the hospital waits")]
     [InlineData("Outskirts", "en", "Costs: 20 energy")]
     public void A_closed_destination_says_why_where_an_open_one_gives_its_cost(string place, string language, string line)
     {
