@@ -97,8 +97,8 @@ public static class ChapterOne
             },
             new ReturnInTheShelter { plotObjects = new[] { Interact(places.Flat.Anchor("StairsDown")) } },
             new SetupRadio { radio = shelter.RadioSet, plotAbstractItems = new[] { Item("Radio") } },
-            new GoToTheGroceryStore { plotObjects = new[] { exitHome } },
-            new WaitReturnInShelter(),
+            new GoToTheGroceryStore { store = places.Store.Location, plotObjects = new[] { exitHome } },
+            new WaitReturnInShelter { store = places.Store.Location },
             new ViewOnRadio
             {
                 radioScript = shelter.RadioScript,

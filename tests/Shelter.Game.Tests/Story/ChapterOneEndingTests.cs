@@ -1,6 +1,8 @@
 using Shelter.Engine.Hosting;
 using Shelter.Game.Story;
 using Shelter.Game.World;
+using Shelter.Game.Locations;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Story;
 
@@ -74,5 +76,35 @@ public sealed class ChapterOneEndingTests
         game.Host.Advance(1);
         Assert.True(radio.IsBroadcasting);
         Assert.True(game.Host.StepUntil(() => tour.Current != "ViewOnRadio", 40));
+    }
+}
+
+/// <summary>A step whose goal he reached before its turn is done when it starts, and he says so.</summary>
+public sealed class StepsDoneBeforeTheirTurnTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_store_step_is_done_at_its_start_if_he_has_been_to_the_store(bool visited)
+    {
+        var services = GameHost.InMemoryServices();
+        var store = services.SaveStore;
+        store.Save("IsNewGame", true);
+        store.Save("indexTaskRadioSilence", Array.IndexOf(ChapterOneTests.Order, "GoToTheGroceryStore"));
+        store.Save("stepTaskRadioSilence", "GoToTheGroceryStore");
+        store.Save(Shelter.Game.Locations.LocationClass.VisitedKeyPrefix + "Store", visited);
+        using var game = new TestGame(services).Resume();
+        var tour = new ChapterOneTour(game);
+        game.Host.Step(3);
+        Assert.Equal(visited ? "ViewOnRadio" : "GoToTheGroceryStore", tour.Current);
+        var bubble = game.Find<Shelter.Game.Dialogs.PlayerThoughts>();
+        Assert.Equal(visited, bubble.IsShowing && bubble.textThoungt!.Text == tour.Text("Phrases.StoreAlreadyVisited"));
+        if (visited) return;
+
+        // Going there now is what completes it, and the store is remembered as visited.
+        game.Find<Shelter.Game.Items.PlayerInventory>().Wear((Shelter.Game.Items.Clothes)game.Scene.Items.Find("Respirator")!);
+        tour.Travel("ExitDoor", "Store");
+        Assert.Equal("ViewOnRadio", tour.Current);
+        Assert.True(game.Find<ChangeLocationScene>().CheckLocationScene("Store")!.GetComponent<Shelter.Game.Locations.LocationClass>()!.isVisited);
     }
 }
