@@ -93,6 +93,7 @@ public static class HospitalContent
         officeDoor.Interact.IsClose = true;
         officeDoor.Interact.componentsForUnlock = new[] { new Crafting.ComponentsCraft(items["Crowbar"], CrowbarsToUnlock) };
         officeDoor.Interact.LinkTextToLocalizeLabel = "Interface.Unlock";
+        officeDoor.Interact.useOnUnlock = true;
         var into = officeDoor.Root.AddComponent(new Room { selfRoom = hall, openRoom = office, newPosition = new Vector2(OfficeExitX + 0.7f, 0) });
         officeDoor.Interact.interactAction.Add(into.EnterInRoom);
 

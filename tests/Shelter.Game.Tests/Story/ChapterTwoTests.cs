@@ -62,7 +62,7 @@ public sealed class ChapterTwoTests
         Assert.Equal(1, g.Count("Crowbar"));
         g.Unlock("OfficeDoor");
         Assert.Equal(0, g.Count("Crowbar"));
-        g.Host.Tap(g.Interact("OfficeDoor").GameObject);
+        // Unlocking takes him through: no second use of the door.
         Assert.True(g.Object("DirectorOffice").ActiveInHierarchy);
         Assert.False(g.Object("HospitalHall").ActiveSelf);
         Done(g, 3, "GoTheDirectorOffice");
