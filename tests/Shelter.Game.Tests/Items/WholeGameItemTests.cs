@@ -122,3 +122,34 @@ public class SearchEndingTests
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 }
+
+/// <summary>What an action costs in energy is on it before he chooses it, at the figure it takes.</summary>
+public class CostShownTests
+{
+    [Theory]
+    [InlineData("Interface.StoveLight", 10f)]
+    [InlineData("Interface.Unlock", 5f)]
+    [InlineData("Interface.Repair", 5f)]
+    [InlineData(TrashLoot.UnsearchedCaption, TrashLoot.SearchEnergy)]
+    public void The_label_of_an_action_names_its_energy_cost(string key, float cost)
+    {
+        using var game = new TestGame().StartNew();
+        foreach (var language in new[] { Shelter.Engine.Services.GameLanguage.English, Shelter.Engine.Services.GameLanguage.Russian })
+        {
+            game.Services.Localizer.CurrentLanguage = language;
+            Assert.Contains($"−{cost:0}", game.Services.Localizer.Localize(key), StringComparison.Ordinal);
+        }
+        if (key != TrashLoot.UnsearchedCaption) return;
+
+        // The pile says the cost until it has been searched; then it is only its name.
+        var pile = game.Scene.Find("RubbishShelter")!.GetComponent<TrashLoot>()!;
+        var caption = pile.GameObject.GetComponentInChildren<Shelter.Game.World.TextWriter>(includeInactive: true)!;
+        Assert.Equal(TrashLoot.UnsearchedCaption, caption.text);
+        var energy = game.Find<Energy>();
+        var before = energy.Value;
+        pile.ClickOnTrash();
+        game.Host.Advance(TrashLoot.SearchSeconds + 0.1f);
+        Assert.Equal(before - cost, energy.Value, 2);
+        Assert.Equal(TrashLoot.SearchedCaption, caption.text);
+    }
+}
