@@ -84,6 +84,7 @@ public static class ChapterOne
             {
                 // The reading sheet: the ground starts shaking once he puts the notes away.
                 interfaceTheFlap = notes.Root.Children[1],
+                bagPage = screens.InventoryPage,
                 audioSource = quake,
                 plotObjects = new[] { Interact(places.Outskirts.Anchor("ShelterHatch")) },
             },

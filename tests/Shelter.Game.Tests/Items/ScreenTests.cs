@@ -44,8 +44,11 @@ public class ScreenTests
         var info = shop.Screens.PageInfo;
         Assert.Equal("Occupied: 6/12", info.CountCells!.Value);
 
+        // A note reads right in the bag, and picking it there is reading it.
+        Assert.False(shop.Note.isRead);
         Select(shop, shop.Screens.PageList.plotSubjectSpawn!, shop.Note);
-        Assert.Equal("Note", info.Description!.Value);
+        Assert.Equal("Note. The note's text", info.Description!.Value);
+        Assert.True(shop.Note.isRead);
         Assert.True(Shown(info.buttonsUse!, "Use"));
         Assert.False(Shown(info.buttonsUse!, "Drop"));
 
