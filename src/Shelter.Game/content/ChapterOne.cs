@@ -84,6 +84,7 @@ public static class ChapterOne
             {
                 // The reading sheet: the ground starts shaking once he puts the notes away.
                 interfaceTheFlap = notes.Root.Children[1],
+                bagPage = screens.InventoryPage,
                 audioSource = quake,
                 plotObjects = new[] { Interact(places.Outskirts.Anchor("ShelterHatch")) },
             },
@@ -97,8 +98,8 @@ public static class ChapterOne
             },
             new ReturnInTheShelter { plotObjects = new[] { Interact(places.Flat.Anchor("StairsDown")) } },
             new SetupRadio { radio = shelter.RadioSet, plotAbstractItems = new[] { Item("Radio") } },
-            new GoToTheGroceryStore { plotObjects = new[] { exitHome } },
-            new WaitReturnInShelter(),
+            new GoToTheGroceryStore { store = places.Store.Location, plotObjects = new[] { exitHome } },
+            new WaitReturnInShelter { store = places.Store.Location },
             new ViewOnRadio
             {
                 radioScript = shelter.RadioScript,

@@ -92,6 +92,7 @@ public static class HospitalContent
         officeDoor.Interact.IsClose = true;
         officeDoor.Interact.componentsForUnlock = RepairPanels.Cost("OfficeDoor", n => items[n]);
         officeDoor.Interact.LinkTextToLocalizeLabel = "Interface.Unlock";
+        officeDoor.Interact.useOnUnlock = true;
         var into = officeDoor.Root.AddComponent(new Room { selfRoom = hall, openRoom = office, newPosition = new Vector2(OfficeExitX + 0.7f, 0) });
         officeDoor.Interact.interactAction.Add(into.EnterInRoom);
 

@@ -116,10 +116,11 @@ public static class InventoryScreens
         var list = Grid(panel, "UsableItems", TopLeft(440, 110, GridWidth, 450));
         UiKit.LocalizedLabel(panel, "PlotTitle", "Interface.PlotItems", UiStyle.Body, TopLeft(440, 580, GridWidth, 50), TextAnchor.MiddleLeft, UiStyle.TextDim);
         var plot = Grid(panel, "PlotItems", TopLeft(440, 636, GridWidth, 254));
+        // Framed like a container's list, so what the task asks for is outlined in his bag too.
         var shown = list.AddComponent(new ShowInventoryItems
         {
             infoItem = info,
-            showItem = ItemTemplate(),
+            showItem = WrapperTemplate(),
             doubleInventory = pairing,
             plotSubjectSpawn = plot,
             _inventory = player,
@@ -151,7 +152,7 @@ public static class InventoryScreens
         var playerList = mine.AddComponent(new ShowInventoryItems
         {
             infoItem = info,
-            showItem = ItemTemplate(),
+            showItem = WrapperTemplate(),
             doubleInventory = pairing,
             plotSubjectSpawn = plot,
             _inventory = player,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Story;
+using Shelter.Game.Content.Ui;
 
 namespace Shelter.Game.Content;
 
@@ -21,6 +22,7 @@ public static class StoryScene
         Inventory playerStore, GameObject internArea, IEnumerable<ISubTask> radioSilence, IEnumerable<ISubTask> inHospital)
     {
         var story = StoryBuilder.Build(world, radioSilence, inHospital);
+        story.Controller.chapterCard = ChapterCardScreen(canvas, story.Controller.GameObject);
         var hud = StoryUi.Build(hudRoot);
         var journal = JournalScreen.Build(canvas);
         var diary = DiaryScreen.Build(canvas, hud.DiaryAttention);
@@ -45,5 +47,15 @@ public static class StoryScene
         var notes = new[] { item("NoteStalker"), item("NoteCassy") }.OfType<Notes>().ToArray();
         var intern = InternTalk.Build(internArea, talks, new Vector2(InternX, 0), art, dialog.Manager, trade.Window, notes);
         return new Parts(story, hud, journal, diary, dialog, trade, intern, stock);
+    }
+
+    /// <summary>The card between chapters: the next one's number and name over a darkened screen.</summary>
+    private static ChapterCard ChapterCardScreen(GameObject canvas, GameObject owner)
+    {
+        var card = UiKit.Backdrop(canvas, "ChapterCard", UiStyle.Shadow with { A = 0.92f }).GameObject;
+        var number = UiKit.Label(card, "Number", "", UiStyle.Heading, UiKit.At(0.5f, 0.5f, 1200, 90, 0, 70), Engine.UI.TextAnchor.MiddleCenter, UiStyle.TextDim);
+        var title = UiKit.Label(card, "Title", "", UiStyle.Title, UiKit.At(0.5f, 0.5f, 1400, 140, 0, -40), Engine.UI.TextAnchor.MiddleCenter, UiStyle.Accent);
+        card.SetActive(false);
+        return owner.AddComponent(new ChapterCard { card = card, number = number, title = title });
     }
 }

@@ -56,6 +56,8 @@ public sealed class PlayerThoughts : Component
     {
         bed ??= FindBed();
         if (_silenced || (bed is not null && bed.isSleep)) return;
+        // An empty bubble says nothing and looks like a fault.
+        if (string.IsNullOrWhiteSpace(text)) return;
         queue.Enqueue((text, time));
         if (textThoungt is not null && !textThoungt.GameObject.ActiveSelf) _display = StartRoutine(Display(), nameof(Display));
         if (imageThoungt is not null) imageThoungt.Enabled = true;

@@ -48,6 +48,8 @@ public sealed class InfoItem : Component
         var parent = tapped?.GameObject.Parent;
         var list = parent is { Name: ShowInventoryItems.WrapperCloneName } ? parent.Parent : parent;
         Pick(tapped, list?.GetComponent<ShowInventoryItems>() ?? ListHolding(tapped));
+        // Picked by the player in his own bag, its text shown in full: he has read it.
+        if (Item is Notes note && inventory is PlayerInventory) note.isRead = true;
     }
 
     private ShowInventoryItems? ListHolding(Item? element) =>
@@ -73,7 +75,8 @@ public sealed class InfoItem : Component
         if (Item is null) { Deselect(); return; }
         if (changed) Notice("");
         ShowButtons(Item);
-        if (Description is not null) Description.Value = Item is Notes ? Item.Name : Item.Name + ". " + Item.Description;
+        // A note or the calendar page reads right here, as any other item's description does.
+        if (Description is not null) Description.Value = Item.Name + ". " + Item.Description;
         if (Icon is not null) Icon.Sprite = Item.Icon;
     }
 

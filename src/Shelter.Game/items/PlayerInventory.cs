@@ -74,9 +74,24 @@ public sealed class PlayerInventory : Inventory
     {
         var worn = Worn(clothes.equipType);
         Wear(clothes);
-        if (worn is null || ReferenceEquals(worn, BasePart(worn.equipType))) return;
-        if (!AddItems(worn, 1)) BagWithItems.AddItemInBag(worn, 1);
+        if (worn is null || ReferenceEquals(worn, clothes)) return;
+        var basePart = ReferenceEquals(worn, BasePart(worn.equipType));
+        var key = basePart ? SwappedKey : SwappedToBagKey;
+        if (!basePart && !AddItems(worn, 1))
+        {
+            BagWithItems.AddItemInBag(worn, 1);
+            key = SwappedToFeetKey;
+        }
+        // What he took off to make room is said, not silently swapped.
+        if (basePart && worn.ObjectName == "BaseHead") return;
+        Say(string.Format(System.Globalization.CultureInfo.InvariantCulture, this.L(key), this.L("Item." + clothes.ObjectName), this.L("Item." + worn.ObjectName)));
     }
+
+    public const string SwappedKey = "Phrases.ClothesSwapped";
+    public const string SwappedToBagKey = "Phrases.ClothesSwappedToBag";
+    public const string SwappedToFeetKey = "Phrases.ClothesSwappedToFeet";
+
+    private void Say(string line) => this.Registry.GetObjectOfType<Dialogs.PlayerThoughts>()?.ShowThoungt(line, 3);
 
     // The worn pieces were never entries of the store (they are saved apart): dressing him
     // again must not take a spare of the same kind out of the bag.

@@ -136,7 +136,8 @@ public sealed class ShowInventoryItems : Component
             {
                 element = copy.GetComponentInChildren<Item>(includeInactive: true);
                 var kind = this.Items.Find(stack.Unit.ObjectName);
-                if ((kind is null || !kind.isSelectedPlot || isPlayers) && element is not null && copy.GetComponent<Image>() is { } wrapper)
+                // The task's items are outlined wherever they are, his own bag included.
+                if ((kind is null || !kind.isSelectedPlot) && element is not null && copy.GetComponent<Image>() is { } wrapper)
                     wrapper.Color = element.unselectColor;
             }
             if (element is null) continue;

@@ -23,9 +23,23 @@ public sealed class TrashLoot : Component
 
     private InventorySubject? Store => GameObject.GetComponent<InventorySubject>();
 
+    public const string UnsearchedCaption = "Objects.RubbishToSearch";
+    public const string SearchedCaption = "Objects.Rubbish";
+
     protected override void Start()
     {
         if (Store is { } store && store.ItemsInInventory.Length == 0) GameObject.SetActive(false);
+        Caption();
+    }
+
+    // The caption tells what the search will cost before he pays it; searched, the pile is only its name.
+    private void Caption()
+    {
+        if (GameObject.GetComponentInChildren<TextWriter>(includeInactive: true) is not { } writer) return;
+        var key = isBlock ? UnsearchedCaption : SearchedCaption;
+        if (writer.text == key) return;
+        writer.text = key;
+        if (writer.textLink is { GameObject.ActiveSelf: true } label && !writer.isWait) label.Text = this.L(key);
     }
 
     /// <summary>Bound to the pile's interaction.</summary>
@@ -51,6 +65,7 @@ public sealed class TrashLoot : Component
         yield return Wait.Seconds(SearchSeconds);
         isBlock = false;
         _searching = false;
+        Caption();
         var energy = this.Registry.Player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>();
         if (energy is not null) energy.Value -= SearchEnergy;
         // The search has to answer, or he walks away believing the pile was empty.

@@ -94,6 +94,7 @@ public sealed class ChangeLocationScene : Component, ISavableObject
         var destination = this.Locations.LocationClass;
         if (destination is null) yield break;
         this.Locations.LocationPlayer = destination;
+        destination.isVisited = true;
         var area = CheckLocationScene(destination.ObjectName);
 
         if (destination.ObjectName != HomeName)

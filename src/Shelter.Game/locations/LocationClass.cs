@@ -9,9 +9,13 @@ public class LocationClass : Component, ISavableObject
 {
     public const string NameKeyPrefix = "Interface.LocationClass";
     public const string OpenKeyPrefix = "isLocationOpen";
+    public const string VisitedKeyPrefix = "isLocationVisited";
 
     public Location location = new();
     public bool isLocationOpen = true;
+
+    /// <summary>He has arrived here at least once (a step that sends him here may be done already).</summary>
+    public bool isVisited;
 
     public string ObjectName => GameObject.Name;
 
@@ -20,10 +24,19 @@ public class LocationClass : Component, ISavableObject
     /// <summary>Story steps open and close destinations through this.</summary>
     public void ChangeStateBoolIsLocationOpen(bool b) => isLocationOpen = b;
 
-    public void SaveClass() => this.Store.Save(_openKey.For(ObjectName), isLocationOpen);
-    private readonly PrefixedKey _openKey = new(OpenKeyPrefix);
+    public void SaveClass()
+    {
+        this.Store.Save(_openKey.For(ObjectName), isLocationOpen);
+        this.Store.Save(_visitedKey.For(ObjectName), isVisited);
+    }
 
-    public void LoadClass() => isLocationOpen = this.Store.LoadBool(OpenKeyPrefix + ObjectName, isLocationOpen);
+    private readonly PrefixedKey _openKey = new(OpenKeyPrefix), _visitedKey = new(VisitedKeyPrefix);
+
+    public void LoadClass()
+    {
+        isLocationOpen = this.Store.LoadBool(OpenKeyPrefix + ObjectName, isLocationOpen);
+        isVisited = this.Store.LoadBool(VisitedKeyPrefix + ObjectName, isVisited);
+    }
 
     public override string ToString() => $"LocationClass({GameObject?.Name})";
 }

@@ -40,6 +40,7 @@ public sealed class LocationInfo : Component
         else if (!locationClass.isLocationOpen)
         {
             ShowMarker(MarkerClosed);
+            ShowWhyClosed(true);
             if (button is not null) button.Interactable = false;
             DeselectLocation();
             return;
@@ -48,6 +49,7 @@ public sealed class LocationInfo : Component
         {
             ShowMarker(MarkerOpen);
         }
+        ShowWhyClosed(false);
         DeselectLocation();
     }
 
@@ -77,6 +79,24 @@ public sealed class LocationInfo : Component
     public void DeselectLocation()
     {
         if (outlineImage is not null) outlineImage.Color = deselectColor;
+    }
+
+    public const string ClosedWhyPrefix = "Interface.ClosedWhy.";
+
+    /// <summary>The reason a closed entry shows where its cost would be.</summary>
+    public string WhyClosedKey => locationClass is null ? "" : ClosedWhyPrefix + locationClass.ObjectName;
+
+    private string? _costKey;
+
+    // A closed entry says why in its cost line: a bare "Closed" leaves the player guessing.
+    private void ShowWhyClosed(bool closed)
+    {
+        var button = GameObject.Children.Count > 0 ? GameObject.Children[0] : null;
+        if (button?.FindDeep("Cost")?.GetComponent<Content.Ui.LocalizedText>() is not { } cost) return;
+        _costKey ??= cost.key;
+        cost.key = closed && this.Localizer.HasKey(WhyClosedKey) ? WhyClosedKey : closed ? ClosedWhyPrefix + "Any" : _costKey;
+        cost.Refresh();
+        button.FindDeep("Brings")?.SetActive(!closed);
     }
 
     /// <summary>The marker child shown now, or -1.</summary>

@@ -14,5 +14,8 @@ public sealed class FindKey : ISubTask
     public override bool ExecutionCondition() => lockerSafe is { isOpened: true };
 
     // An empty bubble: a wordless moment of relief over his head.
-    public override void OnTaskCompeted() => this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt("", 3);
+    public const string KeyFoundKey = "Phrases.KeyFound";
+
+    // A bubble with nothing in it reads as a fault: he says what the open safe means.
+    public override void OnTaskCompeted() => this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L(KeyFoundKey), 3);
 }

@@ -36,6 +36,9 @@ public abstract class ISubTask : Component, ISavableObject
     /// <summary>True when the goal is already reached as its turn comes (a resumed game): it completes without starting.</summary>
     public virtual bool IsTaskCompletedOnStart() => false;
 
+    /// <summary>What he thinks when the step is done before its turn (null: nothing to say).</summary>
+    public virtual string? AlreadyDoneKey => null;
+
     /// <summary>Its own actions when it becomes current.</summary>
     public virtual void OnTaskStarted() { }
 

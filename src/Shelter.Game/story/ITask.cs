@@ -46,6 +46,7 @@ public abstract class ITask : Component, ISavableObject
             var s = subTasks[indexTask];
             if (s.IsTaskCompletedOnStart())
             {
+                if (s.AlreadyDoneKey is { } already) this.Registry.GetObjectOfType<Dialogs.PlayerThoughts>()?.ShowThoungt(this.L(already), 4);
                 s.SubTaskCompleted();
                 indexTask++;
                 continue;

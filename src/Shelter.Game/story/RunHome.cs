@@ -8,6 +8,9 @@ namespace Shelter.Game.Story;
 public sealed class RunHome : ISubTask
 {
     public GameObject? interfaceTheFlap;
+
+    /// <summary>The bag, where the notes can be read too: the ground waits until it is closed as well.</summary>
+    public GameObject? bagPage;
     public MakeSound? audioSource;
 
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
@@ -20,7 +23,7 @@ public sealed class RunHome : ISubTask
 
     private IEnumerator<Wait> Quake()
     {
-        yield return Wait.Until(() => interfaceTheFlap is not { ActiveSelf: true });
+        yield return Wait.Until(() => interfaceTheFlap is not { ActiveSelf: true } && bagPage is not { ActiveSelf: true });
         // Home already: the shaking would start after it has been told to stop.
         if (isCompleted) yield break;
         Camera()?.ShakeCamera(true);

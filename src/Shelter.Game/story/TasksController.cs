@@ -16,6 +16,9 @@ public sealed class TasksController : Component, ISavableObject
 
     protected override void OnEnable() => StartRoutine(Run(), nameof(Run));
 
+    /// <summary>Shown between two chapters played through; none when a game resumes in the next.</summary>
+    public ChapterCard? chapterCard;
+
     private IEnumerator<Wait> Run()
     {
         while (IndexTask >= 0 && IndexTask < tasks.Length)
@@ -24,6 +27,12 @@ public sealed class TasksController : Component, ISavableObject
             task.SetActive(true);
             yield return Wait.While(() => task.ActiveSelf);
             IndexTask++;
+            if (chapterCard is not null && IndexTask < tasks.Length)
+            {
+                MainSave.Moment(this);
+                var card = chapterCard.Show(IndexTask + 1, tasks[IndexTask]);
+                while (card.MoveNext()) yield return card.Current;
+            }
         }
     }
 

@@ -17,7 +17,11 @@ public sealed class ViewOnRadio : ISubTask
 
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 
-    public override bool ExecutionCondition() => isRadioClick;
+    /// <summary>The broadcast is playing: the tap has been made, the end not heard yet.</summary>
+    public bool Listening => isRadioClick && !ExecutionCondition();
+
+    // The chapter ends on the broadcast heard to its end, not on the tap that starts it.
+    public override bool ExecutionCondition() => isRadioClick && (radioScript is null || radioScript.BroadcastHeard);
 
     public override void OnTaskCompeted() => itemDairy?.OpenButton();
 

@@ -1,9 +1,13 @@
+using Shelter.Game.Locations;
+
 namespace Shelter.Game.Story;
 
-/// <summary>Passed in the store itself: its line only turns the player home to the radio.</summary>
+/// <summary>Passed in the store itself: its line only turns the player home to the radio. A store visited before its turn has given its supplies.</summary>
 public sealed class WaitReturnInShelter : ISubTask
 {
-    public override bool IsTaskCompletedOnStart() => ExecutionCondition();
+    public LocationClass? store;
+
+    public override bool IsTaskCompletedOnStart() => ExecutionCondition() || store is { isVisited: true };
 
     public override bool ExecutionCondition() => StoryChecks.IsIn(Scene, "Store");
 }

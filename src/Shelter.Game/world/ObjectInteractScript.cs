@@ -109,7 +109,13 @@ public class ObjectInteractScript : Component, ISavableObject
         if ((player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>()) is { } energy) energy.Value -= 5f;
         if (isBreaked) IsBreak = false; else IsClose = false;
         isRepairing = false;
+        // A door unlocked is a door gone through: a second use to enter would only be a chore.
+        if (!isBreaked && useOnUnlock)
+            foreach (var action in interactAction.ToArray()) action();
     }
+
+    /// <summary>Scene data: once unlocked, the object is used at once (a door takes him through).</summary>
+    public bool useOnUnlock;
 
     public void OnRepairClick() => OnProgressBarStart(true);
     public void OnOpenClick() => OnProgressBarStart(false);

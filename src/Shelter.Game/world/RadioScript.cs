@@ -43,9 +43,18 @@ public class RadioScript : Component
         if (Area is { } area) normalRadius = area.Radius;
     }
 
+    /// <summary>The story's broadcast is playing now.</summary>
+    public bool IsBroadcasting { get; private set; }
+
+    /// <summary>The broadcast has been played to its end at least once this run.</summary>
+    public bool BroadcastHeard { get; private set; }
+
     public void RadioClick()
     {
-        if (textWriter is null || textWriter.isWait) return;
+        if (textWriter is null) return;
+        // The armed tap always plays the broadcast: a caption still being shown only delays it.
+        if (textWriter.isWait && !isPlotClick) return;
+        if (IsBroadcasting) return;
         RadioClick(this.L(InterferenceKey), 3);
         sound?.PlaySound(0);
         if (!isPlotClick) return;
@@ -70,10 +79,21 @@ public class RadioScript : Component
 
     private IEnumerator<Wait> RadioShowText()
     {
-        if (Area is { } area) area.Radius = BroadcastRadius;
-        sound?.PlaySound(1);
-        foreach (var (key, seconds) in Broadcast) RadioClick(this.L(key), seconds);
-        yield return Wait.Seconds(BroadcastSeconds);
-        if (Area is { } after) after.Radius = normalRadius;
+        IsBroadcasting = true;
+        try
+        {
+            if (Area is { } area) area.Radius = BroadcastRadius;
+            sound?.PlaySound(1);
+            foreach (var (key, seconds) in Broadcast) RadioClick(this.L(key), seconds);
+            yield return Wait.Seconds(BroadcastSeconds);
+            if (Area is { } after) after.Radius = normalRadius;
+            BroadcastHeard = true;
+        }
+        finally
+        {
+            IsBroadcasting = false;
+            // Cut off (he left the shelter): the next tap plays it again from the start.
+            if (!BroadcastHeard) isPlotClick = true;
+        }
     }
 }

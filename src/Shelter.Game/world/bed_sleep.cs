@@ -85,6 +85,8 @@ public class bed_sleep : Component, IObjectLevel
             clock._timeMinuts += h * 60;
             clock.Show();
         }
+        // A game hour is 60 s of play: the night's hours burn the fire as they would awake.
+        foreach (var stove in Scene.FindObjectsOfType<oven_state>()) stove.BurnThrough(h * 60f);
 
         var player = Player();
         var health = player?.GetComponent<Health>();

@@ -131,6 +131,17 @@ public class oven_state : Component
         }
     }
 
+    /// <summary>
+    /// Time that passes without being played (a sleep's hours, a game minute each second) burns
+    /// the fire too: it goes out on the next frame if that was more than it had left.
+    /// </summary>
+    public void BurnThrough(float seconds)
+    {
+        if (!isOn || seconds <= 0) return;
+        timeOn = MathF.Min(timeOn + seconds, TimeOver);
+        lastTime = timeOn;
+    }
+
     private void ShowFire(bool burning, bool fadeGlow)
     {
         if (picture is not null) picture.Sprite = burning ? Oven_on : Oven_off;

@@ -310,6 +310,13 @@ public sealed class SaveSlotTests : IDisposable
         game.Host.Tap(ButtonNamed(game, "Resume"));
         game.Host.Step();
         Assert.False(RowButton(game, 3, "Delete").Interactable);
+        // In Russian a slot is a save, not the bag's word for a cell.
+        game.Services.Localizer.CurrentLanguage = Shelter.Engine.Services.GameLanguage.Russian;
+        game.Host.Step(2);
+        var rowTexts = game.Scene.Find(SlotPage.Name, includeInactive: true)!.FindDeep("Slot1")!.GetComponentsInChildren<Text>().Select(t => t.Value).ToArray();
+        Assert.Contains(rowTexts, t => t.StartsWith("Сохранение 1", StringComparison.Ordinal));
+        game.Services.Localizer.CurrentLanguage = Shelter.Engine.Services.GameLanguage.English;
+        game.Host.Step(2);
         game.Host.Tap(RowButton(game, 2, "Delete"));
         game.Host.Step();
         var question = game.Scene.Find("DeleteSlotQuestion", includeInactive: true)!;

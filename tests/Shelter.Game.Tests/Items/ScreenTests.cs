@@ -44,8 +44,11 @@ public class ScreenTests
         var info = shop.Screens.PageInfo;
         Assert.Equal("Occupied: 6/12", info.CountCells!.Value);
 
+        // A note reads right in the bag, and picking it there is reading it.
+        Assert.False(shop.Note.isRead);
         Select(shop, shop.Screens.PageList.plotSubjectSpawn!, shop.Note);
-        Assert.Equal("Note", info.Description!.Value);
+        Assert.Equal("Note. The note's text", info.Description!.Value);
+        Assert.True(shop.Note.isRead);
         Assert.True(Shown(info.buttonsUse!, "Use"));
         Assert.False(Shown(info.buttonsUse!, "Drop"));
 
@@ -109,7 +112,7 @@ public class ScreenTests
     }
 
     [Fact]
-    public void A_container_keeps_the_story_highlight_the_player_list_does_not_and_use_waits_until_taken()
+    public void A_container_and_his_own_bag_keep_the_story_highlight_and_use_waits_until_taken()
     {
         var shop = new Shop();
         shop.Key.isSelectedPlot = true;
@@ -122,8 +125,11 @@ public class ScreenTests
         Color Frame(AbstractObject kind) => wrappers.First(w => w.GetComponentInChildren<Item>()!.item == kind).GetComponent<Image>()!.Color;
         Assert.Equal(Content.Ui.UiStyle.Accent, Frame(shop.Key));
         Assert.Equal(Elements(shop.Screens.ContainerList)[0].unselectColor, Frame(shop.Wood));
-        // His own list shows plain elements: no frame to keep a highlight.
-        Assert.Equal(new[] { "Item(Clone)" }, shop.Screens.PlayerList.plotSubjectSpawn!.Children.Select(c => c.Name));
+        // His own bag outlines what the task asks for the same way.
+        var mine = shop.Screens.PlayerList.plotSubjectSpawn!.Children.Concat(shop.Screens.PlayerList.GameObject.Children)
+            .Where(w => w.GetComponentInChildren<Item>()?.item == shop.Key).ToArray();
+        Assert.NotEmpty(mine);
+        Assert.All(mine, w => Assert.Equal(Content.Ui.UiStyle.Accent, w.GetComponent<Image>()!.Color));
 
         var info = shop.Screens.ContainerInfo;
         Select(shop, shop.Screens.ContainerList.GameObject, shop.Meat);
@@ -176,7 +182,7 @@ public class ContainerPickTests
         Assert.Equal(new[] { "Woodx2", "-", "Sweaterx2" }, Row(theirs));
         Assert.Equal(new[] { "CannedMeatx1" }, Row(mine));
         Assert.Same(shop.Meat, info.Item);
-        Assert.Same(mine, info.selectItemPref!.GameObject.Parent);
+        Assert.Same(mine, info.selectItemPref!.GameObject.Parent!.Parent); // in its frame
         Assert.Equal(info.selectItemPref.selectColor, info.selectItemPref.GameObject.GetComponent<Image>()!.Color);
         Assert.StartsWith("Canned meat", info.Description!.Value);
 

@@ -54,6 +54,42 @@ public class WholeGameItemTests
     }
 }
 
+public class ClothesSwapTests
+{
+    // What is on, what came off, and where the old piece went; a bare head gives nothing up.
+    [Theory]
+    [InlineData("WarmHat", null, null)]
+    [InlineData("Respirator", "WarmHat", "Put on: Respirator. Taken off and put in the bag: Fur hat.")]
+    [InlineData("Jacket", null, "Put on: Jacket, instead of: Shirt.")]
+    [InlineData("Jacket", "Sweater", "Put on: Jacket. Taken off and put in the bag: Sweater.")]
+    public void Putting_clothes_on_over_others_says_what_came_off(string put, string? before, string? line)
+    {
+        using var game = new TestGame().StartNew();
+        game.Services.Localizer.CurrentLanguage = Shelter.Engine.Services.GameLanguage.English;
+        var store = game.Find<PlayerInventory>();
+        var thoughts = game.Find<Shelter.Game.Dialogs.PlayerThoughts>();
+        if (before is not null)
+        {
+            var first = (Clothes)game.Scene.Items.Find(before)!;
+            store.AddItems(first, 1);
+            store.PutOnReturningWorn(first);
+            game.Host.Advance(4);
+        }
+        var clothes = (Clothes)game.Scene.Items.Find(put)!;
+        store.AddItems(clothes, 1);
+        store.PutOnReturningWorn(clothes);
+        game.Host.Step();
+        if (line is null)
+        {
+            Assert.False(thoughts.IsShowing);
+            return;
+        }
+        Assert.True(thoughts.IsShowing);
+        Assert.Equal(line, thoughts.textThoungt!.Text);
+        if (before is not null) Assert.Equal(1, store.ItemsInInventory.Count(i => i.ObjectName == before));
+    }
+}
+
 public class SearchEndingTests
 {
     [Theory]
@@ -84,5 +120,36 @@ public class SearchEndingTests
             Assert.Equal(game.Services.Localizer.Localize("Phrases.NothingLeftHere"), thoughts.textThoungt!.Text);
         }
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+}
+
+/// <summary>What an action costs in energy is on it before he chooses it, at the figure it takes.</summary>
+public class CostShownTests
+{
+    [Theory]
+    [InlineData("Interface.StoveLight", 10f)]
+    [InlineData("Interface.Unlock", 5f)]
+    [InlineData("Interface.Repair", 5f)]
+    [InlineData(TrashLoot.UnsearchedCaption, TrashLoot.SearchEnergy)]
+    public void The_label_of_an_action_names_its_energy_cost(string key, float cost)
+    {
+        using var game = new TestGame().StartNew();
+        foreach (var language in new[] { Shelter.Engine.Services.GameLanguage.English, Shelter.Engine.Services.GameLanguage.Russian })
+        {
+            game.Services.Localizer.CurrentLanguage = language;
+            Assert.Contains($"−{cost:0}", game.Services.Localizer.Localize(key), StringComparison.Ordinal);
+        }
+        if (key != TrashLoot.UnsearchedCaption) return;
+
+        // The pile says the cost until it has been searched; then it is only its name.
+        var pile = game.Scene.Find("RubbishShelter")!.GetComponent<TrashLoot>()!;
+        var caption = pile.GameObject.GetComponentInChildren<Shelter.Game.World.TextWriter>(includeInactive: true)!;
+        Assert.Equal(TrashLoot.UnsearchedCaption, caption.text);
+        var energy = game.Find<Energy>();
+        var before = energy.Value;
+        pile.ClickOnTrash();
+        game.Host.Advance(TrashLoot.SearchSeconds + 0.1f);
+        Assert.Equal(before - cost, energy.Value, 2);
+        Assert.Equal(TrashLoot.SearchedCaption, caption.text);
     }
 }

@@ -31,4 +31,24 @@ public class RealGameJourneyTests
         Assert.Equal(new[] { "Store" }, resumed.scenes.Where(a => a.ActiveSelf).Select(a => a.Name));
         Assert.Same(resumed.CheckLocationScene("Store")!.GetComponent<LocationClass>(), resumed.Locations.LocationPlayer);
     }
+    // Chapter one: the hospital is closed; chapter two: the store. Each says why, in both languages.
+    [Theory]
+    [InlineData("Hospital", "en", "No reason to go there yet")]
+    [InlineData("Hospital", "ru", "Пока незачем туда идти")]
+    [InlineData("Store", "en", "No time: the hospital waits")]
+    [InlineData("Outskirts", "en", "Costs: 20 energy")]
+    public void A_closed_destination_says_why_where_an_open_one_gives_its_cost(string place, string language, string line)
+    {
+        using var game = new TestGame().StartNew();
+        game.Services.Localizer.CurrentLanguage = language == "ru" ? Shelter.Engine.Services.GameLanguage.Russian : Shelter.Engine.Services.GameLanguage.English;
+        var changer = game.Find<ChangeLocationScene>();
+        var destination = changer.CheckLocationScene(place)!.GetComponent<LocationClass>()!;
+        if (place == "Store") destination.isLocationOpen = false;
+        var page = changer.journeysPage!;
+        page.SetActive(true);
+        game.Host.Step(2);
+        var entry = page.GetComponentsInChildren<LocationInfo>().Single(e => e.locationClass == destination);
+        Assert.Equal(line, entry.GameObject.FindDeep("Cost")!.GetComponent<Shelter.Engine.UI.Text>()!.Value);
+        Assert.Equal(place == "Outskirts", entry.GameObject.FindDeep("Brings")!.ActiveSelf);
+    }
 }

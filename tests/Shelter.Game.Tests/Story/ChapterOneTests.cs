@@ -146,6 +146,8 @@ public sealed class ChapterOneTests
         {
             t.Travel("StoreEntrance", "Home");
             t.Use("ShelterRadio");
+            // The chapter ends once the broadcast has been heard to its end.
+            t.Game.Host.Advance(RadioScript.BroadcastSeconds);
         },
     };
 

@@ -62,7 +62,7 @@ public sealed class ChapterTwoTests
         Assert.Equal(1, g.Count("Crowbar"));
         g.Unlock("OfficeDoor");
         Assert.Equal(0, g.Count("Crowbar"));
-        g.Host.Tap(g.Interact("OfficeDoor").GameObject);
+        // Unlocking takes him through: no second use of the door.
         Assert.True(g.Object("DirectorOffice").ActiveInHierarchy);
         Assert.False(g.Object("HospitalHall").ActiveSelf);
         Done(g, 3, "GoTheDirectorOffice");
@@ -79,7 +79,7 @@ public sealed class ChapterTwoTests
         Done(g, 4, "FindKey");
         var thoughts = g.Game.Find<PlayerThoughts>();
         Assert.True(thoughts.IsShowing);
-        Assert.Equal("", thoughts.textThoungt!.Text);
+        Assert.Equal(g.Text("Phrases.KeyFound"), thoughts.textThoungt!.Text);
         between?.Invoke("FindKey");
 
         g.Use("OfficeExit");

@@ -23,6 +23,10 @@ public class WholeStoryTests
         }
         Assert.True(tour.Chapter.isCompleted);
         game.Host.Step(2);
+        // The card between the chapters, then the second chapter's first task.
+        var card = game.Find<ChapterCard>();
+        Assert.True(card.IsShown);
+        Assert.True(game.Host.StepUntil(() => !card.IsShown, ChapterCard.Seconds + 1));
 
         // The first chapter leaves him tired; like a player, he sleeps before the journey.
         tour.Sleep();

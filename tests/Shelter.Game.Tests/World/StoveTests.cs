@@ -1,3 +1,4 @@
+using Shelter.Game.Platform;
 using Shelter.Game.Content;
 using Shelter.Game.World;
 namespace Shelter.Game.Tests.World;
@@ -147,5 +148,29 @@ public class StoveTests
         home.Host.Advance(0.5f);
         Assert.False(oven.isOn);
         Assert.False(home.Temperature.heatSource);
+    }
+    // A game hour is 60 s of play: a night of H hours burns H x 60 s of the fire, as staying awake would.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(8, false)]
+    public void Sleeping_burns_the_fire_for_the_hours_slept(int hours, bool stillBurning)
+    {
+        using var game = new TestGame().StartNew();
+        game.Find<Shelter.Game.Items.PlayerInventory>().AddItems(game.Scene.Items.Find("Wood"), 4);
+        var stove = game.Find<oven_state>();
+        stove.OvenActive(true);
+        game.Host.Advance(3.5f);
+        Assert.True(stove.isOn);
+
+        var tour = new Shelter.Game.Tests.Story.ChapterOneTour(game);
+        tour.Use("Bed");
+        var dialog = game.Scene.FindObjectOfType<Shelter.Game.Core.TimeSet>(includeInactive: true)!;
+        for (var i = 1; i < hours; i++) dialog.ChangeHours(0); // 0 is the "more" arrow
+        tour.TapWidget(dialog.showinterface!.FindDeep("Accept")!);
+        game.Host.Step(2);
+        Assert.True(game.Find<bed_sleep>().isSleep, "he did not go to sleep");
+        Assert.True(stillBurning == stove.isOn, $"after {hours} h the fire has {stove.TimeOver - stove.timeOn:0.0} s left");
+        if (stillBurning) Assert.InRange(stove.TimeOver - stove.timeOn, 1f, oven_state.SecondsPerFire - 60f);
     }
 }
