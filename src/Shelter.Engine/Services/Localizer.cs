@@ -123,6 +123,7 @@ public sealed class Localizer
     public string? Retranslate(string shown, GameLanguage from, GameLanguage to)
     {
         if (string.IsNullOrEmpty(shown) || from == to) return null;
+        if (KeyOf(shown) is { } given) return Localize(given, to);
         if (Reverse(from).TryGetValue(shown, out var key)) return Localize(key, to);
         var claimed = new (int start, int length, string key)?[shown.Length];
         var any = false;
@@ -152,7 +153,7 @@ public sealed class Localizer
     }
 
     /// <summary>Whether the text is, whole, one of the table's texts in that language.</summary>
-    public bool IsTableText(string text, GameLanguage language) => !string.IsNullOrEmpty(text) && Reverse(language).ContainsKey(text);
+    public bool IsTableText(string text, GameLanguage language) => !string.IsNullOrEmpty(text) && (KeyOf(text) is not null || Reverse(language).ContainsKey(text));
 
     private static bool WordEdge(string s, int i) => i < 0 || i >= s.Length || !char.IsLetterOrDigit(s[i]);
 
@@ -220,7 +221,26 @@ public sealed class Localizer
         return result.ToString();
     }
 
-    public string Localize(string key, GameLanguage language) => Expand(Lookup(key, language));
+    public string Localize(string key, GameLanguage language)
+    {
+        var text = Expand(Lookup(key, language));
+        Remember(text, key);
+        return text;
+    }
+
+    // Each text handed out, by the very string, with the key it came from: two keys may share a
+    // text in one language and not in another, so a switch must follow the key, never the words.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, string> _keyOf = new();
+
+    private void Remember(string text, string key)
+    {
+        if (ReferenceEquals(text, MissingText) || text.Length == 0) return;
+        if (_keyOf.TryGetValue(text, out var known) && ReferenceEquals(known, key)) return;
+        _keyOf.AddOrUpdate(text, key);
+    }
+
+    /// <summary>The key of a text this localizer handed out, the string itself (not an equal one); null for any other.</summary>
+    public string? KeyOf(string text) => _keyOf.TryGetValue(text, out var key) ? key : null;
 
     private string Lookup(string key, GameLanguage language)
     {
