@@ -22,13 +22,13 @@ public static class ContentLoader
     public static readonly string[] Places = { "Home", "Outskirts", "Flat", "Store", "Hospital" };
 
     /// <summary>The diseases the game has a behaviour for.</summary>
-    public static readonly string[] DiseaseKinds = { "Cold", "Pneumonia", "Bleeding", "Tachycardia", "InfectionThroughWound" };
+    public static IEnumerable<string> DiseaseKinds => Content.DiseaseCatalogue.Kinds.Keys;
 
     /// <summary>The conversations the game builds: the phrases its code starts them at, and what its answers may do.</summary>
     public static readonly IReadOnlyDictionary<string, (string[] Phrases, string[] Actions)> Dialogues = new Dictionary<string, (string[], string[])>
     {
-        ["DavydychDialog"] = (new[] { "Meeting", "KeyHave", "KeyHasnt" }, new[] { "close", "talk-done", "key-returned" }),
-        ["InternsDialog"] = (new[] { "Greeting", "AboutNotes" }, new[] { "close", "trade" }),
+        [Content.DavydychTalk.DialogName] = (Content.DavydychTalk.StartPhrases, Content.DavydychTalk.Actions),
+        [Content.InternTalk.DialogName] = (Content.InternTalk.StartPhrases, Content.InternTalk.Actions),
     };
 
     /// <summary>What the check looks names up in, outside the content files.</summary>
@@ -52,13 +52,25 @@ public static class ContentLoader
             foreach (var stray in layer.Strays)
                 errors.Add(new ContentError(stray, 1, 1, $"not a content file; expected one of: {string.Join(", ", Kinds.Select(k => k + ".yaml"))}"));
             if (layer.Texts is { } texts)
-                foreach (var (key, row) in Engine.Services.Localizer.Parse(texts.Text, texts.Display)) modTexts[key] = row;
+            {
+                var table = new Engine.Services.Localizer();
+                try
+                {
+                    table.LoadFromText(texts.Text, texts.Display);
+                    foreach (var p in table.Problems) errors.Add(new ContentError(texts.Display, Math.Max(1, p.Line), 1, Reason(p)));
+                    foreach (var (key, row) in Engine.Services.Localizer.Parse(texts.Text, texts.Display)) modTexts[key] = row;
+                }
+                catch (Engine.Services.LocalizationException e)
+                {
+                    errors.Add(new ContentError(texts.Display, Math.Max(1, e.Line), 1, Reason(e)));
+                }
+            }
             foreach (var kind in Kinds)
             {
                 if (!layer.Files.TryGetValue(kind, out var file))
                 {
                     if (layer.Mod is null && layer.Unreadable is null)
-                        errors.Add(new ContentError($"{ContentLayer.ContentFolder}/{kind}.yaml", 1, 1, "the file is missing"));
+                        errors.Add(new ContentError($"{layer.Display}/{kind}.yaml", 1, 1, "the file is missing"));
                     continue;
                 }
                 var added = Lay(merged[kind], Entries(file.Text, file.Display, IdField[kind], errors), IdField[kind]);
@@ -66,11 +78,19 @@ public static class ContentLoader
             }
         }
         var refsWithMods = refs with { HasText = k => modTexts.ContainsKey(k) || refs.HasText(k) };
-        var set = Read(merged, refsWithMods, errors, mods.Select(m => m.Mod!).ToArray(), modTexts);
+        var set = Read(merged, refsWithMods, errors, mods.Select(m => m.Mod!).ToArray(), modTexts, baseLayer.Display);
         set.ModItems = mods.ToDictionary(m => m.Mod!, m => (IReadOnlyList<string>)(modItems.GetValueOrDefault(m.Mod!) ?? new List<string>()));
         // In reading order, file by file, as an editor lists them.
         var sorted = errors.Select((e, i) => (e, i)).OrderBy(x => x.e.File, StringComparer.Ordinal).ThenBy(x => x.e.Line).ThenBy(x => x.e.Column).ThenBy(x => x.i).Select(x => x.e).ToList();
         return new Result(errors.Count == 0 ? set : null, sorted);
+    }
+
+    // The table's own message names the file and line again; ours has them in front.
+    private static string Reason(Engine.Services.LocalizationException e)
+    {
+        var message = e.Message;
+        var colon = message.IndexOf(": ", StringComparison.Ordinal);
+        return colon >= 0 ? message[(colon + 2)..] : message;
     }
 
     /// <summary>The entries of one file, each a map with its id; ids written twice in one file are errors.</summary>
@@ -133,7 +153,7 @@ public static class ContentLoader
         return added;
     }
 
-    private static ContentSet Read(Dictionary<string, List<YMap>> merged, References refs, List<ContentError> errors, string[] mods, Dictionary<string, string[]> modTexts)
+    private static ContentSet Read(Dictionary<string, List<YMap>> merged, References refs, List<ContentError> errors, string[] mods, Dictionary<string, string[]> modTexts, string baseDisplay)
     {
         var items = merged["items"].Select(m => Item(m, refs, errors)).OfType<ItemDef>().ToList();
         var ids = items.Select(i => i.Id).ToHashSet(StringComparer.Ordinal);
@@ -144,7 +164,7 @@ public static class ContentLoader
         var dialogues = merged["dialogues"].Select(m => Dialogue(m, refs, errors)).OfType<DialogueDef>().ToList();
         foreach (var (name, (phrases, _)) in Dialogues)
             if (dialogues.All(d => d.Id != name))
-                errors.Add(new ContentError($"{ContentLayer.ContentFolder}/dialogues.yaml", 1, 1, $"the game's dialogue \"{name}\" is missing; it needs the phrases {string.Join(", ", phrases)}"));
+                errors.Add(new ContentError($"{baseDisplay}/dialogues.yaml", 1, 1, $"the game's dialogue \"{name}\" is missing; it needs the phrases {string.Join(", ", phrases)}"));
         return new ContentSet
         {
             Items = items, Recipes = recipes, Repairs = repairs, Diseases = diseases, Trade = trade, Dialogues = dialogues,

@@ -80,8 +80,21 @@ public class ContentCheckTests
         layer.Files["dialogues"] = (dialogues.Display, dialogues.Text[..dialogues.Text.IndexOf("- id: InternsDialog", StringComparison.Ordinal)]);
         var messages = Check(layer).Errors.Select(e => e.ToString()).ToList();
         Assert.Equal(3, messages.Count);
-        Assert.Contains(messages, m => m.StartsWith("content/repairs.yaml:1:1: the file is missing"));
+        Assert.Contains(messages, m => m.StartsWith("assets/content/repairs.yaml:1:1: the file is missing"));
         Assert.Contains(messages, m => m.StartsWith("assets/content/item.yaml:1:1: not a content file"));
         Assert.Contains(messages, m => m.Contains("dialogue \"InternsDialog\" is missing"));
+    }
+
+    [Fact]
+    public void A_mod_s_text_table_is_checked_with_its_content()
+    {
+        var mod = new ContentLayer { Mod = "Snack", Texts = ("mods/Snack/Localization.csv", "Key,Russian,English\nItem.Description.Pretzel,Солёный,Salty\nItem.Pretzel,Крендель\n") };
+        mod.Files["items"] = ("mods/Snack/content/items.yaml", "- { id: Pretzel, kind: food, effects: { food: 5 } }\n");
+        var result = ContentLoader.Load(Base(), new[] { mod }, GameContent.References(GameContent.DefaultAssets));
+        Assert.Equal(new[]
+        {
+            "mods/Snack/Localization.csv:3:1: the row has 2 cells, the header has 3",
+            "mods/Snack/content/items.yaml:1:9: item \"Pretzel\" has no text \"Item.Pretzel\" in the text table",
+        }, result.Errors.Select(e => e.ToString()));
     }
 }
