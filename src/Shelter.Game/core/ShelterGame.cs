@@ -21,6 +21,8 @@ public sealed class ShelterGame
     {
         _app = app;
         app.Services.Localizer.UseBuiltIn(Platform.BuiltInTexts.Texts);
+        // Texts written in the content files; a start that loads mods sets them again.
+        if (Data.GameContent.TryCurrent() is { } content) app.Services.Localizer.UseExtra(content.Texts);
         // The pictures and sounds take a moment to make: start at once, off the main thread,
         // so the menu stays responsive and the load screen keeps drawing while they finish.
         _art = art is not null ? Task.FromResult(art) : Task.Run(() => DefaultArt.Instance);
@@ -80,7 +82,7 @@ public sealed class ShelterGame
         Content = start;
         if (!start.Ok) return false;
         Data.GameContent.Use(start.Content!);
-        _app.Services.Localizer.UseExtra(start.Content!.ModTexts);
+        _app.Services.Localizer.UseExtra(start.Content!.Texts);
         return true;
     }
 

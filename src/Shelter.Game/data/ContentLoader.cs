@@ -32,7 +32,12 @@ public static class ContentLoader
     };
 
     /// <summary>What the check looks names up in, outside the content files.</summary>
-    public sealed record References(Func<string, bool> HasText, Func<string, bool> HasIcon);
+    public sealed record References(Func<string, bool> HasText, Func<string, bool> HasIcon, Func<string, int?>? Language = null)
+    {
+        /// <summary>The column of a language code in the text table; null when the table has none.</summary>
+        public int? ColumnOf(string code) =>
+            Language is not null ? Language(code) : code switch { "ru" => 0, "en" => 1, _ => null };
+    }
 
     public sealed record Result(ContentSet? Content, IReadOnlyList<ContentError> Errors)
     {
@@ -155,7 +160,7 @@ public static class ContentLoader
 
     private static ContentSet Read(Dictionary<string, List<YMap>> merged, References refs, List<ContentError> errors, string[] mods, Dictionary<string, string[]> modTexts, string baseDisplay)
     {
-        var items = merged["items"].Select(m => Item(m, refs, errors)).OfType<ItemDef>().ToList();
+        var items = merged["items"].Select(m => Item(m, refs, errors, modTexts)).OfType<ItemDef>().ToList();
         var ids = items.Select(i => i.Id).ToHashSet(StringComparer.Ordinal);
         var recipes = merged["recipes"].Select(m => Recipe(m, ids, errors)).OfType<RecipeDef>().ToList();
         var repairs = merged["repairs"].Select(m => Repair(m, ids, errors)).OfType<RepairDef>().ToList();
@@ -168,7 +173,7 @@ public static class ContentLoader
         return new ContentSet
         {
             Items = items, Recipes = recipes, Repairs = repairs, Diseases = diseases, Trade = trade, Dialogues = dialogues,
-            Mods = mods, ModTexts = modTexts,
+            Mods = mods, Texts = modTexts,
         };
     }
 
@@ -179,11 +184,13 @@ public static class ContentLoader
         if (!known.Contains(name)) f.Error(at, $"{what} names the {kind} \"{name}\", which does not exist");
     }
 
-    private static ItemDef? Item(YMap map, References refs, List<ContentError> errors)
+    private static ItemDef? Item(YMap map, References refs, List<ContentError> errors, Dictionary<string, string[]> texts)
     {
         var id = Id(map, "id");
         var what = $"item \"{id}\"";
-        var f = new Fields(map, what, errors, "id", "kind", "category", "stack", "story", "icon", "effects", "health", "damage", "slot", "level");
+        var f = new Fields(map, what, errors, "id", "kind", "category", "stack", "story", "icon", "effects", "health", "damage", "slot", "level", "name", "description");
+        Inline(f, "name", "Item." + id, what, refs, texts);
+        Inline(f, "description", "Item.Description." + id, what, refs, texts);
         var kindName = f.Text("kind", required: true);
         ItemKinds.Kind? kind = null;
         if (kindName is not null && !ItemKinds.All.TryGetValue(kindName, out kind))
@@ -215,6 +222,34 @@ public static class ContentLoader
             Slot = kind.Field == "slot" ? f.Choice("slot", ItemKinds.Slots, EquipType.Head, required: true) : EquipType.Head,
             Level = kind.Field == "level" ? f.Int("level", 2, 9, 2, required: true) : 0,
         };
+    }
+
+    /// <summary>
+    /// Texts written in the entry itself, by language code ("en: Gingerbread"), so a new item is
+    /// one entry in one file; Russian and English are needed, as in the table.
+    /// </summary>
+    private static void Inline(Fields f, string field, string key, string what, References refs, Dictionary<string, string[]> texts)
+    {
+        if (f.MapOf(field) is not { } map) return;
+        var cells = new List<string>();
+        foreach (var (code, value) in map.Pairs)
+        {
+            if (refs.ColumnOf(code.Value) is not { } column)
+            {
+                f.Error(code, $"field \"{field}\" of {what}: \"{code.Value}\" is not a language of the text table");
+                continue;
+            }
+            if (value is not YScalar { Value.Length: > 0 } text)
+            {
+                f.Error(value, $"field \"{field}\" of {what}: expected a text in \"{code.Value}\", found {Fields.Describe(value)}");
+                continue;
+            }
+            while (cells.Count <= column) cells.Add("");
+            cells[column] = text.Value;
+        }
+        foreach (var (code, column) in new[] { ("ru", 0), ("en", 1) })
+            if (cells.Count <= column || cells[column].Length == 0) f.Error(map, $"field \"{field}\" of {what} has no \"{code}\" text");
+        texts[key] = cells.ToArray();
     }
 
     private static (string, int)[] Needs(Fields f, string field, string what, ISet<string> items, int max, bool required = true)

@@ -40,6 +40,8 @@ public class ContentCheckTests
     [InlineData("items", "- { id: Rope, kind: material, stack: 3 }", "- { id: Rope, kind: material, stack: 3 }\n- { id: Rope, kind: material, stack: 4 }", "stack: 4 }", "duplicate id \"Rope\"")]
     [InlineData("items", "- { id: Rope, kind: material, stack: 3 }", "- { id: Rope, kind: material, stack: 3 }\n- { id: Twine, kind: material }", "id: Twine", "no text \"Item.Twine\" nor \"Item.Description.Twine\"")]
     [InlineData("items", "{ id: Rope, kind: material, stack: 3 }", "{ id: Rope, kind: material, stack: 3, icon: RopeCoil }", "id: Rope,", "no icon picture \"RopeCoil\"")]
+    [InlineData("items", "{ id: Rope, kind: material, stack: 3 }", "{ id: Rope, kind: material, stack: 3, name: { ru: Верёвка, en: Rope, xx: Rope } }", "id: Rope,", "\"xx\" is not a language of the text table")]
+    [InlineData("items", "{ id: Rope, kind: material, stack: 3 }", "{ id: Rope, kind: material, stack: 3, name: { en: Rope } }", "id: Rope,", "field \"name\" of item \"Rope\" has no \"ru\" text")]
     [InlineData("items", "{ id: Rope, kind: material, stack: 3 }", "{ id: Rope, kind: material, stack: 3, stack: 4 }", "id: Rope,", "\"stack\" is written twice")]
     [InlineData("recipes", "Cloth: 2, Filter: 1, Tape: 1", "Clothes: 2, Filter: 1, Tape: 1", "Clothes: 2", "names the item \"Clothes\", which does not exist")]
     [InlineData("recipes", "product: BedPlan2, needs: { WoodBoards: 4, Nails: 6, Hammer: 1 }, learn: { hours: 2, energy: 15 }", "product: BedPlan2, needs: { WoodBoards: 4, Nails: 6, Hammer: 1 }, learn: { hours: 2, energy: 0 }", "product: BedPlan2", "field \"energy\" of the learning of the recipe for \"BedPlan2\": 0 is out of range")]
