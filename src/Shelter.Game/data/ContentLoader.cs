@@ -163,6 +163,13 @@ public static class ContentLoader
         var items = merged["items"].Select(m => Item(m, refs, errors, modTexts)).OfType<ItemDef>().ToList();
         var ids = items.Select(i => i.Id).ToHashSet(StringComparer.Ordinal);
         var recipes = merged["recipes"].Select(m => Recipe(m, ids, errors)).OfType<RecipeDef>().ToList();
+        // A plan is learned, then crafted: without a recipe that teaches it, no one could ever build it.
+        foreach (var plan in items.Where(i => i.Kind == "plan"))
+            if (recipes.FirstOrDefault(r => r.Product == plan.Id) is not { LearnEnergy: > 0 })
+            {
+                var at = merged["items"].First(m => Id(m, "id") == plan.Id);
+                errors.Add(new ContentError(at.File, at.Line, at.Column, $"the plan \"{plan.Id}\" has no recipe with \"learn\" in the recipes file"));
+            }
         var repairs = merged["repairs"].Select(m => Repair(m, ids, errors)).OfType<RepairDef>().ToList();
         var diseases = merged["diseases"].Select(m => Disease(m, items, refs, errors)).OfType<DiseaseDef>().ToList();
         var trade = merged["trade"].Select(m => Trade(m, ids, errors)).OfType<TradeDef>().ToList();
