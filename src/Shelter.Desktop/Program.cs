@@ -232,6 +232,7 @@ public static class Program
                 app.Scenes.LoadScene(0);
                 return new Made(desktop, app) { ContentBroken = true };
             }
+            TraceStart.Mark("content");
             desktop.Configure(game);
             WarnOfMissingGlyphs(app, log);
             if (options.Language is { } language) game.SetLanguage(language);
