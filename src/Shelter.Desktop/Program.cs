@@ -8,6 +8,7 @@ using Shelter.Desktop.Platform;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Services;
 using Shelter.Game.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Desktop;
 
@@ -67,12 +68,42 @@ public static class Program
         }
     }
 
+    /// <summary>A language of the table whose letters the font lacks is named in the log (the check fails on it too).</summary>
+    private static void WarnOfMissingGlyphs(EngineApp app, DesktopLog log)
+    {
+        var table = app.Resources.PathOf(Shelter.Game.Platform.ResourceLocations.MenuLocalization);
+        try
+        {
+            foreach (var line in LanguageGlyphs.Problems(File.ReadAllText(table), table, FontSet.Codepoints())) log.Warn("font: " + line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or LocalizationException) { /* the menu says why the table is unusable */ }
+    }
+
     private static int CheckContent(DesktopOptions options)
     {
         string? data = null;
         try { data = DataPaths.DataFolder(options.DataDir); }
         catch (SaveStoreException) { /* no mods to check, then */ }
-        return Shelter.Game.Data.ContentCheck.Run(options.CheckContentDir, data, Console.Out) == 0 ? ExitOk : ExitFailure;
+        var errors = Shelter.Game.Data.ContentCheck.Run(options.CheckContentDir, data, Console.Out);
+        // The text table beside the content: every language's letters must be in the font.
+        var folder = options.CheckContentDir ?? Path.Combine(AppContext.BaseDirectory, "assets");
+        var table = File.Exists(Path.Combine(folder, "Localization.csv")) ? Path.Combine(folder, "Localization.csv") : Path.Combine(folder, "..", "Localization.csv");
+        if (File.Exists(table))
+        {
+            try
+            {
+                var glyphs = LanguageGlyphs.Problems(File.ReadAllText(table), Path.GetRelativePath(Environment.CurrentDirectory, Path.GetFullPath(table)), FontSet.Codepoints());
+                foreach (var line in glyphs) Console.WriteLine(line);
+                errors += glyphs.Count;
+                if (glyphs.Count == 0) Console.WriteLine("text table: every language is drawn by the font");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or LocalizationException)
+            {
+                Console.WriteLine($"{table}: {e.Message}");
+                errors++;
+            }
+        }
+        return errors == 0 ? ExitOk : ExitFailure;
     }
 
     private static int WriteIcon(string path)
@@ -101,6 +132,13 @@ public static class Program
         using var instance = folder is null ? null : InstanceLock.TryTake(folder, log);
         if (folder is not null && instance is null) return AlreadyRunning(options, folder, log);
 
+        // A language code is checked against the table before any window opens.
+        if (options.LanguageCode is { } asked && ShelterGame.LanguageProblem(new Localizer(log), new Shelter.Game.Platform.ResourceLocations().PathOf(Shelter.Game.Platform.ResourceLocations.MenuLocalization), asked) is { } noSuchLanguage)
+        {
+            Console.Error.WriteLine($"shelter: {noSuchLanguage}");
+            return ExitUsage;
+        }
+
         // The window opens here while the game is made on a worker thread: the graphics
         // driver's start and the game's are the two slow steps, and neither needs the other.
         // Only for the menu, which never refuses to start (a refused start shows no window).
@@ -127,6 +165,11 @@ public static class Program
         try
         {
             if (made.Failure is { } failure) ExceptionDispatchInfo.Throw(failure);
+            if (made.Usage is { } usage)
+            {
+                Console.Error.WriteLine($"shelter: {usage}");
+                return ExitUsage;
+            }
             if (made.Refusal is { } refusal)
             {
                 Console.Error.WriteLine($"shelter: {refusal}");
@@ -158,6 +201,7 @@ public static class Program
         public string? Refusal { get; init; }
         public Exception? Failure { get; init; }
         public bool ContentBroken { get; init; }
+        public string? Usage { get; init; }
     }
 
     /// <summary>The services, the running app and the game, started as the command line asks. Touches no window.</summary>
@@ -189,8 +233,11 @@ public static class Program
                 app.Scenes.LoadScene(0);
                 return new Made(desktop, app) { ContentBroken = true };
             }
+            TraceStart.Mark("content");
             desktop.Configure(game);
+            WarnOfMissingGlyphs(app, log);
             if (options.Language is { } language) game.SetLanguage(language);
+            if (options.LanguageCode is { } code && game.SetLanguage(code) is { } noSuchLanguage) return new Made(desktop, app) { Usage = noSuchLanguage };
             if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
             SettledTrim.Attach(app);
             if (options.Autoplay)

@@ -48,7 +48,7 @@ public class CommandLineTests
     [Theory]
     [InlineData("--bogus")]
     [InlineData("new-game")]
-    [InlineData("--lang", "de")]
+    [InlineData("--lang", "Deutsch!")]
     [InlineData("--lang")]
     [InlineData("--data-dir", "--new-game")]
     [InlineData("--at", "1")]
@@ -112,6 +112,12 @@ public class CommandLineTests
         var help = ShelterProcess.Run(window: false, "--help");
         Assert.Equal(0, help.ExitCode);
         Assert.Contains("--screenshot", help.Stdout);
+
+        // Any code may name a column; the table on disk says which exist.
+        using var data = new TempFolder();
+        var lang = ShelterProcess.Run(window: false, "--lang", "de", "--data-dir", data.Path);
+        Assert.Equal(2, lang.ExitCode);
+        Assert.Equal(["shelter: --lang: the text table has no language \"de\" (it has ru, en)"], ShelterProcess.OwnLines(lang.Stderr));
 
         var version = ShelterProcess.Run(window: false, "--version");
         Assert.Equal(0, version.ExitCode);

@@ -28,7 +28,8 @@ public static class CommandLineParser
           --continue             skip the menu and resume the slot played last
                                  (with --slot N, slot N)
           --slot 1|2|3           the save slot for --new-game or --continue
-          --lang ru|en           interface language (kept for later runs)
+          --lang ru|en|CODE      interface language (kept for later runs): ru, en or the
+                                 code of any other column of the text table
           --windowed             open in a window (default)
           --fullscreen           open full screen (F11 toggles while playing)
                                  (without either, the choice in Settings is used)
@@ -130,12 +131,22 @@ public static class CommandLineParser
                     o.Slot = n;
                     break;
                 case "--lang":
-                    o.Language = Value().ToLowerInvariant() switch
+                    var code = Value().ToLowerInvariant();
+                    switch (code)
                     {
-                        "ru" => GameLanguage.Russian,
-                        "en" => GameLanguage.English,
-                        var bad => throw new CommandLineException($"--lang must be ru or en, not \"{bad}\""),
-                    };
+                        case "ru":
+                            o.Language = GameLanguage.Russian;
+                            break;
+                        case "en":
+                            o.Language = GameLanguage.English;
+                            break;
+                        default:
+                            // Any other column of the text table; whether it has one is known once the table is read.
+                            if (!System.Text.RegularExpressions.Regex.IsMatch(code, "^[a-z]{2,3}(-[a-z0-9]{2,8})?$"))
+                                throw new CommandLineException($"--lang takes a language code of the text table (ru, en, ...), not \"{code}\"");
+                            o.LanguageCode = code;
+                            break;
+                    }
                     break;
                 case "--windowed" or "--fullscreen":
                     NoValue();

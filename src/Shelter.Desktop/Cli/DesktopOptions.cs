@@ -9,6 +9,9 @@ public sealed class DesktopOptions
     public bool ShowHelp { get; set; }
     public bool ShowVersion { get; set; }
 
+    /// <summary>--lang with a code other than ru or en: a column the text table must have.</summary>
+    public string? LanguageCode { get; set; }
+
     /// <summary>Check the content files (--check-content) and exit; the folder given, if any.</summary>
     public bool CheckContent { get; set; }
 

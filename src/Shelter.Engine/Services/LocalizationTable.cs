@@ -14,7 +14,11 @@ internal static class LocalizationTable
     private static readonly string[] Columns = ["Key", nameof(GameLanguage.Russian), nameof(GameLanguage.English)];
 
     /// <summary>Each key's texts, indexed by <see cref="GameLanguage"/>; rows left out are added to <paramref name="problems"/>.</summary>
-    public static Dictionary<string, string[]> Parse(string csv, string sourceName, List<LocalizationException> problems)
+    public static Dictionary<string, string[]> Parse(string csv, string sourceName, List<LocalizationException> problems) =>
+        Parse(csv, sourceName, problems, out _);
+
+    /// <summary>The same, with the table's languages: Russian and English first, then the other language columns in their order.</summary>
+    public static Dictionary<string, string[]> Parse(string csv, string sourceName, List<LocalizationException> problems, out List<LanguageInfo> languages)
     {
         if (csv.StartsWith('\uFEFF')) csv = csv[1..];
         var lineStarts = LineStarts(csv);
@@ -34,10 +38,28 @@ internal static class LocalizationTable
         var index = new int[Columns.Length];
         for (var c = 0; c < Columns.Length; c++)
         {
-            index[c] = Array.FindIndex(header, h => string.Equals(h.Trim(), Columns[c], StringComparison.OrdinalIgnoreCase));
+            var wanted = c == 0 ? null : LanguageInfo.Required[c - 1].Code;
+            index[c] = wanted is null
+                ? Array.FindIndex(header, h => string.Equals(h.Trim(), Columns[c], StringComparison.OrdinalIgnoreCase))
+                : Array.FindIndex(header, h => LanguageInfo.FromHeader(h)?.Code == wanted);
             if (index[c] < 0)
                 throw new LocalizationException(sourceName, StartLine(parser.RawRow, header),
                     $"the header has no column \"{Columns[c]}\" (found: {string.Join(", ", header)})");
+        }
+
+        // Any other column whose header names a language ("German (de, Deutsch)") is one more language.
+        languages = new List<LanguageInfo>(LanguageInfo.Required);
+        var columns = new List<int> { index[1], index[2] };
+        for (var c = 0; c < header.Length; c++)
+        {
+            if (columns.Contains(c) || c == index[0] || LanguageInfo.FromHeader(header[c]) is not { } found) continue;
+            if (languages.Any(l => string.Equals(l.Code, found.Code, StringComparison.OrdinalIgnoreCase)))
+            {
+                problems.Add(new LocalizationException(sourceName, 1, $"the header names the language \"{found.Code}\" twice; column {c + 1} is left out"));
+                continue;
+            }
+            languages.Add(new LanguageInfo((GameLanguage)languages.Count, found.Code, found.Name, found.OwnName));
+            columns.Add(c);
         }
 
         var texts = new Dictionary<string, string[]>(StringComparer.Ordinal);
@@ -94,7 +116,9 @@ internal static class LocalizationTable
                     continue;
                 }
                 lines.Add(key, line);
-                texts.Add(key, [row[index[1]], row[index[2]]]);
+                var cells = new string[columns.Count];
+                for (var c = 0; c < cells.Length; c++) cells[c] = row[columns[c]];
+                texts.Add(key, cells);
             }
         }
         finally

@@ -27,12 +27,33 @@ public sealed class Localizer
     /// <summary>The rows of the last table read that were left out, with their lines.</summary>
     public IReadOnlyList<LocalizationException> Problems => _problems;
 
+    private List<LanguageInfo> _languages = new(LanguageInfo.Required);
+
+    /// <summary>The languages of the table in use (Russian and English, then any other column), in the order of their ids.</summary>
+    public IReadOnlyList<LanguageInfo> Languages => _languages;
+
+    /// <summary>The language a stored name ("russian"), a code ("de") or an English name ("German") means; null when the table has none.</summary>
+    public LanguageInfo? Find(string? name)
+    {
+        if (string.IsNullOrWhiteSpace(name)) return null;
+        foreach (var l in _languages)
+            if (string.Equals(name, l.StoredName, StringComparison.OrdinalIgnoreCase) || string.Equals(name, l.Code, StringComparison.OrdinalIgnoreCase)
+                || string.Equals(name, l.Name, StringComparison.OrdinalIgnoreCase))
+                return l;
+        return null;
+    }
+
+    public LanguageInfo InfoOf(GameLanguage language) =>
+        IsKnown(language) ? _languages[(int)language] : throw new ArgumentOutOfRangeException(nameof(language), language, null);
+
+    private bool IsKnown(GameLanguage language) => (int)language >= 0 && (int)language < _languages.Count;
+
     public GameLanguage CurrentLanguage
     {
         get => _language;
         set
         {
-            if (!Enum.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value), value, null);
+            if (!IsKnown(value)) throw new ArgumentOutOfRangeException(nameof(value), value, null);
             if (_language == value) return;
             _language = value;
             LanguageChanged?.Invoke(value);
@@ -90,9 +111,10 @@ public sealed class Localizer
         ArgumentNullException.ThrowIfNull(sourceName);
         var problems = new List<LocalizationException>();
         Dictionary<string, string[]> texts;
+        List<LanguageInfo> languages;
         try
         {
-            texts = LocalizationTable.Parse(csv, sourceName, problems);
+            texts = LocalizationTable.Parse(csv, sourceName, problems, out languages);
         }
         catch (CsvHelper.CsvHelperException e)
         {
@@ -102,6 +124,9 @@ public sealed class Localizer
         // A table with a header and nothing under it would blank every label.
         if (texts.Count == 0) throw new LocalizationException(sourceName, "holds no texts under its header");
         _texts = texts;
+        _languages = languages;
+        // A table without the column of the language in use: back to English, which every table has.
+        if (!IsKnown(_language)) CurrentLanguage = GameLanguage.English;
         _problems = problems;
         _reverse = null;
         _segments = null;
@@ -123,6 +148,7 @@ public sealed class Localizer
     public string? Retranslate(string shown, GameLanguage from, GameLanguage to)
     {
         if (string.IsNullOrEmpty(shown) || from == to) return null;
+        if (KeyOf(shown) is { } given) return Localize(given, to);
         if (Reverse(from).TryGetValue(shown, out var key)) return Localize(key, to);
         var claimed = new (int start, int length, string key)?[shown.Length];
         var any = false;
@@ -152,7 +178,7 @@ public sealed class Localizer
     }
 
     /// <summary>Whether the text is, whole, one of the table's texts in that language.</summary>
-    public bool IsTableText(string text, GameLanguage language) => !string.IsNullOrEmpty(text) && Reverse(language).ContainsKey(text);
+    public bool IsTableText(string text, GameLanguage language) => !string.IsNullOrEmpty(text) && (KeyOf(text) is not null || Reverse(language).ContainsKey(text));
 
     private static bool WordEdge(string s, int i) => i < 0 || i >= s.Length || !char.IsLetterOrDigit(s[i]);
 
@@ -165,7 +191,7 @@ public sealed class Localizer
 
     private (string text, string key)[] Segments(GameLanguage language)
     {
-        _segments ??= new (string, string)[]?[Enum.GetValues<GameLanguage>().Length];
+        _segments ??= new (string, string)[]?[_languages.Count];
         return _segments[(int)language] ??= Reverse(language)
             .Where(p => p.Key.Length >= MinSegment && !p.Key.Contains('{'))
             .Select(p => (p.Key, p.Value))
@@ -175,12 +201,12 @@ public sealed class Localizer
 
     private Dictionary<string, string> Reverse(GameLanguage language)
     {
-        _reverse ??= new Dictionary<string, string>[Enum.GetValues<GameLanguage>().Length];
+        _reverse ??= new Dictionary<string, string>[_languages.Count];
         if (_reverse[(int)language] is { } made) return made;
         var index = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var (key, texts) in _texts)
         {
-            var text = texts[(int)language];
+            var text = (int)language < texts.Length ? texts[(int)language] : null;
             if (!string.IsNullOrWhiteSpace(text)) index.TryAdd(text, key);
         }
         return _reverse[(int)language] = index;
@@ -220,15 +246,37 @@ public sealed class Localizer
         return result.ToString();
     }
 
-    public string Localize(string key, GameLanguage language) => Expand(Lookup(key, language));
+    public string Localize(string key, GameLanguage language)
+    {
+        var text = Expand(Lookup(key, language));
+        Remember(text, key);
+        return text;
+    }
+
+    // Each text handed out, by the very string, with the key it came from: two keys may share a
+    // text in one language and not in another, so a switch must follow the key, never the words.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, string> _keyOf = new();
+
+    private void Remember(string text, string key)
+    {
+        if (ReferenceEquals(text, MissingText) || text.Length == 0) return;
+        if (_keyOf.TryGetValue(text, out var known) && ReferenceEquals(known, key)) return;
+        _keyOf.AddOrUpdate(text, key);
+    }
+
+    /// <summary>The key of a text this localizer handed out, the string itself (not an equal one); null for any other.</summary>
+    public string? KeyOf(string text) => _keyOf.TryGetValue(text, out var key) ? key : null;
 
     private string Lookup(string key, GameLanguage language)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!Enum.IsDefined(language)) throw new ArgumentOutOfRangeException(nameof(language), language, null);
-        if (_extra.TryGetValue(key, out var added) && (int)language < added.Length && !string.IsNullOrWhiteSpace(added[(int)language])) return added[(int)language];
-        if (_texts.TryGetValue(key, out var texts) && !string.IsNullOrWhiteSpace(texts[(int)language])) return texts[(int)language];
-        if (_builtIn.TryGetValue(key, out var carried) && !string.IsNullOrWhiteSpace(carried[(int)language])) return carried[(int)language];
+        if (!IsKnown(language)) throw new ArgumentOutOfRangeException(nameof(language), language, null);
+        var i = (int)language;
+        if (_extra.TryGetValue(key, out var added) && i < added.Length && !string.IsNullOrWhiteSpace(added[i])) return added[i];
+        if (_texts.TryGetValue(key, out var texts) && i < texts.Length && !string.IsNullOrWhiteSpace(texts[i])) return texts[i];
+        // The built-in texts have the two first languages; a column added since shows English where it has no text yet.
+        if (i > (int)GameLanguage.English) return Lookup(key, GameLanguage.English);
+        if (_builtIn.TryGetValue(key, out var carried) && !string.IsNullOrWhiteSpace(carried[i])) return carried[i];
         return MissingText;
     }
 }

@@ -26,6 +26,10 @@ public static class DavydychTalk
 {
     public const string DialogName = "DavydychDialog";
 
+    /// <summary>The phrases the story starts his talks at, and what his answers may do: the dialogues file must have these.</summary>
+    public static readonly string[] StartPhrases = { "Meeting", "KeyHave", "KeyHasnt" };
+    public static readonly string[] Actions = { "close", "talk-done", "key-returned" };
+
     public sealed record Parts(GameObject Dialog, DialogPhrase Meeting, DialogPhrase KeyHave, DialogPhrase KeyHasnt, IReadOnlyList<DialogPhrase> All);
 
     public static Parts Build(GameObject phrasesParent, DialogManager manager, PlotDialogs plot, TalkWithStranger talk, BringKeyDavydych bring)

@@ -18,7 +18,8 @@ public static class DiseaseCatalogue
 
         foreach (var def in GameContent.Current.Diseases)
         {
-            if (Make(def.Id) is not { } disease) continue;
+            if (!Kinds.TryGetValue(def.Id, out var make)) continue;
+            var disease = make();
             disease.NeedPills = def.Pills.Select(p => new IDiseases.NeedHealth { Pills = medicine(p.Item), CountPills = p.Count, Description = p.Item }).ToArray();
             disease.NeedAction = def.Actions.Select(a => new IDiseases.NeedActions { Key = a }).ToArray();
             Add(root, art, disease, def.Id, def.ComplicationDays);
@@ -26,15 +27,14 @@ public static class DiseaseCatalogue
         return root;
     }
 
-    // The behaviour of each disease the file may list; the checker refuses any other name.
-    private static IDiseases? Make(string name) => name switch
+    /// <summary>The behaviour of each disease the file may list, by id; the check refuses any other id.</summary>
+    public static readonly IReadOnlyDictionary<string, Func<IDiseases>> Kinds = new Dictionary<string, Func<IDiseases>>
     {
-        "Cold" => new Cold(),
-        "Pneumonia" => new Pneumonia(),
-        "Bleeding" => new Bleeding(),
-        "Tachycardia" => new Tachycardia(),
-        "InfectionThroughWound" => new InfectionThroughWound(),
-        _ => null,
+        ["Cold"] = () => new Cold(),
+        ["Pneumonia"] = () => new Pneumonia(),
+        ["Bleeding"] = () => new Bleeding(),
+        ["Tachycardia"] = () => new Tachycardia(),
+        ["InfectionThroughWound"] = () => new InfectionThroughWound(),
     };
 
     private static void Add(GameObject root, GameArt art, IDiseases disease, string name, int complicationDays)

@@ -19,6 +19,10 @@ public static class InternTalk
 {
     public const string DialogName = "InternsDialog";
 
+    /// <summary>The phrases his code shows, and what his answers may do: the dialogues file must have these.</summary>
+    public static readonly string[] StartPhrases = { "Greeting", "AboutNotes" };
+    public static readonly string[] Actions = { "close", "trade" };
+
     public sealed record Parts(Interactables.Parts Figure, GameObject Dialog, DialogPhrase Greeting, DialogPhrase AboutNotes, TraidPhrases Phrases);
 
     public static Parts Build(GameObject area, GameObject phrasesParent, Vector2 position, GameArt art, DialogManager manager, GameObject tradeWindow, Notes[] notes)

@@ -70,6 +70,11 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var russian = UiKit.Button(langRow, "Russian", "Menu.Russian", () => languages.ChangeLanguage("russian"), r => r.Place(Vector2.Zero, new Vector2(250, 80), Vector2.Zero, Vector2.Zero), UiStyle.Small);
         var english = UiKit.Button(langRow, "English", "Menu.English", () => languages.ChangeLanguage("english"), r => r.Place(new Vector2(1, 0), new Vector2(250, 80), Vector2.Zero, new Vector2(1, 0)), UiStyle.Small);
         langRow.AddComponent(new LanguageMark { russian = russian, english = english });
+        langRow.AddComponent(new LanguageButtons
+        {
+            fixedButtons = new[] { russian, english }, parent = langRow, choose = languages.ChangeLanguage, mark = LanguageMark.Style,
+            place = (i, n) => r => r.Place(new Vector2(1, 0), new Vector2(250, 80), new Vector2(-(n - 1 - i) * 270f, 0), new Vector2(1, 0)),
+        });
         var mods = ModsPanel.Build(canvas, _game);
 
         // Settings and controls: pages over the menu that Esc closes; the keyboard walks the menu's buttons.

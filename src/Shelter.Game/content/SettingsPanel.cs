@@ -42,6 +42,16 @@ public static class SettingsPanel
         Label(box, 3, "LanguageLabel", "Settings.Language");
         var russian = UiKit.Button(box, "Russian", "Menu.Russian", () => screen.ChangeLanguage("russian"), RowRight(3, 232, -248), UiStyle.Body);
         var english = UiKit.Button(box, "English", "Menu.English", () => screen.ChangeLanguage("english"), RowRight(3, 232), UiStyle.Body);
+        box.AddComponent(new LanguageButtons
+        {
+            fixedButtons = new[] { russian, english }, parent = box, choose = screen.ChangeLanguage, size = UiStyle.Body,
+            mark = (b, on) => { if (b.Caption is { } c) c.Color = on ? UiStyle.Accent : UiStyle.TextMain; },
+            place = (i, n) =>
+            {
+                var width = n <= 2 ? 232f : MathF.Min(232f, (760f - (n - 1) * 16f) / n);
+                return RowRight(3, width, -(n - 1 - i) * (width + 16f));
+            },
+        });
 
         var (scaleDown, scaleUp, scale) = Stepper(box, 4, "Scale", "Settings.Scale",
             () => screen.ChangeScale(-GameSettings.ScaleStep), () => screen.ChangeScale(GameSettings.ScaleStep));

@@ -55,9 +55,7 @@ public sealed class AlreadyRunningScene : ISceneBuilder
             {
                 Log.Error($"localization: {e.Message}");
             }
-            this.Localizer.CurrentLanguage = this.Preferences.GetString(LanguageChenger.PreferenceKey, GameLanguageNames.English) == GameLanguageNames.Russian
-                ? GameLanguage.Russian
-                : GameLanguage.English;
+            this.Localizer.CurrentLanguage = this.Localizer.Find(this.Preferences.GetString(LanguageChenger.PreferenceKey, GameLanguageNames.English))?.Id ?? GameLanguage.English;
         }
     }
 }

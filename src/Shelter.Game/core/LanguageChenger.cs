@@ -5,7 +5,7 @@ using Shelter.Game.Platform;
 
 namespace Shelter.Game.Core;
 
-/// <summary>The menu's language buttons; the choice is a preference, so it outlives new games.</summary>
+/// <summary>The menu's language buttons, one per column of the text table; the choice is a preference, so it outlives new games.</summary>
 public sealed class LanguageChenger : Component
 {
     public const string PreferenceKey = "LanguageLastSelectInMenu";
@@ -20,18 +20,11 @@ public sealed class LanguageChenger : Component
         ChangeLanguage(this.Preferences.GetString(PreferenceKey, GameLanguageNames.English));
     }
 
+    /// <summary>Switches to a language of the table by its stored name ("russian") or code ("de"); any other name changes nothing.</summary>
     public void ChangeLanguage(string language)
     {
-        switch (language)
-        {
-            case GameLanguageNames.Russian:
-                this.Localizer.CurrentLanguage = GameLanguage.Russian;
-                this.Preferences.SetString(PreferenceKey, GameLanguageNames.Russian);
-                break;
-            case GameLanguageNames.English:
-                this.Localizer.CurrentLanguage = GameLanguage.English;
-                this.Preferences.SetString(PreferenceKey, GameLanguageNames.English);
-                break;
-        }
+        if (this.Localizer.Find(language) is not { } chosen) return;
+        this.Localizer.CurrentLanguage = chosen.Id;
+        this.Preferences.SetString(PreferenceKey, chosen.StoredName);
     }
 }

@@ -18,10 +18,12 @@ namespace Shelter.Game.Core;
 public sealed class Relocalize : Component
 {
     private Localizer? _localizer;
+    private GameLanguage _shown;
 
     protected override void OnEnable()
     {
         _localizer = this.Localizer;
+        _shown = _localizer.CurrentLanguage;
         _localizer.LanguageChanged += OnLanguageChanged;
     }
 
@@ -83,8 +85,9 @@ public sealed class Relocalize : Component
     {
         var localizer = _localizer;
         if (localizer is null) return;
-        // Two languages: the texts on screen are in the other one.
-        var from = to == GameLanguage.Russian ? GameLanguage.English : GameLanguage.Russian;
+        // The texts on screen are in the language shown until now.
+        var from = _shown;
+        _shown = to;
         var scenes = App.Scenes.Loaded;
         for (var s = 0; s < scenes.Count; s++)
         {

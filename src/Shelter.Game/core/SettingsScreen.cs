@@ -61,7 +61,7 @@ public sealed class SettingsScreen : Component
         Refresh();
     }
 
-    /// <summary>"russian" or "english"; anything else changes nothing.</summary>
+    /// <summary>A language of the table by stored name or code ("russian", "de"); anything else changes nothing.</summary>
     public void ChangeLanguage(string language)
     {
         var chooser = languages ?? GameObject.Scene?.FindObjectOfType<LanguageChenger>();
@@ -87,8 +87,8 @@ public sealed class SettingsScreen : Component
         if (scaleText is not null) scaleText.Value = s.InterfaceScale + " %";
         if (screenText is not null) screenText.Value = this.L(_shownFullscreen ? "Settings.Fullscreen" : "Settings.Window");
         if (largeTextText is not null) largeTextText.Value = this.L(s.LargeText ? "Settings.On" : "Settings.Off");
-        var russian = this.Localizer.CurrentLanguage == GameLanguage.Russian;
-        if (russianText is not null) russianText.Color = russian ? chosenColor : otherColor;
-        if (englishText is not null) englishText.Color = russian ? otherColor : chosenColor;
+        var current = this.Localizer.CurrentLanguage;
+        if (russianText is not null) russianText.Color = current == GameLanguage.Russian ? chosenColor : otherColor;
+        if (englishText is not null) englishText.Color = current == GameLanguage.English ? chosenColor : otherColor;
     }
 }

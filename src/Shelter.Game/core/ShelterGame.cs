@@ -2,6 +2,7 @@ using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
 using Shelter.Engine.Services;
 using Shelter.Game.Content;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Core;
 
@@ -20,6 +21,8 @@ public sealed class ShelterGame
     {
         _app = app;
         app.Services.Localizer.UseBuiltIn(Platform.BuiltInTexts.Texts);
+        // Texts written in the content files; a start that loads mods sets them again.
+        if (Data.GameContent.TryCurrent() is { } content) app.Services.Localizer.UseExtra(content.Texts);
         // The pictures and sounds take a moment to make: start at once, off the main thread,
         // so the menu stays responsive and the load screen keeps drawing while they finish.
         _art = art is not null ? Task.FromResult(art) : Task.Run(() => DefaultArt.Instance);
@@ -79,7 +82,7 @@ public sealed class ShelterGame
         Content = start;
         if (!start.Ok) return false;
         Data.GameContent.Use(start.Content!);
-        _app.Services.Localizer.UseExtra(start.Content!.ModTexts);
+        _app.Services.Localizer.UseExtra(start.Content!.Texts);
         return true;
     }
 
@@ -114,8 +117,30 @@ public sealed class ShelterGame
     /// <summary>The language for this and later runs, as the menu's buttons would set it.</summary>
     public void SetLanguage(GameLanguage language)
     {
-        _app.Services.Preferences.SetString(LanguageChenger.PreferenceKey, GameLanguageNames.ToName(language));
+        _app.Services.Preferences.SetString(LanguageChenger.PreferenceKey, _app.Services.Localizer.InfoOf(language).StoredName);
         _app.Services.Localizer.CurrentLanguage = language;
+    }
+
+    /// <summary>
+    /// The language for this and later runs by its code ("de"), which may be any column of the
+    /// table on disk; returns why not when the table has no such column.
+    /// </summary>
+    public string? SetLanguage(string code)
+    {
+        var localizer = _app.Services.Localizer;
+        if (LanguageProblem(localizer, _app.Resources.PathOf(ResourceLocations.MenuLocalization), code) is { } problem) return problem;
+        SetLanguage(localizer.Find(code)!.Id);
+        return null;
+    }
+
+    /// <summary>Why the table at <paramref name="path"/> (read into <paramref name="localizer"/>) has no language <paramref name="code"/>; null when it has.</summary>
+    public static string? LanguageProblem(Localizer localizer, string path, string code)
+    {
+        try { localizer.Load(path); }
+        catch (Exception e) when (e is System.IO.IOException or UnauthorizedAccessException or LocalizationException) { /* the built-in languages, then */ }
+        return localizer.Find(code) is null
+            ? $"--lang: the text table has no language \"{code}\" (it has {string.Join(", ", localizer.Languages.Select(l => l.Code))})"
+            : null;
     }
 
     /// <summary>Opens the game. Returns a message for the player when the start was refused (nothing to continue).</summary>

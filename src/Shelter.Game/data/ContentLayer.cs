@@ -10,6 +10,9 @@ public sealed class ContentLayer
     public const string ContentFolder = "content";
     public const string TextsFile = "Localization.csv";
 
+    /// <summary>How errors name the folder of the content files ("assets/content").</summary>
+    public string Display { get; init; } = ContentFolder;
+
     /// <summary>Null for the base game, else the mod's folder name.</summary>
     public string? Mod { get; init; }
 
@@ -41,7 +44,7 @@ public sealed class ContentLayer
     /// <summary>Reads the *.yaml files of one folder; <paramref name="display"/> is how errors name it.</summary>
     public static ContentLayer FromFolder(string folder, string display, string? mod, bool mustExist = true)
     {
-        var layer = new ContentLayer { Mod = mod };
+        var layer = new ContentLayer { Mod = mod, Display = display };
         if (!Directory.Exists(folder))
         {
             if (mustExist) layer.Unreadable = $"{display} is missing (looked in {folder})";

@@ -22,17 +22,22 @@ public static class ContentLoader
     public static readonly string[] Places = { "Home", "Outskirts", "Flat", "Store", "Hospital" };
 
     /// <summary>The diseases the game has a behaviour for.</summary>
-    public static readonly string[] DiseaseKinds = { "Cold", "Pneumonia", "Bleeding", "Tachycardia", "InfectionThroughWound" };
+    public static IEnumerable<string> DiseaseKinds => Content.DiseaseCatalogue.Kinds.Keys;
 
     /// <summary>The conversations the game builds: the phrases its code starts them at, and what its answers may do.</summary>
     public static readonly IReadOnlyDictionary<string, (string[] Phrases, string[] Actions)> Dialogues = new Dictionary<string, (string[], string[])>
     {
-        ["DavydychDialog"] = (new[] { "Meeting", "KeyHave", "KeyHasnt" }, new[] { "close", "talk-done", "key-returned" }),
-        ["InternsDialog"] = (new[] { "Greeting", "AboutNotes" }, new[] { "close", "trade" }),
+        [Content.DavydychTalk.DialogName] = (Content.DavydychTalk.StartPhrases, Content.DavydychTalk.Actions),
+        [Content.InternTalk.DialogName] = (Content.InternTalk.StartPhrases, Content.InternTalk.Actions),
     };
 
     /// <summary>What the check looks names up in, outside the content files.</summary>
-    public sealed record References(Func<string, bool> HasText, Func<string, bool> HasIcon);
+    public sealed record References(Func<string, bool> HasText, Func<string, bool> HasIcon, Func<string, int?>? Language = null)
+    {
+        /// <summary>The column of a language code in the text table; null when the table has none.</summary>
+        public int? ColumnOf(string code) =>
+            Language is not null ? Language(code) : code switch { "ru" => 0, "en" => 1, _ => null };
+    }
 
     public sealed record Result(ContentSet? Content, IReadOnlyList<ContentError> Errors)
     {
@@ -52,13 +57,25 @@ public static class ContentLoader
             foreach (var stray in layer.Strays)
                 errors.Add(new ContentError(stray, 1, 1, $"not a content file; expected one of: {string.Join(", ", Kinds.Select(k => k + ".yaml"))}"));
             if (layer.Texts is { } texts)
-                foreach (var (key, row) in Engine.Services.Localizer.Parse(texts.Text, texts.Display)) modTexts[key] = row;
+            {
+                var table = new Engine.Services.Localizer();
+                try
+                {
+                    table.LoadFromText(texts.Text, texts.Display);
+                    foreach (var p in table.Problems) errors.Add(new ContentError(texts.Display, Math.Max(1, p.Line), 1, Reason(p)));
+                    foreach (var (key, row) in Engine.Services.Localizer.Parse(texts.Text, texts.Display)) modTexts[key] = row;
+                }
+                catch (Engine.Services.LocalizationException e)
+                {
+                    errors.Add(new ContentError(texts.Display, Math.Max(1, e.Line), 1, Reason(e)));
+                }
+            }
             foreach (var kind in Kinds)
             {
                 if (!layer.Files.TryGetValue(kind, out var file))
                 {
                     if (layer.Mod is null && layer.Unreadable is null)
-                        errors.Add(new ContentError($"{ContentLayer.ContentFolder}/{kind}.yaml", 1, 1, "the file is missing"));
+                        errors.Add(new ContentError($"{layer.Display}/{kind}.yaml", 1, 1, "the file is missing"));
                     continue;
                 }
                 var added = Lay(merged[kind], Entries(file.Text, file.Display, IdField[kind], errors), IdField[kind]);
@@ -66,11 +83,19 @@ public static class ContentLoader
             }
         }
         var refsWithMods = refs with { HasText = k => modTexts.ContainsKey(k) || refs.HasText(k) };
-        var set = Read(merged, refsWithMods, errors, mods.Select(m => m.Mod!).ToArray(), modTexts);
+        var set = Read(merged, refsWithMods, errors, mods.Select(m => m.Mod!).ToArray(), modTexts, baseLayer.Display);
         set.ModItems = mods.ToDictionary(m => m.Mod!, m => (IReadOnlyList<string>)(modItems.GetValueOrDefault(m.Mod!) ?? new List<string>()));
         // In reading order, file by file, as an editor lists them.
         var sorted = errors.Select((e, i) => (e, i)).OrderBy(x => x.e.File, StringComparer.Ordinal).ThenBy(x => x.e.Line).ThenBy(x => x.e.Column).ThenBy(x => x.i).Select(x => x.e).ToList();
         return new Result(errors.Count == 0 ? set : null, sorted);
+    }
+
+    // The table's own message names the file and line again; ours has them in front.
+    private static string Reason(Engine.Services.LocalizationException e)
+    {
+        var message = e.Message;
+        var colon = message.IndexOf(": ", StringComparison.Ordinal);
+        return colon >= 0 ? message[(colon + 2)..] : message;
     }
 
     /// <summary>The entries of one file, each a map with its id; ids written twice in one file are errors.</summary>
@@ -133,22 +158,29 @@ public static class ContentLoader
         return added;
     }
 
-    private static ContentSet Read(Dictionary<string, List<YMap>> merged, References refs, List<ContentError> errors, string[] mods, Dictionary<string, string[]> modTexts)
+    private static ContentSet Read(Dictionary<string, List<YMap>> merged, References refs, List<ContentError> errors, string[] mods, Dictionary<string, string[]> modTexts, string baseDisplay)
     {
-        var items = merged["items"].Select(m => Item(m, refs, errors)).OfType<ItemDef>().ToList();
+        var items = merged["items"].Select(m => Item(m, refs, errors, modTexts)).OfType<ItemDef>().ToList();
         var ids = items.Select(i => i.Id).ToHashSet(StringComparer.Ordinal);
         var recipes = merged["recipes"].Select(m => Recipe(m, ids, errors)).OfType<RecipeDef>().ToList();
+        // A plan is learned, then crafted: without a recipe that teaches it, no one could ever build it.
+        foreach (var plan in items.Where(i => i.Kind == "plan"))
+            if (recipes.FirstOrDefault(r => r.Product == plan.Id) is not { LearnEnergy: > 0 })
+            {
+                var at = merged["items"].First(m => Id(m, "id") == plan.Id);
+                errors.Add(new ContentError(at.File, at.Line, at.Column, $"the plan \"{plan.Id}\" has no recipe with \"learn\" in the recipes file"));
+            }
         var repairs = merged["repairs"].Select(m => Repair(m, ids, errors)).OfType<RepairDef>().ToList();
         var diseases = merged["diseases"].Select(m => Disease(m, items, refs, errors)).OfType<DiseaseDef>().ToList();
         var trade = merged["trade"].Select(m => Trade(m, ids, errors)).OfType<TradeDef>().ToList();
         var dialogues = merged["dialogues"].Select(m => Dialogue(m, refs, errors)).OfType<DialogueDef>().ToList();
         foreach (var (name, (phrases, _)) in Dialogues)
             if (dialogues.All(d => d.Id != name))
-                errors.Add(new ContentError($"{ContentLayer.ContentFolder}/dialogues.yaml", 1, 1, $"the game's dialogue \"{name}\" is missing; it needs the phrases {string.Join(", ", phrases)}"));
+                errors.Add(new ContentError($"{baseDisplay}/dialogues.yaml", 1, 1, $"the game's dialogue \"{name}\" is missing; it needs the phrases {string.Join(", ", phrases)}"));
         return new ContentSet
         {
             Items = items, Recipes = recipes, Repairs = repairs, Diseases = diseases, Trade = trade, Dialogues = dialogues,
-            Mods = mods, ModTexts = modTexts,
+            Mods = mods, Texts = modTexts,
         };
     }
 
@@ -159,11 +191,13 @@ public static class ContentLoader
         if (!known.Contains(name)) f.Error(at, $"{what} names the {kind} \"{name}\", which does not exist");
     }
 
-    private static ItemDef? Item(YMap map, References refs, List<ContentError> errors)
+    private static ItemDef? Item(YMap map, References refs, List<ContentError> errors, Dictionary<string, string[]> texts)
     {
         var id = Id(map, "id");
         var what = $"item \"{id}\"";
-        var f = new Fields(map, what, errors, "id", "kind", "category", "stack", "story", "icon", "effects", "health", "damage", "slot", "level");
+        var f = new Fields(map, what, errors, "id", "kind", "category", "stack", "story", "icon", "effects", "health", "damage", "slot", "level", "name", "description");
+        Inline(f, "name", "Item." + id, what, refs, texts);
+        Inline(f, "description", "Item.Description." + id, what, refs, texts);
         var kindName = f.Text("kind", required: true);
         ItemKinds.Kind? kind = null;
         if (kindName is not null && !ItemKinds.All.TryGetValue(kindName, out kind))
@@ -196,6 +230,34 @@ public static class ContentLoader
             Slot = kind.Field == "slot" ? f.Choice("slot", ItemKinds.Slots, EquipType.Head, required: true) : EquipType.Head,
             Level = kind.Field == "level" ? f.Int("level", 2, 9, 2, required: true) : 0,
         };
+    }
+
+    /// <summary>
+    /// Texts written in the entry itself, by language code ("en: Gingerbread"), so a new item is
+    /// one entry in one file; Russian and English are needed, as in the table.
+    /// </summary>
+    private static void Inline(Fields f, string field, string key, string what, References refs, Dictionary<string, string[]> texts)
+    {
+        if (f.MapOf(field) is not { } map) return;
+        var cells = new List<string>();
+        foreach (var (code, value) in map.Pairs)
+        {
+            if (refs.ColumnOf(code.Value) is not { } column)
+            {
+                f.Error(code, $"field \"{field}\" of {what}: \"{code.Value}\" is not a language of the text table");
+                continue;
+            }
+            if (value is not YScalar { Value.Length: > 0 } text)
+            {
+                f.Error(value, $"field \"{field}\" of {what}: expected a text in \"{code.Value}\", found {Fields.Describe(value)}");
+                continue;
+            }
+            while (cells.Count <= column) cells.Add("");
+            cells[column] = text.Value;
+        }
+        foreach (var (code, column) in new[] { ("ru", 0), ("en", 1) })
+            if (cells.Count <= column || cells[column].Length == 0) f.Error(map, $"field \"{field}\" of {what} has no \"{code}\" text");
+        texts[key] = cells.ToArray();
     }
 
     private static (string, int)[] Needs(Fields f, string field, string what, ISet<string> items, int max, bool required = true)

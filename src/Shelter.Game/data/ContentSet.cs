@@ -50,8 +50,8 @@ public sealed class ContentSet
     /// <summary>The item kinds each mod adds (not those it only changes).</summary>
     public IReadOnlyDictionary<string, IReadOnlyList<string>> ModItems { get; set; } = new Dictionary<string, IReadOnlyList<string>>();
 
-    /// <summary>The texts the mods bring, by key: Russian, English.</summary>
-    public IReadOnlyDictionary<string, string[]> ModTexts { get; init; } = new Dictionary<string, string[]>();
+    /// <summary>The texts the content brings (the mods' tables, texts written in entries), by key, in the table's language order.</summary>
+    public IReadOnlyDictionary<string, string[]> Texts { get; init; } = new Dictionary<string, string[]>();
 
     public ItemDef? Item(string id) => Items.FirstOrDefault(i => i.Id == id);
 

@@ -56,6 +56,13 @@ public static class GameContent
         }
     }
 
+    /// <summary>The content, or null when the base content does not pass the check.</summary>
+    public static ContentSet? TryCurrent()
+    {
+        try { return Current; }
+        catch (InvalidDataException) { return null; }
+    }
+
     /// <summary>Makes this the content of the process (the game's start, the menu's mod switches), or of the scope the caller is in.</summary>
     public static void Use(ContentSet content)
     {
@@ -94,14 +101,15 @@ public static class GameContent
     /// <summary>Names the check looks up outside the files: the texts (the table beside them and the built-in one) and the icons.</summary>
     public static ContentLoader.References References(string assets)
     {
-        IReadOnlyDictionary<string, string[]> disk = new Dictionary<string, string[]>();
+        var disk = new Localizer();
         var table = Path.Combine(assets, ContentLayer.TextsFile);
         if (File.Exists(table))
         {
-            try { disk = Localizer.Parse(File.ReadAllText(table), table); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or LocalizationException or CsvHelper.CsvHelperException) { /* the built-in texts, then */ }
+            try { disk.Load(table); }
+            catch (LocalizationException) { /* the built-in texts, then */ }
         }
-        return new ContentLoader.References(k => disk.ContainsKey(k) || BuiltInTexts.Texts.ContainsKey(k), ItemIcons.Has);
+        return new ContentLoader.References(k => disk.HasKey(k) || BuiltInTexts.Texts.ContainsKey(k),
+            ItemIcons.Has, code => disk.Find(code) is { } language ? (int)language.Id : null);
     }
 
     /// <summary>The mod folders under a data folder, by name.</summary>

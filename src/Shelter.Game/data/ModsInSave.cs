@@ -44,7 +44,8 @@ public sealed class ModsInSave : Component, ISavableObject
         if (gone.Count == 0) return;
         var items = dropped.Count == 0 ? "no items" : string.Join(", ", dropped.Distinct());
         Log.Warn($"save: made with the mod{(gone.Count > 1 ? "s" : "")} {string.Join(", ", gone)}, not in use now; what it added is left out of this game: {items}");
-        DroppedLine = this.L("Phrases.ModDropped") + " " + string.Join(", ", gone) + " (" + string.Join(", ", dropped.Distinct().Select(id => id)) + ")";
+        DroppedLine = this.L("Phrases.ModDropped") + " " + string.Join(", ", gone) + "."
+                      + (dropped.Count == 0 ? "" : " " + this.L("Phrases.ModDroppedItems") + " " + string.Join(", ", dropped.Distinct()) + ".");
     }
 
     protected override void Update()

@@ -40,9 +40,12 @@ public class ContentCheckTests
     [InlineData("items", "- { id: Rope, kind: material, stack: 3 }", "- { id: Rope, kind: material, stack: 3 }\n- { id: Rope, kind: material, stack: 4 }", "stack: 4 }", "duplicate id \"Rope\"")]
     [InlineData("items", "- { id: Rope, kind: material, stack: 3 }", "- { id: Rope, kind: material, stack: 3 }\n- { id: Twine, kind: material }", "id: Twine", "no text \"Item.Twine\" nor \"Item.Description.Twine\"")]
     [InlineData("items", "{ id: Rope, kind: material, stack: 3 }", "{ id: Rope, kind: material, stack: 3, icon: RopeCoil }", "id: Rope,", "no icon picture \"RopeCoil\"")]
+    [InlineData("items", "{ id: Rope, kind: material, stack: 3 }", "{ id: Rope, kind: material, stack: 3, name: { ru: Верёвка, en: Rope, xx: Rope } }", "id: Rope,", "\"xx\" is not a language of the text table")]
+    [InlineData("items", "{ id: Rope, kind: material, stack: 3 }", "{ id: Rope, kind: material, stack: 3, name: { en: Rope } }", "id: Rope,", "field \"name\" of item \"Rope\" has no \"ru\" text")]
     [InlineData("items", "{ id: Rope, kind: material, stack: 3 }", "{ id: Rope, kind: material, stack: 3, stack: 4 }", "id: Rope,", "\"stack\" is written twice")]
     [InlineData("recipes", "Cloth: 2, Filter: 1, Tape: 1", "Clothes: 2, Filter: 1, Tape: 1", "Clothes: 2", "names the item \"Clothes\", which does not exist")]
     [InlineData("recipes", "product: BedPlan2, needs: { WoodBoards: 4, Nails: 6, Hammer: 1 }, learn: { hours: 2, energy: 15 }", "product: BedPlan2, needs: { WoodBoards: 4, Nails: 6, Hammer: 1 }, learn: { hours: 2, energy: 0 }", "product: BedPlan2", "field \"energy\" of the learning of the recipe for \"BedPlan2\": 0 is out of range")]
+    [InlineData("recipes", ", learn: { hours: 2, energy: 20 } }", " }", "id: CraftTablePlan2", "the plan \"CraftTablePlan2\" has no recipe with \"learn\"", "items")]
     [InlineData("repairs", "place: Hospital", "place: Bunker", "place: Bunker", "names the place \"Bunker\"")]
     [InlineData("diseases", "pills: { Bandage: 2, Antiseptic: 1 }", "pills: { Bandage: 2, Wood: 1 }", "Wood: 1", "names \"Wood\" as a cure, which is not a medicine")]
     [InlineData("diseases", "actions: [Rest]", "actions: [Nap]", "actions: [Nap]", "no text \"Diseases.Actions.Nap\"")]
@@ -50,24 +53,25 @@ public class ContentCheckTests
     [InlineData("dialogues", "{ id: TooOld, answers: [ { goto: Habit } ] }", "{ id: TooOld, answers: [ { goto: Hobby } ] }", "id: TooOld", "goes to the phrase \"Hobby\"")]
     [InlineData("dialogues", "{ id: KeyHasnt, answers: [ { do: [close] } ] }", "{ id: KeyHasnt, answers: [ { do: [leave] } ] }", "id: KeyHasnt", "\"leave\" is not an action")]
     [InlineData("trade", "- { item: Crowbar, prices: { material: 2 } }", "- { item: Crowbar, prices: { material: 2 }", "item: Crowbar", "not valid YAML")]
-    public void Each_broken_file_gives_one_error_naming_its_file_line_and_field(string kind, string from, string to, string marker, string expected)
+    public void Each_broken_file_gives_one_error_naming_its_file_line_and_field(string kind, string from, string to, string marker, string expected, string? errorIn = null)
     {
         var layer = Base();
         var (display, text) = layer.Files[kind];
         Assert.Contains(from, text);
         var broken = text.Replace(from, to);
         layer.Files[kind] = (display, broken);
-        var line = Array.FindIndex(broken.Split('\n'), l => l.Contains(marker)) + 1;
+        var at = errorIn ?? kind;
+        var line = Array.FindIndex((errorIn is null ? broken : layer.Files[at].Text).Split('\n'), l => l.Contains(marker)) + 1;
 
         var result = Check(layer);
 
         var error = Assert.Single(result.Errors);
         Assert.Null(result.Content);
-        Assert.Equal($"assets/content/{kind}.yaml", error.File);
+        Assert.Equal($"assets/content/{at}.yaml", error.File);
         Assert.True(line == error.Line || kind == "trade" && error.Message.Contains("YAML"), $"expected line {line}: {error}");
         Assert.True(error.Column >= 1, error.ToString());
         Assert.Contains(expected, error.Message);
-        Assert.StartsWith($"assets/content/{kind}.yaml:{error.Line}:{error.Column}: ", error.ToString());
+        Assert.StartsWith($"assets/content/{at}.yaml:{error.Line}:{error.Column}: ", error.ToString());
     }
 
     [Fact]
@@ -80,8 +84,21 @@ public class ContentCheckTests
         layer.Files["dialogues"] = (dialogues.Display, dialogues.Text[..dialogues.Text.IndexOf("- id: InternsDialog", StringComparison.Ordinal)]);
         var messages = Check(layer).Errors.Select(e => e.ToString()).ToList();
         Assert.Equal(3, messages.Count);
-        Assert.Contains(messages, m => m.StartsWith("content/repairs.yaml:1:1: the file is missing"));
+        Assert.Contains(messages, m => m.StartsWith("assets/content/repairs.yaml:1:1: the file is missing"));
         Assert.Contains(messages, m => m.StartsWith("assets/content/item.yaml:1:1: not a content file"));
         Assert.Contains(messages, m => m.Contains("dialogue \"InternsDialog\" is missing"));
+    }
+
+    [Fact]
+    public void A_mod_s_text_table_is_checked_with_its_content()
+    {
+        var mod = new ContentLayer { Mod = "Snack", Texts = ("mods/Snack/Localization.csv", "Key,Russian,English\nItem.Description.Pretzel,Солёный,Salty\nItem.Pretzel,Крендель\n") };
+        mod.Files["items"] = ("mods/Snack/content/items.yaml", "- { id: Pretzel, kind: food, effects: { food: 5 } }\n");
+        var result = ContentLoader.Load(Base(), new[] { mod }, GameContent.References(GameContent.DefaultAssets));
+        Assert.Equal(new[]
+        {
+            "mods/Snack/Localization.csv:3:1: the row has 2 cells, the header has 3",
+            "mods/Snack/content/items.yaml:1:9: item \"Pretzel\" has no text \"Item.Pretzel\" in the text table",
+        }, result.Errors.Select(e => e.ToString()));
     }
 }

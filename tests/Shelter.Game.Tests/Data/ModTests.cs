@@ -30,7 +30,7 @@ public sealed class ModTests : IDisposable
     {
         var readme = File.ReadAllText(Path.Combine(RepositoryRoot, "README.md"));
         var files = Regex.Matches(readme, @"\*\*(mods/[^*]+)\*\*\r?\n```\w*\r?\n(.*?)```", RegexOptions.Singleline);
-        Assert.Equal(3, files.Count);
+        Assert.Equal(2, files.Count);
         foreach (Match file in files)
         {
             var path = Path.Combine(dataFolder, file.Groups[1].Value);
@@ -68,6 +68,7 @@ public sealed class ModTests : IDisposable
 
         var gingerbread = game.Scene.Registry.FindItem("Gingerbread")!;
         Assert.Equal("Gingerbread", gingerbread.Name);
+        Assert.Equal("Пряник", game.Services.Localizer.Localize("Item.Gingerbread", Shelter.Engine.Services.GameLanguage.Russian));
         Assert.Equal(ItemsType.Food, gingerbread.itemType);
         Assert.Equal(4, gingerbread.CountInCell);
         Assert.NotNull(gingerbread.Icon); // its category's

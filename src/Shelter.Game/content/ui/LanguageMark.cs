@@ -37,7 +37,7 @@ public sealed class LanguageMark : Component
     /// <summary>Whether the button shows as the language in use.</summary>
     public static bool IsMarked(Button button) => button.TargetGraphic is Image { BorderColor: var c } && c == UiStyle.Accent;
 
-    private static void Style(Button? button, bool current)
+    public static void Style(Button? button, bool current)
     {
         if (button is null) return;
         if (button.TargetGraphic is Image image)
