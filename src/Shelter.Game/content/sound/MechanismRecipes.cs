@@ -7,16 +7,16 @@ internal static class MechanismRecipes
 {
     public static readonly SoundRecipe[] All =
     [
-        SoundRecipe.Effect("door", 0.6f, Door),
-        SoundRecipe.Effect("door.wood", 0.55f, WoodDoor),
-        SoundRecipe.Effect("hatch", 0.55f, Hatch),
-        SoundRecipe.Effect("switch", 0.45f, Switch),
-        SoundRecipe.Effect("lever", 0.6f, Lever),
-        SoundRecipe.Effect("safe.click", 0.35f, SafeClick),
-        SoundRecipe.Effect("safe.open", 0.55f, SafeOpen),
-        SoundRecipe.Effect("stove.light", 0.5f, StoveLight),
-        SoundRecipe.LoopedEffect("fire", 0.5f, Fire),
-        SoundRecipe.Effect("quake", 0.7f, Quake),
+        SoundRecipe.Effect("door", 1.34f, Door),
+        SoundRecipe.Effect("door.wood", 2.1f, WoodDoor),
+        SoundRecipe.Effect("hatch", 1.15f, Hatch),
+        SoundRecipe.Effect("switch", 3.0f, Switch),
+        SoundRecipe.Effect("lever", 1.45f, Lever),
+        SoundRecipe.Effect("safe.click", 1.27f, SafeClick),
+        SoundRecipe.Effect("safe.open", 1.03f, SafeOpen),
+        SoundRecipe.Effect("stove.light", 1.1f, StoveLight),
+        SoundRecipe.LoopedEffect("fire", 0.75f, Fire),
+        SoundRecipe.Effect("quake", 1.86f, Quake),
     ];
 
     private static readonly float[] SteelHinge = [680, 1420, 2350];
@@ -61,10 +61,15 @@ internal static class MechanismRecipes
     // Press and snap of a wall switch, a few milliseconds apart.
     private static float[] Switch(Synth s)
     {
-        var result = s.Silence(0.15f);
+        var result = s.Silence(0.5f);
         s.Mix(result, Click(s, 3200, 0.006f), 0.003f, 0.5f);
         s.Mix(result, Click(s, 2500, 0.01f), 0.018f);
-        s.Mix(result, Thud(s, 0.05f, 500, 0.008f, 0.3f), 0.018f, 0.3f);
+        s.Mix(result, Thud(s, 0.12f, 180, 0.03f, 0.8f), 0.018f, 0.6f);
+        // the lamp's supply answering: a short mains buzz through the switch box
+        var buzz = s.Tone(Waveform.Saw, 0.45f, 100);
+        s.LowPass(s.HighPass(buzz, 200), 2500);
+        s.Envelope(buzz, new Adsr(0.02f, 0.1f, 0.4f, 0.25f));
+        s.Mix(result, Synth.Normalize(buzz, 1), 0.03f, 0.35f);
         return result;
     }
 

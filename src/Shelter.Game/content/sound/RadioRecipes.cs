@@ -7,7 +7,7 @@ internal static class RadioRecipes
 {
     public static readonly SoundRecipe[] All =
     [
-        SoundRecipe.LoopedEffect("radio.static", 0.35f, Static),
+        SoundRecipe.LoopedEffect("radio.static", 0.36f, Static),
         SoundRecipe.Effect("radio.voice", 0.5f, Voice),
     ];
 
