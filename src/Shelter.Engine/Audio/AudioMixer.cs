@@ -48,8 +48,8 @@ public sealed class AudioMixer
     /// <summary>Where distances are heard from; unset, the camera's position.</summary>
     public Vector2? Ears { get; set; }
 
-    /// <summary>A sound began: its source and clip (for the captions).</summary>
-    public event Action<AudioSource, AudioClip>? Started;
+    /// <summary>A sound began: its source, its clip, and whether it is placed where its source stands (for the captions).</summary>
+    public event Action<AudioSource, AudioClip, bool>? Started;
 
     public int VoiceCount => _voices.Count;
 
@@ -149,7 +149,7 @@ public sealed class AudioMixer
                 if (shot.Clip.SampleCount == 0) continue;
                 var voice = new Voice(shot.Clip, source, state.Spatial && float.IsNaN(shot.Pan), loop: false, wide: false) { Scale = shot.Volume, FixedPan = shot.Pan };
                 Begin(voice);
-                Started?.Invoke(source, shot.Clip);
+                Started?.Invoke(source, shot.Clip, voice.Spatial);
             }
         }
 
@@ -170,7 +170,7 @@ public sealed class AudioMixer
             if (!restart) voice.Seek(source.PlaybackTime);
             state.Main = voice;
             Begin(voice);
-            if (restart) Started?.Invoke(source, clip);
+            if (restart) Started?.Invoke(source, clip, voice.Spatial);
         }
         state.Main.Scale = source.Volume;
         state.Main.Loop = source.Loop;

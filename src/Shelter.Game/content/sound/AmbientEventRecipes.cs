@@ -17,22 +17,22 @@ internal static class AmbientEventRecipes
 
     public static readonly SoundRecipe[] All =
     [
-        SoundRecipe.Effect("amb.pipe", 0.12f, Pipe),
-        SoundRecipe.Effect("amb.creak", 0.41f, CreakFar),
-        SoundRecipe.Effect("amb.drip", 0.26f, Drip),
-        SoundRecipe.Effect("amb.rumble", 0.16f, Rumble),
-        SoundRecipe.Effect("amb.gust", 0.16f, Gust),
-        SoundRecipe.Effect("amb.dog", 0.24f, Dog),
-        SoundRecipe.Effect("amb.debris", 0.2f, Debris),
-        SoundRecipe.Effect("amb.flicker", 0.15f, Flicker),
-        SoundRecipe.Effect("amb.door.far", 0.17f, FarDoor),
-        SoundRecipe.Ambience("amb.vent", 0.26f, Vent),
-        SoundRecipe.Ambience("amb.wind", 0.28f, Wind),
-        SoundRecipe.Ambience("amb.air", 0.27f, HospitalAir),
-        SoundRecipe.Ambience("amb.failing", 0.42f, Failing),
-        SoundRecipe.LoopedEffect("footsteps.gravel", 0.6f, s => Steps(s, Gravel)),
-        SoundRecipe.LoopedEffect("footsteps.wood", 0.66f, s => Steps(s, Boards)),
-        SoundRecipe.LoopedEffect("footsteps.tile", 0.6f, s => Steps(s, Tile)),
+        SoundRecipe.Effect("amb.pipe", 0.15f, Pipe),
+        SoundRecipe.Effect("amb.creak", 0.52f, CreakFar),
+        SoundRecipe.Effect("amb.drip", 0.33f, Drip),
+        SoundRecipe.Effect("amb.rumble", 0.2f, Rumble),
+        SoundRecipe.Effect("amb.gust", 0.2f, Gust),
+        SoundRecipe.Effect("amb.dog", 0.3f, Dog),
+        SoundRecipe.Effect("amb.debris", 0.25f, Debris),
+        SoundRecipe.Effect("amb.flicker", 0.19f, Flicker),
+        SoundRecipe.Effect("amb.door.far", 0.21f, FarDoor),
+        SoundRecipe.Ambience("amb.vent", 0.33f, Vent),
+        SoundRecipe.Ambience("amb.wind", 0.35f, Wind),
+        SoundRecipe.Ambience("amb.air", 0.34f, HospitalAir),
+        SoundRecipe.Ambience("amb.failing", 0.53f, Failing),
+        SoundRecipe.LoopedEffect("footsteps.gravel", 0.76f, s => Steps(s, Gravel)),
+        SoundRecipe.LoopedEffect("footsteps.wood", 0.83f, s => Steps(s, Boards)),
+        SoundRecipe.LoopedEffect("footsteps.tile", 0.76f, s => Steps(s, Tile)),
     ];
 
     private const float Seam = 2f;

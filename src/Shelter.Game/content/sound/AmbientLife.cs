@@ -21,6 +21,10 @@ public sealed class AmbientLife : Component
     public float failingVolume = 0.5f;
     public Event[] events = [];
 
+    /// <summary>The place's room tone and the volume it was set for; its level breathes too, a little.</summary>
+    public AudioClip? roomTone;
+    public float roomToneVolume = 0.5f;
+
     /// <summary>True while the electrics fail; unset, they never do.</summary>
     public Func<bool>? failing;
 
@@ -31,6 +35,11 @@ public sealed class AmbientLife : Component
     private float _swellDb;
     private float _swellTarget;
     private float _swellUntil;
+    private float _toneDb;
+    private float _toneTarget;
+    private float _toneUntil;
+    private AudioSource? _tone;
+    private float _toneLook;
     private bool _failing;
 
     public AmbientLife(int seed = 7) => _random = new Random(seed);
@@ -61,11 +70,25 @@ public sealed class AmbientLife : Component
         _swellUntil -= dt;
         if (_swellUntil <= 0)
         {
-            _swellTarget = -Range(0, 12);
+            _swellTarget = -Range(0, 18);
             _swellUntil = Range(6, 20);
         }
         _swellDb += (_swellTarget - _swellDb) * (1 - MathF.Exp(-dt / 4f));
         if (_layer is not null) _layer.Volume = (_failing ? failingVolume : layerVolume) * MathF.Pow(10, _swellDb / 20);
+
+        _toneUntil -= dt;
+        if (_toneUntil <= 0)
+        {
+            _toneTarget = -Range(0, 6);
+            _toneUntil = Range(10, 30);
+        }
+        _toneDb += (_toneTarget - _toneDb) * (1 - MathF.Exp(-dt / 6f));
+        if ((_tone is null || _tone.Clip != roomTone || _tone.IsDestroyed) && (_toneLook -= dt) <= 0)
+        {
+            _tone = FindTone();
+            _toneLook = 1f;
+        }
+        if (_tone is not null) _tone.Volume = roomToneVolume * MathF.Pow(10, _toneDb / 20);
 
         for (var i = 0; i < events.Length; i++)
         {
@@ -75,6 +98,14 @@ public sealed class AmbientLife : Component
             _due[i] = Gap(e);
             _events?.PlayOneShotPanned(e.Clip, e.Volume * Range(0.45f, 1f), Range(-0.9f, 0.9f));
         }
+    }
+
+    // the place's room tone plays on the camera's source, which every place shares
+    private AudioSource? FindTone()
+    {
+        if (roomTone is null || Scene.MainCamera is not { } camera) return null;
+        var sources = camera.GameObject.GetComponentsInChildren<AudioSource>(includeInactive: true);
+        return sources.FirstOrDefault(s => s.Clip == roomTone);
     }
 
     private void StartLayer()
@@ -115,6 +146,8 @@ public sealed class AmbientLife : Component
         {
             layer = art.Sound(p.layer),
             layerVolume = art.VolumeOf(p.layer),
+            roomTone = art.Sound(roomTone),
+            roomToneVolume = art.VolumeOf(roomTone),
             events = p.events(),
         };
         if (roomTone == "ambient.home")
@@ -126,7 +159,7 @@ public sealed class AmbientLife : Component
             life.failing = () =>
             {
                 // the lamp is hung after the stage is built: looked for once, at the first question
-                if (!looked) lamp = area.FindDeep("Lamp")?.GetComponent<ObjectInteractScript>();
+                if (!looked) lamp = area.FindDeep("Lamp")?.GetComponentInChildren<ObjectInteractScript>(includeInactive: true);
                 looked = true;
                 return lamp is { _isBreak: true };
             };

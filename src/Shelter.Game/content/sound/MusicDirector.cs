@@ -79,7 +79,7 @@ public sealed class MusicDirector : Component
     }
 
     // The broadcast's voice is the moment: the cue comes in under it.
-    private void OnStarted(AudioSource source, AudioClip clip)
+    private void OnStarted(AudioSource source, AudioClip clip, bool placed)
     {
         if (clip.Name == "radio.voice" && _broadcastIn < 0) _broadcastIn = 1f;
     }

@@ -72,7 +72,7 @@ public sealed class SoundCaptions : Component
         Show("");
     }
 
-    private void OnStarted(AudioSource source, AudioClip clip)
+    private void OnStarted(AudioSource source, AudioClip clip, bool placed)
     {
         if (!App.Audio.Captions || !Keys.TryGetValue(clip.Name, out var key)) return;
         var line = _lines.Find(l => l.Key == key);
@@ -83,14 +83,14 @@ public sealed class SoundCaptions : Component
             if (_lines.Count > MaxLines) _lines.RemoveAt(0);
         }
         line.Until = Time.UnscaledTime + ShowSeconds;
-        line.Side = SideOf(source);
+        line.Side = placed ? SideOf(source) : 0;
         _dirty = true;
     }
 
-    // -1 off the left edge, 1 off the right, 0 in view or not in the world at all.
+    // -1 off the left edge, 1 off the right, 0 in view.
     private int SideOf(AudioSource source)
     {
-        if (source.IsDestroyed || source.GameObject.GetComponentInParent<RectTransform>() is not null) return 0;
+        if (source.IsDestroyed) return 0;
         var camera = Scene.MainCamera;
         if (camera is null) return 0;
         var dx = source.Transform.Position2D.X - camera.Transform.Position2D.X;
