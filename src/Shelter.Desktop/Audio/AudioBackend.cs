@@ -15,6 +15,10 @@ public sealed unsafe class AudioBackend : IDisposable
     /// <summary>Frames in each of the stream's two buffers: about 43 ms, enough to ride out a slow frame.</summary>
     public const int Chunk = 2048;
 
+    // The library pans every stream, and at the centre its pan law leaves each side at
+    // 0.6875 (-3.25 dB); the mix is already placed and levelled, so that is given back.
+    private const float CentrePanGain = 0.6875f;
+
     private readonly ILog _log;
     private readonly float[] _buffer = new float[Chunk * 2];
     private AudioStream _stream;
@@ -39,7 +43,11 @@ public sealed unsafe class AudioBackend : IDisposable
         if (Ready)
         {
             _stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 2);
-            if (Raylib.IsAudioStreamValid(_stream)) Raylib.PlayAudioStream(_stream);
+            if (Raylib.IsAudioStreamValid(_stream))
+            {
+                Raylib.SetAudioStreamVolume(_stream, 1f / CentrePanGain);
+                Raylib.PlayAudioStream(_stream);
+            }
             else
             {
                 Raylib.CloseAudioDevice();

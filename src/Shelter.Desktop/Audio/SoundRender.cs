@@ -26,6 +26,11 @@ public static class SoundRender
             File.WriteAllLines(Path.ChangeExtension(path, ".parts.tsv"),
                 parts.Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.Name}\t{p.From:0.000}\t{p.To:0.000}")));
             Console.Write(LoudnessTable.Format(samples, AudioMixer.SampleRate, parts));
+            Console.WriteLine();
+            Console.WriteLine("| Action | Rise over the 3 s before (LU) |");
+            Console.WriteLine("|---|---|");
+            foreach (var (name, at) in tour.Actions)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"| {name} | {Loudness.Rise(samples, AudioMixer.SampleRate, at):0.0} |"));
             return Program.ExitOk;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -48,8 +48,8 @@ public sealed class AudioMixer
     /// <summary>Where distances are heard from; unset, the camera's position.</summary>
     public Vector2? Ears { get; set; }
 
-    /// <summary>A sound began: its source and clip (for the captions).</summary>
-    public event Action<AudioSource, AudioClip>? Started;
+    /// <summary>A sound began: its source, its clip, and whether it is placed where its source stands (for the captions).</summary>
+    public event Action<AudioSource, AudioClip, bool>? Started;
 
     public int VoiceCount => _voices.Count;
 
@@ -149,7 +149,7 @@ public sealed class AudioMixer
                 if (shot.Clip.SampleCount == 0) continue;
                 var voice = new Voice(shot.Clip, source, state.Spatial && float.IsNaN(shot.Pan), loop: false, wide: false) { Scale = shot.Volume, FixedPan = shot.Pan };
                 Begin(voice);
-                Started?.Invoke(source, shot.Clip);
+                Started?.Invoke(source, shot.Clip, voice.Spatial);
             }
         }
 
@@ -170,7 +170,7 @@ public sealed class AudioMixer
             if (!restart) voice.Seek(source.PlaybackTime);
             state.Main = voice;
             Begin(voice);
-            if (restart) Started?.Invoke(source, clip);
+            if (restart) Started?.Invoke(source, clip, voice.Spatial);
         }
         state.Main.Scale = source.Volume;
         state.Main.Loop = source.Loop;
@@ -201,7 +201,8 @@ public sealed class AudioMixer
         {
             pan = PanOf(voice.Place);
             var d = Vector2.Distance(voice.Place, _ears);
-            gain *= voice.HalfDistance / (voice.HalfDistance + d);
+            // a little steeper than inverse distance: a room's far end is faint, not merely quieter
+            gain /= 1 + MathF.Pow(d / voice.HalfDistance, 1.25f);
         }
         // equal power, with the centre at full level in both ears
         var angle = (pan + 1) * MathF.PI / 4;
@@ -221,6 +222,8 @@ public sealed class AudioMixer
     private sealed class Voice
     {
         private readonly float[] _samples;
+        private readonly int _frames;
+        private readonly bool _stereo;
         private readonly double _step;
         private double _pos;
         private float _gainL, _gainR;
@@ -229,13 +232,15 @@ public sealed class AudioMixer
         {
             Clip = clip;
             _samples = clip.Samples;
+            _stereo = clip.Channels == 2;
+            _frames = _samples.Length / clip.Channels;
             _step = clip.SampleRate / (double)SampleRate;
             Source = source;
             Group = source.Group;
             HalfDistance = MathF.Max(0.1f, source.HalfDistance);
             Spatial = spatial;
             Loop = loop;
-            Wide = wide && loop;
+            Wide = wide && loop && !_stereo;
         }
 
         public AudioClip Clip { get; }
@@ -259,7 +264,7 @@ public sealed class AudioMixer
             TargetL = TargetR = 0;
         }
 
-        public void Seek(float seconds) => _pos = Math.Clamp(seconds * Clip.SampleRate, 0, Math.Max(0, _samples.Length - 1));
+        public void Seek(float seconds) => _pos = Math.Clamp(seconds * Clip.SampleRate, 0, Math.Max(0, _frames - 1));
 
         public void Jump()
         {
@@ -272,15 +277,15 @@ public sealed class AudioMixer
             Jump();
             if (Stopping) { Done = true; return; }
             _pos += _step * frames;
-            if (_pos < _samples.Length) return;
-            if (Loop) _pos %= _samples.Length;
+            if (_pos < _frames) return;
+            if (Loop) _pos %= _frames;
             else Done = true;
         }
 
         public void MixInto(Span<float> block, int frames)
         {
             var s = _samples;
-            var len = s.Length;
+            var len = _frames;
             float gl = _gainL, gr = _gainR;
             float dl = (TargetL - gl) / frames, dr = (TargetR - gr) / frames;
             var half = len / 2;
@@ -288,9 +293,20 @@ public sealed class AudioMixer
             {
                 var at = (int)_pos;
                 var frac = (float)(_pos - at);
-                var next = at + 1 < len ? s[at + 1] : Loop ? s[0] : 0f;
-                var x = s[at] + (next - s[at]) * frac;
-                var y = x;
+                float x, y;
+                if (_stereo)
+                {
+                    var n = at + 1 < len ? at + 1 : Loop ? 0 : -1;
+                    float l0 = s[2 * at], r0 = s[2 * at + 1];
+                    float l1 = n < 0 ? 0 : s[2 * n], r1 = n < 0 ? 0 : s[2 * n + 1];
+                    x = l0 + (l1 - l0) * frac;
+                    y = r0 + (r1 - r0) * frac;
+                }
+                else
+                {
+                    var next = at + 1 < len ? s[at + 1] : Loop ? s[0] : 0f;
+                    x = y = s[at] + (next - s[at]) * frac;
+                }
                 if (Wide)
                 {
                     var b = at + half;

@@ -9,6 +9,9 @@ public sealed class AudioSettings
     public float Ambience { get; set; } = 1f;
     public float Interface { get; set; } = 1f;
 
+    /// <summary>Whether the game shows short lines naming the sounds that matter.</summary>
+    public bool Captions { get; set; }
+
     /// <summary>Set while dialogue or the radio speaks: the music bus sinks under it.</summary>
     public bool DuckMusic { get; set; }
 

@@ -24,6 +24,27 @@ public static class Loudness
     public static double[] Momentary(ReadOnlySpan<float> stereo, int sampleRate) =>
         BlockPowers(KWeighted(stereo, sampleRate), sampleRate, 0.4, 0.1).Select(ToLufs).ToArray();
 
+    /// <summary>
+    /// How far an action stands out: the loudest momentary block starting in the
+    /// <paramref name="after"/> seconds from <paramref name="at"/>, over the level of the 3 s before it, LU.
+    /// </summary>
+    public static double Rise(ReadOnlySpan<float> stereo, int rate, double at, double after = 2.0)
+    {
+        var m = Momentary(stereo, rate);
+        double Mean(int from, int to)
+        {
+            double sum = 0;
+            var n = 0;
+            for (var i = Math.Max(0, from); i < Math.Min(m.Length, to); i++, n++) sum += Math.Pow(10, (m[i] + 0.691) / 10);
+            return n == 0 ? double.NegativeInfinity : ToLufs(sum / n);
+        }
+        var block = (int)Math.Round(at / 0.1);
+        var before = Mean(block - 30, block - 4);
+        var peak = double.NegativeInfinity;
+        for (var i = block; i < Math.Min(m.Length, block + (int)(after / 0.1)); i++) peak = Math.Max(peak, m[i]);
+        return peak - before;
+    }
+
     public static double ToLufs(double power) => -0.691 + 10 * Math.Log10(power + 1e-20);
 
     public static double Integrated(IReadOnlyList<double> powers)

@@ -45,6 +45,7 @@ public static class AreaStage
             audio = art.Sound(settings.Music),
             MusikLoud = art.VolumeOf(settings.Music),
         });
+        Sound.AmbientLife.Attach(root, art, settings.Music);
         return new Parts(root, location, info, spawn, new Dictionary<string, GameObject>());
     }
 

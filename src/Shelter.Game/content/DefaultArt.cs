@@ -27,7 +27,7 @@ public static class DefaultArt
     };
 
     // What the menu plays at once; the rest follows, the areas' music first.
-    private static readonly string[] MenuSounds = ["ambient.menu", "ui.click", "ui.open", "ui.close", "pickup"];
+    private static readonly string[] MenuSounds = ["music.menu", "ui.click", "ui.open", "ui.close", "pickup"];
 
     private static GameArt Create()
     {

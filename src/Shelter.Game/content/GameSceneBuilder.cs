@@ -62,6 +62,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         foreach (var interact in world.GetComponentsInChildren<World.ObjectInteractScript>(includeInactive: true)) interact.progressBar ??= hud.ProgressBar;
         follow.TrackedObject = player.Player;
         var exit = canvas.AddComponent(new ExitToMainMenu());
+        Sound.SoundCaptions.Build(canvas);
         var pause = PauseMenu.Build();
         hud.MenuButton.RemoveAllListeners();
         hud.MenuButton.AddListener(pause.Controller.Open);
@@ -104,6 +105,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
         var clicks = new GameObject("UiSounds");
         clicks.AddComponent(Sfx.InterfaceSounds(art));
+        clicks.AddComponent(Sound.MusicDirector.Make(art));
         scene.AddRoot(clicks);
 
         var social = new GameObject("SocialSdk");

@@ -51,8 +51,8 @@ public sealed class MenuBackdrop : Component
         root.AddComponent(Sfx.InterfaceSounds(art));
         var music = new GameObject("Music", root).AddComponent(new Engine.Audio.AudioSource
         {
-            Clip = art.Sound("ambient.menu"),
-            Volume = art.VolumeOf("ambient.menu"),
+            Clip = art.Sound("music.menu"),
+            Volume = art.VolumeOf("music.menu"),
             Loop = true,
             Group = Engine.Audio.AudioGroup.Music,
         });

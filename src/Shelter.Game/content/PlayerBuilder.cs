@@ -37,7 +37,8 @@ public static class PlayerBuilder
         player.AddComponent(new Sound.SoundListener());
         var footsteps = new GameObject("Footsteps", player);
         var source = footsteps.AddComponent(new Engine.Audio.AudioSource { Loop = true, Volume = art.VolumeOf("footsteps") });
-        footsteps.AddComponent(new World.MakeSound { audioSource = source, audioClips = new[] { art.Sound("footsteps") } });
+        var steps = footsteps.AddComponent(new World.MakeSound { audioSource = source, audioClips = new[] { art.Sound("footsteps") } });
+        Sound.FloorSounds.Attach(player, art, steps);
         var movement = player.AddComponent(new World.player_movement { playerAnimation = body, moveSpeed = Speed });
         player.AddComponent(new SmoothMotion());
         player.AddComponent(new World.WalkAlong { body = body });

@@ -14,7 +14,11 @@ public static class SettingsPanel
 {
     public sealed record Parts(GameObject Root, SettingsScreen Screen, Button Close,
         Button MasterDown, Button MasterUp, Button MusicDown, Button MusicUp, Button ScreenMode, Button Russian, Button English,
-        Button ScaleDown, Button ScaleUp, Button LargeText);
+        Button ScaleDown, Button ScaleUp, Button LargeText, Button Sound, SoundPage SoundSettings);
+
+    /// <summary>The sound page behind the settings' Sound row: the other buses' volumes and the sound captions.</summary>
+    public sealed record SoundPage(GameObject Root, Button AmbienceDown, Button AmbienceUp, Button EffectsDown, Button EffectsUp,
+        Button InterfaceDown, Button InterfaceUp, Button Captions, Button Close);
 
     private const float RowHeight = 92f;
     private const float RowStep = 108f;
@@ -25,7 +29,7 @@ public static class SettingsPanel
         var root = UiKit.Node(parent, "SettingsPage");
         root.AddComponent(new FixedScale());
         UiKit.Backdrop(root, "Dim", UiStyle.Shadow.WithAlpha(0.6f));
-        var box = UiKit.Panel(root, "Box", UiKit.At(0.5f, 0.5f, 1240, 960)).GameObject;
+        var box = UiKit.Panel(root, "Box", UiKit.At(0.5f, 0.5f, 1240, 1010)).GameObject;
         UiKit.LocalizedLabel(box, "Title", "Settings.Title", UiStyle.Heading,
             r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 80), new Vector2(0, 28), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 
@@ -59,6 +63,10 @@ public static class SettingsPanel
         Label(box, 5, "LargeTextLabel", "Settings.LargeText");
         var large = UiKit.Button(box, "LargeText", "", screen.ToggleLargeText, RowRight(5, 480), UiStyle.Body, localized: false);
 
+        var sound = BuildSoundPage(parent, screen);
+        Label(box, 6, "SoundLabel", "Settings.Sound");
+        var soundButton = UiKit.Button(box, "Sound", "Settings.SoundMore", () => sound.Root.SetActive(true), RowRight(6, 480), UiStyle.Body);
+
         var close = UiKit.Button(box, "Close", "Interface.Close", () => root.SetActive(false),
             r => r.Place(new Vector2(0.5f, 1), new Vector2(420, 96), new Vector2(0, -32), new Vector2(0.5f, 1)));
         close.GameObject.AddComponent(new DefaultButton());
@@ -73,7 +81,35 @@ public static class SettingsPanel
 
         root.AddComponent(new ClosablePanel());
         root.SetActive(false);
-        return new Parts(root, screen, close, masterDown, masterUp, musicDown, musicUp, screenButton, russian, english, scaleDown, scaleUp, large);
+        return new Parts(root, screen, close, masterDown, masterUp, musicDown, musicUp, screenButton, russian, english, scaleDown, scaleUp, large, soundButton, sound);
+    }
+
+    private static SoundPage BuildSoundPage(GameObject parent, SettingsScreen screen)
+    {
+        var root = UiKit.Node(parent, "SoundSettingsPage");
+        root.AddComponent(new FixedScale());
+        UiKit.Backdrop(root, "Dim", UiStyle.Shadow.WithAlpha(0.6f));
+        var box = UiKit.Panel(root, "Box", UiKit.At(0.5f, 0.5f, 1240, 700)).GameObject;
+        UiKit.LocalizedLabel(box, "Title", "Settings.Sound", UiStyle.Heading,
+            r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 80), new Vector2(0, 28), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+        var (ambienceDown, ambienceUp, ambience) = Stepper(box, 0, "Ambience", "Settings.Ambience",
+            () => screen.ChangeAmbience(-GameSettings.VolumeStep), () => screen.ChangeAmbience(GameSettings.VolumeStep));
+        var (effectsDown, effectsUp, effects) = Stepper(box, 1, "Effects", "Settings.Effects",
+            () => screen.ChangeEffects(-GameSettings.VolumeStep), () => screen.ChangeEffects(GameSettings.VolumeStep));
+        var (interfaceDown, interfaceUp, ui) = Stepper(box, 2, "Interface", "Settings.Interface",
+            () => screen.ChangeInterface(-GameSettings.VolumeStep), () => screen.ChangeInterface(GameSettings.VolumeStep));
+        Label(box, 3, "CaptionsLabel", "Settings.SoundCaptions");
+        var captions = UiKit.Button(box, "SoundCaptions", "", screen.ToggleCaptions, RowRight(3, 480), UiStyle.Body, localized: false);
+        var close = UiKit.Button(box, "Close", "Interface.Close", () => root.SetActive(false),
+            r => r.Place(new Vector2(0.5f, 1), new Vector2(420, 96), new Vector2(0, -32), new Vector2(0.5f, 1)));
+        close.GameObject.AddComponent(new DefaultButton());
+        screen.ambienceText = ambience;
+        screen.effectsText = effects;
+        screen.interfaceText = ui;
+        screen.captionsText = captions.Caption;
+        root.AddComponent(new ClosablePanel());
+        root.SetActive(false);
+        return new SoundPage(root, ambienceDown, ambienceUp, effectsDown, effectsUp, interfaceDown, interfaceUp, captions, close);
     }
 
     private static float RowY(int row) => FirstRow + row * RowStep;

@@ -14,6 +14,10 @@ public sealed class SettingsScreen : Component
 {
     public Text? masterText;
     public Text? musicText;
+    public Text? ambienceText;
+    public Text? effectsText;
+    public Text? interfaceText;
+    public Text? captionsText;
     public Text? scaleText;
     public Text? screenText;
     public Text? largeTextText;
@@ -50,6 +54,10 @@ public sealed class SettingsScreen : Component
 
     public void ChangeMaster(int delta) => Change(s => s.MasterVolume = Math.Clamp(s.MasterVolume + delta, 0, 100));
     public void ChangeMusic(int delta) => Change(s => s.MusicVolume = Math.Clamp(s.MusicVolume + delta, 0, 100));
+    public void ChangeAmbience(int delta) => Change(s => s.AmbienceVolume = Math.Clamp(s.AmbienceVolume + delta, 0, 100));
+    public void ChangeEffects(int delta) => Change(s => s.EffectsVolume = Math.Clamp(s.EffectsVolume + delta, 0, 100));
+    public void ChangeInterface(int delta) => Change(s => s.InterfaceVolume = Math.Clamp(s.InterfaceVolume + delta, 0, 100));
+    public void ToggleCaptions() => Change(s => s.SoundCaptions = !s.SoundCaptions);
     public void ChangeScale(int delta) => Change(s => s.InterfaceScale = Math.Clamp(s.InterfaceScale + delta, GameSettings.MinScale, GameSettings.MaxScale));
     public void ToggleLargeText() => Change(s => s.LargeText = !s.LargeText);
 
@@ -84,6 +92,10 @@ public sealed class SettingsScreen : Component
         _shownFullscreen = App.Screen.Fullscreen;
         if (masterText is not null) masterText.Value = s.MasterVolume + " %";
         if (musicText is not null) musicText.Value = s.MusicVolume + " %";
+        if (ambienceText is not null) ambienceText.Value = s.AmbienceVolume + " %";
+        if (effectsText is not null) effectsText.Value = s.EffectsVolume + " %";
+        if (interfaceText is not null) interfaceText.Value = s.InterfaceVolume + " %";
+        if (captionsText is not null) captionsText.Value = this.L(s.SoundCaptions ? "Settings.On" : "Settings.Off");
         if (scaleText is not null) scaleText.Value = s.InterfaceScale + " %";
         if (screenText is not null) screenText.Value = this.L(_shownFullscreen ? "Settings.Fullscreen" : "Settings.Window");
         if (largeTextText is not null) largeTextText.Value = this.L(s.LargeText ? "Settings.On" : "Settings.Off");

@@ -42,7 +42,7 @@ public class ContentTests
         // Literal keys: a category, a dot, a name — as the code passes them to L(...), captions and labels.
         var literal = new Regex("\"((?:Menu|Interface|Hud|Phrases|Objects|Furniture|Hints|Vitals|Settings|Controls|Task|Diseases|Item|Places|Journeys|Crafting|Story|Areas|Dialogs)\\.[A-Za-z0-9_.]*[A-Za-z0-9_])\"");
         // Keys of the preferences store, not texts.
-        string[] notTexts = { "Settings.MasterVolume", "Settings.MusicVolume", "Settings.InterfaceScale" };
+        string[] notTexts = { "Settings.MasterVolume", "Settings.MusicVolume", "Settings.InterfaceScale", "Settings.AmbienceVolume", "Settings.EffectsVolume", "Settings.InterfaceVolume" };
         var missing = new SortedSet<string>();
         foreach (var file in Directory.EnumerateFiles(SourceRoot, "*.cs", SearchOption.AllDirectories))
             foreach (Match m in literal.Matches(string.Join('\n', File.ReadLines(file).Where(l => !l.TrimStart().StartsWith("//", StringComparison.Ordinal)))))

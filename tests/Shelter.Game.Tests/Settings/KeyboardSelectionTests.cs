@@ -35,6 +35,8 @@ public class KeyboardSelectionTests
         game.Host.PressKey(Key.PadDown);
         Assert.Equal("Close", Highlighted(game));
         game.Host.PressKey(Key.Up);
+        Assert.Equal("Sound", Highlighted(game));
+        game.Host.PressKey(Key.Up);
         Assert.Equal("LargeText", Highlighted(game));
         game.Host.PressKey(Key.PadA);
         Assert.Equal(GameSettings.LargeTextFactor, game.Host.App.Ui.TextScale);

@@ -81,7 +81,7 @@ public sealed class SoundCacheTests : IClassFixture<SoundLibraryFixture>, IDispo
         File.WriteAllBytes(writing, [6]);
         var warnings = new List<string>();
         var library = new SoundLibrary(_folder, warnings.Add);
-        await library.PreloadInBackground(["ambient.menu"]).WaitAsync(TimeSpan.FromMinutes(2));
+        await library.PreloadInBackground(["music.menu"]).WaitAsync(TimeSpan.FromMinutes(2));
         AssertSameClips(library);
         Assert.Single(warnings);
         Assert.Equal(File.ReadAllBytes(_good), File.ReadAllBytes(path));

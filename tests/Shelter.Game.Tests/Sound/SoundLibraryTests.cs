@@ -21,14 +21,19 @@ public sealed class SoundLibraryTests : IClassFixture<SoundLibraryFixture>
         { "eat", 1.5f, false }, { "drink", 1.6f, false }, { "rummage", 3f, false },
         { "fire", 4f, true }, { "stove.light", 1.6f, false },
         { "radio.static", 6f, true }, { "radio.voice", 3f, false },
-        { "switch", 0.15f, false }, { "lever", 0.8f, false },
+        { "switch", 0.5f, false }, { "lever", 0.8f, false },
         { "safe.click", 0.08f, false }, { "safe.open", 1.6f, false },
         { "pickup", 0.3f, false }, { "craft", 2.6f, false },
         { "ui.click", 0.06f, false }, { "ui.open", 0.22f, false }, { "ui.close", 0.22f, false },
         { "hurt", 0.5f, false }, { "cough", 0.7f, false }, { "quake", 4f, false },
         { "heartbeat", 0.85f, true },
-        { "ambient.menu", 30f, true }, { "ambient.home", 28f, true }, { "ambient.outskirts", 30f, true },
+        { "music.menu", 29.09f, true }, { "ambient.home", 28f, true }, { "ambient.outskirts", 30f, true },
         { "ambient.flat", 26f, true }, { "ambient.store", 24f, true }, { "ambient.hospital", 30f, true },
+        { "music.broadcast", 26.3f, false }, { "music.journey", 23f, false }, { "music.ending", 35f, false },
+        { "amb.pipe", 3f, false }, { "amb.creak", 2.6f, false }, { "amb.drip", 1.6f, false }, { "amb.rumble", 4f, false },
+        { "amb.gust", 3.6f, false }, { "amb.dog", 3f, false }, { "amb.debris", 2.5f, false }, { "amb.flicker", 1.6f, false },
+        { "amb.door.far", 3.5f, false }, { "amb.vent", 20f, true }, { "amb.wind", 24f, true }, { "amb.air", 20f, true },
+        { "amb.failing", 12f, true }, { "footsteps.gravel", 0.6f, true }, { "footsteps.wood", 0.6f, true }, { "footsteps.tile", 0.6f, true },
     };
 
     public static TheoryData<string> Loops =>
@@ -52,21 +57,24 @@ public sealed class SoundLibraryTests : IClassFixture<SoundLibraryFixture>
         Assert.Equal(SoundLibrary.SampleRate, clip.SampleRate);
         Assert.InRange(clip.Length, seconds * 0.9f, seconds * 1.1f);
         Assert.Equal(loop, info.Loop);
-        Assert.InRange(_library.VolumeOf(name), 0.05f, 1f);
+        // over 1 for the short, peaky clicks and knocks: the clip's level is capped, its place in the mix is not
+        Assert.InRange(_library.VolumeOf(name), 0.05f, 4f);
 
         Assert.All(clip.Samples, s => Assert.True(float.IsFinite(s)));
         Assert.InRange(Synth.Peak(clip.Samples), 0.05f, 0.9f);
         float rms = Synth.Rms(clip.Samples);
         Assert.True(rms > 0.003f, $"{name} is nearly silent (rms {rms})");
         // Effects at most -12 dBFS, the area music well under them.
-        Assert.True(rms <= (info.Group == AudioGroup.Music ? 0.1f : 0.25f), $"{name} is too loud (rms {rms})");
+        Assert.True(rms <= (info.Group is AudioGroup.Music or AudioGroup.Ambience ? 0.1f : 0.25f), $"{name} is too loud (rms {rms})");
     }
 
     [Theory]
     [MemberData(nameof(Loops))]
     public void Loop_runs_from_its_end_into_its_start_without_a_seam(string name)
     {
-        var s = _library.Get(name).Samples;
+        var clip = _library.Get(name);
+        // stereo music: the left channel stands for both
+        var s = clip.Channels == 1 ? clip.Samples : clip.Samples.Where((_, i) => i % clip.Channels == 0).ToArray();
         double meanStep = 0;
         for (int i = 1; i < s.Length; i++) meanStep += MathF.Abs(s[i] - s[i - 1]);
         meanStep /= s.Length - 1;

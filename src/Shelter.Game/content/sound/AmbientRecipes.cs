@@ -10,44 +10,16 @@ internal static class AmbientRecipes
 {
     public static readonly SoundRecipe[] All =
     [
-        SoundRecipe.Music("ambient.menu", 0.5f, Menu),
-        SoundRecipe.Ambience("ambient.home", 0.45f, Home),
-        SoundRecipe.Ambience("ambient.outskirts", 0.5f, Outskirts),
-        SoundRecipe.Ambience("ambient.flat", 0.45f, Flat),
-        SoundRecipe.Ambience("ambient.store", 0.45f, Store),
-        SoundRecipe.Ambience("ambient.hospital", 0.45f, Hospital),
+        SoundRecipe.Ambience("ambient.home", 0.59f, Home),
+        SoundRecipe.Ambience("ambient.outskirts", 0.44f, Outskirts),
+        SoundRecipe.Ambience("ambient.flat", 0.72f, Flat),
+        SoundRecipe.Ambience("ambient.store", 0.5f, Store),
+        SoundRecipe.Ambience("ambient.hospital", 0.52f, Hospital),
     ];
 
     private const float Seam = 2f;
     private static readonly float[] SteelHinge = [680, 1420, 2350];
     private static readonly float[] Shelving = [380, 820, 1300];
-
-    // A dark A-minor pad that opens and closes, with a few far-off bell notes.
-    private static float[] Menu(Synth s)
-    {
-        const float length = 30f, total = length + Seam;
-        var result = s.Silence(total);
-        float[] chord = [55f, 82.41f, 110f, 130.81f];
-        var pad = s.Silence(total);
-        foreach (float hz in chord)
-        {
-            var voice = s.Tone(Waveform.Saw, total, hz * 1.003f, phase: s.Next());
-            s.Mix(voice, s.Tone(Waveform.Saw, total, hz * 0.997f, phase: s.Next()));
-            s.Mix(pad, Synth.Shape(voice, Wander(s, total, 0.12f, 0.7f)), 0, 1 / (1 + hz / 110));
-        }
-        var opening = s.Drift(total, 0.08f);
-        s.LowPass(s.LowPass(pad, x => 180 + 520 * Follow(s, opening, x)), x => 180 + 520 * Follow(s, opening, x));
-        s.Mix(result, Synth.Normalize(pad, 1), 0, 0.7f);
-
-        float[] bells = [440f, 523.25f, 659.25f, 392f];
-        for (int i = 0; i < bells.Length; i++)
-            s.Mix(result, Bell(s, bells[i], 4f), Seam + 1 + i * 6.5f + s.Range(0, 1.5f), 0.18f);
-        var wind = s.Noise(NoiseColor.Pink, total);
-        s.LowPass(wind, 500);
-        s.Mix(result, Synth.Normalize(Synth.Shape(wind, Wander(s, total, 0.1f, 0.8f)), 1), 0, 0.12f);
-        s.Reverb(result, 2.5f, 0.75f, 0.5f, 2500);
-        return s.Loop(result, Seam);
-    }
 
     // The shelter: mains hum from the lamp, the ventilation fan, water dripping somewhere.
     private static float[] Home(Synth s)
@@ -220,15 +192,6 @@ internal static class AmbientRecipes
         for (int h = 0; h < harmonics.Length; h++)
             s.Mix(hum, s.Tone(Waveform.Sine, seconds, hz * (h + 1), phase: s.Next()), 0, harmonics[h]);
         return Synth.Normalize(hum, 1);
-    }
-
-    private static float[] Bell(Synth s, float hz, float decay)
-    {
-        var bell = s.Tone(Waveform.Sine, decay * 2, hz);
-        s.Mix(bell, s.Tone(Waveform.Sine, decay * 2, hz * 2.76f), 0, 0.25f);
-        s.Mix(bell, s.Tone(Waveform.Sine, decay * 2, hz * 5.4f), 0, 0.08f);
-        s.Decay(bell, 0.01f, decay * 0.4f);
-        return Synth.Normalize(bell, 1);
     }
 
     private static float Follow(Synth s, float[] control, float seconds) =>

@@ -7,18 +7,18 @@ internal static class FoleyRecipes
 {
     public static readonly SoundRecipe[] All =
     [
-        SoundRecipe.Effect("footstep", 0.45f, Footstep),
-        SoundRecipe.LoopedEffect("footsteps", 0.4f, Footsteps),
-        SoundRecipe.Effect("bed.lie", 0.45f, BedLie),
-        SoundRecipe.Effect("bed.getup", 0.45f, BedGetUp),
-        SoundRecipe.Effect("eat", 0.45f, Eat),
-        SoundRecipe.Effect("drink", 0.45f, Drink),
-        SoundRecipe.Effect("rummage", 0.5f, Rummage),
-        SoundRecipe.Effect("pickup", 0.45f, Pickup),
-        SoundRecipe.Effect("craft", 0.5f, Craft),
-        SoundRecipe.Effect("hurt", 0.6f, Hurt),
-        SoundRecipe.Effect("cough", 0.4f, Cough),
-        SoundRecipe.LoopedEffect("heartbeat", 0.55f, Heartbeat),
+        SoundRecipe.Effect("footstep", 0.59f, Footstep),
+        SoundRecipe.LoopedEffect("footsteps", 0.59f, Footsteps),
+        SoundRecipe.Effect("bed.lie", 1.29f, BedLie),
+        SoundRecipe.Effect("bed.getup", 1.85f, BedGetUp),
+        SoundRecipe.Effect("eat", 0.79f, Eat),
+        SoundRecipe.Effect("drink", 0.67f, Drink),
+        SoundRecipe.Effect("rummage", 0.97f, Rummage),
+        SoundRecipe.Effect("pickup", 0.98f, Pickup),
+        SoundRecipe.Effect("craft", 1.11f, Craft),
+        SoundRecipe.Effect("hurt", 1.71f, Hurt),
+        SoundRecipe.Effect("cough", 1.32f, Cough),
+        SoundRecipe.LoopedEffect("heartbeat", 0.81f, Heartbeat),
     ];
 
     // Bed frames are wood with a few springs: a low, wide creak.

@@ -93,10 +93,13 @@ public sealed class ListeningTour
     public void LightStove(float listen)
     {
         var oven = Scene.FindObjectOfType<oven_state>(includeInactive: true) ?? throw new InvalidOperationException("no stove");
+        // as the stove's panel does: the fire is laid, the match struck, and in 3 s it burns
+        var strike = oven.GameObject.GetComponentsInChildren<MakeSound>(includeInactive: true).FirstOrDefault(m => m.audioClips.Any(c => c?.Name == "stove.light"));
         Part("stove", () =>
         {
             Act("stove");
             oven.OvenActive(true);
+            strike?.PlaySound(0);
             _host.Advance(listen);
         });
     }
@@ -118,7 +121,24 @@ public sealed class ListeningTour
         WalkTo(ShelterObjects.ShieldX);
         Sound("fuse box lever", "ElectricalShield", listen: 3f);
         WalkTo(ShelterObjects.RadioX);
-        Sound("radio", "ShelterRadio", listen: 8f);
+        Radio(8f);
+    }
+
+    /// <summary>Sets the radio up on its shelf, as the story does, and switches it on.</summary>
+    public void Radio(float listen)
+    {
+        var radio = Find("ShelterRadio");
+        (radio.GetComponent<RadioSet>() ?? throw new InvalidOperationException("the radio has no stand")).RadioSetUp();
+        _host.Step(2);
+        var script = radio.GetComponent<RadioScript>() ?? throw new InvalidOperationException("the radio has no script");
+        // its caption types itself as he comes up; the knob answers once it has
+        _host.StepUntil(() => script.textWriter is not { isWait: true }, 10);
+        Part("radio", () =>
+        {
+            Act("radio");
+            script.RadioClick();
+            _host.Advance(listen);
+        });
     }
 
     private GameObject Find(string name) =>

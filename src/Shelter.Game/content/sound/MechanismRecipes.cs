@@ -7,16 +7,16 @@ internal static class MechanismRecipes
 {
     public static readonly SoundRecipe[] All =
     [
-        SoundRecipe.Effect("door", 0.6f, Door),
-        SoundRecipe.Effect("door.wood", 0.55f, WoodDoor),
-        SoundRecipe.Effect("hatch", 0.55f, Hatch),
-        SoundRecipe.Effect("switch", 0.45f, Switch),
-        SoundRecipe.Effect("lever", 0.6f, Lever),
-        SoundRecipe.Effect("safe.click", 0.35f, SafeClick),
-        SoundRecipe.Effect("safe.open", 0.55f, SafeOpen),
-        SoundRecipe.Effect("stove.light", 0.5f, StoveLight),
-        SoundRecipe.LoopedEffect("fire", 0.5f, Fire),
-        SoundRecipe.Effect("quake", 0.7f, Quake),
+        SoundRecipe.Effect("door", 1.69f, Door),
+        SoundRecipe.Effect("door.wood", 2.65f, WoodDoor),
+        SoundRecipe.Effect("hatch", 1.45f, Hatch),
+        SoundRecipe.Effect("switch", 3.78f, Switch),
+        SoundRecipe.Effect("lever", 1.83f, Lever),
+        SoundRecipe.Effect("safe.click", 1.6f, SafeClick),
+        SoundRecipe.Effect("safe.open", 1.3f, SafeOpen),
+        SoundRecipe.Effect("stove.light", 1.39f, StoveLight),
+        SoundRecipe.LoopedEffect("fire", 0.95f, Fire),
+        SoundRecipe.Effect("quake", 2.34f, Quake),
     ];
 
     private static readonly float[] SteelHinge = [680, 1420, 2350];
@@ -36,11 +36,15 @@ internal static class MechanismRecipes
     private static float[] WoodDoor(Synth s)
     {
         var result = s.Silence(1.1f);
-        s.Mix(result, Creak(s, 0.6f, 40, 65, WoodHinge, 7), 0.02f, 0.5f);
-        s.Mix(result, Knock(s, 240, 0.035f), 0.68f, 0.8f);
-        s.Mix(result, Thud(s, 0.3f, 95, 0.06f, 0.6f), 0.68f, 0.5f);
-        s.Mix(result, Click(s, 1900, 0.015f), 0.74f, 0.25f);
-        return result;
+        // the key turning: the lock's bolt goes back in two steps
+        s.Mix(result, Clank(s, 0.12f, 1300, 0.02f, 0.8f), 0.0f, 0.45f);
+        s.Mix(result, Clank(s, 0.15f, 1100, 0.03f, 0.8f), 0.09f, 0.6f);
+        s.Mix(result, Creak(s, 0.6f, 40, 65, WoodHinge, 7), 0.16f, 0.9f);
+        s.Mix(result, Knock(s, 240, 0.035f), 0.76f, 0.8f);
+        s.Mix(result, Thud(s, 0.3f, 95, 0.06f, 0.6f), 0.76f, 0.5f);
+        s.Mix(result, Click(s, 1900, 0.015f), 0.82f, 0.25f);
+        // a little saturation: the wood's body, and peaks that sit closer to the level
+        return Synth.Saturate(Synth.Normalize(result, 1), 2f);
     }
 
     // The exit hatch: the latch lets go, the lid clanks open and settles back.
@@ -61,10 +65,15 @@ internal static class MechanismRecipes
     // Press and snap of a wall switch, a few milliseconds apart.
     private static float[] Switch(Synth s)
     {
-        var result = s.Silence(0.15f);
+        var result = s.Silence(0.5f);
         s.Mix(result, Click(s, 3200, 0.006f), 0.003f, 0.5f);
         s.Mix(result, Click(s, 2500, 0.01f), 0.018f);
-        s.Mix(result, Thud(s, 0.05f, 500, 0.008f, 0.3f), 0.018f, 0.3f);
+        s.Mix(result, Thud(s, 0.12f, 180, 0.03f, 0.8f), 0.018f, 0.6f);
+        // the lamp's supply answering: a short mains buzz through the switch box
+        var buzz = s.Tone(Waveform.Saw, 0.45f, 100);
+        s.LowPass(s.HighPass(buzz, 200), 2500);
+        s.Envelope(buzz, new Adsr(0.02f, 0.1f, 0.4f, 0.25f));
+        s.Mix(result, Synth.Normalize(buzz, 1), 0.03f, 0.35f);
         return result;
     }
 

@@ -7,8 +7,8 @@ internal static class RadioRecipes
 {
     public static readonly SoundRecipe[] All =
     [
-        SoundRecipe.LoopedEffect("radio.static", 0.35f, Static),
-        SoundRecipe.Effect("radio.voice", 0.5f, Voice),
+        SoundRecipe.LoopedEffect("radio.static", 0.45f, Static),
+        SoundRecipe.Effect("radio.voice", 0.63f, Voice),
     ];
 
     // First and second formants of a few vowels (Hz): enough to make babble sound like speech.

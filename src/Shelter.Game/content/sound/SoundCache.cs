@@ -15,7 +15,7 @@ namespace Shelter.Game.Content.Sound;
 public static class SoundCache
 {
     private const uint Magic = 0x444E5353; // "SSND"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private const int MaxSamples = 22050 * 600;
 
     /// <summary>The cache file for this build of the game in a folder.</summary>
@@ -38,9 +38,10 @@ public static class SoundCache
             {
                 var name = reader.ReadString();
                 var rate = reader.ReadInt32();
+                var channels = reader.ReadInt32();
                 var length = reader.ReadInt32();
-                if (rate is <= 0 or > 192_000 || length is < 0 or > MaxSamples) throw new InvalidDataException($"clip {name} has {length} samples at {rate} Hz");
-                if (!clips.TryAdd(name, AudioClip.ReadLater(name, length, rate, cache.Kept.From(cache.Skip(length * 4))))) throw new InvalidDataException($"two clips are named {name}");
+                if (rate is <= 0 or > 192_000 || channels is < 1 or > 2 || length < 0 || length > MaxSamples * channels) throw new InvalidDataException($"clip {name} has {length} samples at {rate} Hz");
+                if (!clips.TryAdd(name, AudioClip.ReadLater(name, length, rate, cache.Kept.From(cache.Skip(length * 4)), channels))) throw new InvalidDataException($"two clips are named {name}");
             }
             cache.CheckEnd();
             return clips;
@@ -65,6 +66,7 @@ public static class SoundCache
             {
                 writer.Write(clip.Name);
                 writer.Write(clip.SampleRate);
+                writer.Write(clip.Channels);
                 writer.Write(clip.Samples.Length);
                 offsets.Add(file.Position);
                 writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));

@@ -8,5 +8,7 @@ internal static class SoundCatalogue
             .Concat(MechanismRecipes.All)
             .Concat(RadioRecipes.All)
             .Concat(UiRecipes.All)
-            .Concat(AmbientRecipes.All);
+            .Concat(AmbientRecipes.All)
+            .Concat(MusicRecipes.All)
+            .Concat(AmbientEventRecipes.All);
 }

@@ -3,4 +3,4 @@ using Shelter.Engine.Audio;
 namespace Shelter.Game.Content.Sound;
 
 /// <summary>How a clip is meant to be played: its recommended volume, whether it loops, and its slider.</summary>
-public sealed record SoundInfo(string Name, float Volume, bool Loop, AudioGroup Group);
+public sealed record SoundInfo(string Name, float Volume, bool Loop, AudioGroup Group, int Channels = 1);

@@ -118,14 +118,14 @@ public sealed class SoundLibrary
             // A constant offset survives the loop seam unchanged, so it can come off afterwards.
             Synth.RemoveDc(samples);
         }
-        else
+        else if (recipe.Info.Channels == 1)
         {
             synth.HighPass(samples, 20);
             synth.Fade(samples, 0.0005f, 0.01f);
         }
         Synth.Normalize(samples, music ? MusicPeak : EffectPeak);
         Synth.LimitRms(samples, music ? MusicMaxRms : EffectMaxRms);
-        return new AudioClip(recipe.Info.Name, samples, SampleRate);
+        return new AudioClip(recipe.Info.Name, samples, SampleRate, recipe.Info.Channels);
     }
 
     /// <summary>FNV-1a of the name: stable across runs, unlike string hash codes.</summary>

@@ -16,4 +16,8 @@ internal sealed record SoundRecipe(SoundInfo Info, Func<Synth, float[]> Build)
 
     public static SoundRecipe Music(string name, float volume, Func<Synth, float[]> build) =>
         new(new SoundInfo(name, volume, true, AudioGroup.Music), build);
+
+    /// <summary>Music whose recipe gives interleaved stereo; a cue plays once, a theme loops.</summary>
+    public static SoundRecipe StereoMusic(string name, float volume, bool loop, Func<Synth, float[]> build) =>
+        new(new SoundInfo(name, volume, loop, AudioGroup.Music, 2), build);
 }

@@ -5,9 +5,9 @@ internal static class UiRecipes
 {
     public static readonly SoundRecipe[] All =
     [
-        SoundRecipe.Effect("ui.click", 0.25f, Click),
-        SoundRecipe.Effect("ui.open", 0.3f, s => TwoNotes(s, 620, 930)),
-        SoundRecipe.Effect("ui.close", 0.3f, s => TwoNotes(s, 930, 620)),
+        SoundRecipe.Effect("ui.click", 0.74f, Click),
+        SoundRecipe.Effect("ui.open", 0.6f, s => TwoNotes(s, 620, 930)),
+        SoundRecipe.Effect("ui.close", 0.43f, s => TwoNotes(s, 930, 620)),
     ];
 
     private static float[] Click(Synth s)

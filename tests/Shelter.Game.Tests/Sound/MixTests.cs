@@ -1,0 +1,124 @@
+using Shelter.Engine.Audio;
+using Shelter.Game.Content;
+using Shelter.Game.Content.Sound;
+using Shelter.Game.Core;
+
+namespace Shelter.Game.Tests.Sound;
+
+/// <summary>The game's own mix, rendered headless while the real game is played, measured on its samples.</summary>
+public class MixTests
+{
+    private static ReadOnlySpan<float> Stretch(SoundCapture capture, double from, double to)
+    {
+        var rate = capture.SampleRate;
+        var a = (int)(from * rate) * 2;
+        var b = Math.Min(capture.Samples.Length, (int)(to * rate) * 2);
+        return capture.Samples[a..b];
+    }
+
+    [Fact]
+    public void A_minute_in_the_shelter_walking_opening_a_door_and_lighting_the_stove_meets_the_targets()
+    {
+        using var game = new TestGame();
+        var tour = new ListeningTour(game.Host, game.Game);
+        tour.EnterShelter();
+        tour.Stand("standing", 12f);
+        tour.Walk("walking", ShelterObjects.StorageDoorX + 0.9f);
+        tour.Sound("door", "StorageDoor", listen: 5f);
+        tour.WalkTo(ShelterObjects.StoveX + 0.6f);
+        tour.LightStove(20f);
+        tour.Walk("walking back", ShelterObjects.RadioX);
+        tour.Stand("standing by the radio", 6f);
+
+        var take = tour.Capture.Samples;
+        var rate = tour.Capture.SampleRate;
+        Assert.InRange(tour.Capture.Seconds, 50, 75);
+        foreach (var (name, at) in tour.Actions)
+        {
+            var rise = Loudness.Rise(take, rate, at);
+            Assert.True(rise >= 6, $"{name} stands only {rise:0.0} LU over the 3 s before it");
+        }
+        var whole = Loudness.Measure(take, rate);
+        Assert.InRange(whole.Integrated, -26, -22);
+        Assert.True(whole.TruePeak <= -1, $"true peak {whole.TruePeak:0.00} dBTP");
+        Assert.True(whole.Correlation <= 0.9, $"left/right correlation {whole.Correlation:0.00}: nearly mono");
+    }
+
+    [Fact]
+    public void The_stove_is_loud_beside_it_and_faint_at_the_far_door()
+    {
+        using var game = new TestGame();
+        var tour = new ListeningTour(game.Host, game.Game);
+        tour.EnterShelter();
+        // the stove alone: the room's tone and the interface out of the way
+        game.Host.App.Audio.Ambience = 0;
+        game.Host.App.Audio.Interface = 0;
+        tour.WalkTo(ShelterObjects.StoveX + 0.6f);
+        tour.LightStove(4f);
+        tour.Stand("beside", 6f);
+        tour.Walk("to the door", ShelterStage.RightEdge - 1.2f);
+        tour.Stand("far door", 6f);
+
+        var beside = tour.Parts.Single(p => p.Name == "beside");
+        var far = tour.Parts.Single(p => p.Name == "far door");
+        var near = Loudness.Measure(Stretch(tour.Capture, beside.From, beside.To), tour.Capture.SampleRate).Integrated;
+        var away = Loudness.Measure(Stretch(tour.Capture, far.From, far.To), tour.Capture.SampleRate).Integrated;
+        Assert.True(near - away >= 12, $"beside the stove {near:0.0} LUFS, at the far door {away:0.0} LUFS");
+    }
+
+    [Fact]
+    public void Four_minutes_standing_still_in_the_shelter_are_not_a_drone()
+    {
+        using var game = new TestGame();
+        var tour = new ListeningTour(game.Host, game.Game);
+        tour.EnterShelter();
+        tour.Stand("still", 240f);
+        var part = tour.Parts.Single();
+        var still = Loudness.Measure(Stretch(tour.Capture, part.From, part.To), tour.Capture.SampleRate);
+        Assert.True(still.Range >= 3, $"loudness range {still.Range:0.0} LU over four minutes");
+        Assert.True(still.Correlation <= 0.9, $"left/right correlation {still.Correlation:0.00}");
+    }
+
+    [Fact]
+    public void The_lamp_failing_changes_the_shelters_tone()
+    {
+        using var game = new TestGame().StartNew();
+        var life = game.Scene.AllObjects(true).Single(o => o.Name == "Home").GetComponent<AmbientLife>()!;
+        var layer = life.GameObject.Find("AmbientLayer")!.GetComponent<Engine.Audio.AudioSource>()!;
+        game.Host.Step(2);
+        Assert.Equal("amb.vent", layer.Clip?.Name);
+        game.Scene.AllObjects(true).First(o => o.Name == "Lamp").GetComponentInChildren<Shelter.Game.World.ObjectInteractScript>(includeInactive: true)!._isBreak = true;
+        game.Host.Step(2);
+        Assert.Equal("amb.failing", layer.Clip?.Name);
+        Assert.True(layer.IsPlaying);
+    }
+
+    [Fact]
+    public void Captions_name_a_sound_only_while_the_setting_is_on_with_an_arrow_for_one_off_screen()
+    {
+        using var game = new TestGame();
+        var tour = new ListeningTour(game.Host, game.Game);
+        tour.EnterShelter();
+        var captions = game.Find<SoundCaptions>();
+        var prefs = game.Services.Preferences;
+        Assert.False(GameSettings.Load(prefs).SoundCaptions);
+
+        tour.WalkTo(ShelterObjects.StorageDoorX + 0.9f);
+        tour.Sound("door", "StorageDoor", listen: 0.5f);
+        Assert.DoesNotContain("[", captions.Shown);
+
+        var settings = GameSettings.Load(prefs);
+        settings.SoundCaptions = true;
+        settings.Save(prefs);
+        GameSettings.Load(prefs).ApplyTo(game.Host.App);
+        tour.Sound("door again", "StorageDoor", listen: 0.5f);
+        var unlocks = game.Services.Localizer.Localize("Captions.DoorUnlocks");
+        Assert.Contains(unlocks, captions.Shown.Split('\n'));
+
+        // the way out is at the other end of the shelter, far off the right of the view
+        tour.Sound("exit", "ExitDoor", listen: 0.5f);
+        Assert.Contains(game.Services.Localizer.Localize("Captions.Hatch") + SoundCaptions.Right, captions.Shown);
+        game.Host.Advance(SoundCaptions.ShowSeconds + 0.5f);
+        Assert.DoesNotContain(unlocks, captions.Shown);
+    }
+}
