@@ -142,7 +142,7 @@ public static class Program
         // The window opens here while the game is made on a worker thread: the graphics
         // driver's start and the game's are the two slow steps, and neither needs the other.
         // Only for the menu, which never refuses to start (a refused start shows no window).
-        FontSet.BeginLoading(options.FontPath, log);
+        FontFamily.BeginLoading(options.FontPath, log);
         var early = options.StartMode == StartMode.Menu;
         var making = early ? Task.Run(() => Make(options, log)) : null;
         if (early) AudioBackend.BeginInit();

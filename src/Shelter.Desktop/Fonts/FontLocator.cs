@@ -5,9 +5,9 @@ using Shelter.Engine.Core;
 namespace Shelter.Desktop.Fonts;
 
 /// <summary>
-/// Finds a font file that has Cyrillic: the one the player named, else fontconfig's choice
-/// when fontconfig confirms it covers Russian (fc-match answers even for fonts that do
-/// not), else a well-known system path.
+/// Finds the game's font files, each with Cyrillic: the one the player named, else the one
+/// packaged beside the game, else fontconfig's choice when fontconfig confirms it covers
+/// Russian (fc-match answers even for fonts that do not), else a well-known system path.
 /// </summary>
 public static class FontLocator
 {
@@ -26,6 +26,45 @@ public static class FontLocator
         "C:\\Windows\\Fonts\\arial.ttf",
     ];
 
+    /// <summary>A face the game sets text in: its file as packaged, and where systems keep it.</summary>
+    public sealed record Face(string File, string[] SystemPaths);
+
+    /// <summary>The body face (free to ship: the DejaVu fonts' licence), packaged as this file.</summary>
+    public const string BodyFile = "DejaVuSans.ttf";
+
+    public static readonly Face Heading = new("DejaVuSans-Bold.ttf",
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    ]);
+
+    /// <summary>The titles' face: Open Sans condensed bold (Apache licence), from fonts-open-sans.</summary>
+    public static readonly Face Display = new("OpenSans-CondBold.ttf",
+    [
+        "/usr/share/fonts/truetype/open-sans/OpenSans-CondBold.ttf",
+        "/usr/share/fonts/open-sans/OpenSans-CondBold.ttf",
+        "/usr/share/fonts/TTF/OpenSans-CondBold.ttf",
+    ]);
+
+    /// <summary>The package's own fonts folder, beside the game.</summary>
+    public static string PackagedFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
+
+    /// <summary>A heading or title face: the packaged file, else the system's; null when neither is there.</summary>
+    public static (string path, string source)? FindFace(Face face, ILog log)
+    {
+        var packaged = Path.Combine(PackagedFolder, face.File);
+        if (File.Exists(packaged)) return (packaged, "package");
+        foreach (var p in face.SystemPaths)
+            if (File.Exists(p)) return (p, "system");
+        log.Info($"font: {face.File} is neither packaged nor on the system; its texts take the face before it");
+        return null;
+    }
+
     /// <summary>The font path and where it came from, or null when none was found.</summary>
     public static (string path, string source)? Find(string? requested, ILog log)
     {
@@ -34,6 +73,10 @@ public static class FontLocator
             if (File.Exists(requested) && IsLoadable(requested)) return (Path.GetFullPath(requested), "--font");
             log.Warn($"font: {requested} is not a readable .ttf/.otf file; looking for a system font");
         }
+
+        // The package's own face first, so every system the game ships for looks the same.
+        var packaged = Path.Combine(PackagedFolder, BodyFile);
+        if (File.Exists(packaged)) return (packaged, "package");
 
         var russian = RussianFonts(log);
         if (russian.Count > 0)

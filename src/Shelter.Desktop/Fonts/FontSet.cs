@@ -4,8 +4,8 @@ using Shelter.Engine.Core;
 namespace Shelter.Desktop.Fonts;
 
 /// <summary>
-/// The game's typeface rasterised at two sizes; each draw takes the nearer one so small
-/// labels stay crisp and titles are not blown up from a small atlas.
+/// One of the game's typefaces rasterised at two sizes; each draw takes the nearer one so
+/// small labels stay crisp and titles are not blown up from a small atlas.
 /// </summary>
 public sealed class FontSet : IDisposable
 {
@@ -29,49 +29,9 @@ public sealed class FontSet : IDisposable
     public LoadedFont For(float pixelSize) =>
         Large is not null && pixelSize > MathF.Sqrt(SmallSize * LargeSize) ? Large : Small;
 
-    private static Task<Rasterised?>? _early;
-    private static string? _earlyRequest;
-
-    /// <summary>
-    /// Finds and rasterises the font on a worker thread, ahead of the window: <see cref="Load"/>
-    /// then only uploads the atlases. Both halves together are a good part of the start.
-    /// </summary>
-    public static void BeginLoading(string? requested, ILog log)
+    /// <summary>The face found and drawn into its two atlases in memory; null when none was found.</summary>
+    internal static Rasterised? Rasterise((string path, string source)? found, ILog log)
     {
-        _earlyRequest = requested;
-        _early = Task.Run(() => Rasterise(requested, log));
-    }
-
-    /// <summary>Loads the font; without one (or when it fails) Raylib's built-in font, which has no Cyrillic.</summary>
-    public static FontSet Load(string? requested, ILog log)
-    {
-        var early = Interlocked.Exchange(ref _early, null);
-        var made = early is not null && _earlyRequest == requested ? early.GetAwaiter().GetResult() : Rasterise(requested, log);
-        if (made is { } m)
-        {
-            var small = m.Small?.Upload();
-            var large = m.Large?.Upload();
-            if (small is not null && large is not null)
-            {
-                log.Info($"font: {m.Path} (from {m.Source}), {m.Glyphs} glyphs at {SmallSize} and {LargeSize} px");
-                return new FontSet(small, large, m.Path);
-            }
-            if (small is not null) Raylib.UnloadFont(small.Font);
-            if (large is not null) Raylib.UnloadFont(large.Font);
-            log.Error($"font: {m.Path} (from {m.Source}) could not be loaded; using the built-in font, which has no Cyrillic");
-        }
-        else
-        {
-            log.Error("font: no font with Cyrillic found (tried --font, fontconfig and common paths); " +
-                      "using the built-in font, Russian text will not show. Install fonts-dejavu-core or pass --font PATH");
-        }
-        return new FontSet(new LoadedFont(Raylib.GetFontDefault(), 0.1f, owned: false), null, "built-in");
-    }
-
-    /// <summary>The font found and drawn into its two atlases in memory; null when none was found.</summary>
-    private static Rasterised? Rasterise(string? requested, ILog log)
-    {
-        var found = FontLocator.Find(requested, log);
         if (found is not { } f) return null;
         var codepoints = Codepoints();
         byte[] data;
@@ -88,13 +48,33 @@ public sealed class FontSet : IDisposable
             Atlas.Make(data, SmallSize, codepoints), Atlas.Make(data, LargeSize, codepoints));
     }
 
-    private sealed record Rasterised(string Path, string Source, int Glyphs, Atlas? Small, Atlas? Large);
+    /// <summary>The face on the graphics card; null (and logged) when it was not found or would not load.</summary>
+    internal static FontSet? Upload(Rasterised? made, string face, ILog log)
+    {
+        if (made is not { } m) return null;
+        var small = m.Small?.Upload();
+        var large = m.Large?.Upload();
+        if (small is not null && large is not null)
+        {
+            log.Info($"font: {face} {m.Path} (from {m.Source}), {m.Glyphs} glyphs at {SmallSize} and {LargeSize} px");
+            return new FontSet(small, large, m.Path);
+        }
+        if (small is not null) Raylib.UnloadFont(small.Font);
+        if (large is not null) Raylib.UnloadFont(large.Font);
+        log.Warn($"font: {face} {m.Path} (from {m.Source}) could not be loaded");
+        return null;
+    }
+
+    /// <summary>Raylib's built-in font, which has no Cyrillic: the last resort.</summary>
+    internal static FontSet BuiltIn() => new(new LoadedFont(Raylib.GetFontDefault(), 0.1f, owned: false), null, "built-in");
+
+    internal sealed record Rasterised(string Path, string Source, int Glyphs, Atlas? Small, Atlas? Large);
 
     /// <summary>
     /// One size's glyphs and atlas image, made as Raylib's own font loading makes them (its
     /// padding and packing), without touching the graphics context; <see cref="Upload"/> does that.
     /// </summary>
-    private sealed unsafe class Atlas
+    internal sealed unsafe class Atlas
     {
         // Raylib's own padding around each glyph of a loaded font.
         private const int Padding = 4;

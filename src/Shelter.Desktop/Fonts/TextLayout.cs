@@ -16,14 +16,16 @@ public sealed class TextLayout
     private const int KeepFrames = 120;
     private const int SweepEvery = 60;
 
-    private readonly FontSet _fonts;
+    private readonly FontFamily _fonts;
     private readonly Dictionary<TextKey, TextBlock> _cache = new(256);
     private readonly Stack<TextBlock> _spare = new(64);
     private readonly List<int> _codepoints = new();
     private readonly List<int> _sources = new();
     private long _frame;
 
-    public TextLayout(FontSet fonts) => _fonts = fonts;
+    public TextLayout(FontFamily fonts) => _fonts = fonts;
+
+    public TextLayout(FontSet font) : this(FontFamily.Of(font)) { }
 
     public int CachedCount => _cache.Count;
 
@@ -49,10 +51,10 @@ public sealed class TextLayout
     /// Lays out text at a pixel size, wrapped at wrapWidth (0 = no wrapping). With a fit box,
     /// the size shrinks (not below minSize) until the text fits it. The block is good until the next frame.
     /// </summary>
-    public TextBlock Layout(string text, float size, float wrapWidth, float lineSpacing, Vector2? fitBox = null, float minSize = 0)
+    public TextBlock Layout(string text, float size, float wrapWidth, float lineSpacing, Vector2? fitBox = null, float minSize = 0, TextFace face = TextFace.Body)
     {
         size = MathF.Max(1, size);
-        var key = new TextKey(text, Q(size), Q(wrapWidth), fitBox is { } fb ? Q(fb.X) : -1, fitBox is { } fh ? Q(fh.Y) : -1, Q(minSize), Q(lineSpacing));
+        var key = new TextKey(text, Q(size), Q(wrapWidth), fitBox is { } fb ? Q(fb.X) : -1, fitBox is { } fh ? Q(fh.Y) : -1, Q(minSize), Q(lineSpacing), face);
         if (_cache.TryGetValue(key, out var cached))
         {
             cached.LastUsed = _frame;
@@ -66,12 +68,13 @@ public sealed class TextLayout
         var keep = _cache.Count < MaxCached;
         var block = keep && _spare.Count > 0 ? _spare.Pop() : new TextBlock();
         ToCodepoints(text);
-        Wrap(block, size, wrapWidth, lineSpacing);
+        var fonts = _fonts.For(face);
+        Wrap(block, fonts, size, wrapWidth, lineSpacing);
         if (fitBox is { } box)
         {
             var min = MathF.Max(1, MathF.Min(minSize, size));
             while (block.Size > min && !Fits(block, box, wrapWidth))
-                Wrap(block, MathF.Max(min, block.Size - MathF.Max(1, block.Size * 0.06f)), wrapWidth, lineSpacing);
+                Wrap(block, fonts, MathF.Max(min, block.Size - MathF.Max(1, block.Size * 0.06f)), wrapWidth, lineSpacing);
         }
         block.LastUsed = _frame;
         if (keep) _cache[key] = block;
@@ -157,9 +160,9 @@ public sealed class TextLayout
         }
     }
 
-    private void Wrap(TextBlock block, float size, float wrapWidth, float lineSpacing)
+    private void Wrap(TextBlock block, FontSet fonts, float size, float wrapWidth, float lineSpacing)
     {
-        var font = _fonts.For(size);
+        var font = fonts.For(size);
         var spacing = font.Spacing(size);
         var cps = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_codepoints);
         block.Begin(font, size, size * lineSpacing);
@@ -212,5 +215,5 @@ public sealed class TextLayout
     }
 
     /// <summary>Width in pixels of one line of text, unwrapped.</summary>
-    public float MeasureWidth(string text, float size) => Layout(text, size, 0, 1f).Width;
+    public float MeasureWidth(string text, float size, TextFace face = TextFace.Body) => Layout(text, size, 0, 1f, face: face).Width;
 }

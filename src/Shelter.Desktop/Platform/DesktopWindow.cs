@@ -105,7 +105,7 @@ public sealed class DesktopWindow
     {
         using var audio = new AudioBackend(_log);
         audio.Init();
-        using var fonts = FontSet.Load(_options.FontPath, _log);
+        using var fonts = FontFamily.Load(_options.FontPath, _log);
         TraceStart.Mark("fonts");
         using var textures = new SpriteTextures();
         using var draw = new Draw2D { Regions = textures };
@@ -203,7 +203,7 @@ public sealed class DesktopWindow
     }
 
     /// <summary>The probe's line on stdout (and the baseline's, measured now in the same window); the rest on stderr.</summary>
-    private void Report(BenchmarkRun run, FontSet fonts, SpriteTextures textures)
+    private void Report(BenchmarkRun run, FontFamily fonts, SpriteTextures textures)
     {
         if (run.Failure is { } failure)
         {

@@ -255,8 +255,8 @@ public sealed class UiRenderer
         var size = text.FontSize * scale;
         var wrap = text.WordWrap ? MathF.Max(1, rect.Width) : 0;
         var block = text.BestFit
-            ? _text.Layout(text.Value, size, wrap, text.LineSpacing, new Vector2(rect.Width, rect.Height), MathF.Max(text.MinFontSize, Text.SmallestSize) * scale)
-            : _text.Layout(text.Value, size, wrap, text.LineSpacing);
+            ? _text.Layout(text.Value, size, wrap, text.LineSpacing, new Vector2(rect.Width, rect.Height), MathF.Max(text.MinFontSize, Text.SmallestSize) * scale, text.Face)
+            : _text.Layout(text.Value, size, wrap, text.LineSpacing, face: text.Face);
         Raylib_cs.Color? outline = text.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * alpha)) : null;
         _text.Draw(block, rect, text.Alignment, Colors.ToRaylib(color), outline);
     }

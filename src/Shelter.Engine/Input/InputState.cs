@@ -19,7 +19,17 @@ public sealed class InputState
     public float ScrollDelta { get; set; }
 
     /// <summary>The pad's left stick (x right, y up), dead zone already applied by the backend.</summary>
-    public Vector2 PadStick { get; set; }
+    public Vector2 PadStick
+    {
+        get => _stick;
+        set
+        {
+            if (value != Vector2.Zero && _stick == Vector2.Zero) Used(true);
+            _stick = value;
+        }
+    }
+
+    private Vector2 _stick;
 
     /// <summary>Characters typed this frame, for text fields.</summary>
     public string TypedText { get; set; } = "";
@@ -39,7 +49,11 @@ public sealed class InputState
     public void SetPointer(Vector2 position, bool held)
     {
         PointerPosition = position;
-        if (held && !PointerHeld) PointerPressed = true;
+        if (held && !PointerHeld)
+        {
+            PointerPressed = true;
+            Used(false);
+        }
         if (!held && PointerHeld) PointerReleased = true;
         PointerHeld = held;
     }
@@ -50,6 +64,7 @@ public sealed class InputState
     /// </summary>
     public void Click(Vector2 position)
     {
+        Used(false);
         PointerPosition = position;
         PointerPressed = true;
         PointerReleased = true;
@@ -59,8 +74,22 @@ public sealed class InputState
     /// <summary>Whether any key or pad button went down this frame.</summary>
     public bool AnyKeyPressed => _pressed.Count > 0;
 
+    /// <summary>Whether the pad was the last thing the player used (a button or the stick), so prompts name its buttons.</summary>
+    public bool PadUsedLast { get; private set; }
+
+    /// <summary>Raised when the player goes from keyboard and mouse to the pad or back.</summary>
+    public event Action? DeviceChanged;
+
+    private void Used(bool pad)
+    {
+        if (PadUsedLast == pad) return;
+        PadUsedLast = pad;
+        DeviceChanged?.Invoke();
+    }
+
     public void SetKey(Key key, bool down)
     {
+        if (down && !_down.Contains(key)) Used(key.IsPad());
         if (down && _down.Add(key)) _pressed.Add(key);
         else if (!down && _down.Remove(key)) _released.Add(key);
     }
@@ -72,6 +101,7 @@ public sealed class InputState
     public void TapKey(Key key)
     {
         if (_down.Contains(key)) return;
+        Used(key.IsPad());
         _pressed.Add(key);
         _released.Add(key);
     }

@@ -22,4 +22,10 @@ public enum KeyAction
     Fullscreen,
     /// <summary>Pad only: pause and resume.</summary>
     Pause,
+    /// <summary>Open and close the character screen (health and illnesses).</summary>
+    Character,
+    /// <summary>Pad only: the previous tab or page of the open panel.</summary>
+    PreviousTab,
+    /// <summary>Pad only: the next tab or page of the open panel.</summary>
+    NextTab,
 }

@@ -18,7 +18,7 @@ public sealed class KeyBindings
     /// <summary>The actions the Controls page lists for rebinding, in its order.</summary>
     public static readonly KeyAction[] Rebindable =
     {
-        KeyAction.Left, KeyAction.Right, KeyAction.Use, KeyAction.Inventory, KeyAction.Journal, KeyAction.Back,
+        KeyAction.Left, KeyAction.Right, KeyAction.Use, KeyAction.Inventory, KeyAction.Journal, KeyAction.Character, KeyAction.Back,
         KeyAction.Up, KeyAction.Down, KeyAction.Next, KeyAction.Confirm, KeyAction.Fullscreen,
     };
 
@@ -34,6 +34,7 @@ public sealed class KeyBindings
         [KeyAction.Back] = new[] { Key.Escape, Key.None },
         [KeyAction.Inventory] = new[] { Key.I, Key.None },
         [KeyAction.Journal] = new[] { Key.J, Key.None },
+        [KeyAction.Character] = new[] { Key.C, Key.None },
         [KeyAction.Fullscreen] = new[] { Key.F11, Key.None },
     };
 
@@ -47,6 +48,11 @@ public sealed class KeyBindings
         [KeyAction.Confirm] = new[] { Key.PadA },
         [KeyAction.Back] = new[] { Key.PadB },
         [KeyAction.Pause] = new[] { Key.PadStart },
+        [KeyAction.Inventory] = new[] { Key.PadY },
+        [KeyAction.Journal] = new[] { Key.PadX },
+        [KeyAction.Character] = new[] { Key.PadSelect },
+        [KeyAction.PreviousTab] = new[] { Key.PadLB },
+        [KeyAction.NextTab] = new[] { Key.PadRB },
     };
 
     private enum Listens { Always, World, Panels }

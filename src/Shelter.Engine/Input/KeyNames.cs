@@ -34,6 +34,19 @@ public static class KeyNames
             Key.Slash => "/",
             Key.Backslash => "\\",
             Key.Grave => "`",
+            // The pad's buttons by the letters printed on them.
+            Key.PadA => "A",
+            Key.PadB => "B",
+            Key.PadX => "X",
+            Key.PadY => "Y",
+            Key.PadStart => "Start",
+            Key.PadSelect => "Back",
+            Key.PadLB => "LB",
+            Key.PadRB => "RB",
+            Key.PadLeft => "D-pad ←",
+            Key.PadRight => "D-pad →",
+            Key.PadUp => "D-pad ↑",
+            Key.PadDown => "D-pad ↓",
             _ => key.ToString(),
         };
     }

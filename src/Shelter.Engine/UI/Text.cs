@@ -9,6 +9,9 @@ public sealed class Text : Graphic
 
     public string Value { get; set; } = "";
     public float FontSize { get; set; } = 32f;
+
+    /// <summary>The typeface it is set in.</summary>
+    public TextFace Face { get; set; } = TextFace.Body;
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
     public Color? OutlineColor { get; set; }
     public bool WordWrap { get; set; } = true;

@@ -16,11 +16,11 @@ public static class ControlsPage
     public sealed record Parts(GameObject Root, Button Close, Button Defaults, KeyRebinder Rebinder);
 
     /// <summary>Rows that only tell: their stems for "Controls.X.Keys" and "Controls.X.Action".</summary>
-    public static readonly string[] InfoRows = { "Tap", "Pause" };
+    public static readonly string[] InfoRows = { "Tap", "Pause", "Tabs" };
 
-    private const float Top = 112f;
-    private const float RowStep = 56f;
-    private const float RowHeight = 50f;
+    private const float Top = 104f;
+    private const float RowStep = 50f;
+    private const float RowHeight = 46f;
 
     /// <summary>The name of an action's key button: "Use.Key0", "Use.Key1".</summary>
     public static string SlotName(KeyAction action, int slot) => $"{action}.Key{slot}";

@@ -145,6 +145,7 @@ public static class CraftingScreen
         });
         var craft = UiKit.Button(detail, "Craft", "Interface.Craft.Make", () => { },
             r => r.Place(new Vector2(1, 1), new Vector2(360, 96), new Vector2(-24, -24), new Vector2(1, 1)));
+        craft.GameObject.AddComponent(new Core.ChoiceAction());
         var process = craft.GameObject.AddComponent(new CraftProcess());
         craft.RemoveAllListeners();
         craft.AddListener(process.OnCraftButton);

@@ -203,7 +203,9 @@ public static class InventoryScreens
         var use = Group(detail, "ButtonsUse", 780 - 100);
         Action<RectTransform> Left(float y) => r => r.Place(new Vector2(0, 0), new Vector2(half, 80), new Vector2(20, y), Vector2.Zero);
         Action<RectTransform> Right(float y) => r => r.Place(new Vector2(1, 0), new Vector2(half, 80), new Vector2(-20, y), new Vector2(1, 0));
-        Small(UiKit.Button(use, "Use", "Interface.Use", info.OnUsePress, Left(0)));
+        var useButton = UiKit.Button(use, "Use", "Interface.Use", info.OnUsePress, Left(0));
+        Small(useButton);
+        useButton.GameObject.AddComponent(new Core.ChoiceAction());
         Small(UiKit.Button(use, "Drop", "Interface.Drop", info.OnEjectPress, Right(0)));
         info.buttonsUse = use;
         if (!withPutAndGet) return;

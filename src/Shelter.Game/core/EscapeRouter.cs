@@ -11,12 +11,17 @@ namespace Shelter.Game.Core;
 /// Back (Esc / B) closes the topmost open panel (in draw order), or opens the pause menu when
 /// none is open; Start pauses and resumes; the arrows, the d-pad and Next (Tab) move a
 /// highlight between the buttons of the top panel; Confirm (Enter, Space or A) presses it (or
-/// the panel's default button); Inventory and Journal (I, J) open those pages.
+/// the panel's default button); Inventory, Journal and Character (I, J, C; Y, X, Back on the
+/// pad) open those pages; LB and RB switch the open panel's tabs.
 /// </summary>
 public sealed class EscapeRouter : Component
 {
     public const string InventoryPageName = Content.InventoryScreens.PageName;
     public const string JournalPageName = "JournalWindow";
+    public const string CharacterPageName = Content.TreatmentPage.ScreenName;
+
+    /// <summary>Pages that are tabs of one another: LB and RB go round them when the open one has no tabs of its own.</summary>
+    private static readonly string[] PageRing = { InventoryPageName, CharacterPageName };
 
     /// <summary>Null where there is no pause menu (the main menu).</summary>
     public PauseController? pause;
@@ -45,6 +50,9 @@ public sealed class EscapeRouter : Component
         if (input.TakePress(KeyAction.Pause)) TogglePause();
         if (input.WasPressed(KeyAction.Inventory) && TogglePage(InventoryPageName)) input.TakePress(KeyAction.Inventory);
         if (input.WasPressed(KeyAction.Journal) && TogglePage(JournalPageName)) input.TakePress(KeyAction.Journal);
+        if (input.WasPressed(KeyAction.Character) && TogglePage(CharacterPageName)) input.TakePress(KeyAction.Character);
+        if (input.WasPressed(KeyAction.PreviousTab) && SwitchTab(-1)) input.TakePress(KeyAction.PreviousTab);
+        if (input.WasPressed(KeyAction.NextTab) && SwitchTab(1)) input.TakePress(KeyAction.NextTab);
 
         if (input.WasPressed(KeyAction.Next)) Move(null);
         if (input.WasPressed(KeyAction.Down)) Move(new Vector2(0, 1));
@@ -130,6 +138,56 @@ public sealed class EscapeRouter : Component
     }
 
     /// <summary>
+    /// LB and RB: the open panel's next or previous tab (a button named "...Tab", or a filter),
+    /// pressed as a click would; without tabs, the next of the pages that are tabs of one another
+    /// (inventory and character); else the highlight moves to the next or previous button.
+    /// </summary>
+    public bool SwitchTab(int step)
+    {
+        var top = CollectButtons();
+        if (top is null) return false;
+        _tabs.Clear();
+        foreach (var b in _buttons)
+            if (b.GameObject.Name.EndsWith("Tab", StringComparison.Ordinal) || b.GameObject.Name.StartsWith("Filter", StringComparison.Ordinal)) _tabs.Add(b);
+        if (_tabs.Count > 1)
+        {
+            var at = _tabs.FindIndex(IsChosen);
+            if (at < 0 && App.Ui.Highlighted is { } h) at = _tabs.IndexOf(h);
+            var next = _tabs[((at < 0 ? (step > 0 ? -1 : 0) : at) + step + _tabs.Count) % _tabs.Count];
+            App.Ui.Highlighted = next;
+            App.Ui.CurrentSelected = next.GameObject;
+            next.Click();
+            return true;
+        }
+        var ring = Array.IndexOf(PageRing, top.GameObject.Name);
+        if (ring >= 0)
+        {
+            var other = PageRing[(ring + step + PageRing.Length) % PageRing.Length];
+            GameObject? page = null;
+            var scenes = App.Scenes.Loaded;
+            for (var i = scenes.Count - 1; i >= 0 && page is null; i--) page = scenes[i].Find(other, includeInactive: true);
+            if (page is not null && page != top.GameObject)
+            {
+                top.GameObject.SetActive(false);
+                if (page.GetComponent<ClosablePanel>() is { } panel) panel.Open(); else page.SetActive(true);
+                return true;
+            }
+        }
+        if (_buttons.Count == 0) return false;
+        var index = App.Ui.Highlighted is { } current ? _buttons.IndexOf(current) : -1;
+        App.Ui.Highlighted = _buttons[((index < 0 ? (step > 0 ? -1 : 0) : index) + step + _buttons.Count) % _buttons.Count];
+        return true;
+    }
+
+    private readonly List<Button> _tabs = new();
+
+    // The chosen tab is drawn in its own colour, the others in the plain button fill.
+    private static bool IsChosen(Button b) => b.TargetGraphic is { } g && !SameColour(g.Color, Content.Ui.UiStyle.ButtonFill);
+
+    private static bool SameColour(Engine.Rendering.Color a, Engine.Rendering.Color b) =>
+        MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
+
+    /// <summary>
     /// Moves the highlight: Tab (null) to the next button in reading order, an arrow to the
     /// nearest button that way (round to the other end when there is none). The first move
     /// only shows the highlight, on the default button.
@@ -151,19 +209,30 @@ public sealed class EscapeRouter : Component
             return;
         }
         var from = CentreOf(_buttons[index]);
-        Button? best = null;
-        var bestScore = float.MaxValue;
+        var fromBox = BoxOf(_buttons[index]);
+        var side = new Vector2(-d.Y, d.X);
+        Button? best = null, fallback = null;
+        float bestScore = float.MaxValue, fallbackScore = float.MaxValue;
         foreach (var b in _buttons)
         {
             if (b == _buttons[index]) continue;
             var delta = CentreOf(b) - from;
             var along = Vector2.Dot(delta, d);
             if (along <= 1f) continue;
-            var across = MathF.Abs(Vector2.Dot(delta, new Vector2(-d.Y, d.X)));
+            var across = MathF.Abs(Vector2.Dot(delta, side));
             // The nearest row (or column) first, then the closest along it.
             var score = 4f * along + across;
-            if (score < bestScore) { best = b; bestScore = score; }
+            if (score < fallbackScore) { fallback = b; fallbackScore = score; }
+            // Measured between their edges, what lies that way (in a 45° cone) comes first: a wide
+            // button above is the row above, though its centre is off to one side.
+            var box = BoxOf(b);
+            var gapAlong = MathF.Max(0, Gap(fromBox, box, d));
+            var gapAcross = MathF.Max(0, Gap(fromBox, box, side) is var g1 && Gap(fromBox, box, -side) is var g2 ? MathF.Max(g1, g2) : 0);
+            if (gapAcross > gapAlong) continue;
+            var edgeScore = gapAlong + 2 * gapAcross + 0.01f * delta.Length();
+            if (edgeScore < bestScore) { best = b; bestScore = edgeScore; }
         }
+        best ??= fallback;
         var forward = d.X + d.Y > 0;
         App.Ui.Highlighted = best ?? (forward ? _buttons[0] : _buttons[^1]);
     }
@@ -176,6 +245,14 @@ public sealed class EscapeRouter : Component
         if (target is null) return false;
         App.Ui.CurrentSelected = target.GameObject;
         target.Click();
+        // A list entry picked: on to what the panel does with it.
+        if (top is not null && target.GameObject.GetComponentInParent<ScrollList>() is not null)
+            foreach (var action in top.GameObject.GetComponentsInChildren<ChoiceAction>())
+                if (action.GameObject.GetComponent<Button>() is { Interactable: true, IsActiveAndEnabled: true } next && UiSystem.FindUp<ClosablePanel>(next.GameObject) == top)
+                {
+                    App.Ui.Highlighted = next;
+                    break;
+                }
         return true;
     }
 
@@ -221,4 +298,27 @@ public sealed class EscapeRouter : Component
     }
 
     private Vector2 CentreOf(Button b) => App.Ui.ScreenCenterOf(b.GameObject) ?? Vector2.Zero;
+
+    /// <summary>The button's rectangle in window pixels after the last layout.</summary>
+    private Rect BoxOf(Button b)
+    {
+        var draw = App.Ui.DrawList;
+        for (var i = 0; i < draw.Count; i++)
+            if (draw[i].Graphic.GameObject == b.GameObject)
+            {
+                var item = draw[i];
+                return new Rect(item.Rect.X * item.Scale, item.Rect.Y * item.Scale, item.Rect.Width * item.Scale, item.Rect.Height * item.Scale);
+            }
+        var c = CentreOf(b);
+        return new Rect(c.X, c.Y, 0, 0);
+    }
+
+    /// <summary>How far the second box begins past the first one's edge in a direction (negative when they overlap that way).</summary>
+    private static float Gap(Rect from, Rect to, Vector2 d)
+    {
+        if (d.X > 0.5f) return to.X - from.Right;
+        if (d.X < -0.5f) return from.X - to.Right;
+        if (d.Y > 0.5f) return to.Y - from.Bottom;
+        return from.Y - to.Bottom;
+    }
 }

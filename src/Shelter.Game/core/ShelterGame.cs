@@ -32,7 +32,10 @@ public sealed class ShelterGame
         // The player's keys, and the texts that name a key naming theirs.
         app.Input.Bindings = KeyBindings.Load(app.Services.Preferences, app.Log);
         var localizer = app.Services.Localizer;
-        localizer.KeyName = name => Enum.TryParse<KeyAction>(name, out var action) ? KeyNames.Of(app.Input.Bindings.Primary(action), localizer) : null;
+        // With the pad in his hands, the texts name its buttons.
+        localizer.KeyName = name => !Enum.TryParse<KeyAction>(name, out var action) ? null
+            : app.Input.PadUsedLast && KeyBindings.PadButtonsOf(action) is { Count: > 0 } pad ? KeyNames.Of(pad[0], localizer)
+            : KeyNames.Of(app.Input.Bindings.Primary(action), localizer);
     }
 
     public EngineApp App => _app;

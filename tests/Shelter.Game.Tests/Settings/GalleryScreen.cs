@@ -87,12 +87,12 @@ public static class GalleryScreen
         var r = new Rect(item.Rect.X * k, item.Rect.Y * k, item.Rect.Width * k, item.Rect.Height * k);
         var size = text.FontSize * k * textScale;
         var wrap = text.WordWrap ? r.Width : 0;
-        var m = TextMetrics.Measure(text.Value, size, wrap);
+        var m = TextMetrics.Measure(text.Value, size, wrap, text.Face);
         var floor = MathF.Max(text.MinFontSize, Text.SmallestSize) * k;
         while (text.BestFit && size > floor && (m.Y > r.Height + 0.5f || (wrap <= 0 && m.X > r.Width + 0.5f)))
         {
             size = MathF.Max(floor, size - MathF.Max(1, size * 0.06f));
-            m = TextMetrics.Measure(text.Value, size, wrap);
+            m = TextMetrics.Measure(text.Value, size, wrap, text.Face);
         }
         // The estimate is a little generous; a label never takes more than its own rectangle's width when it wraps.
         var w = text.WordWrap ? MathF.Min(m.X, r.Width) : m.X;

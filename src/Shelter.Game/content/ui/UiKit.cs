@@ -52,6 +52,7 @@ public static class UiKit
         {
             Value = value,
             FontSize = size,
+            Face = UiStyle.FaceFor(size),
             Alignment = align,
             Color = color ?? UiStyle.TextMain,
         });

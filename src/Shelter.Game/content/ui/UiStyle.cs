@@ -1,4 +1,5 @@
 using Shelter.Engine.Rendering;
+using Shelter.Engine.UI;
 
 namespace Shelter.Game.Content.Ui;
 
@@ -24,4 +25,7 @@ public static class UiStyle
     public const float Body = 34f;
     public const float Small = 28f;
     public const float Tiny = 24f;
+
+    /// <summary>The face a size on the scale is set in: titles in the display face, headings (and the HUD's figures) bold.</summary>
+    public static TextFace FaceFor(float size) => size >= Display ? TextFace.Display : size >= Subheading ? TextFace.Heading : TextFace.Body;
 }

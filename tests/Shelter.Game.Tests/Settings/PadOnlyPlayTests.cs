@@ -1,0 +1,130 @@
+using System.Numerics;
+using Shelter.Engine.Input;
+using Shelter.Engine.UI;
+using Shelter.Game.Content;
+using Shelter.Game.Crafting;
+using Shelter.Game.Items;
+using Shelter.Game.Tests.Story;
+using Shelter.Game.Vitals;
+using Shelter.Game.Platform;
+using Shelter.Game.Tests.Items;
+using Shelter.Game.World;
+using Key = Shelter.Engine.Input.Key;
+
+namespace Shelter.Game.Tests.Settings;
+
+/// <summary>A player with a pad and nothing else: he eats, crafts and reads the journal.</summary>
+public class PadOnlyPlayTests
+{
+    [Fact]
+    public void With_the_pad_alone_he_eats_crafts_and_reads_the_journal()
+    {
+        using var game = new TestGame().StartNew();
+        var hands = new ChapterOneTour(game);
+        var scene = game.Scene;
+        var host = game.Host;
+        var store = hands.Store;
+        void Give(string name, int n = 1) { for (var i = 0; i < n; i++) Assert.True(store.AddItems(scene.Items.Find(name), 1), name); }
+
+        // Eat: Y opens the bag, the d-pad picks the chocolate, A eats it, B closes.
+        Give("Chocolate");
+        var hunger = game.Find<Hunger>();
+        hunger.Value = 40;
+        var bag = hands.Object(InventoryScreens.PageName);
+        host.PressKey(Key.PadY);
+        Assert.True(bag.ActiveSelf, "Y did not open the inventory");
+        Assert.True(host.App.Input.PadUsedLast);
+        var chocolate = ScreenTests.Elements(bag.FindDeep("UsableItems")!).First(e => e.item!.ObjectName == "Chocolate");
+        Press(game, chocolate.GameObject);
+        Press(game, bag.FindDeep("Use")!);
+        Assert.True(hunger.Value > 40, "the chocolate was not eaten");
+        Assert.Equal(0, hands.Count("Chocolate"));
+
+        // RB goes on to the character screen, LB back to the bag; Back opens the character screen from the world.
+        var character = hands.Object(TreatmentPage.ScreenName);
+        host.PressKey(Key.PadRB);
+        Assert.True(character.ActiveSelf && !bag.ActiveSelf, "RB did not turn to the character screen");
+        host.PressKey(Key.PadLB);
+        Assert.True(bag.ActiveSelf && !character.ActiveSelf, "LB did not turn back to the bag");
+        host.PressKey(Key.PadB);
+        Assert.False(bag.ActiveSelf);
+        host.PressKey(Key.PadSelect);
+        Assert.True(character.ActiveSelf, "Back did not open the character screen");
+        host.PressKey(Key.PadB);
+        Assert.False(character.ActiveSelf);
+
+        // Craft: the stick walks him to the workbench, A opens it, RB turns its filters, the d-pad and A make the respirator.
+        Give("Cloth", 2); Give("Filter"); Give("Tape"); Give("KitchenKnife");
+        game.Find<Energy>().Value = 80;
+        var table = hands.Interact("CraftTable");
+        Walk(game, hands, table);
+        Assert.Same(table, game.Find<KeyboardUse>().Current);
+        host.PressKey(Key.PadA);
+        var page = hands.Object(CraftingScreen.PageName);
+        Assert.True(page.ActiveSelf, "A at the workbench did not open it");
+        var filters = scene.FindObjectsOfType<FilterButton>().ToList();
+        var respirator = scene.Items.Find("Respirator")!;
+        for (var i = 0; i < filters.Count && !IsOn(filters.First(f => f.filterType == respirator.itemType)); i++) host.PressKey(Key.PadRB);
+        var element = scene.FindObjectOfType<CraftList>()!.GameObject.GetComponentsInChildren<Item>().First(e => e.item!.ObjectName == "Respirator");
+        Press(game, element.GameObject);
+        Press(game, scene.FindObjectOfType<SetCraftInfo>()!.craftButton!.GameObject);
+        Assert.Equal(1, hands.Count("Respirator"));
+        host.PressKey(Key.PadB);
+        Assert.False(page.ActiveSelf);
+
+        // The journal: X opens it and closes it again.
+        var journal = hands.Object("JournalWindow");
+        host.PressKey(Key.PadX);
+        Assert.True(journal.ActiveSelf, "X did not open the journal");
+        host.PressKey(Key.PadRB);
+        host.PressKey(Key.PadX);
+        Assert.False(journal.ActiveSelf, "X did not close the journal");
+        Assert.True(host.App.Input.PadUsedLast);
+    }
+
+    [Fact]
+    public void Prompts_name_the_pad_buttons_once_the_pad_was_used_and_the_keys_again_after_a_key()
+    {
+        using var game = new TestGame().StartNew();
+        var localizer = game.Services.Localizer;
+        Assert.Equal("I", localizer.KeyName!("Inventory"));
+        game.Host.PressKey(Key.PadDown);
+        Assert.Equal("Y", localizer.KeyName!("Inventory"));
+        Assert.Equal("D-pad ←", localizer.KeyName!("Left"));
+        game.Host.PressKey(Key.Down);
+        Assert.Equal("I", localizer.KeyName!("Inventory"));
+    }
+
+    private static bool IsOn(FilterButton f) => f.GameObject.GetComponent<Image>() is { } image && Math.Abs(image.Color.R - f.selectColor.R) < 0.01f;
+
+    /// <summary>Moves the highlight with the d-pad until it is on the widget's button, then presses A.</summary>
+    private static void Press(TestGame game, Engine.Core.GameObject widget)
+    {
+        var host = game.Host;
+        var ui = host.App.Ui;
+        var target = widget.GetComponent<Button>()!;
+        var path = new List<string>();
+        for (var i = 0; i < 40 && ui.Highlighted != target; i++)
+        {
+            path.Add($"{ui.Highlighted?.GameObject.Name}@{(ui.Highlighted is null ? null : ui.ScreenCenterOf(ui.Highlighted.GameObject))}");
+            if (ui.Highlighted is not { } at) { host.PressKey(Key.PadDown); continue; }
+            var d = (ui.ScreenCenterOf(widget) ?? Vector2.Zero) - (ui.ScreenCenterOf(at.GameObject) ?? Vector2.Zero);
+            // Rows first, as the eye reads a panel; then along the row.
+            host.PressKey(MathF.Abs(d.Y) > 30 ? (d.Y > 0 ? Key.PadDown : Key.PadUp) : (d.X > 0 ? Key.PadRight : Key.PadLeft));
+        }
+        Assert.True(ui.Highlighted == target, $"the d-pad never reached {widget.Name} at {ui.ScreenCenterOf(widget)}: {string.Join(", ", path.Take(12))}");
+        host.PressKey(Key.PadA);
+        host.Step();
+    }
+
+    /// <summary>Holds the stick towards the object until he is in its reach.</summary>
+    private static void Walk(TestGame game, StoryDriver hands, ObjectInteractScript target)
+    {
+        var input = game.Host.App.Input;
+        var x = target.Transform.Position.X;
+        input.PadStick = new Vector2(x > hands.X ? 1 : -1, 0);
+        Assert.True(game.Host.StepUntil(() => target.ClickableZone!.isInRange && MathF.Abs(hands.X - x) < 0.5f, 30), $"never reached the object (at x = {hands.X})");
+        input.PadStick = Vector2.Zero;
+        game.Host.Step(3);
+    }
+}
