@@ -105,19 +105,31 @@ public static class PlaceSets
     public static void Window(GameObject parent, GameArt art, string name, string sprite, float x, float y, float fallWidth)
     {
         var window = Picture(parent, name, art.Get(sprite), x, y, -7);
-        Daylight(window.GameObject, art, "Light", 0, 0, fallWidth, y);
+        Daylight(window.GameObject, art, "Light", 0, 0, fallWidth, y, "light.shaft." + sprite);
     }
 
     /// <summary>The glow of a window at (x, y) and the wedge of its light down to the floor.</summary>
-    public static void Daylight(GameObject parent, GameArt art, string name, float x, float y, float fallWidth, float floorBelow = -1)
+    public static void Daylight(GameObject parent, GameArt art, string name, float x, float y, float fallWidth, float floorBelow = -1, string? shaft = null)
     {
         var holder = new GameObject(name, parent);
         holder.Transform.LocalPosition = new Vector3(x, y, 0);
         Glow(holder, art, "Glow", Vector2.Zero, 3.2f, DayColour);
-        var fall = Picture(holder, "LightFall", art.Get("light.fall"), 0, -0.2f, -6);
-        fall.Material = new Material("LightFall", BlendMode.Additive);
-        fall.Color = DayColour.WithAlpha(0.22f);
-        fall.Transform.LocalScale = new Vector2(fallWidth / 2f, ((floorBelow < 0 ? y : floorBelow) + 0.3f) / 3f);
+        var drop = (floorBelow < 0 ? y : floorBelow) + 0.3f;
+        // A shaft cut by its own window's frame and bars; without one, the plain wedge.
+        if (shaft is not null && art.Get(shaft) is { } cut)
+        {
+            var fall = Picture(holder, "LightFall", cut, 0, 0, -6);
+            fall.Material = new Material("LightFall", BlendMode.Additive);
+            fall.Color = DayColour.WithAlpha(0.3f);
+            fall.Transform.LocalScale = new Vector2(1f, drop / Art.LightArt.ShaftLength);
+        }
+        else
+        {
+            var fall = Picture(holder, "LightFall", art.Get("light.fall"), 0, -0.2f, -6);
+            fall.Material = new Material("LightFall", BlendMode.Additive);
+            fall.Color = DayColour.WithAlpha(0.22f);
+            fall.Transform.LocalScale = new Vector2(fallWidth / 2f, drop / 3f);
+        }
     }
 
     /// <summary>A lit lantern and its warm glow.</summary>

@@ -15,7 +15,10 @@ namespace Shelter.Game.Tests.Art;
 public sealed class PlaceSetTests
 {
     // Fixtures and light repeat the way buildings repeat them; these are not props.
-    private static readonly string[] NotProps = { "lamp.", "window.", "light.", "glow", "sign.", "particle.", "safe.dial" };
+    private static readonly string[] NotProps = { "lamp.", "window.", "light.", "glow", "sign.", "particle.", "safe.dial", "shadow." };
+
+    // Just under the foot line: the top of the floor, in front of the wall's foot.
+    private const float UnderFoot = -0.04f;
 
     public static TheoryData<string, string?, string?> Views => new()
     {
@@ -49,6 +52,45 @@ public sealed class PlaceSetTests
         var outside = props.Where(p => p.Left < info.cameraBorderLeft - 0.01f || p.Right > info.cameraBorderRight + 0.01f)
             .Select(p => $"{p.Picture} spans {p.Left:F2}..{p.Right:F2}").ToList();
         Assert.True(outside.Count == 0, $"{area}: past the stage [{info.cameraBorderLeft}, {info.cameraBorderRight}]: {string.Join("; ", outside)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void Everything_standing_on_the_floor_and_every_figure_has_a_contact_shadow(string area, string? show, string? hide)
+    {
+        using var game = new TestGame().StartNew();
+        var root = Show(game, area, show, hide);
+        var info = root.GetComponent<SceneInfo>()!;
+        var feet = new List<(string What, float Left, float Right)>();
+        foreach (var r in root.GetComponentsInChildren<SpriteRenderer>())
+            if (r.Enabled && PlaceLights.Stands(r, out var width, out var centre))
+            {
+                var x = r.Transform.Position.X + centre * MathF.Abs(r.Transform.LossyScale.X);
+                feet.Add((r.Sprite!.Name, x - width / 2, x + width / 2));
+            }
+        foreach (var a in game.Scene.FindObjectsOfType<SkeletonAnimator>())
+            if (a.Enabled && a.GameObject.ActiveInHierarchy && MathF.Abs(a.Transform.Position.Y) < 0.05f)
+                feet.Add(("figure." + a.Data?.Name, a.Transform.Position.X - 0.3f, a.Transform.Position.X + 0.3f));
+        Assert.NotEmpty(feet);
+
+        // The floor has joints and stains: a short stretch of it is measured, not one pixel.
+        float Lum(float x) => Enumerable.Range(-4, 9).Average(i => SceneSampler.Luminance(SceneSampler.At(game.Scene, new System.Numerics.Vector2(x + i * 0.04f, UnderFoot))));
+        var shadows = game.Scene.FindObjectsOfType<SpriteRenderer>().Where(r => r.GameObject.Name == "ContactShadow" && r.Enabled).ToList();
+        var light = new List<string>();
+        foreach (var (what, left, right) in feet)
+        {
+            var centre = (left + right) / 2;
+            var under = Lum(centre);
+            // One unit beside it, on whichever side is lit the more and still on the stage: the
+            // floor as it lies there, without the shadows of the neighbours standing close.
+            foreach (var other in shadows) other.Enabled = false;
+            var beside = new[] { left - 1f, right + 1f }.Where(x => x > info.cameraBorderLeft && x < info.cameraBorderRight).Select(Lum).DefaultIfEmpty(0).Max();
+            foreach (var other in shadows) other.Enabled = true;
+            // a room still unseen (the locked storage) shows no floor to shadow
+            if (beside < 0.03f) continue;
+            if (under > beside * 0.85f) light.Add($"{what} at {centre:F1}: {under:F3} under, {beside:F3} beside");
+        }
+        Assert.True(light.Count == 0, $"{area}: no contact shadow 15 % darker than the floor beside: {string.Join("; ", light)}");
     }
 
     [Fact]
