@@ -70,7 +70,7 @@ public static class PlaceLights
             new(11.2f, 1.95f, 3.8f, 3.0f, 1f),
             new(HospitalContent.TraderDoorX + 0.6f + 255f / 128f, 2.15f, 2.8f, 2.8f, 0.9f),
             new(HospitalContent.ReceptionX + 0.95f, 1.1f, 2.4f, 1.9f, 0.9f, true),
-            new(HospitalContent.TraderPlaceX - 2.2f, 0.7f, 2.4f, 1.9f, 0.9f, true),
+            new(PlaceSets.TraderStallX - 0.55f, 0.75f, 2.4f, 1.9f, 0.9f, true),
         });
 
     public static readonly Map Office = new("office", HospitalContent.OfficeWallLeft - 0.2f, Areas.HospitalSettings.Right + 0.6f, -0.45f, Areas.InteriorHeight + 0.3f,

@@ -58,8 +58,8 @@ public static class PlaceSets
         Picture(root, "PriceSign1", art.Get("sign.price.1"), -2.2f, 3.2f, -1);
         Picture(root, "PriceSign2", art.Get("sign.price.2"), 2.7f, 3.2f, -1);
         Picture(root, "PriceSign3", art.Get("sign.price.3"), -8.4f, 3.2f, -1);
-        Window(root, art, "ShopWindow1", "window.shop", 7.6f, 1.9f, 2.8f);
-        Window(root, art, "ShopWindow2", "window.shop", 10.6f, 1.9f, 2.8f);
+        Window(root, art, "ShopWindow1", "window.shop.1", 7.6f, 1.9f, 2.8f);
+        Window(root, art, "ShopWindow2", "window.shop.2", 10.6f, 1.9f, 2.8f);
         Foreground(root, art, "fg.crates", -11f, -1.0f);
         Foreground(root, art, "fg.cable", 3.5f, 4.3f, flip: true);
     }
@@ -70,26 +70,30 @@ public static class PlaceSets
         Picture(hall, "CrossSign", art.Get("sign.cross"), HospitalContent.ReceptionX, 2.75f, -1);
         Lamp(hall, art, "ReceptionLantern", HospitalContent.ReceptionX + 0.95f, 1.02f);
         Picture(hall, "ArrowSign", art.Get("sign.arrow"), -6.2f, 2.5f, -1);
-        Window(hall, art, "HallWindow1", "window.tall", -4.6f, 1.95f, 2.4f);
-        Window(hall, art, "HallWindow2", "window.tall", 3.4f, 1.95f, 2.4f);
-        Window(hall, art, "HallWindow3", "window.tall", 11.2f, 1.95f, 2.4f);
+        Window(hall, art, "HallWindow1", "window.tall.1", -4.6f, 1.95f, 2.4f);
+        Window(hall, art, "HallWindow2", "window.tall.2", 3.4f, 1.95f, 2.4f);
+        Window(hall, art, "HallWindow3", "window.tall.3", 11.2f, 1.95f, 2.4f);
         for (var i = 0; i < 4; i++)
         {
             // dead fittings, every other one hanging by a single chain
             var tube = Picture(hall, "Tube" + i, art.Get("lamp.tube.off"), -15f + i * 8.5f, Areas.InteriorHeight, -2);
             if (i % 2 == 1) tube.Transform.LocalRotation = i == 1 ? 7f : -10f;
         }
-        Picture(hall, "TraderPlace", art.Get("trader.place"), HospitalContent.TraderPlaceX - 1.5f, 0, -4);
-        Lamp(hall, art, "TraderLantern", HospitalContent.TraderPlaceX - 2.2f, 0.62f);
+        Picture(hall, "TraderPlace", art.Get("trader.place"), TraderStallX, 0, -4);
+        // the lantern stands on his counter
+        Lamp(hall, art, "TraderLantern", TraderStallX - 0.55f, 0.6f);
         Foreground(hall, art, "fg.debris", -13.5f, -1.2f);
         Foreground(hall, art, "fg.cable", 5f, 4.3f);
     }
+
+    /// <summary>The intern's stall, where he keeps his trade: left of the ward door, where Davydych ends up.</summary>
+    public const float TraderStallX = HospitalContent.TraderPlaceX - 1.4f;
 
     public static void Office(GameObject office, GameArt art)
     {
         Picture(office, "BookcaseLeft", art.Get("office.bookcase.2"), 5.2f, 0, -4);
         Picture(office, "Bookcase", art.Get("office.bookcase.1"), 14.9f, 0, -4);
-        Window(office, art, "OfficeWindow", "window.tall", 17f, 1.95f, 2.4f);
+        Window(office, art, "OfficeWindow", "window.tall.4", 17f, 1.95f, 2.4f);
         Foreground(office, art, "fg.chair", 10.5f, -1.0f, flip: true);
     }
 

@@ -93,6 +93,62 @@ public sealed class PlaceSetTests
         Assert.True(light.Count == 0, $"{area}: no contact shadow 15 % darker than the floor beside: {string.Join("; ", light)}");
     }
 
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void Two_things_of_one_material_in_one_view_differ_in_a_fifth_of_their_pixels(string area, string? show, string? hide)
+    {
+        using var game = new TestGame().StartNew();
+        var root = Show(game, area, show, hide);
+        var info = root.GetComponent<SceneInfo>()!;
+        var view = info.cameraOrtograph * 2 * 16f / 9f;
+        // windows count here: each copy of one is drawn from its own seed
+        var things = root.GetComponentsInChildren<SpriteRenderer>()
+            .Where(r => r.Enabled && r.Sprite is { } s && r.DrawMode == DrawMode.Simple && Content.Art.Surfaces.Of(s.Name).Count > 0
+                && r.GameObject.GetComponentInParent<ParallaxEffect>() is null)
+            .Select(r => (Sprite: r.Sprite!, X: r.Transform.Position.X)).ToList();
+        var alike = new List<string>();
+        for (var i = 0; i < things.Count; i++)
+            for (var j = i + 1; j < things.Count; j++)
+            {
+                var (a, b) = (things[i], things[j]);
+                if (MathF.Abs(a.X - b.X) >= view || !Content.Art.Surfaces.Of(a.Sprite.Name).Intersect(Content.Art.Surfaces.Of(b.Sprite.Name)).Any()) continue;
+                var differ = DifferingShare(a.Sprite, b.Sprite);
+                if (differ < 0.2f) alike.Add($"{a.Sprite.Name} at {a.X:F1} and {b.Sprite.Name} at {b.X:F1} differ in {differ:P0}");
+            }
+        Assert.True(alike.Count == 0, $"{area}: things of one material that look alike: {string.Join("; ", alike)}");
+    }
+
+    [Fact]
+    public void The_burnt_cars_and_the_hospitals_barred_windows_are_each_drawn_from_their_own_seed()
+    {
+        // the pairs the eye caught side by side, measured as the view test measures them
+        var library = Content.Art.ArtLibrary.Shared;
+        foreach (var (a, b) in new[] { ("car.burnt.1", "car.burnt.2"), ("car.burnt.2", "car.burnt.3"), ("window.tall.1", "window.tall.2"), ("window.shop.1", "window.shop.2"), ("shelves.1", "shelves.2") })
+        {
+            Assert.NotEmpty(Content.Art.Surfaces.Of(a));
+            Assert.True(DifferingShare(library.Get(a), library.Get(b)) >= 0.2f, $"{a} and {b} look alike");
+        }
+        Assert.Contains(Content.Art.Recipe.BurntPaint, Content.Art.Surfaces.Of("car.burnt.1"));
+    }
+
+    /// <summary>Of the pixels either picture paints, the share that differ clearly, both laid over one grid.</summary>
+    private static float DifferingShare(Sprite a, Sprite b)
+    {
+        const int n = 96;
+        int painted = 0, differ = 0;
+        for (var y = 0; y < n; y++)
+            for (var x = 0; x < n; x++)
+            {
+                var pa = a.GetPixel(x * a.Width / n, y * a.Height / n);
+                var pb = b.GetPixel(x * b.Width / n, y * b.Height / n);
+                if (pa.A < 0.25f && pb.A < 0.25f) continue;
+                painted++;
+                var d = MathF.Abs(pa.R - pb.R) + MathF.Abs(pa.G - pb.G) + MathF.Abs(pa.B - pb.B);
+                if (MathF.Abs(pa.A - pb.A) > 0.25f || d > 0.15f) differ++;
+            }
+        return painted == 0 ? 0 : differ / (float)painted;
+    }
+
     [Fact]
     public void Boarding_the_draught_hole_changes_its_picture()
     {

@@ -125,7 +125,7 @@ public static class FixtureArt
             p.FillRect(x1 - 30, 132, 26, 6, Palette.IronLight);
             p.FillRoundRect(x1 - 28, 104, 12, 14, 2, Palette.Accent.Scaled(0.8f));
             p.FillRect(60, 190, 46, 14, Palette.Paper.WithAlpha(0.35f));
-            p.Stains(x0, 0, x1 - x0, top, Palette.Rust.WithAlpha(0.5f), 151, 26, 0.64f);
+            Surfaces.Apply(p, Recipe.PaintedMetal, 151, x0, 0, x1 - x0, top, wear: 0.9f);
         }
         else
         {
@@ -192,7 +192,7 @@ public static class FixtureArt
         // hazard stripes on the sill
         for (var x = 0; x < ExitDoorWidth; x += 24)
             p.FillPolygon(new[] { Curve.V(x, 0), Curve.V(x + 12, 0), Curve.V(x + 20, 10), Curve.V(x + 8, 10) }, Palette.Energy.Scaled(0.85f));
-        p.Stains(0, 0, ExitDoorWidth, ExitDoorHeight, Palette.Rust.WithAlpha(0.45f), 161, 30, 0.62f);
+        Surfaces.Apply(p, Recipe.RustedSteel, 161);
         p.Grain(162, 0.14f, 26);
         return p.ToSprite("door.exit", ObjectPixelsPerUnit, BottomCentre);
     }
@@ -297,7 +297,7 @@ public static class FixtureArt
         p.FillRoundRect(56, 40, 6, 16, 2, Palette.IronDark);
         p.FillRoundRect(50, 30, 14, 12, 3, Palette.IronLight);
         p.StrokeCircle(57, 44, 4, 2, Palette.IronLight);
-        p.Stains(4, 4, 69, 94, Palette.Rust.WithAlpha(0.6f), 195, 20, 0.6f);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 195, wear: 1f);
         p.Grain(196, 0.12f, 16);
         return p.ToSprite("electricbox", ObjectPixelsPerUnit, Centre);
     }

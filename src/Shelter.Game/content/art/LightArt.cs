@@ -24,18 +24,10 @@ public static class LightArt
         yield return ContactShadow;
         yield return Dark;
         foreach (var map in PlaceLights.Maps) yield return () => Shade(map);
-        foreach (var (window, build) in Windows())
+        foreach (var (window, build) in SetArt.Windows())
             yield return () => Shaft("light.shaft." + window, build());
         // the ward's boarded window is part of its wall: two planks across a barred frame
         yield return () => Shaft("light.shaft.ward", Boarded());
-    }
-
-    private static IEnumerable<(string, Func<Sprite>)> Windows()
-    {
-        yield return ("window.flat", () => SetArt.Window("window.flat", 166, 205, curtains: true, bars: false));
-        yield return ("window.stairwell", () => SetArt.Window("window.stairwell", 128, 154, curtains: false, bars: false));
-        yield return ("window.tall", () => SetArt.Window("window.tall", 179, 256, curtains: false, bars: true));
-        yield return ("window.shop", () => SetArt.Window("window.shop", 256, 230, curtains: false, bars: false));
     }
 
     /// <summary>White light spreading from its top-centre, wider than tall, for additive drawing.</summary>
