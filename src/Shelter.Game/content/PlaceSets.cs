@@ -25,9 +25,9 @@ public static class PlaceSets
         var beam = Picture(root, "LightBeam", art.Get("light.beam"), 8.5f, -0.5f, 1, SortingLayer.Background);
         beam.Material = new Material("Glow", BlendMode.Additive);
         beam.Color = new Color(0.9f, 0.88f, 0.8f, 0.35f);
-        Foreground(root, art, "fg.debris", -12f, -1.1f);
-        Foreground(root, art, "fg.post", 7.5f, -1.3f);
-        Foreground(root, art, "fg.debris", 15.5f, -1.15f, flip: true);
+        Foreground(root, art, "fg.debris", -12f, 0);
+        Foreground(root, art, "fg.post", 7.5f, 0);
+        Foreground(root, art, "fg.debris", 15.5f, 0, flip: true);
     }
 
     public static void Flat(AreaStage.Parts area, GameArt art)
@@ -42,7 +42,7 @@ public static class PlaceSets
         Window(root, art, "FlatWindow", "window.flat", 6.2f, 1.95f, 2.2f);
         Picture(root, "Sofa", art.Get("flat.sofa"), 10.2f, 0, -4);
         Foreground(root, art, "fg.cable", -9f, 4.2f);
-        Foreground(root, art, "fg.chair", 2.5f, -0.95f);
+        Foreground(root, art, "fg.chair", 2.5f, 0);
     }
 
     public static void Store(AreaStage.Parts area, GameArt art)
@@ -60,7 +60,7 @@ public static class PlaceSets
         Picture(root, "PriceSign3", art.Get("sign.price.3"), -8.4f, 3.2f, -1);
         Window(root, art, "ShopWindow1", "window.shop.1", 7.6f, 1.9f, 2.8f);
         Window(root, art, "ShopWindow2", "window.shop.2", 10.6f, 1.9f, 2.8f);
-        Foreground(root, art, "fg.crates", -11f, -1.0f);
+        Foreground(root, art, "fg.trolley", -11f, 0);
         Foreground(root, art, "fg.cable", 3.5f, 4.3f, flip: true);
     }
 
@@ -82,7 +82,7 @@ public static class PlaceSets
         Picture(hall, "TraderPlace", art.Get("trader.place"), TraderStallX, 0, -4);
         // the lantern stands on his counter
         Lamp(hall, art, "TraderLantern", TraderStallX - 0.55f, 0.6f);
-        Foreground(hall, art, "fg.debris", -13.5f, -1.2f);
+        Foreground(hall, art, "fg.wheelchair", -13.5f, 0);
         Foreground(hall, art, "fg.cable", 5f, 4.3f);
     }
 
@@ -94,7 +94,7 @@ public static class PlaceSets
         Picture(office, "BookcaseLeft", art.Get("office.bookcase.2"), 5.2f, 0, -4);
         Picture(office, "Bookcase", art.Get("office.bookcase.1"), 14.9f, 0, -4);
         Window(office, art, "OfficeWindow", "window.tall.4", 17f, 1.95f, 2.4f);
-        Foreground(office, art, "fg.chair", 10.5f, -1.0f, flip: true);
+        Foreground(office, art, "fg.officechair", 10.5f, 0, flip: true);
     }
 
     /// <summary>A plain picture of the set at (x, y) of its parent.</summary>

@@ -149,6 +149,64 @@ public sealed class PlaceSetTests
         return painted == 0 ? 0 : differ / (float)painted;
     }
 
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void Foreground_shapes_stand_on_the_floor_line_or_hang_from_the_ceiling_and_every_stair_meets_a_floor(string area, string? show, string? hide)
+    {
+        using var game = new TestGame().StartNew();
+        var root = Show(game, area, show, hide);
+        var info = root.GetComponent<SceneInfo>()!;
+        var camera = game.Scene.FindObjectOfType<Camera>()!;
+        var viewBottom = camera.Transform.Position.Y - info.cameraOrtograph;
+        var wrong = new List<string>();
+        foreach (var r in root.GetComponentsInChildren<SpriteRenderer>())
+        {
+            if (!r.Enabled || r.Sprite is not { } s) continue;
+            var (bottomRow, topRow) = Rows(s, 0.02f);
+            if (bottomRow < 0) continue;
+            var ppu = s.PixelsPerUnit * MathF.Abs(r.Transform.LossyScale.Y);
+            float WorldY(int row) => r.Transform.Position.Y + (row - s.Pivot.Y * s.Height) / ppu;
+            if (r.GameObject.GetComponentInParent<ParallaxEffect>() is { parallaxEffect: PlaceSets.ForegroundParallax })
+            {
+                if (s.Pivot.Y < 0.5f)
+                {
+                    // stands: its foot on the floor line and nothing of it below
+                    if (MathF.Abs(WorldY(bottomRow)) > 0.03f) wrong.Add($"{s.Name} stands at {WorldY(bottomRow):F2}, not on the floor line");
+                }
+                else if (WorldY(topRow + 1) < Areas.InteriorHeight - 0.1f) wrong.Add($"{s.Name} hangs from {WorldY(topRow + 1):F2}, under the ceiling");
+            }
+            // the flights (the rail at the head of the way down is no flight); a row of a step or a
+            // slab is painted across a twentieth of the picture at least, a handrail's is not
+            if (s.Name is "stairs.up" or "stairs.well" && Rows(s, 0.05f) is var (lowBody, highBody) && highBody >= 0)
+            {
+                // a flight meets the floor line below and a floor above it (the ceiling is the next
+                // storey's floor), or goes down out of the view
+                var top = WorldY(highBody + 1);
+                var bottom = WorldY(lowBody);
+                var topMeets = MathF.Abs(top) < 0.08f || top >= Areas.InteriorHeight - 0.1f;
+                var bottomMeets = MathF.Abs(bottom) < 0.08f || bottom <= viewBottom;
+                if (!topMeets || !bottomMeets) wrong.Add($"the flight {s.Name} runs from {bottom:F2} to {top:F2}, not floor to floor");
+            }
+        }
+        Assert.True(wrong.Count == 0, $"{area}: {string.Join("; ", wrong)}");
+    }
+
+    /// <summary>The lowest and highest pixel rows (from the bottom) where at least this share of the row is painted; -1 when none.</summary>
+    private static (int Bottom, int Top) Rows(Sprite s, float share)
+    {
+        int bottom = -1, top = -1;
+        for (var y = 0; y < s.Height; y++)
+        {
+            var painted = 0;
+            for (var x = 0; x < s.Width; x++)
+                if (s.GetPixel(x, s.Height - 1 - y).A > 0.5f) painted++;
+            if (painted < MathF.Max(1, share * s.Width)) continue;
+            if (bottom < 0) bottom = y;
+            top = y;
+        }
+        return (bottom, top);
+    }
+
     [Fact]
     public void Boarding_the_draught_hole_changes_its_picture()
     {

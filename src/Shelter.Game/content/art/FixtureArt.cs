@@ -153,8 +153,9 @@ public static class FixtureArt
     {
         const int w = StorageDarkWidth, h = 8;
         var p = new Painter(w, h);
-        var deep = new Color(0.012f, 0.014f, 0.018f, 0.985f);
-        var shade = new Color(0.03f, 0.032f, 0.04f, 0.8f);
+        // not a void: a wall the eye still finds, its things no more than shapes in the dark
+        var deep = new Color(0.05f, 0.045f, 0.04f, 0.9f);
+        var shade = new Color(0.06f, 0.055f, 0.05f, 0.74f);
         var lit = new Color(0.24f, 0.18f, 0.1f, 0.5f);
         const float ramp = w * 0.55f, edge = w - 9;
         p.FillRect(0, 0, ramp, h, deep);

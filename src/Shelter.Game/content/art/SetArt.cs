@@ -53,7 +53,9 @@ public static class SetArt
         yield return () => ForegroundPost();
         yield return () => ForegroundChair();
         yield return () => ForegroundCable();
-        yield return () => ForegroundCrates();
+        yield return () => ForegroundTrolley();
+        yield return () => ForegroundWheelchair();
+        yield return () => ForegroundOfficeChair();
         yield return () => StairsDown().Rail;
         yield return () => StairsDown().Well;
         for (var k = 0; k < DialSteps; k++)
@@ -216,28 +218,34 @@ public static class SetArt
     /// <summary>The flight up to the next floor along the wall, with its balustrade; pivot at its foot (bottom right).</summary>
     public static Sprite StairsUp()
     {
+        // The flight climbs the whole storey to the landing above, whose slab runs into the ceiling.
+        const int steps = 16;
+        const float rise = 26, run = 19.5f;
         var p = new Painter(320, 436);
         var pts = new List<Vector2> { V(320, 0) };
         float x = 320, y = 0;
-        for (var k = 0; k < 12; k++)
+        for (var k = 0; k < steps; k++)
         {
-            pts.Add(V(x, y + 22));
-            x -= 26; y += 22;
+            pts.Add(V(x, y + rise));
+            x -= run; y += rise;
             pts.Add(V(x, y));
         }
         pts.Add(V(x, y - 40));
-        p.FillPolygon(pts.ToArray(), Paint.Vertical(0, 300, Color.FromHex("#6f6d63"), Color.FromHex("#8a877b")));
+        p.FillPolygon(pts.ToArray(), Paint.Vertical(0, 420, Color.FromHex("#6f6d63"), Color.FromHex("#8a877b")));
         // the underside of the flight
         p.FillPolygon(new[] { V(320, 0), V(x, y - 40), V(x, y - 64), V(300, 0) }, Color.FromHex("#5b5a52"));
-        for (var k = 0; k < 12; k++) p.FillRect(320 - (k + 1) * 26, (k + 1) * 22 - 3, 26, 3, Color.FromHex("#a6a396").WithAlpha(0.7f));
+        for (var k = 0; k < steps; k++) p.FillRect(320 - (k + 1) * run, (k + 1) * rise - 3, run, 3, Color.FromHex("#a6a396").WithAlpha(0.7f));
+        // the upper landing's slab, edge on, where the flight arrives
+        p.FillRect(0, y - 6, 320, 436 - (y - 6), Paint.Vertical(y - 6, 436, Color.FromHex("#5b5a52"), Color.FromHex("#77756b")));
+        p.FillRect(0, y - 6, 320, 4, Color.FromHex("#3f3e39"));
         // balustrade
-        for (var k = 0; k < 12; k += 1)
+        for (var k = 0; k < steps - 3; k += 1)
         {
-            var bx = 310 - k * 26f;
-            var by = (k + 1) * 22f;
-            p.Line(bx, by, bx, by + 100, 2.5f, Palette.IronDark);
+            var bx = 310 - k * run;
+            var by = (k + 1) * rise;
+            p.Line(bx, by, bx, MathF.Min(by + 100, y - 8), 2.5f, Palette.IronDark);
         }
-        p.Line(318, 122, 0, 122 + 12 * 22 * 320 / 312f, 6, Paint.Vertical(100, 436, Palette.WoodDark, Palette.Wood));
+        p.Line(318, 122, 320 - (steps - 3) * run, MathF.Min(122 + (steps - 3) * rise, y - 8), 6, Paint.Vertical(100, 436, Palette.WoodDark, Palette.Wood));
         p.Shade(new Vector2(0, 436), new Vector2(0, 250), 0.35f);
         return p.ToSprite("stairs.up", ObjectPixelsPerUnit, new Vector2(1f, 0f));
     }
@@ -911,14 +919,65 @@ public static class SetArt
         return p.ToSprite("fg.cable", ObjectPixelsPerUnit, TopCentre);
     }
 
-    public static Sprite ForegroundCrates()
+    /// <summary>A shopping trolley tipped on its side against a smashed crate: the store's own near shape.</summary>
+    public static Sprite ForegroundTrolley()
     {
-        var p = new Painter(256, 160);
-        p.FillRect(10, 0, 130, 100, Paint.Vertical(0, 100, Near, NearRim));
-        p.FillRect(130, 0, 110, 70, Near);
-        p.FillPolygon(new[] { V(40, 100), V(120, 100), V(130, 150), V(50, 140) }, Near);
-        p.FillRect(10, 48, 130, 4, NearRim.Scaled(1.3f));
-        return p.ToSprite("fg.crates", ObjectPixelsPerUnit, BottomCentre);
+        var p = new Painter(300, 150);
+        // the crate, split, slats sticking out
+        p.FillPolygon(new[] { V(170, 0), V(290, 0), V(286, 70), V(230, 82), V(176, 66) }, Paint.Vertical(0, 82, Near, NearRim));
+        p.Line(200, 70, 214, 118, 6, Near);
+        p.Line(252, 76, 270, 104, 5, Near);
+        // the trolley's basket: a wire frame lying over, its mesh seen against the wall
+        var basket = new[] { V(20, 14), V(160, 8), V(176, 96), V(36, 110) };
+        p.Polyline(new[] { basket[0], basket[1], basket[2], basket[3], basket[0] }, 5, Near);
+        for (var k = 1; k < 7; k++)
+        {
+            var t = k / 7f;
+            p.Line(20 + 140 * t, 14 - 6 * t, 36 + 140 * t, 110 - 14 * t, 2, Near);
+        }
+        for (var k = 1; k < 4; k++) p.Line(20 + 4 * k, 14 + 24 * k, 160 + 4 * k, 8 + 22 * k, 2, Near);
+        // its handle and the wheels up in the air
+        p.Line(36, 110, 18, 140, 5, Near);
+        p.Line(18, 140, 60, 146, 6, Near);
+        foreach (var (cx, cy) in new[] { (160f, 112f), (176f, 130f) }) { p.FillCircle(cx, cy, 9, Near); p.FillCircle(cx, cy, 3, NearRim); }
+        p.Line(150, 96, 160, 112, 3, Near);
+        return p.ToSprite("fg.trolley", ObjectPixelsPerUnit, BottomCentre);
+    }
+
+    /// <summary>A wheelchair left in the hall, seen close: big wheel, footrest, sagging seat.</summary>
+    public static Sprite ForegroundWheelchair()
+    {
+        var p = new Painter(200, 170);
+        p.StrokeCircle(78, 62, 58, 6, Near);
+        for (var k = 0; k < 6; k++)
+        {
+            var a = k * MathF.PI / 6;
+            p.Line(78 - MathF.Cos(a) * 54, 62 - MathF.Sin(a) * 54, 78 + MathF.Cos(a) * 54, 62 + MathF.Sin(a) * 54, 1.5f, Near);
+        }
+        p.FillCircle(78, 62, 8, Near);
+        p.FillCircle(170, 12, 12, Near);
+        p.Line(78, 62, 170, 70, 6, Near);
+        p.Line(170, 70, 170, 24, 5, Near);
+        p.Line(170, 70, 196, 28, 5, Near);
+        p.FillPolygon(new[] { V(60, 84), V(150, 80), V(140, 96), V(66, 98) }, Paint.Vertical(80, 98, Near, NearRim));
+        p.Line(44, 90, 30, 166, 6, Near);
+        p.Line(30, 166, 8, 164, 6, Near);
+        p.FillPolygon(new[] { V(40, 100), V(58, 100), V(48, 150), V(36, 148) }, NearRim);
+        return p.ToSprite("fg.wheelchair", ObjectPixelsPerUnit, BottomCentre);
+    }
+
+    /// <summary>The director's swivel chair, pushed back from the desk: five castors on the floor.</summary>
+    public static Sprite ForegroundOfficeChair()
+    {
+        var p = new Painter(160, 200);
+        foreach (var (x0, x1) in new[] { (80f, 14f), (80f, 146f), (80f, 52f), (80f, 112f) }) p.Line(x0, 16, x1, 8, 6, Near);
+        foreach (var x in new[] { 14f, 52f, 112f, 146f }) p.FillCircle(x, 6, 6, Near);
+        p.FillRect(75, 16, 10, 50, Near);
+        p.FillRoundRect(26, 62, 110, 20, 8, Paint.Vertical(62, 82, Near, NearRim));
+        p.FillRoundRect(112, 74, 28, 118, 12, Paint.Horizontal(112, 140, NearRim, Near));
+        p.Line(40, 82, 36, 112, 5, Near);
+        p.Line(36, 112, 96, 112, 6, Near);
+        return p.ToSprite("fg.officechair", ObjectPixelsPerUnit, BottomCentre);
     }
 
     // ---- the safe's dial ----
