@@ -207,6 +207,105 @@ public sealed class PlaceSetTests
         return (bottom, top);
     }
 
+    // The player's figure as it covers what is behind it: shoulders wide, hat high.
+    private const float FigureHalfWidth = 0.25f, FigureHeight = 1.8f;
+
+    [Theory]
+    [MemberData(nameof(Views))]
+    public void Where_he_stops_at_an_object_leaves_it_half_seen_and_never_puts_him_on_a_body(string area, string? show, string? hide)
+    {
+        using var game = new TestGame().StartNew();
+        var root = Show(game, area, show, hide);
+        var info = root.GetComponent<SceneInfo>()!;
+        var player = game.Scene.FindWithTag("Player")!;
+        if (area == "Home")
+        {
+            // the storage room's things count once its door is open
+            var door = game.Find<DoorOpen>();
+            door.isDoorOpened = true;
+            door.GameObject.SetActive(false);
+            door.GameObject.SetActive(true);
+            game.Host.Step(2);
+        }
+        var bodies = root.GetComponentsInChildren<SpriteRenderer>().Where(r => r.Enabled && r.Sprite is { } s && s.Name.Contains("body.", StringComparison.Ordinal)).ToList();
+        var wrong = new List<string>();
+        var objects = root.GetComponentsInChildren<ObjectInteractScript>().Where(o => o.IsActiveAndEnabled && o.ClickableZone is not null).ToList();
+        Assert.NotEmpty(objects);
+        foreach (var target in objects)
+        {
+            var picture = target.GameObject.Parent!.GetComponent<SpriteRenderer>();
+            var x0 = target.Transform.Position.X;
+            foreach (var side in new[] { -1, 1 })
+            {
+                // walk in from three units out, as a click from afar sends him, until it is in his reach
+                var from = Math.Clamp(x0 + side * 3f, info.cameraBorderLeft + 0.5f, info.cameraBorderRight - 0.5f);
+                var stop = Approach(game, player, target, from);
+                if (stop is not { } x) continue;
+                if (picture is { Enabled: true, Sprite: { } s } && s.Name is var name && !name.Contains("body.", StringComparison.Ordinal)
+                    && SeenShare(picture, x) is var seen && seen < 0.5f)
+                    wrong.Add($"{target.GameObject.Parent!.Name}: from the {(side < 0 ? "left" : "right")} he stops at {x:F2} and hides {1 - seen:P0} of it");
+                foreach (var body in bodies)
+                    if (Columns(body) is var (left, right) && x + FigureHalfWidth * 0.6f > left && x - FigureHalfWidth * 0.6f < right)
+                        wrong.Add($"{target.GameObject.Parent!.Name}: from the {(side < 0 ? "left" : "right")} he stops at {x:F2}, on {body.Sprite!.Name} ({left:F2}..{right:F2})");
+            }
+        }
+        Assert.True(wrong.Count == 0, $"{area}: {string.Join("; ", wrong)}");
+    }
+
+    /// <summary>Where he comes to a stop walking from x towards the object: the first step that has it in his reach; null if he never gets there.</summary>
+    private static float? Approach(TestGame game, GameObject player, ObjectInteractScript target, float from)
+    {
+        var goal = target.Transform.Position.X;
+        player.Transform.Position = new System.Numerics.Vector3(from, 0, 0);
+        game.Host.Step(2);
+        if (target.AcceptsTap) return null;
+        for (var i = 0; i < 200; i++)
+        {
+            var x = player.Transform.Position.X;
+            if (MathF.Abs(goal - x) < 0.02f) return null;
+            player.Transform.Position = new System.Numerics.Vector3(x + MathF.Sign(goal - x) * 0.025f, 0, 0);
+            game.Host.Step();
+            if (target.AcceptsTap) return player.Transform.Position.X;
+        }
+        return null;
+    }
+
+    /// <summary>Of the pixels a picture paints, the share his figure standing at x leaves in view.</summary>
+    private static float SeenShare(SpriteRenderer r, float x)
+    {
+        var s = r.Sprite!;
+        var w = s.WorldSize.X * MathF.Abs(r.Transform.LossyScale.X);
+        var h = s.WorldSize.Y * MathF.Abs(r.Transform.LossyScale.Y);
+        var pivot = r.FlipX ? 1 - s.Pivot.X : s.Pivot.X;
+        var left = r.Transform.Position.X - pivot * w;
+        var bottom = r.Transform.Position.Y - s.Pivot.Y * h;
+        int painted = 0, hidden = 0;
+        for (var py = 0; py < s.Height; py += 2)
+            for (var px = 0; px < s.Width; px += 2)
+            {
+                if (s.GetPixel(px, py).A < 0.5f) continue;
+                painted++;
+                var wx = left + (r.FlipX ? s.Width - 1 - px : px) / (float)s.Width * w;
+                var wy = bottom + (s.Height - 1 - py) / (float)s.Height * h;
+                if (MathF.Abs(wx - x) < FigureHalfWidth && wy < FigureHeight) hidden++;
+            }
+        return painted == 0 ? 1 : 1 - hidden / (float)painted;
+    }
+
+    /// <summary>The world x span of a picture's painted columns.</summary>
+    private static (float Left, float Right) Columns(SpriteRenderer r)
+    {
+        var s = r.Sprite!;
+        var w = s.WorldSize.X * MathF.Abs(r.Transform.LossyScale.X);
+        var pivot = r.FlipX ? 1 - s.Pivot.X : s.Pivot.X;
+        var left = r.Transform.Position.X - pivot * w;
+        int first = s.Width, last = -1;
+        for (var px = 0; px < s.Width; px++)
+            for (var py = 0; py < s.Height; py += 2)
+                if (s.GetPixel(px, py).A > 0.5f) { first = Math.Min(first, px); last = Math.Max(last, px); break; }
+        return last < 0 ? (left, left) : (left + first / (float)s.Width * w, left + (last + 1) / (float)s.Width * w);
+    }
+
     [Fact]
     public void Boarding_the_draught_hole_changes_its_picture()
     {
