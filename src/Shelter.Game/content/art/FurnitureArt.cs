@@ -231,6 +231,7 @@ public static class FurnitureArt
             p.FillRoundRect(60, top + 16, 34, 20, 3, Palette.Olive);
         }
         p.Grain(120 + level, 0.15f, 20);
+        Surfaces.Apply(p, Recipe.Wood, 619 + level);
         return p.ToSprite("crafttable." + level, ObjectPixelsPerUnit, BottomCentre);
     }
 

@@ -105,6 +105,7 @@ public static class PropArt
         p.FillRect(46, 26, 36, 14, Palette.Paper.WithAlpha(0.4f));
         p.FillRect(58, 68, 12, 5, Palette.IronLight);
         p.Grain(211, 0.18f, 14);
+        Surfaces.Apply(p, Recipe.Wood, 614);
         return p.ToSprite("storage.box", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -149,6 +150,7 @@ public static class PropArt
         p.FillRect(28, 6, 8, 18, Palette.Olive.Scaled(0.85f));
         p.FillRect(29, 18, 6, 4, Palette.IronLight);
         p.Grain(231, 0.15f, 8);
+        Surfaces.Apply(p, Recipe.Fabric, 615);
         return p.ToSprite("bag", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -179,6 +181,7 @@ public static class PropArt
         p.Line(162, 110, 168, 122, 3, Palette.IronDark);
         p.FillPolygon(new[] { V(160, 118), V(184, 126), V(180, 116) }, Color.FromHex("#3f5a4c"));
         p.Grain(241, 0.12f, 18);
+        Surfaces.Apply(p, Recipe.Wood, 616);
         return p.ToSprite("desk", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -200,6 +203,7 @@ public static class PropArt
         p.FillRoundRect(28, 68, 46, 16, 7, Paint.Vertical(68, 84, Palette.SheetShade, Color.FromHex("#e6e3d9")));
         p.FillPolygon(Mound(new[] { V(84, 72), V(120, 76), V(170, 74), V(232, 72) }, 56), Paint.Vertical(56, 76, Color.FromHex("#7e9aa0"), Color.FromHex("#a3bcc1")));
         p.Stains(22, 52, 212, 30, Color.FromHex("#8a7f63").WithAlpha(0.4f), 251, 18, 0.66f);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 617);
         return p.ToSprite("hospital.bed", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -219,6 +223,7 @@ public static class PropArt
         p.FillRect(176, 132, 30, 10, Color.FromHex("#2a3d34"));
         p.FillPolygon(new[] { V(100, 110), V(150, 110), V(140, 116), V(108, 116) }, Palette.Paper.WithAlpha(0.7f));
         p.Grain(261, 0.14f, 20);
+        Surfaces.Apply(p, Recipe.Tile, 618);
         return p.ToSprite("store.counter", ObjectPixelsPerUnit, BottomCentre);
     }
 

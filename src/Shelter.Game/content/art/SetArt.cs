@@ -90,6 +90,7 @@ public static class SetArt
         p.FillRoundRect(104, 128, 20, 7, 3, Color.FromHex("#c9b27a"));
         p.FillRect(112, 108, 8, 14, Palette.IronDark);
         p.Grain(501, 0.12f, 14);
+        Surfaces.Apply(p, Recipe.Wood, 601);
         return p.ToSprite("door.flat", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -113,6 +114,7 @@ public static class SetArt
         p.FillRoundRect(58, 200, 64, 32, 3, Color.FromHex("#b5534d"));
         p.FillRect(66, 212, 48, 6, Palette.Paper);
         p.Grain(503, 0.1f, 16);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 602);
         return p.ToSprite("door.shop", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -134,6 +136,7 @@ public static class SetArt
         p.FillRect(100, 0, 5, 278, Color.FromHex("#55584f"));
         p.Stains(12, 40, 181, 238, Color.FromHex("#8a806a").WithAlpha(0.35f), 504, 30, 0.6f);
         p.Grain(505, 0.1f, 16);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 603);
         return p.ToSprite("door.hospital", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -282,6 +285,7 @@ public static class SetArt
             p.FillRoundRect(140, 28 + k * 34, 18, 4, 2, Color.FromHex("#c9b27a"));
         }
         p.Grain(511, 0.1f, 16);
+        Surfaces.Apply(p, Recipe.Wood, 604);
         return p.ToSprite("wardrobe.flat", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -301,6 +305,7 @@ public static class SetArt
         p.FillRect(18, 0, 8, 10, Palette.WoodDark);
         p.FillRect(256, 0, 8, 10, Palette.WoodDark);
         p.Grain(512, 0.14f, 10);
+        Surfaces.Apply(p, Recipe.Fabric, 605);
         return p.ToSprite("flat.sofa", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -323,6 +328,7 @@ public static class SetArt
         p.FillRect(56, 104, 8, 4, Color.FromHex("#9f9680"));
         p.FillRoundRect(100, 80, 14, 12, 3, Palette.Paper);
         p.Grain(513, 0.1f, 12);
+        Surfaces.Apply(p, Recipe.Wood, 606);
         return p.ToSprite("flat.table", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -477,6 +483,7 @@ public static class SetArt
         p.StrokeRect(14, 20, 113, 190, 4, Color.FromHex("#8f918b"));
         p.FillRoundRect(120, 90, 6, 50, 3, Palette.IronDark);
         p.Grain(522, 0.08f, 16);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 607);
         return p.ToSprite("store.fridge", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -532,6 +539,7 @@ public static class SetArt
         p.FillRoundRect(226, 146, 48, 8, 4, Color.FromHex("#2b2d31"));
         p.FillRect(110, 130, 30, 20, Palette.PaperShade);
         p.Grain(542, 0.1f, 18);
+        Surfaces.Apply(p, Recipe.Tile, 608);
         return p.ToSprite("hospital.reception", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -557,6 +565,7 @@ public static class SetArt
         p.FillRoundRect(16, 170, 16, 30, 5, Color.FromHex("#cfe0e3").WithAlpha(0.7f));
         p.Line(24, 170, 40, 100, 1.2f, Color.FromHex("#cfe0e3"));
         p.Stains(26, 80, 204, 30, Color.FromHex("#8a7f63").WithAlpha(0.4f), 543, 18, 0.64f);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 609);
         return p.ToSprite("hospital.gurney", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -631,6 +640,7 @@ public static class SetArt
         p.FillRoundRect(192, 134, 52, 8, 4, Color.FromHex("#2b2d31"));
         p.FillRect(150, 118, 32, 10, Color.FromHex("#c9b27a"));
         p.Grain(551, 0.1f, 16);
+        Surfaces.Apply(p, Recipe.Wood, 610);
         return p.ToSprite("office.desk", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -692,6 +702,7 @@ public static class SetArt
         }
         p.FillRect(0, 272, 154, 10, Color.FromHex("#3e2619"));
         p.Grain(555 + seed, 0.1f, 16);
+        Surfaces.Apply(p, Recipe.Wood, 611 + seed);
         return p.ToSprite("office.bookcase." + seed, ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -821,6 +832,7 @@ public static class SetArt
             p.FillPolygon(new[] { V(x, 330), V(x + 14, 330), V(x + 24, 352), V(x + 10, 352) }, Palette.Energy.Scaled(0.75f).WithAlpha(0.7f));
         p.Grain(563, 0.18f, 24);
         p.Speckle(564, 0.1f);
+        Surfaces.Apply(p, Recipe.Concrete, 612);
         return p.ToSprite("shelter.entrance", ObjectPixelsPerUnit, new Vector2(cx / w, 0));
     }
 
@@ -855,6 +867,7 @@ public static class SetArt
         p.Grain(573, 0.16f, 32);
         p.Speckle(574, 0.08f);
         p.Shade(new Vector2(0, 0), new Vector2(0, 60), 0.35f);
+        Surfaces.Apply(p, Recipe.Concrete, 613);
         return p.ToSprite("building.wall", ObjectPixelsPerUnit, BottomCentre);
     }
 
