@@ -71,7 +71,8 @@ public static class Areas
         AreaStage.Anchor(area, "BurntCars", -3f);
         AreaStage.Anchor(area, "ElectricBox", 4f);
         AreaStage.Anchor(area, "DeadBody", 11f);
-        AreaStage.Anchor(area, "RubbishPile", 12.6f);
+        // far enough beside the body that he reaches the pile without standing on the dead man
+        AreaStage.Anchor(area, "RubbishPile", 13.7f);
         return area;
     }
 
@@ -86,8 +87,9 @@ public static class Areas
         AreaStage.Exit(area, art, "StairsDown", s.Left + ExitInset, "stairs.down", new Vector2(1.8f, 2.2f));
         PlaceSets.Flat(area, art);
         AreaStage.Anchor(area, "Landing", -6.5f);
-        AreaStage.Anchor(area, "DeadGirl", -5f);
-        AreaStage.Anchor(area, "GirlContainer", -4f);
+        // her bag lies a step from her, so he reaches it without standing on her
+        AreaStage.Anchor(area, "DeadGirl", -5.5f);
+        AreaStage.Anchor(area, "GirlContainer", -3.4f);
         AreaStage.Anchor(area, "FlatDoor", -2f);
         AreaStage.Anchor(area, "Wardrobe", 3.5f);
         AreaStage.Anchor(area, "DeadWoman", 7.5f);

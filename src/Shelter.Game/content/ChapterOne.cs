@@ -26,7 +26,7 @@ public static class ChapterOne
         StoreObjects.Build(places.Store, art, items, bar);
         var box = home.FindDeep("StorageBox")?.GetComponent<InventorySubject>()
             ?? Containers.StorageBox(ShelterStage.RoomOf(home, "StorageRoom"), Containers.StorageBoxX, art, items);
-        Props.Picture(ShelterStage.RoomOf(home, "StorageRoom"), "StorageShelves", art.Get("shelves"), -11f);
+        Props.Picture(ShelterStage.RoomOf(home, "StorageRoom"), "StorageShelves", art.Get("shelves.2"), -11f);
 
         ObjectInteractScript Interact(GameObject? root) =>
             root?.GetComponentInChildren<ObjectInteractScript>(includeInactive: true) ?? throw new InvalidOperationException($"no interactable on {root?.Name}");

@@ -17,7 +17,7 @@ public static class GalleryHospital
         new("hospital-entrance", StartMode.NewGame, g => StandAt(g, HospitalContent.HallLeftLimit + 2f), 60),
         new("hospital-hall", StartMode.NewGame, g => StandAt(g, HospitalContent.GurneyX + 1.5f), 60),
         new("hospital-corridor", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeDoorX + 1f), 60),
-        new("hospital-trader-room", StartMode.NewGame, g => StandAt(g, HospitalContent.TraderPlaceX - 1.5f), 60),
+        new("hospital-trader-room", StartMode.NewGame, g => StandAt(g, StoryScene.InternX - 1.2f), 60),
         new("hospital-office", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeDeskX, office: true), 60),
         new("talk-davydych", StartMode.NewGame, Conversation, 40),
         new("trade", StartMode.NewGame, Trade, 40),

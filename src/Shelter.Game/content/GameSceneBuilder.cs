@@ -94,6 +94,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         ChapterOne.Wire(chapterOne, story, shelter, notes);
         ChapterTwo.Build(chapterTwo, places.Hospital, story, canvas, blackCanvas, art, items, hud.ProgressBar);
         DeathScreen.Build(canvas, player.Health);
+        PlaceLights.Dress(places, player.Player, shelter.Lamp, art);
         yield return 0.85f;
 
         var controller = new GameObject("GameController");

@@ -60,7 +60,7 @@ public static class HospitalContent
         // Past the trader room the corridor ends in older rooms, lit through a boarded window.
         AreaStage.Band(hall, "CorridorEnd", art.Get("hospital.ward.wall"), TraderDoorX + 0.6f, 0f, 20.5f - TraderDoorX - 0.6f, Areas.InteriorHeight, SortingLayer.BackWall, 2);
         // the boarded window painted on that wall lets in a little daylight
-        PlaceSets.Daylight(hall, art, "WardWindowLight", TraderDoorX + 0.6f + 255f / 128f, 2.15f, 1.6f);
+        PlaceSets.Daylight(hall, art, "WardWindowLight", TraderDoorX + 0.6f + 255f / 128f, 2.15f, 1.6f, shaft: "light.shaft.ward");
         PlaceSets.HospitalHall(hall, art);
 
         var gurney = Interactables.Build(hall, "HallGurney", new Interactables.Options

@@ -25,9 +25,9 @@ public static class PlaceSets
         var beam = Picture(root, "LightBeam", art.Get("light.beam"), 8.5f, -0.5f, 1, SortingLayer.Background);
         beam.Material = new Material("Glow", BlendMode.Additive);
         beam.Color = new Color(0.9f, 0.88f, 0.8f, 0.35f);
-        Foreground(root, art, "fg.debris", -12f, -1.1f);
-        Foreground(root, art, "fg.post", 7.5f, -1.3f);
-        Foreground(root, art, "fg.debris", 15.5f, -1.15f, flip: true);
+        Foreground(root, art, "fg.debris", -12f, 0);
+        Foreground(root, art, "fg.post", 7.5f, 0);
+        Foreground(root, art, "fg.debris", 15.5f, 0, flip: true);
     }
 
     public static void Flat(AreaStage.Parts area, GameArt art)
@@ -42,7 +42,7 @@ public static class PlaceSets
         Window(root, art, "FlatWindow", "window.flat", 6.2f, 1.95f, 2.2f);
         Picture(root, "Sofa", art.Get("flat.sofa"), 10.2f, 0, -4);
         Foreground(root, art, "fg.cable", -9f, 4.2f);
-        Foreground(root, art, "fg.chair", 2.5f, -0.95f);
+        Foreground(root, art, "fg.chair", 2.5f, 0);
     }
 
     public static void Store(AreaStage.Parts area, GameArt art)
@@ -58,9 +58,9 @@ public static class PlaceSets
         Picture(root, "PriceSign1", art.Get("sign.price.1"), -2.2f, 3.2f, -1);
         Picture(root, "PriceSign2", art.Get("sign.price.2"), 2.7f, 3.2f, -1);
         Picture(root, "PriceSign3", art.Get("sign.price.3"), -8.4f, 3.2f, -1);
-        Window(root, art, "ShopWindow1", "window.shop", 7.6f, 1.9f, 2.8f);
-        Window(root, art, "ShopWindow2", "window.shop", 10.6f, 1.9f, 2.8f);
-        Foreground(root, art, "fg.crates", -11f, -1.0f);
+        Window(root, art, "ShopWindow1", "window.shop.1", 7.6f, 1.9f, 2.8f);
+        Window(root, art, "ShopWindow2", "window.shop.2", 10.6f, 1.9f, 2.8f);
+        Foreground(root, art, "fg.trolley", -11f, 0);
         Foreground(root, art, "fg.cable", 3.5f, 4.3f, flip: true);
     }
 
@@ -70,27 +70,31 @@ public static class PlaceSets
         Picture(hall, "CrossSign", art.Get("sign.cross"), HospitalContent.ReceptionX, 2.75f, -1);
         Lamp(hall, art, "ReceptionLantern", HospitalContent.ReceptionX + 0.95f, 1.02f);
         Picture(hall, "ArrowSign", art.Get("sign.arrow"), -6.2f, 2.5f, -1);
-        Window(hall, art, "HallWindow1", "window.tall", -4.6f, 1.95f, 2.4f);
-        Window(hall, art, "HallWindow2", "window.tall", 3.4f, 1.95f, 2.4f);
-        Window(hall, art, "HallWindow3", "window.tall", 11.2f, 1.95f, 2.4f);
+        Window(hall, art, "HallWindow1", "window.tall.1", -4.6f, 1.95f, 2.4f);
+        Window(hall, art, "HallWindow2", "window.tall.2", 3.4f, 1.95f, 2.4f);
+        Window(hall, art, "HallWindow3", "window.tall.3", 11.2f, 1.95f, 2.4f);
         for (var i = 0; i < 4; i++)
         {
             // dead fittings, every other one hanging by a single chain
             var tube = Picture(hall, "Tube" + i, art.Get("lamp.tube.off"), -15f + i * 8.5f, Areas.InteriorHeight, -2);
             if (i % 2 == 1) tube.Transform.LocalRotation = i == 1 ? 7f : -10f;
         }
-        Picture(hall, "TraderPlace", art.Get("trader.place"), HospitalContent.TraderPlaceX - 1.5f, 0, -4);
-        Lamp(hall, art, "TraderLantern", HospitalContent.TraderPlaceX - 2.2f, 0.62f);
-        Foreground(hall, art, "fg.debris", -13.5f, -1.2f);
+        Picture(hall, "TraderPlace", art.Get("trader.place"), TraderStallX, 0, -4);
+        // the lantern stands on his counter
+        Lamp(hall, art, "TraderLantern", TraderStallX - 0.55f, 0.6f);
+        Foreground(hall, art, "fg.wheelchair", -13.5f, 0);
         Foreground(hall, art, "fg.cable", 5f, 4.3f);
     }
+
+    /// <summary>The intern's stall, where he keeps his trade: left of the ward door, where Davydych ends up.</summary>
+    public const float TraderStallX = HospitalContent.TraderPlaceX - 1.4f;
 
     public static void Office(GameObject office, GameArt art)
     {
         Picture(office, "BookcaseLeft", art.Get("office.bookcase.2"), 5.2f, 0, -4);
         Picture(office, "Bookcase", art.Get("office.bookcase.1"), 14.9f, 0, -4);
-        Window(office, art, "OfficeWindow", "window.tall", 17f, 1.95f, 2.4f);
-        Foreground(office, art, "fg.chair", 10.5f, -1.0f, flip: true);
+        Window(office, art, "OfficeWindow", "window.tall.4", 17f, 1.95f, 2.4f);
+        Foreground(office, art, "fg.officechair", 10.5f, 0, flip: true);
     }
 
     /// <summary>A plain picture of the set at (x, y) of its parent.</summary>
@@ -105,19 +109,31 @@ public static class PlaceSets
     public static void Window(GameObject parent, GameArt art, string name, string sprite, float x, float y, float fallWidth)
     {
         var window = Picture(parent, name, art.Get(sprite), x, y, -7);
-        Daylight(window.GameObject, art, "Light", 0, 0, fallWidth, y);
+        Daylight(window.GameObject, art, "Light", 0, 0, fallWidth, y, "light.shaft." + sprite);
     }
 
     /// <summary>The glow of a window at (x, y) and the wedge of its light down to the floor.</summary>
-    public static void Daylight(GameObject parent, GameArt art, string name, float x, float y, float fallWidth, float floorBelow = -1)
+    public static void Daylight(GameObject parent, GameArt art, string name, float x, float y, float fallWidth, float floorBelow = -1, string? shaft = null)
     {
         var holder = new GameObject(name, parent);
         holder.Transform.LocalPosition = new Vector3(x, y, 0);
         Glow(holder, art, "Glow", Vector2.Zero, 3.2f, DayColour);
-        var fall = Picture(holder, "LightFall", art.Get("light.fall"), 0, -0.2f, -6);
-        fall.Material = new Material("LightFall", BlendMode.Additive);
-        fall.Color = DayColour.WithAlpha(0.22f);
-        fall.Transform.LocalScale = new Vector2(fallWidth / 2f, ((floorBelow < 0 ? y : floorBelow) + 0.3f) / 3f);
+        var drop = (floorBelow < 0 ? y : floorBelow) + 0.3f;
+        // A shaft cut by its own window's frame and bars; without one, the plain wedge.
+        if (shaft is not null && art.Get(shaft) is { } cut)
+        {
+            var fall = Picture(holder, "LightFall", cut, 0, 0, -6);
+            fall.Material = new Material("LightFall", BlendMode.Additive);
+            fall.Color = DayColour.WithAlpha(0.3f);
+            fall.Transform.LocalScale = new Vector2(1f, drop / Art.LightArt.ShaftLength);
+        }
+        else
+        {
+            var fall = Picture(holder, "LightFall", art.Get("light.fall"), 0, -0.2f, -6);
+            fall.Material = new Material("LightFall", BlendMode.Additive);
+            fall.Color = DayColour.WithAlpha(0.22f);
+            fall.Transform.LocalScale = new Vector2(fallWidth / 2f, drop / 3f);
+        }
     }
 
     /// <summary>A lit lantern and its warm glow.</summary>

@@ -13,7 +13,8 @@ namespace Shelter.Game.Content;
 /// </summary>
 public static class StoryScene
 {
-    public const float InternX = 8f;
+    // He keeps to his stall in the room at the corridor's end.
+    public const float InternX = PlaceSets.TraderStallX - 1.5f;
 
     public sealed record Parts(StoryBuilder.Parts Story, StoryUi.Parts Hud, JournalScreen.Parts Journal, DiaryScreen.Parts Diary,
         DialogScreen.Parts Dialog, TradeScreen.Parts Trade, InternTalk.Parts Intern, InventorySubject TraderStock);

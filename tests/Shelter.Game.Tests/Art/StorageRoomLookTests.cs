@@ -38,8 +38,10 @@ public sealed class StorageRoomLookTests(ArtLibraryFixture art) : IClassFixture<
         var dark = art.Library.Get("storage.dark");
         var y = dark.Height / 2;
         float Alpha(int x) => dark.GetPixel(x, y).A;
-        Assert.True(Alpha(2) > 0.95f, "the far end of the room should be unseen");
-        Assert.True(Alpha(dark.Width / 2) > 0.93f, "the room's things should stay unseen");
+        Assert.True(Alpha(2) > 0.85f, "the far end of the room should be all but unseen");
+        Assert.True(Alpha(dark.Width / 2) > 0.85f, "the room's things should stay no more than shapes");
+        var far = dark.GetPixel(2, y);
+        Assert.True(far.R + far.G + far.B > 0.1f, "the unlit room should read as a dark room, not a black void");
         Assert.InRange(Alpha(dark.Width - 2), 0.3f, 0.75f);
         Assert.True(dark.GetPixel(dark.Width - 2, y).R > dark.GetPixel(2, y).R + 0.08f, "the door side should catch some light");
 

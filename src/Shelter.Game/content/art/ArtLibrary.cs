@@ -27,6 +27,7 @@ public sealed class ArtLibrary
         foreach (var build in PlacesArt.Builders) groups.Add(lib => lib.Add(build()));
         foreach (var build in ShellArt.Builders) groups.Add(lib => lib.Add(build()));
         foreach (var build in SetArt.Builders()) groups.Add(lib => lib.Add(build()));
+        foreach (var build in LightArt.Builders()) groups.Add(lib => lib.Add(build()));
         groups.AddRange(SeededArt.Groups());
         foreach (var name in ItemIcons.Names) groups.Add(lib => lib.Add(ItemIcons.Build(name), "item." + name));
         foreach (var name in ClothesArt.Names) groups.Add(lib => lib.Add(ClothesArt.BuildSubIcon(name), "clothes." + name));

@@ -125,7 +125,7 @@ public static class FixtureArt
             p.FillRect(x1 - 30, 132, 26, 6, Palette.IronLight);
             p.FillRoundRect(x1 - 28, 104, 12, 14, 2, Palette.Accent.Scaled(0.8f));
             p.FillRect(60, 190, 46, 14, Palette.Paper.WithAlpha(0.35f));
-            p.Stains(x0, 0, x1 - x0, top, Palette.Rust.WithAlpha(0.5f), 151, 26, 0.64f);
+            Surfaces.Apply(p, Recipe.PaintedMetal, 151, x0, 0, x1 - x0, top, wear: 0.9f);
         }
         else
         {
@@ -153,8 +153,9 @@ public static class FixtureArt
     {
         const int w = StorageDarkWidth, h = 8;
         var p = new Painter(w, h);
-        var deep = new Color(0.012f, 0.014f, 0.018f, 0.985f);
-        var shade = new Color(0.03f, 0.032f, 0.04f, 0.8f);
+        // not a void: a wall the eye still finds, its things no more than shapes in the dark
+        var deep = new Color(0.05f, 0.045f, 0.04f, 0.9f);
+        var shade = new Color(0.06f, 0.055f, 0.05f, 0.74f);
         var lit = new Color(0.24f, 0.18f, 0.1f, 0.5f);
         const float ramp = w * 0.55f, edge = w - 9;
         p.FillRect(0, 0, ramp, h, deep);
@@ -192,7 +193,7 @@ public static class FixtureArt
         // hazard stripes on the sill
         for (var x = 0; x < ExitDoorWidth; x += 24)
             p.FillPolygon(new[] { Curve.V(x, 0), Curve.V(x + 12, 0), Curve.V(x + 20, 10), Curve.V(x + 8, 10) }, Palette.Energy.Scaled(0.85f));
-        p.Stains(0, 0, ExitDoorWidth, ExitDoorHeight, Palette.Rust.WithAlpha(0.45f), 161, 30, 0.62f);
+        Surfaces.Apply(p, Recipe.RustedSteel, 161);
         p.Grain(162, 0.14f, 26);
         return p.ToSprite("door.exit", ObjectPixelsPerUnit, BottomCentre);
     }
@@ -297,7 +298,7 @@ public static class FixtureArt
         p.FillRoundRect(56, 40, 6, 16, 2, Palette.IronDark);
         p.FillRoundRect(50, 30, 14, 12, 3, Palette.IronLight);
         p.StrokeCircle(57, 44, 4, 2, Palette.IronLight);
-        p.Stains(4, 4, 69, 94, Palette.Rust.WithAlpha(0.6f), 195, 20, 0.6f);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 195, wear: 1f);
         p.Grain(196, 0.12f, 16);
         return p.ToSprite("electricbox", ObjectPixelsPerUnit, Centre);
     }

@@ -234,6 +234,7 @@ public static class FurnitureArt
             p.FillRoundRect(60, top + 16, 34, 20, 3, Palette.Olive);
         }
         p.Grain(120 + level, 0.15f, 20);
+        Surfaces.Apply(p, Recipe.Wood, 619 + level);
         return p.ToSprite("crafttable." + level, ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -260,7 +261,8 @@ public static class FurnitureArt
             p.FillCircle(62, 126, 4, Palette.Accent.Scaled(0.7f));
             p.FillCircle(78, 126, 4, Palette.Accent.Scaled(0.7f));
             p.FillRect(8, 14, WardrobeWidth - 16, 6, Palette.WoodDark);
-            p.Grain(131, 0.2f, 14);
+            Surfaces.Apply(p, Recipe.Wood, 131);
+            p.Grain(131, 0.08f, 14);
         }
         else
         {
@@ -272,7 +274,7 @@ public static class FurnitureArt
             p.FillRoundRect(WardrobeWidth / 2f - 12, 110, 6, 26, 2, Palette.IronDark);
             p.FillRoundRect(WardrobeWidth / 2f + 6, 110, 6, 26, 2, Palette.IronDark);
             p.FillRect(10, 0, WardrobeWidth - 20, 8, Color.FromHex("#3d4547"));
-            p.Stains(10, 0, WardrobeWidth - 20, 246, Palette.Rust.WithAlpha(0.55f), 132, 30, 0.66f);
+            Surfaces.Apply(p, Recipe.PaintedMetal, 132, 10, 0, WardrobeWidth - 20, 246, wear: 0.8f);
             p.FillEllipse(104, 70, 10, 16, Color.Black.WithAlpha(0.12f));
             p.Grain(133, 0.12f, 24);
         }

@@ -29,6 +29,13 @@ public sealed class Painter
 
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>The canvas itself, premultiplied RGBA floats, row 0 at the top: for the surface recipes.</summary>
+    internal float[] Raw => _px;
+
+    /// <summary>The surface recipes worked into this canvas, told to <see cref="Surfaces"/> with the picture's name.</summary>
+    internal HashSet<Recipe> Recipes { get; } = new();
+
     public BlendOp Blend { get; set; } = BlendOp.Over;
 
     /// <summary>Width of the soft edge in pixels; 1 is a crisp anti-aliased edge.</summary>
@@ -418,6 +425,7 @@ public sealed class Painter
             bytes[i + 2] = ToByte(_px[i + 2] * inv);
             bytes[i + 3] = ToByte(a);
         }
+        if (Recipes.Count > 0) Surfaces.Note(name, Recipes);
         return new Sprite(name, Width, Height, bytes, pixelsPerUnit) { Pivot = pivot };
     }
 

@@ -31,7 +31,7 @@ public static class PlacesArt
         const int w = 1024, h = 256;
         var p = new Painter(w, h);
         var n = new ValueNoise(311);
-        // a paler row behind, then a darker row
+        // a paler row behind, then a darker row, each block with its floors of windows and its damage
         for (var layer = 0; layer < 2; layer++)
         {
             var colour = layer == 0 ? Palette.RuinFar : Palette.RuinNear;
@@ -43,30 +43,56 @@ public static class PlacesArt
                 // low enough that the whole block shows under a view of the street
                 var bh = (layer == 0 ? 70 : 34) + n.Hash(k, 2) * (layer == 0 ? 70 : 56);
                 var broken = n.Hash(k, 3);
-                // a broken block loses a corner in steps, like floors fallen in
                 var outline = new List<Vector2> { V(x, 0), V(x, bh) };
                 if (broken > 0.5f)
                 {
-                    var cut = bw * (0.35f + broken * 0.3f);
+                    // floors fallen in: the roof line comes down in ragged steps
+                    var cut = bw * (0.3f + broken * 0.3f);
                     outline.Add(V(x + cut, bh));
-                    outline.Add(V(x + cut, bh - 16));
-                    outline.Add(V(x + cut + bw * 0.15f, bh - 16));
-                    outline.Add(V(x + cut + bw * 0.15f, bh - 34 - broken * 20));
-                    outline.Add(V(x + bw, bh - 34 - broken * 20));
+                    for (var j = 0; j < 4; j++)
+                        outline.Add(V(x + cut + bw * (0.08f + j * 0.09f), bh - 10 - j * 9 - n.Hash(k, 20 + j) * 10));
+                    outline.Add(V(x + bw, bh - 40 - broken * 18));
                 }
-                else outline.Add(V(x + bw, bh));
+                else
+                {
+                    // whole, with a water tank or a mast on the roof
+                    outline.Add(V(x + bw, bh));
+                }
                 outline.Add(V(x + bw, 0));
                 var paint = Paint.Vertical(0, bh, colour.Scaled(0.85f), colour);
+                var storey = layer == 0 ? 10f : 12f;
                 foreach (var shift in new[] { 0f, -w })
                 {
                     if (shift < 0 && x + bw <= w) continue;
                     var pts = outline.Select(q => q + new Vector2(shift, 0)).ToArray();
                     p.FillPolygon(pts, paint);
-                    if (layer == 1)
-                        for (var wy = 16f; wy < bh - 40; wy += 20)
-                            for (var wx = x + 10; wx < x + bw - 12; wx += 16)
-                                if (n.Hash((int)wx, (int)wy) > 0.35f)
-                                    p.FillRect(wx + shift, wy, 7, 10, Palette.Soot.WithAlpha(0.55f));
+                    if (broken <= 0.5f && n.Hash(k, 5) > 0.5f) p.FillRect(x + shift + bw * 0.6f, bh, 10, 8, colour.Scaled(0.9f));
+                    if (broken <= 0.5f && n.Hash(k, 6) > 0.6f) p.Line(x + shift + bw * 0.25f, bh, x + shift + bw * 0.25f, bh + 16, 1.5f, colour.Scaled(0.8f));
+                    // rows of windows, most dark, some burnt out with soot licking up above
+                    var dark = layer == 0 ? Palette.RuinNear.WithAlpha(0.7f) : Palette.Soot.WithAlpha(0.85f);
+                    for (var wy = 14f; wy < bh - 10; wy += storey)
+                        for (var wx = x + 6; wx < x + bw - 8; wx += layer == 0 ? 9 : 11)
+                        {
+                            var roofAt = broken > 0.5f && wx > x + bw * (0.3f + broken * 0.3f) ? bh - 46 : bh - 8;
+                            if (wy + 6 > roofAt) continue;
+                            var hv = n.Hash((int)wx * 3 + layer, (int)wy * 7 + k);
+                            if (hv < 0.12f) continue;
+                            p.FillRect(wx + shift, wy, layer == 0 ? 4 : 5, layer == 0 ? 5 : 7, dark);
+                            if (layer == 1 && hv > 0.93f)
+                                p.FillPolygon(new[] { V(wx + shift - 1, wy + 7), V(wx + shift + 6, wy + 7), V(wx + shift + 4, wy + 18), V(wx + shift + 1, wy + 15) }, Palette.Soot.WithAlpha(0.6f));
+                        }
+                    // a shell hole right through the near blocks: the sky shows through, floor slabs across it
+                    if (layer == 1 && n.Hash(k, 7) > 0.72f && bh > 60)
+                    {
+                        var hx = x + shift + bw * 0.3f;
+                        var hy = bh * 0.45f;
+                        var old = p.Blend;
+                        p.Blend = BlendOp.Erase;
+                        p.FillPolygon(new[] { V(hx, hy), V(hx + 22, hy - 6), V(hx + 30, hy + 14), V(hx + 14, hy + 24), V(hx - 4, hy + 16) }, Color.Black);
+                        p.Blend = old;
+                        p.Line(hx - 2, hy + 6, hx + 30, hy + 6, 2, colour.Scaled(0.7f));
+                        p.Line(hx + 6, hy + 6, hx + 10, hy - 2, 1.2f, Palette.Soot);
+                    }
                 }
                 x += bw + (layer == 0 ? -14 : 4 + n.Hash(k, 4) * 26);
                 k++;

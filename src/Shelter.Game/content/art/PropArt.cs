@@ -10,7 +10,9 @@ public static class PropArt
 {
     internal static void AddTo(ArtLibrary lib)
     {
-        lib.Add(Shelves());
+        lib.Add(Shelves(1));
+        lib.Alias("shelves", "shelves.1");
+        lib.Add(Shelves(2));
         lib.Add(StorageBox());
         lib.Add(DraughtHole(false));
         lib.Add(DraughtHole(true));
@@ -28,28 +30,49 @@ public static class PropArt
     private static readonly Color Shelf = Color.FromHex("#59605f");
     private static readonly Color ShelfDark = Color.FromHex("#363b3b");
 
-    public static Sprite Shelves()
+    /// <summary>The shelter's steel shelving: the radio's (1) and the storage room's (2), each loaded and worn its own way.</summary>
+    public static Sprite Shelves(int seed)
     {
+        var d = new ValueNoise(seed * 4513 + 77);
+        float R(int k, float a, float b) => a + (b - a) * d.Hash(k, 41);
         var p = new Painter(179, 256);
         p.ContactShadow(90, 3, 84, 5);
-        p.FillRect(8, 0, 7, 250, ShelfDark);
-        p.FillRect(164, 0, 7, 250, ShelfDark);
-        foreach (var y in new[] { 10f, 84, 158, 232 })
-            p.FillRect(4, y, 171, 7, Paint.Vertical(y, y + 7, ShelfDark, Shelf));
-        // jars, tins and a canister
-        Jar(p, 24, 91, 16, 26, Palette.Olive);
-        Jar(p, 44, 91, 14, 22, Palette.Rust);
-        Tin(p, 66, 91, 22, 18, Color.FromHex("#8f9a9e"));
-        Tin(p, 90, 91, 22, 18, Color.FromHex("#8f9a9e"));
-        p.FillRoundRect(120, 91, 36, 48, 4, Paint.Horizontal(120, 156, Palette.OliveLight, Palette.OliveDark));
-        p.FillRect(132, 139, 12, 6, Palette.OliveDark);
-        Crate(p, 18, 165, 60, 36);
-        Tin(p, 92, 165, 24, 20, Palette.Danger.Scaled(0.8f));
-        Jar(p, 126, 165, 18, 30, Color.FromHex("#8aa06a"));
-        Crate(p, 30, 17, 70, 44);
-        p.FillRoundRect(110, 17, 46, 30, 3, Paint.Vertical(17, 47, Palette.FabricDark, Palette.Fabric));
-        p.Grain(201, 0.12f, 16);
-        return p.ToSprite("shelves", ObjectPixelsPerUnit, BottomCentre);
+        var frame = seed % 2 == 1 ? ShelfDark : Color.FromHex("#3d4536");
+        var lit = seed % 2 == 1 ? Shelf : frame.Scaled(1.6f);
+        p.FillRect(8, 0, 7, 250, frame);
+        p.FillRect(164, 0, 7, 250, frame);
+        var levels = seed % 2 == 1 ? new[] { 10f, 84, 158, 232 } : new[] { 10f, 70, 130, 190, 240 };
+        foreach (var y in levels)
+            p.FillRect(4, y, 171, 7, Paint.Vertical(y, y + 7, frame, lit));
+        // a shelf sagging or slipped at one end
+        if (seed % 2 == 0) p.FillPolygon(new[] { V(4, 130), V(175, 120), V(175, 127), V(4, 137) }, Paint.Vertical(120, 137, frame, lit));
+        Surfaces.Apply(p, seed % 2 == 1 ? Recipe.PaintedMetal : Recipe.RustedSteel, 201 + seed, wear: 0.9f);
+        // what stands on each shelf: runs of jars, tins, crates, canisters and cloth, with gaps
+        for (var li = 0; li < levels.Length - 1; li++)
+        {
+            var y0 = levels[li] + 7;
+            var room = levels[li + 1] - y0 - 4;
+            var x = 16 + R(li, 0, 14);
+            var n = 0;
+            while (x < 150 && n < 8)
+            {
+                var k = li * 10 + n++;
+                var pick = (int)(d.Hash(k, 43) * 7);
+                if (d.Hash(k, 44) < 0.25f) { x += R(k + 200, 8, 24); continue; }
+                switch (pick)
+                {
+                    case 0: { var w = R(k + 300, 14, 18); var h = MathF.Min(room, R(k + 400, 20, 30)); Jar(p, x, y0, w, h, Palette.Olive.Scaled(R(k + 500, 0.8f, 1.2f))); x += w + 4; break; }
+                    case 1: { var w = R(k + 300, 18, 24); Tin(p, x, y0, w, MathF.Min(room, R(k + 400, 14, 20)), seed % 2 == 1 ? Color.FromHex("#8f9a9e") : Palette.Danger.Scaled(0.8f)); x += w + 2; break; }
+                    case 2: { var w = MathF.Min(170 - x - 8, R(k + 300, 40, 64)); if (w > 20) Crate(p, x, y0, w, MathF.Min(room, R(k + 400, 26, 44))); x += w + 6; break; }
+                    case 3: { var h = MathF.Min(room - 6, R(k + 400, 34, 48)); p.FillRoundRect(x, y0, 32, h, 4, Paint.Horizontal(x, x + 32, Palette.OliveLight, Palette.OliveDark)); p.FillRect(x + 10, y0 + h, 12, 6, Palette.OliveDark); x += 36; break; }
+                    case 4: { p.FillRoundRect(x, y0, 44, MathF.Min(room, 26), 6, Paint.Vertical(y0, y0 + 26, Palette.FabricDark, Palette.Fabric)); x += 48; break; }
+                    case 5: { p.FillRoundRect(x + 2, y0, 10, MathF.Min(room, 32), 3, Paint.Horizontal(x, x + 12, Color.FromHex("#9ab7a0").WithAlpha(0.85f), Color.FromHex("#4f6b58").WithAlpha(0.85f))); x += 16; break; }
+                    default: { p.FillRect(x, y0, 30, MathF.Min(room, 10), Paint.Vertical(y0, y0 + 10, Palette.PaperShade, Palette.Paper)); x += 34; break; }
+                }
+            }
+        }
+        p.Grain(201 + seed, 0.08f, 16);
+        return p.ToSprite("shelves." + seed, ObjectPixelsPerUnit, BottomCentre);
     }
 
     internal static void Jar(Painter p, float x, float y, float w, float h, Color content)
@@ -82,6 +105,7 @@ public static class PropArt
         p.FillRect(46, 26, 36, 14, Palette.Paper.WithAlpha(0.4f));
         p.FillRect(58, 68, 12, 5, Palette.IronLight);
         p.Grain(211, 0.18f, 14);
+        Surfaces.Apply(p, Recipe.Wood, 614);
         return p.ToSprite("storage.box", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -126,6 +150,7 @@ public static class PropArt
         p.FillRect(28, 6, 8, 18, Palette.Olive.Scaled(0.85f));
         p.FillRect(29, 18, 6, 4, Palette.IronLight);
         p.Grain(231, 0.15f, 8);
+        Surfaces.Apply(p, Recipe.Fabric, 615);
         return p.ToSprite("bag", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -156,6 +181,7 @@ public static class PropArt
         p.Line(162, 110, 168, 122, 3, Palette.IronDark);
         p.FillPolygon(new[] { V(160, 118), V(184, 126), V(180, 116) }, Color.FromHex("#3f5a4c"));
         p.Grain(241, 0.12f, 18);
+        Surfaces.Apply(p, Recipe.Wood, 616);
         return p.ToSprite("desk", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -177,6 +203,7 @@ public static class PropArt
         p.FillRoundRect(28, 68, 46, 16, 7, Paint.Vertical(68, 84, Palette.SheetShade, Color.FromHex("#e6e3d9")));
         p.FillPolygon(Mound(new[] { V(84, 72), V(120, 76), V(170, 74), V(232, 72) }, 56), Paint.Vertical(56, 76, Color.FromHex("#7e9aa0"), Color.FromHex("#a3bcc1")));
         p.Stains(22, 52, 212, 30, Color.FromHex("#8a7f63").WithAlpha(0.4f), 251, 18, 0.66f);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 617);
         return p.ToSprite("hospital.bed", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -196,6 +223,7 @@ public static class PropArt
         p.FillRect(176, 132, 30, 10, Color.FromHex("#2a3d34"));
         p.FillPolygon(new[] { V(100, 110), V(150, 110), V(140, 116), V(108, 116) }, Palette.Paper.WithAlpha(0.7f));
         p.Grain(261, 0.14f, 20);
+        Surfaces.Apply(p, Recipe.Tile, 618);
         return p.ToSprite("store.counter", ObjectPixelsPerUnit, BottomCentre);
     }
 

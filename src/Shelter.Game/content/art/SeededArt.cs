@@ -66,7 +66,7 @@ public static class SeededArt
         p.Blend = BlendOp.Atop;
         p.FillRect(0, 30, 512, 50, Paint.Vertical(30, 80, paint.Scaled(0.55f).WithAlpha(0.8f), paint.Scaled(0.7f).WithAlpha(0.2f)));
         p.Blend = old;
-        p.Stains(0, 20, 512, roof, Palette.Rust.WithAlpha(0.75f), 320 + seed, d.Range(4, 28, 52), d.Range(5, 0.42f, 0.58f));
+        Surfaces.Apply(p, Recipe.BurntPaint, 320 + seed, 0, 20, 512, roof + 2, wear: d.Range(4, 0.5f, 1f));
         // windows: empty frames
         var glass = Color.FromHex("#161413");
         if (kind == 0)
@@ -104,8 +104,8 @@ public static class SeededArt
             p.FillCircle(wx, wy, 6, Color.FromHex("#1b1a19"));
         }
         if (d[8] > 0.5f) p.FillPolygon(new[] { V(x1 - len * 0.22f, belt + 2), V(x1 - 6, 100), V(x1 - 24, 150), V(x1 - len * 0.2f, 140) }, Color.FromHex("#3b332e"));
-        p.Grain(322 + seed, 0.25f, 20);
-        p.Speckle(323 + seed, 0.12f);
+        p.Grain(322 + seed, 0.1f, 20);
+        p.Speckle(323 + seed, 0.08f);
         return p.ToSprite("car.burnt." + seed, ObjectPixelsPerUnit, BottomCentre);
     }
 

@@ -26,10 +26,7 @@ public static class SetArt
         yield return () => FlatWardrobe();
         yield return () => Sofa();
         yield return () => FlatTable();
-        yield return () => Window("window.flat", 166, 205, curtains: true, bars: false);
-        yield return () => Window("window.stairwell", 128, 154, curtains: false, bars: false);
-        yield return () => Window("window.tall", 179, 256, curtains: false, bars: true);
-        yield return () => Window("window.shop", 256, 230, curtains: false, bars: false);
+        foreach (var (_, build) in Windows()) yield return build;
         yield return () => MeterBoard();
         yield return () => LightFall();
         yield return () => Fridge();
@@ -56,7 +53,9 @@ public static class SetArt
         yield return () => ForegroundPost();
         yield return () => ForegroundChair();
         yield return () => ForegroundCable();
-        yield return () => ForegroundCrates();
+        yield return () => ForegroundTrolley();
+        yield return () => ForegroundWheelchair();
+        yield return () => ForegroundOfficeChair();
         yield return () => StairsDown().Rail;
         yield return () => StairsDown().Well;
         for (var k = 0; k < DialSteps; k++)
@@ -91,6 +90,7 @@ public static class SetArt
         p.FillRoundRect(104, 128, 20, 7, 3, Color.FromHex("#c9b27a"));
         p.FillRect(112, 108, 8, 14, Palette.IronDark);
         p.Grain(501, 0.12f, 14);
+        Surfaces.Apply(p, Recipe.Wood, 601);
         return p.ToSprite("door.flat", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -114,6 +114,7 @@ public static class SetArt
         p.FillRoundRect(58, 200, 64, 32, 3, Color.FromHex("#b5534d"));
         p.FillRect(66, 212, 48, 6, Palette.Paper);
         p.Grain(503, 0.1f, 16);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 602);
         return p.ToSprite("door.shop", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -135,6 +136,7 @@ public static class SetArt
         p.FillRect(100, 0, 5, 278, Color.FromHex("#55584f"));
         p.Stains(12, 40, 181, 238, Color.FromHex("#8a806a").WithAlpha(0.35f), 504, 30, 0.6f);
         p.Grain(505, 0.1f, 16);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 603);
         return p.ToSprite("door.hospital", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -147,7 +149,7 @@ public static class SetArt
         p.FillRect(40, 170, 60, 70, Color.FromHex("#3a4548"));
         for (var k = 0; k < 5; k++) { p.Line(40, 170 + k * 17, 100, 170 + k * 17, 1, Color.White.WithAlpha(0.3f)); p.Line(40 + k * 15, 170, 40 + k * 15, 240, 1, Color.White.WithAlpha(0.3f)); }
         p.StrokeRect(38, 168, 64, 74, 3, Color.FromHex("#7d7d72"));
-        p.Stains(10, 0, 121, 272, Palette.Rust.WithAlpha(0.4f), 506, 22, 0.66f);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 506, 10, 0, 121, 272, wear: 0.8f);
         p.FillRoundRect(104, 120, 20, 7, 3, Palette.IronLight);
         // chain across to a ring on the frame, with its padlock
         for (var k = 0; k < 9; k++) p.StrokeEllipse(78 + k * 7, 126 + (k % 2) * 2, 4.5f, 3, 1.8f, Palette.IronDark);
@@ -219,28 +221,34 @@ public static class SetArt
     /// <summary>The flight up to the next floor along the wall, with its balustrade; pivot at its foot (bottom right).</summary>
     public static Sprite StairsUp()
     {
+        // The flight climbs the whole storey to the landing above, whose slab runs into the ceiling.
+        const int steps = 16;
+        const float rise = 26, run = 19.5f;
         var p = new Painter(320, 436);
         var pts = new List<Vector2> { V(320, 0) };
         float x = 320, y = 0;
-        for (var k = 0; k < 12; k++)
+        for (var k = 0; k < steps; k++)
         {
-            pts.Add(V(x, y + 22));
-            x -= 26; y += 22;
+            pts.Add(V(x, y + rise));
+            x -= run; y += rise;
             pts.Add(V(x, y));
         }
         pts.Add(V(x, y - 40));
-        p.FillPolygon(pts.ToArray(), Paint.Vertical(0, 300, Color.FromHex("#6f6d63"), Color.FromHex("#8a877b")));
+        p.FillPolygon(pts.ToArray(), Paint.Vertical(0, 420, Color.FromHex("#6f6d63"), Color.FromHex("#8a877b")));
         // the underside of the flight
         p.FillPolygon(new[] { V(320, 0), V(x, y - 40), V(x, y - 64), V(300, 0) }, Color.FromHex("#5b5a52"));
-        for (var k = 0; k < 12; k++) p.FillRect(320 - (k + 1) * 26, (k + 1) * 22 - 3, 26, 3, Color.FromHex("#a6a396").WithAlpha(0.7f));
+        for (var k = 0; k < steps; k++) p.FillRect(320 - (k + 1) * run, (k + 1) * rise - 3, run, 3, Color.FromHex("#a6a396").WithAlpha(0.7f));
+        // the upper landing's slab, edge on, where the flight arrives
+        p.FillRect(0, y - 6, 320, 436 - (y - 6), Paint.Vertical(y - 6, 436, Color.FromHex("#5b5a52"), Color.FromHex("#77756b")));
+        p.FillRect(0, y - 6, 320, 4, Color.FromHex("#3f3e39"));
         // balustrade
-        for (var k = 0; k < 12; k += 1)
+        for (var k = 0; k < steps - 3; k += 1)
         {
-            var bx = 310 - k * 26f;
-            var by = (k + 1) * 22f;
-            p.Line(bx, by, bx, by + 100, 2.5f, Palette.IronDark);
+            var bx = 310 - k * run;
+            var by = (k + 1) * rise;
+            p.Line(bx, by, bx, MathF.Min(by + 100, y - 8), 2.5f, Palette.IronDark);
         }
-        p.Line(318, 122, 0, 122 + 12 * 22 * 320 / 312f, 6, Paint.Vertical(100, 436, Palette.WoodDark, Palette.Wood));
+        p.Line(318, 122, 320 - (steps - 3) * run, MathF.Min(122 + (steps - 3) * rise, y - 8), 6, Paint.Vertical(100, 436, Palette.WoodDark, Palette.Wood));
         p.Shade(new Vector2(0, 436), new Vector2(0, 250), 0.35f);
         return p.ToSprite("stairs.up", ObjectPixelsPerUnit, new Vector2(1f, 0f));
     }
@@ -277,6 +285,7 @@ public static class SetArt
             p.FillRoundRect(140, 28 + k * 34, 18, 4, 2, Color.FromHex("#c9b27a"));
         }
         p.Grain(511, 0.1f, 16);
+        Surfaces.Apply(p, Recipe.Wood, 604);
         return p.ToSprite("wardrobe.flat", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -296,6 +305,7 @@ public static class SetArt
         p.FillRect(18, 0, 8, 10, Palette.WoodDark);
         p.FillRect(256, 0, 8, 10, Palette.WoodDark);
         p.Grain(512, 0.14f, 10);
+        Surfaces.Apply(p, Recipe.Fabric, 605);
         return p.ToSprite("flat.sofa", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -318,31 +328,110 @@ public static class SetArt
         p.FillRect(56, 104, 8, 4, Color.FromHex("#9f9680"));
         p.FillRoundRect(100, 80, 14, 12, 3, Palette.Paper);
         p.Grain(513, 0.1f, 12);
+        Surfaces.Apply(p, Recipe.Wood, 606);
         return p.ToSprite("flat.table", ObjectPixelsPerUnit, BottomCentre);
     }
 
     /// <summary>A window onto the ash-grey day; its pivot is its centre.</summary>
-    public static Sprite Window(string name, int w, int h, bool curtains, bool bars)
+    /// <summary>Windows the places hang more than once: each copy its own breakage, bars and dirt.</summary>
+    public static readonly (string Name, int W, int H, bool Curtains, bool Bars, int Copies)[] WindowKinds =
     {
+        ("window.flat", 166, 205, true, false, 1),
+        ("window.stairwell", 128, 154, false, false, 1),
+        ("window.tall", 179, 256, false, true, 4),
+        ("window.shop", 256, 230, false, false, 2),
+    };
+
+    /// <summary>Every window picture: a kind hung once keeps its plain name, the others are "kind.N".</summary>
+    public static IEnumerable<(string Name, Func<Sprite> Build)> Windows()
+    {
+        foreach (var k in WindowKinds)
+            for (var seed = 1; seed <= k.Copies; seed++)
+            {
+                var name = k.Copies == 1 ? k.Name : k.Name + "." + seed;
+                var s = seed;
+                yield return (name, () => Window(name, k.W, k.H, k.Curtains, k.Bars, s));
+            }
+    }
+
+    public static Sprite Window(string name, int w, int h, bool curtains, bool bars, int seed = 1)
+    {
+        var d = new ValueNoise(seed * 7717 + name.Length * 131);
+        float R(int k, float a, float b) => a + (b - a) * d.Hash(k, 29);
         var p = new Painter(w, h);
         p.FillRect(0, 0, w, h, Color.FromHex("#d6d2c4"));
         p.FillRect(10, 14, w - 20, h - 24, Paint.Vertical(14, h - 10, Palette.AshHaze, Palette.AshSkyHorizon.Scaled(0.95f)));
-        // far blocks through the glass
-        p.FillRect(16, 14, w * 0.3f, h * 0.35f, Palette.RuinFar.WithAlpha(0.7f));
-        p.FillRect(w * 0.55f, 14, w * 0.3f, h * 0.5f, Palette.RuinFar.WithAlpha(0.55f));
-        p.FillRect(w / 2f - 3, 14, 6, h - 24, Color.FromHex("#bdb8a8"));
-        p.FillRect(10, h * 0.62f, w - 20, 6, Color.FromHex("#bdb8a8"));
-        // one pane broken out
-        p.FillPolygon(new[] { V(w / 2f + 3, h * 0.62f + 6), V(w - 10, h * 0.62f + 6), V(w - 10, h - 10), V(w * 0.7f, h - 10), V(w * 0.8f, h * 0.8f) }, Palette.AshHaze.Scaled(1.05f));
-        if (bars) for (var x = 26f; x < w - 14; x += 24) p.Line(x, 14, x, h - 10, 3, Palette.IronDark);
+        // far blocks through the glass, their own skyline in each
+        for (var k = 0; k < 3; k++)
+        {
+            var bx = 10 + R(10 + k, 0, w - 40);
+            p.FillRect(bx, 14, R(20 + k, w * 0.15f, w * 0.35f), R(30 + k, h * 0.2f, h * 0.55f), Palette.RuinFar.WithAlpha(R(40 + k, 0.45f, 0.75f)));
+        }
+        var midX = w * R(1, 0.42f, 0.58f);
+        var transom = h * R(2, 0.55f, 0.7f);
+        p.FillRect(midX - 3, 14, 6, h - 24, Color.FromHex("#bdb8a8"));
+        p.FillRect(10, transom, w - 20, 6, Color.FromHex("#bdb8a8"));
+        // one pane broken out, which one and how far by the seed
+        var pane = (int)(d.Hash(3, 29) * 4) % 4;
+        var (px0, px1) = pane % 2 == 0 ? (13f, midX - 3) : (midX + 3, w - 13f);
+        var (py0, py1) = pane < 2 ? (transom + 6, h - 10f) : (14f, transom);
+        var jag = new List<System.Numerics.Vector2> { V(px0, py0), V(px1, py0) };
+        for (var k = 0; k < 5; k++) jag.Add(V(px1 - (px1 - px0) * (k + 0.5f) / 5f, py0 + (py1 - py0) * R(50 + k, 0.25f, 1f)));
+        p.FillPolygon(jag.ToArray(), Palette.AshHaze.Scaled(1.05f));
+        // cracks running from a hit on another pane
+        var hx = pane % 2 == 0 ? R(4, midX + 10, w - 20) : R(4, 20, midX - 10);
+        var hy = R(5, 24, transom - 6);
+        for (var k = 0; k < 5; k++)
+        {
+            var ang = R(60 + k, 0, MathF.Tau);
+            var len = R(70 + k, 14, 40);
+            p.Line(hx, hy, hx + MathF.Cos(ang) * len, hy + MathF.Sin(ang) * len, 1.2f, Color.White.WithAlpha(0.55f));
+        }
+        // tape across a pane, or a board nailed over it
+        if (d.Hash(6, 29) > 0.5f)
+        {
+            p.Line(hx - 24, hy - 20, hx + 24, hy + 20, 5, Color.FromHex("#c8b98f").WithAlpha(0.85f));
+            p.Line(hx - 24, hy + 20, hx + 24, hy - 20, 5, Color.FromHex("#c8b98f").WithAlpha(0.85f));
+        }
+        else if (!curtains)
+        {
+            var by = R(7, 30, h - 50);
+            p.FillPolygon(new[] { V(4, by), V(w - 4, by + R(8, -16, 16)), V(w - 4, by + 22 + R(8, -16, 16)), V(4, by + 22) }, Paint.Vertical(by, by + 22, Palette.WoodDark, Palette.Wood));
+            Surfaces.Apply(p, Recipe.Wood, seed * 17 + 3, 0, by - 20, w, 64, wear: 0.9f);
+        }
+        if (bars)
+        {
+            // the bars on a sheet of their own, so their rust stays on the iron
+            var iron = new Painter(w, h);
+            var step = R(9, 20, 28);
+            var missing = (int)(d.Hash(11, 29) * 6);
+            var bent = (int)(d.Hash(12, 29) * 6);
+            var n = 0;
+            for (var x = 26f; x < w - 14; x += step, n++)
+            {
+                if (n == missing) { iron.Line(x, 14, x, 26, 3, Palette.IronDark); continue; }
+                if (n == bent) iron.Polyline(new[] { V(x, 14), V(x + R(13, -8, 8), h * 0.45f), V(x, h - 10) }, 3, Palette.IronDark);
+                else iron.Line(x, 14, x, h - 10, 3, Palette.IronDark);
+            }
+            Surfaces.Apply(iron, Recipe.RustedSteel, seed * 23 + 5, wear: 0.5f);
+            p.Blit(iron, 0, 0);
+            p.Recipes.UnionWith(iron.Recipes);
+        }
+        // grime on the glass, thicker low down
+        p.Stains(10, 14, w - 20, h * 0.5f, Color.FromHex("#7a7464").WithAlpha(0.35f), seed * 41 + name.Length, R(14, 10, 24), R(15, 0.55f, 0.65f));
         p.FillRect(0, 0, w, 14, Paint.Vertical(0, 14, Color.FromHex("#9a968a"), Color.FromHex("#e4e0d2")));
         if (curtains)
         {
             p.FillPolygon(new[] { V(0, h), V(34, h), V(30, h * 0.5f), V(38, 18), V(4, 18) }, Paint.Horizontal(0, 38, Color.FromHex("#7a5a3a"), Color.FromHex("#a8844f")));
             p.FillPolygon(new[] { V(w, h), V(w - 34, h), V(w - 30, h * 0.5f), V(w - 38, 18), V(w - 4, 18) }, Paint.Horizontal(w - 38, w, Color.FromHex("#a8844f"), Color.FromHex("#7a5a3a")));
+            Surfaces.Apply(p, Recipe.Fabric, seed * 5 + 1, 0, 18, 40, h - 18);
+            Surfaces.Apply(p, Recipe.Fabric, seed * 5 + 2, w - 40, 18, 40, h - 18);
             p.FillRect(0, h - 6, w, 6, Palette.WoodDark);
         }
-        p.Grain(name.Length * 23, 0.06f, 16);
+        // the frame's paint, chipped at its edges
+        Surfaces.Apply(p, Recipe.PaintedMetal, seed * 31 + name.Length, 0, 0, w, 14, wear: 1f);
+        Surfaces.Apply(p, Recipe.PaintedMetal, seed * 31 + name.Length + 1, 0, h - 10, w, 10, wear: 1f);
+        p.Grain(name.Length * 23 + seed, 0.06f, 16);
         return p.ToSprite(name, ObjectPixelsPerUnit, Centre);
     }
 
@@ -394,6 +483,7 @@ public static class SetArt
         p.StrokeRect(14, 20, 113, 190, 4, Color.FromHex("#8f918b"));
         p.FillRoundRect(120, 90, 6, 50, 3, Palette.IronDark);
         p.Grain(522, 0.08f, 16);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 607);
         return p.ToSprite("store.fridge", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -449,6 +539,7 @@ public static class SetArt
         p.FillRoundRect(226, 146, 48, 8, 4, Color.FromHex("#2b2d31"));
         p.FillRect(110, 130, 30, 20, Palette.PaperShade);
         p.Grain(542, 0.1f, 18);
+        Surfaces.Apply(p, Recipe.Tile, 608);
         return p.ToSprite("hospital.reception", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -474,6 +565,7 @@ public static class SetArt
         p.FillRoundRect(16, 170, 16, 30, 5, Color.FromHex("#cfe0e3").WithAlpha(0.7f));
         p.Line(24, 170, 40, 100, 1.2f, Color.FromHex("#cfe0e3"));
         p.Stains(26, 80, 204, 30, Color.FromHex("#8a7f63").WithAlpha(0.4f), 543, 18, 0.64f);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 609);
         return p.ToSprite("hospital.gurney", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -548,6 +640,7 @@ public static class SetArt
         p.FillRoundRect(192, 134, 52, 8, 4, Color.FromHex("#2b2d31"));
         p.FillRect(150, 118, 32, 10, Color.FromHex("#c9b27a"));
         p.Grain(551, 0.1f, 16);
+        Surfaces.Apply(p, Recipe.Wood, 610);
         return p.ToSprite("office.desk", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -567,7 +660,7 @@ public static class SetArt
         p.FillRect(2, 104, 98, 8, Color.FromHex("#3a3e38"));
         p.FillRect(14, 112, 74, 10, Palette.PaperShade);
         p.FillRect(20, 112, 10, 16, Color.FromHex("#c2a35e"));
-        p.Stains(4, 4, 94, 196, Palette.Rust.WithAlpha(0.4f), 552, 20, 0.66f);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 552, 4, 4, 94, 196);
         p.Grain(553, 0.1f, 16);
         return p.ToSprite("office.cabinet", ObjectPixelsPerUnit, BottomCentre);
     }
@@ -609,31 +702,64 @@ public static class SetArt
         }
         p.FillRect(0, 272, 154, 10, Color.FromHex("#3e2619"));
         p.Grain(555 + seed, 0.1f, 16);
+        Surfaces.Apply(p, Recipe.Wood, 611 + seed);
         return p.ToSprite("office.bookcase." + seed, ObjectPixelsPerUnit, BottomCentre);
     }
 
     /// <summary>Where the trade happens: crates for a table under a cloth, wares laid out, a lantern, a stool.</summary>
     public static Sprite TraderPlace()
     {
-        var p = new Painter(282, 160);
-        p.ContactShadow(141, 3, 136, 6);
-        PropArt.Crate(p, 40, 0, 90, 70);
-        PropArt.Crate(p, 136, 0, 90, 70);
-        p.FillPolygon(new[] { V(30, 70), V(236, 70), V(240, 50), V(232, 76), V(28, 76), V(26, 52) }, Paint.Vertical(50, 76, Color.FromHex("#4f5a3a"), Color.FromHex("#6e7b51")));
-        p.FillRect(28, 70, 210, 8, Color.FromHex("#6e7b51"));
-        // wares
-        PropArt.Tin(p, 50, 78, 18, 16, Palette.Danger.Scaled(0.8f));
-        PropArt.Tin(p, 70, 78, 18, 16, Palette.Water.Scaled(0.7f));
-        PropArt.Jar(p, 96, 78, 14, 22, Palette.OliveLight);
-        p.FillRoundRect(120, 78, 30, 16, 2, Palette.Paper);
-        p.FillRect(130, 82, 10, 8, Palette.Danger.Scaled(1.1f));
-        p.FillRoundRect(156, 78, 10, 30, 3, Color.FromHex("#8fb3c0").WithAlpha(0.9f));
-        p.FillRoundRect(170, 78, 24, 12, 3, Palette.Fabric);
-        // a stool beside
-        p.FillRect(250, 0, 5, 52, Palette.WoodDark);
-        p.FillRect(272, 0, 5, 52, Palette.WoodDark);
-        p.FillRoundRect(244, 50, 38, 8, 3, Palette.Wood);
-        p.Grain(556, 0.12f, 14);
+        // the intern's stall: a medicine trolley, a plank counter on two crates with his wares
+        // laid out and priced, a folding chair behind it and the scrap he has taken in trade
+        var p = new Painter(330, 210);
+        p.ContactShadow(165, 3, 160, 6);
+        // a sheet hung on a line behind, to make a room of the corner
+        p.Line(70, 200, 300, 196, 2, Palette.IronDark);
+        p.FillPolygon(new[] { V(80, 198), V(290, 195), V(284, 96), V(250, 104), V(200, 92), V(150, 102), V(96, 94), V(84, 120) }, Paint.Vertical(92, 198, Palette.SheetShade, Palette.Sheet));
+        Surfaces.Apply(p, Recipe.Fabric, 557, 78, 90, 216, 110, wear: 0.8f);
+        // folding chair behind the counter
+        p.Line(214, 0, 236, 74, 5, Palette.IronDark);
+        p.Line(240, 0, 218, 74, 5, Palette.IronDark);
+        p.FillRoundRect(208, 70, 40, 8, 2, Color.FromHex("#5f4a36"));
+        p.FillRoundRect(236, 74, 8, 60, 2, Color.FromHex("#5f4a36"));
+        // the trolley: painted steel, two shelves of pill boxes and bottles, on castors
+        p.FillRect(4, 14, 64, 6, Palette.IronLight);
+        p.FillRect(4, 70, 64, 6, Palette.IronLight);
+        p.FillRect(4, 118, 64, 6, Palette.IronLight);
+        p.FillRect(4, 14, 5, 110, Palette.IronLight);
+        p.FillRect(63, 14, 5, 110, Palette.IronLight);
+        foreach (var cx in new[] { 10f, 62f }) p.FillCircle(cx, 7, 6, Palette.IronDark);
+        var boxes = new[] { Palette.Paper, Color.FromHex("#d9e3e6"), Palette.Paper.Scaled(0.9f), Color.FromHex("#e2d6b8") };
+        for (var k = 0; k < 4; k++)
+        {
+            p.FillRect(10 + k * 13, 20, 11, 16 + k % 2 * 6, boxes[k]);
+            p.FillRect(10 + k * 13, 26, 11, 3, Palette.Danger.Scaled(0.9f));
+        }
+        for (var k = 0; k < 4; k++) p.FillRoundRect(12 + k * 13, 76, 8, 26, 3, Color.FromHex("#8fb3c0").WithAlpha(0.9f));
+        Surfaces.Apply(p, Recipe.PaintedMetal, 558, 0, 0, 72, 126, wear: 0.9f);
+        // the counter: a plank on two crates
+        PropArt.Crate(p, 92, 0, 70, 64);
+        PropArt.Crate(p, 196, 0, 60, 58);
+        p.FillRect(84, 64, 190, 12, Paint.Vertical(64, 76, Palette.WoodDark, Palette.WoodLight));
+        Surfaces.Apply(p, Recipe.Wood, 559, 84, 0, 190, 78, wear: 1f);
+        // wares, each with a price card
+        PropArt.Tin(p, 96, 76, 18, 16, Palette.Danger.Scaled(0.8f));
+        PropArt.Tin(p, 116, 76, 18, 16, Palette.Water.Scaled(0.7f));
+        p.FillRoundRect(142, 76, 10, 32, 3, Color.FromHex("#8fb3c0").WithAlpha(0.9f));
+        p.FillRoundRect(156, 76, 10, 32, 3, Color.FromHex("#8fb3c0").WithAlpha(0.9f));
+        p.FillRoundRect(176, 76, 30, 16, 2, Palette.Paper);
+        p.FillRect(186, 80, 10, 8, Palette.Danger.Scaled(1.1f));
+        p.FillRoundRect(212, 76, 26, 12, 4, Palette.Fabric);
+        // a kitchen scale and the ledger he keeps
+        p.FillRect(246, 76, 20, 6, Palette.IronDark);
+        p.FillRect(254, 82, 4, 12, Palette.IronDark);
+        p.FillEllipse(256, 96, 14, 4, Palette.IronLight);
+        foreach (var x in new[] { 100f, 146f, 180f, 216f }) p.FillRect(x, 66, 12, 8, Palette.Paper.Scaled(0.95f));
+        // scrap taken in trade: pipes and wire on the floor at the right
+        p.Line(272, 4, 326, 14, 6, Palette.IronLight);
+        p.Line(280, 2, 318, 30, 5, Palette.Rust);
+        p.StrokeCircle(300, 18, 12, 3, Color.FromHex("#7d5a34"));
+        p.Grain(556, 0.08f, 14);
         return p.ToSprite("trader.place", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -706,6 +832,7 @@ public static class SetArt
             p.FillPolygon(new[] { V(x, 330), V(x + 14, 330), V(x + 24, 352), V(x + 10, 352) }, Palette.Energy.Scaled(0.75f).WithAlpha(0.7f));
         p.Grain(563, 0.18f, 24);
         p.Speckle(564, 0.1f);
+        Surfaces.Apply(p, Recipe.Concrete, 612);
         return p.ToSprite("shelter.entrance", ObjectPixelsPerUnit, new Vector2(cx / w, 0));
     }
 
@@ -740,6 +867,7 @@ public static class SetArt
         p.Grain(573, 0.16f, 32);
         p.Speckle(574, 0.08f);
         p.Shade(new Vector2(0, 0), new Vector2(0, 60), 0.35f);
+        Surfaces.Apply(p, Recipe.Concrete, 613);
         return p.ToSprite("building.wall", ObjectPixelsPerUnit, BottomCentre);
     }
 
@@ -804,14 +932,65 @@ public static class SetArt
         return p.ToSprite("fg.cable", ObjectPixelsPerUnit, TopCentre);
     }
 
-    public static Sprite ForegroundCrates()
+    /// <summary>A shopping trolley tipped on its side against a smashed crate: the store's own near shape.</summary>
+    public static Sprite ForegroundTrolley()
     {
-        var p = new Painter(256, 160);
-        p.FillRect(10, 0, 130, 100, Paint.Vertical(0, 100, Near, NearRim));
-        p.FillRect(130, 0, 110, 70, Near);
-        p.FillPolygon(new[] { V(40, 100), V(120, 100), V(130, 150), V(50, 140) }, Near);
-        p.FillRect(10, 48, 130, 4, NearRim.Scaled(1.3f));
-        return p.ToSprite("fg.crates", ObjectPixelsPerUnit, BottomCentre);
+        var p = new Painter(300, 150);
+        // the crate, split, slats sticking out
+        p.FillPolygon(new[] { V(170, 0), V(290, 0), V(286, 70), V(230, 82), V(176, 66) }, Paint.Vertical(0, 82, Near, NearRim));
+        p.Line(200, 70, 214, 118, 6, Near);
+        p.Line(252, 76, 270, 104, 5, Near);
+        // the trolley's basket: a wire frame lying over, its mesh seen against the wall
+        var basket = new[] { V(20, 14), V(160, 8), V(176, 96), V(36, 110) };
+        p.Polyline(new[] { basket[0], basket[1], basket[2], basket[3], basket[0] }, 5, Near);
+        for (var k = 1; k < 7; k++)
+        {
+            var t = k / 7f;
+            p.Line(20 + 140 * t, 14 - 6 * t, 36 + 140 * t, 110 - 14 * t, 2, Near);
+        }
+        for (var k = 1; k < 4; k++) p.Line(20 + 4 * k, 14 + 24 * k, 160 + 4 * k, 8 + 22 * k, 2, Near);
+        // its handle and the wheels up in the air
+        p.Line(36, 110, 18, 140, 5, Near);
+        p.Line(18, 140, 60, 146, 6, Near);
+        foreach (var (cx, cy) in new[] { (160f, 112f), (176f, 130f) }) { p.FillCircle(cx, cy, 9, Near); p.FillCircle(cx, cy, 3, NearRim); }
+        p.Line(150, 96, 160, 112, 3, Near);
+        return p.ToSprite("fg.trolley", ObjectPixelsPerUnit, BottomCentre);
+    }
+
+    /// <summary>A wheelchair left in the hall, seen close: big wheel, footrest, sagging seat.</summary>
+    public static Sprite ForegroundWheelchair()
+    {
+        var p = new Painter(200, 170);
+        p.StrokeCircle(78, 62, 58, 6, Near);
+        for (var k = 0; k < 6; k++)
+        {
+            var a = k * MathF.PI / 6;
+            p.Line(78 - MathF.Cos(a) * 54, 62 - MathF.Sin(a) * 54, 78 + MathF.Cos(a) * 54, 62 + MathF.Sin(a) * 54, 1.5f, Near);
+        }
+        p.FillCircle(78, 62, 8, Near);
+        p.FillCircle(170, 12, 12, Near);
+        p.Line(78, 62, 170, 70, 6, Near);
+        p.Line(170, 70, 170, 24, 5, Near);
+        p.Line(170, 70, 196, 28, 5, Near);
+        p.FillPolygon(new[] { V(60, 84), V(150, 80), V(140, 96), V(66, 98) }, Paint.Vertical(80, 98, Near, NearRim));
+        p.Line(44, 90, 30, 166, 6, Near);
+        p.Line(30, 166, 8, 164, 6, Near);
+        p.FillPolygon(new[] { V(40, 100), V(58, 100), V(48, 150), V(36, 148) }, NearRim);
+        return p.ToSprite("fg.wheelchair", ObjectPixelsPerUnit, BottomCentre);
+    }
+
+    /// <summary>The director's swivel chair, pushed back from the desk: five castors on the floor.</summary>
+    public static Sprite ForegroundOfficeChair()
+    {
+        var p = new Painter(160, 200);
+        foreach (var (x0, x1) in new[] { (80f, 14f), (80f, 146f), (80f, 52f), (80f, 112f) }) p.Line(x0, 16, x1, 8, 6, Near);
+        foreach (var x in new[] { 14f, 52f, 112f, 146f }) p.FillCircle(x, 6, 6, Near);
+        p.FillRect(75, 16, 10, 50, Near);
+        p.FillRoundRect(26, 62, 110, 20, 8, Paint.Vertical(62, 82, Near, NearRim));
+        p.FillRoundRect(112, 74, 28, 118, 12, Paint.Horizontal(112, 140, NearRim, Near));
+        p.Line(40, 82, 36, 112, 5, Near);
+        p.Line(36, 112, 96, 112, 6, Near);
+        return p.ToSprite("fg.officechair", ObjectPixelsPerUnit, BottomCentre);
     }
 
     // ---- the safe's dial ----
