@@ -10,6 +10,25 @@ public static class ContentCheck
     /// or a data folder whose mods/ are checked over the game's own content. Null checks the
     /// game's own assets and the mods of <paramref name="dataFolder"/>. Returns the number of errors.
     /// </summary>
+    /// <summary>Rows of the text table the game would leave out are errors too.</summary>
+    private static int CheckTexts(string assets, System.IO.TextWriter output)
+    {
+        var path = Path.Combine(assets, ContentLayer.TextsFile);
+        if (!File.Exists(path)) return 0;
+        var table = new Engine.Services.Localizer();
+        try
+        {
+            table.Load(path);
+        }
+        catch (Engine.Services.LocalizationException e)
+        {
+            output.WriteLine($"{path}:{Math.Max(1, e.Line)}:1: {ContentLoader.Reason(e)}");
+            return 1;
+        }
+        foreach (var p in table.Problems) output.WriteLine($"{path}:{Math.Max(1, p.Line)}:1: {ContentLoader.Reason(p)}");
+        return table.Problems.Count;
+    }
+
     public static int Run(string? folder, string? dataFolder, System.IO.TextWriter output)
     {
         var assets = GameContent.DefaultAssets;
@@ -41,11 +60,12 @@ public static class ContentCheck
             }
         }
 
+        var errors = CheckTexts(assets, output);
         var refs = GameContent.References(assets);
         baseLayer ??= folder is null ? GameContent.BaseLayer(assets) : GameContent.BaseLayer(assets, folder.TrimEnd('/'));
         var first = ContentLoader.Load(baseLayer, Array.Empty<ContentLayer>(), refs);
         foreach (var e in first.Errors) output.WriteLine(e);
-        var errors = first.Errors.Count;
+        errors += first.Errors.Count;
         output.WriteLine(first.Ok ? $"base content: ok ({first.Content!.Items.Count} items)" : $"base content: {first.Errors.Count} error(s)");
         if (!first.Ok) return errors;
 

@@ -91,7 +91,7 @@ public static class ContentLoader
     }
 
     // The table's own message names the file and line again; ours has them in front.
-    private static string Reason(Engine.Services.LocalizationException e)
+    internal static string Reason(Engine.Services.LocalizationException e)
     {
         var message = e.Message;
         var colon = message.IndexOf(": ", StringComparison.Ordinal);

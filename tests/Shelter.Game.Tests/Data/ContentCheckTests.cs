@@ -101,4 +101,26 @@ public class ContentCheckTests
             "mods/Snack/content/items.yaml:1:9: item \"Pretzel\" has no text \"Item.Pretzel\" in the text table",
         }, result.Errors.Select(e => e.ToString()));
     }
+
+    [Fact]
+    public void The_check_of_a_folder_names_a_row_of_its_text_table_that_would_be_left_out()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "shelter-check-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder, "content"));
+            foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultAssets, "content"))) File.Copy(file, Path.Combine(folder, "content", Path.GetFileName(file)));
+            var table = File.ReadAllText(Path.Combine(GameContent.DefaultAssets, "Localization.csv"));
+            File.WriteAllText(Path.Combine(folder, "Localization.csv"), table + "Broken.Row,only two\n");
+            var output = new StringWriter();
+            Assert.Equal(1, ContentCheck.Run(folder, null, output));
+            var line = table.Split('\n').Length;
+            Assert.StartsWith($"{Path.Combine(folder, "Localization.csv")}:{line}:1: the row has 2 cells, the header has 3", output.ToString());
+            Assert.Contains("base content: ok", output.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }
