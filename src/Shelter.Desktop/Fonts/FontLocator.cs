@@ -1,31 +1,17 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Shelter.Desktop.Platform;
 using Shelter.Engine.Core;
 
 namespace Shelter.Desktop.Fonts;
 
 /// <summary>
-/// Finds a font file that has Cyrillic: the one the player named, else fontconfig's choice
-/// when fontconfig confirms it covers Russian (fc-match answers even for fonts that do
-/// not), else a well-known system path.
+/// Finds a font file that has Cyrillic: the one the player named, else one the package
+/// brings, else fontconfig's choice when fontconfig confirms it covers Russian (fc-match
+/// answers even for fonts that do not), else a well-known system path.
 /// </summary>
 public static class FontLocator
 {
-    private static readonly string[] CommonPaths =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
-        "/Library/Fonts/Arial Unicode.ttf",
-        "C:\\Windows\\Fonts\\arial.ttf",
-    ];
-
     /// <summary>The font path and where it came from, or null when none was found.</summary>
     public static (string path, string source)? Find(string? requested, ILog log)
     {
@@ -34,6 +20,9 @@ public static class FontLocator
             if (File.Exists(requested) && IsLoadable(requested)) return (Path.GetFullPath(requested), "--font");
             log.Warn($"font: {requested} is not a readable .ttf/.otf file; looking for a system font");
         }
+
+        var packaged = SystemFonts.Packaged();
+        if (packaged.Count > 0) return (packaged.OrderBy(Rank).ThenBy(p => p, StringComparer.Ordinal).First(), "package");
 
         var russian = RussianFonts(log);
         if (russian.Count > 0)
@@ -44,7 +33,7 @@ public static class FontLocator
             return (best, "fontconfig (fc-list :lang=ru)");
         }
 
-        foreach (var p in CommonPaths)
+        foreach (var p in SystemFonts.Candidates())
             if (File.Exists(p)) return (p, "common path");
         return null;
     }
