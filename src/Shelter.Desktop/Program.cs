@@ -98,9 +98,8 @@ public static class Program
         // driver's start and the game's are the two slow steps, and neither needs the other.
         // Only for the menu, which never refuses to start (a refused start shows no window).
         var early = options.StartMode == StartMode.Menu;
-        // Before the game is made: a new game would replace a slot's game for nothing. A --continue
-        // that is refused says its own reason first (below).
-        if (options.StartMode != StartMode.Continue && DisplayCheck.Missing() is { } noDisplay) return NoDisplay(noDisplay, folder, log);
+        // Asked before the game is made: making it with --new-game already replaces the slot's game.
+        if (DisplayCheck.Missing() is { } noDisplay) return NoDisplay(noDisplay, folder, log);
         FontSet.BeginLoading(options.FontPath, log);
         var making = early ? Task.Run(() => Make(options, log)) : null;
         if (early) AudioBackend.BeginInit();
@@ -129,15 +128,8 @@ public static class Program
                 log.Info($"start refused: {refusal}");
                 return ExitNothingToContinue;
             }
-            if (DisplayCheck.Missing() is { } noWindow)
-            {
-                code = NoDisplay(noWindow, folder, log);
-            }
-            else
-            {
-                if (!new DesktopWindow(app, options, log) { Gallery = made.Gallery, Benchmark = made.Benchmark }.Run()) code = ExitFailure;
-                if (made.Benchmark is { Failure: not null } or { Done: false }) code = ExitFailure;
-            }
+            if (!new DesktopWindow(app, options, log) { Gallery = made.Gallery, Benchmark = made.Benchmark }.Run()) code = ExitFailure;
+            if (made.Benchmark is { Failure: not null } or { Done: false }) code = ExitFailure;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

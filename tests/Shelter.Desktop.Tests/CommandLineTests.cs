@@ -173,25 +173,37 @@ public class CommandLineTests
     }
 
     [Theory]
-    [InlineData]
-    [InlineData("--new-game", "--slot", "2")]
-    public void Without_a_display_the_game_says_so_and_exits_with_six(params string[] args)
+    [InlineData("", "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData("", "neither DISPLAY nor WAYLAND_DISPLAY is set", "--new-game", "--slot", "2")]
+    [InlineData(":4093", "the X display \":4093\" cannot be reached", "--new-game")]
+    public void Without_a_display_the_game_says_so_and_exits_with_six(string display, string why, params string[] args)
     {
         using var data = new TempFolder();
-        var r = ShelterProcess.Run(window: false, new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" }, ["--data-dir", data.Path, .. args]);
+        var r = ShelterProcess.Run(window: false, new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" }, ["--data-dir", data.Path, .. args]);
         Assert.Equal(6, r.ExitCode);
         var line = Assert.Single(ShelterProcess.OwnLines(r.Stderr));
-        Assert.Contains("no display to open the window on", line);
+        Assert.Contains("no display to open the window on: " + why, line);
         Assert.Contains(line, File.ReadAllText(data["shelter.log"]));
         // Nothing was started that could replace a slot's game.
         Assert.False(Directory.Exists(data["slots"]));
     }
 
     [Fact]
+    public void Without_a_display_a_new_game_leaves_the_slots_game_alone()
+    {
+        using var data = new TempFolder();
+        Assert.Equal(0, ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--slot", "2", "--quit-after", "2").ExitCode);
+        var before = File.ReadAllBytes(data["slots/2/save.db"]);
+        var r = ShelterProcess.Run(window: false, new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" }, "--data-dir", data.Path, "--new-game", "--slot", "2");
+        Assert.Equal(6, r.ExitCode);
+        Assert.Equal(before, File.ReadAllBytes(data["slots/2/save.db"]));
+    }
+
+    [Fact]
     public void Continue_with_no_stored_game_is_refused_before_a_window_opens()
     {
         using var data = new TempFolder();
-        var r = ShelterProcess.Run(window: false, "--data-dir", data.Path, "--continue");
+        var r = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue");
         Assert.Equal(3, r.ExitCode);
         var line = Assert.Single(ShelterProcess.OwnLines(r.Stderr));
         Assert.Contains("no saved game", line);
