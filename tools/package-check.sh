@@ -30,7 +30,10 @@ case "$package" in
 esac
 if [ "$system" != macos ] && [ -z "${DISPLAY:-}" ]; then
   command -v xvfb-run >/dev/null || { echo "package-check: xvfb-run is not installed (apt-get install xvfb)" >&2; exit 2; }
-  exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$@"
+  # Wine keeps a window inside the screen with room for its frame: a bigger screen than the
+  # 1280x720 window, so the frames written are whole.
+  screen=1280x720x24; [ "$system" = windows ] && screen=1920x1080x24
+  exec xvfb-run -a -s "-screen 0 $screen" "$0" "$@"
 fi
 
 work=$(mktemp -d /tmp/shelter-package-check-XXXXXX)
