@@ -39,6 +39,13 @@ fi
 work=$(mktemp -d /tmp/shelter-package-check-XXXXXX)
 if [ "$keep" = --keep ]; then trap 'echo "package-check: kept $work"' EXIT; else trap 'rm -rf "$work"' EXIT; fi
 fail() { echo "package-check: $*" >&2; exit 1; }
+# The fonts tools/package-fonts.txt promised: each must be in the package, and the game must use one.
+listed_fonts=$(sed -e 's/\r$//' -e '/^#/d' -e '/^[[:space:]]*$/d' "$tools/package-fonts.txt" | cut -d' ' -f1)
+check_fonts() { # FOLDER [LOG]
+  [ -n "$listed_fonts" ] || return 0
+  for f in $listed_fonts; do [ -f "$1/$f" ] || fail "the font $f listed in tools/package-fonts.txt is not in the package's fonts folder"; done
+  [ -z "${2:-}" ] || grep -q "(from package)" "$2" || fail "the game did not use the packaged fonts"
+}
 # The version is in the package's name: shelter-VERSION-SYSTEM.
 version=${name#shelter-}
 version=${version%-*-*}
@@ -107,6 +114,7 @@ PY
     if grep -E '\[error\]' "$log" >&2; then fail "the game under Wine logged the errors above"; fi
   done
   grep -q "Shelter $version on .NET" "$log" || fail "the log does not name the version"
+  check_fonts "$dir/fonts" "$log"
   [ -f "$local_data/Shelter/slots/1/save.db" ] || fail "the new game was not saved in %LOCALAPPDATA%\\Shelter\\slots\\1"
   [ -d "$local_data/Shelter/Cache" ] || fail "the drawn art was not kept in %LOCALAPPDATA%\\Shelter\\Cache"
   grep -E '\[warn\]' "$log" >&2 || true
@@ -139,6 +147,7 @@ for f in ("Shelter", "libraylib.dylib", "libe_sqlite3.dylib", "libcoreclr.dylib"
     magic, got = struct.unpack("<II", head)
     assert magic == 0xFEEDFACF and got == cpu, f"{f} is not a 64-bit {arch} Mach-O"
 PY
+  check_fonts "$app/Contents/Resources/fonts"
   python3 "$tools/macho-sign.py" verify "$app" >"$work/signatures" || { cat "$work/signatures" >&2; fail "a Mach-O in the bundle is not signed"; }
   echo "package-check: $name is an $arch bundle, version $version, $(wc -l <"$work/signatures") Mach-O files signed"
 }
@@ -182,6 +191,7 @@ linux() {
   grep -E '\[warn\]' "$log" >&2 || true
   if grep -E '\[error\]' "$log" >&2; then fail "the game logged the errors above"; fi
   grep -q "Shelter ${version#Shelter } on .NET" "$log" || fail "the log does not name the version"
+  check_fonts "$dir/fonts" "$log"
   echo "package-check: $name starts from its folder ($([ ${#hide[@]} -gt 0 ] && echo "SDK hidden" || echo "no dotnet on PATH")) and shows the menu"
 }
 
