@@ -20,6 +20,7 @@ public static class Program
     public const int ExitNothingToContinue = 3;
     public const int ExitAlreadyRunning = 4;
     public const int ExitBadSlot = 5;
+    public const int ExitNoDisplay = 6;
 
     public static string Version =>
         typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
@@ -28,6 +29,7 @@ public static class Program
     public static int Main(string[] args)
     {
         TraceStart.Mark("runtime up");
+        if (OperatingSystem.IsWindows()) WindowsConsole.AttachToParent();
         DesktopOptions options;
         try
         {
@@ -126,6 +128,7 @@ public static class Program
         // The gallery plays in a folder of its own, so it never touches the player's save.
         if (options.GalleryDir is not null && options.DataDir is null)
             options.DataDir = Path.Combine(Path.GetTempPath(), "shelter-gallery-" + Environment.ProcessId);
+        options.DataDir ??= PlatformFolders.Current().Data;
         string? folder = null;
         try { folder = DataPaths.DataFolder(options.DataDir); }
         catch (SaveStoreException) { /* told by the services below */ }
@@ -142,8 +145,10 @@ public static class Program
         // The window opens here while the game is made on a worker thread: the graphics
         // driver's start and the game's are the two slow steps, and neither needs the other.
         // Only for the menu, which never refuses to start (a refused start shows no window).
-        FontFamily.BeginLoading(options.FontPath, log);
         var early = options.StartMode == StartMode.Menu;
+        // Asked before the game is made: making it with --new-game already replaces the slot's game.
+        if (DisplayCheck.Missing() is { } noDisplay) return NoDisplay(noDisplay, folder, log);
+        FontFamily.BeginLoading(options.FontPath, log);
         var making = early ? Task.Run(() => Make(options, log)) : null;
         if (early) AudioBackend.BeginInit();
         if (early) DesktopWindow.OpenEarly(options.WindowSize?.Width ?? DesktopWindow.DefaultWidth, options.WindowSize?.Height ?? DesktopWindow.DefaultHeight);
@@ -193,6 +198,14 @@ public static class Program
         return code;
     }
 
+    /// <summary>No window can open: one line on stderr and in the log (opened here when the game was not made yet).</summary>
+    private static int NoDisplay(string reason, string? folder, DesktopLog log)
+    {
+        if (log.FilePath is null && folder is not null) log.OpenFile(folder);
+        log.Error($"window: {reason}");
+        return ExitNoDisplay;
+    }
+
     /// <summary>What the start makes before the first frame; a failure while making the game is kept for the window's thread to report.</summary>
     private sealed record Made(DesktopServices Desktop, EngineApp App)
     {
@@ -221,7 +234,7 @@ public static class Program
                 BackendDemo.Open(app);
                 return new Made(desktop, app);
             }
-            Shelter.Game.Content.Art.ArtLibrary.CacheFolder = ArtCacheFolder(desktop.DataFolder);
+            Shelter.Game.Content.Art.ArtLibrary.CacheFolder = PlatformFolders.Current().Cache ?? (desktop.DataFolder is { } data ? Path.Combine(data, "cache") : null);
             Shelter.Game.Content.Art.ArtLibrary.CacheWarning = log.Warn;
             var game = new ShelterGame(app);
             if (!game.LoadContent(desktop.DataFolder))
@@ -288,6 +301,7 @@ public static class Program
         app.Scenes.Register(0, new AlreadyRunningScene(folder));
         app.Scenes.LoadScene(0);
         options.QuitAfterSeconds ??= 30;
+        if (DisplayCheck.Missing() is not null) return ExitAlreadyRunning;
         try
         {
             new DesktopWindow(app, options, log).Run();
@@ -297,16 +311,6 @@ public static class Program
             log.Error($"the notice window failed: {e.Message}");
         }
         return ExitAlreadyRunning;
-    }
-
-    /// <summary>The drawn art is kept where the desktop keeps caches, else beside the saves; null when neither is known.</summary>
-    private static string? ArtCacheFolder(string? dataFolder)
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "shelter");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (!string.IsNullOrEmpty(home)) return Path.Combine(home, ".cache", "shelter");
-        return dataFolder is null ? null : Path.Combine(dataFolder, "cache");
     }
 
     /// <summary>The player's settings before the first frame; a window flag on the command line wins for this run.</summary>

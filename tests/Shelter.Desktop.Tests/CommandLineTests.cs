@@ -156,11 +156,77 @@ public class CommandLineTests
         Assert.True(icon.ColourSpread().colours > 500);
     }
 
+    [Theory]
+    [InlineData(".ico")]
+    [InlineData(".icns")]
+    public void Writes_the_windows_and_macos_icons_with_smaller_sizes(string extension)
+    {
+        using var data = new TempFolder();
+        var path = data["shelter" + extension];
+        Assert.Equal(0, ShelterProcess.Run(window: false, "--write-icon", path).ExitCode);
+        var bytes = File.ReadAllBytes(path);
+        var pngs = new List<PngImage>();
+        if (extension == ".ico")
+        {
+            Assert.Equal([0, 0, 1, 0], bytes[..4]);
+            for (var i = 0; i < BitConverter.ToUInt16(bytes, 4); i++)
+            {
+                var entry = 6 + 16 * i;
+                var (size, offset) = (BitConverter.ToInt32(bytes, entry + 8), BitConverter.ToInt32(bytes, entry + 12));
+                var png = PngImage.Decode(bytes[offset..(offset + size)]);
+                Assert.Equal(bytes[entry] == 0 ? 256 : bytes[entry], png.Width);
+                pngs.Add(png);
+            }
+        }
+        else
+        {
+            Assert.Equal("icns"u8.ToArray(), bytes[..4]);
+            Assert.Equal(bytes.Length, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(4)));
+            for (var at = 8; at < bytes.Length;)
+            {
+                var length = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(at + 4));
+                pngs.Add(PngImage.Decode(bytes[(at + 8)..(at + length)]));
+                at += length;
+            }
+        }
+        Assert.Contains(256, pngs.Select(p => p.Width));
+        Assert.Contains(16, pngs.Select(p => p.Width));
+        // Scaled down, the picture keeps its see-through corners and its opaque middle.
+        Assert.All(pngs, p => Assert.Equal((0, 255), (p.Pixels[3], p.Pixels[(p.Height / 2 * p.Width + p.Width / 2) * 4 + 3])));
+    }
+
+    [Theory]
+    [InlineData("", "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData("", "neither DISPLAY nor WAYLAND_DISPLAY is set", "--new-game", "--slot", "2")]
+    [InlineData(":4093", "the X display \":4093\" cannot be reached", "--new-game")]
+    public void Without_a_display_the_game_says_so_and_exits_with_six(string display, string why, params string[] args)
+    {
+        using var data = new TempFolder();
+        var r = ShelterProcess.Run(window: false, new Dictionary<string, string> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "" }, ["--data-dir", data.Path, .. args]);
+        Assert.Equal(6, r.ExitCode);
+        var line = Assert.Single(ShelterProcess.OwnLines(r.Stderr));
+        Assert.Contains("no display to open the window on: " + why, line);
+        Assert.Contains(line, File.ReadAllText(data["shelter.log"]));
+        // Nothing was started that could replace a slot's game.
+        Assert.False(Directory.Exists(data["slots"]));
+    }
+
+    [Fact]
+    public void Without_a_display_a_new_game_leaves_the_slots_game_alone()
+    {
+        using var data = new TempFolder();
+        Assert.Equal(0, ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--slot", "2", "--quit-after", "2").ExitCode);
+        var before = File.ReadAllBytes(data["slots/2/save.db"]);
+        var r = ShelterProcess.Run(window: false, new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "" }, "--data-dir", data.Path, "--new-game", "--slot", "2");
+        Assert.Equal(6, r.ExitCode);
+        Assert.Equal(before, File.ReadAllBytes(data["slots/2/save.db"]));
+    }
+
     [Fact]
     public void Continue_with_no_stored_game_is_refused_before_a_window_opens()
     {
         using var data = new TempFolder();
-        var r = ShelterProcess.Run(window: false, "--data-dir", data.Path, "--continue");
+        var r = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue");
         Assert.Equal(3, r.ExitCode);
         var line = Assert.Single(ShelterProcess.OwnLines(r.Stderr));
         Assert.Contains("no saved game", line);

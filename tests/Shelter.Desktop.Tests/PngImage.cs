@@ -37,9 +37,10 @@ public sealed class PngImage
         return (counts.Values.Max() / (double)(Width * Height), counts.Count);
     }
 
-    public static PngImage Read(string path)
+    public static PngImage Read(string path) => Decode(File.ReadAllBytes(path), path);
+
+    public static PngImage Decode(byte[] data, string path = "the image")
     {
-        var data = File.ReadAllBytes(path);
         if (data.Length < 8 || !data.AsSpan(0, 8).SequenceEqual(Signature)) throw new InvalidDataException($"{path} is not a PNG");
         int width = 0, height = 0, channels = 0;
         using var idat = new MemoryStream();

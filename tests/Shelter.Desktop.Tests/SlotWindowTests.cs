@@ -52,7 +52,7 @@ public sealed class SlotWindowTests
         Assert.InRange(Clock(data["slots/2/save.db"]), 2000, 2600);
 
         // All three hold a game: a new game without a slot erases none of them.
-        var full = ShelterProcess.Run(window: false, "--data-dir", data.Path, "--new-game");
+        var full = ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game");
         Assert.Equal(3, full.ExitCode);
         Assert.Contains("All 3 slots hold a game", Assert.Single(ShelterProcess.OwnLines(full.Stderr)));
         ShelterProcess.AssertNoErrors(data["shelter.log"]);

@@ -13,7 +13,8 @@ public static class CommandLineParser
 
           --help                 show this text and exit
           --version              print the version and exit
-          --write-icon PATH.png  draw the game's 256x256 icon into PATH and exit
+          --write-icon PATH      draw the game's icon into PATH and exit: a 256x256 .png,
+                                 or a Windows .ico / macOS .icns with the smaller sizes too
           --check-content [DIR]  check the content files and the mods, print every error and
                                  exit (1 on any error); DIR: an assets folder, a content
                                  folder or a data folder with mods/ (default: the game's
@@ -21,7 +22,9 @@ public static class CommandLineParser
           --render-sound OUT.wav play a scripted stretch of the game headless, write its
                                  mix to OUT.wav, print each part's loudness and exit
           --data-dir DIR         keep saves, preferences, analytics and the log in DIR
-                                 (default: $XDG_DATA_HOME/shelter, else ~/.local/share/shelter)
+                                 (default: $XDG_DATA_HOME/shelter, else ~/.local/share/shelter;
+                                 %LOCALAPPDATA%\Shelter on Windows; on macOS
+                                 ~/Library/Application Support/Shelter)
           --new-game             skip the menu and start a new game (in the first empty
                                  slot, else one whose game ended; with --slot N, in
                                  slot N, replacing its game)
@@ -41,6 +44,7 @@ public static class CommandLineParser
           --at SECONDS           ... this many seconds after the first frame
           --quit-after SECONDS   leave (saving) after this many seconds
           --gallery DIR          picture every screen in both languages into DIR, then quit
+          --autoplay             walk, take items and save on its own (for the crash test)
           --benchmark SECONDS    play a new game in a temporary folder, walking through the
                                  busiest area, and print one line of frame times
           --benchmark-uncapped SECONDS   the same without the 60 fps cap (the real cost)
@@ -99,8 +103,8 @@ public static class CommandLineParser
                     break;
                 case "--write-icon":
                     o.IconPath = Value();
-                    if (!o.IconPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        throw new CommandLineException($"--write-icon writes a PNG file: \"{o.IconPath}\" must end in .png");
+                    if (!GameIcon.IsKnownFormat(o.IconPath))
+                        throw new CommandLineException($"--write-icon writes a .png, .ico or .icns file: \"{o.IconPath}\" ends in none of them");
                     break;
                 case "--check-content":
                     o.CheckContent = true;

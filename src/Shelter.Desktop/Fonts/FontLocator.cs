@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Shelter.Desktop.Platform;
 using Shelter.Engine.Core;
 
 namespace Shelter.Desktop.Fonts;
@@ -11,21 +12,6 @@ namespace Shelter.Desktop.Fonts;
 /// </summary>
 public static class FontLocator
 {
-    private static readonly string[] CommonPaths =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf",
-        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
-        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
-        "/Library/Fonts/Arial Unicode.ttf",
-        "C:\\Windows\\Fonts\\arial.ttf",
-    ];
-
     /// <summary>A face the game sets text in: its file as packaged, and where systems keep it.</summary>
     public sealed record Face(string File, string[] SystemPaths);
 
@@ -51,14 +37,18 @@ public static class FontLocator
         "/usr/share/fonts/TTF/OpenSans-CondBold.ttf",
     ]);
 
-    /// <summary>The package's own fonts folder, beside the game.</summary>
-    public static string PackagedFolder => Path.Combine(AppContext.BaseDirectory, "fonts");
+    /// <summary>A font file the package brings (beside the game, or in the bundle's resources), or null.</summary>
+    public static string? PackagedFile(string file)
+    {
+        foreach (var folder in SystemFonts.PackagedFolders(AppContext.BaseDirectory))
+            if (Path.Combine(folder, file) is var path && File.Exists(path)) return path;
+        return null;
+    }
 
     /// <summary>A heading or title face: the packaged file, else the system's; null when neither is there.</summary>
     public static (string path, string source)? FindFace(Face face, ILog log)
     {
-        var packaged = Path.Combine(PackagedFolder, face.File);
-        if (File.Exists(packaged)) return (packaged, "package");
+        if (PackagedFile(face.File) is { } packaged) return (packaged, "package");
         foreach (var p in face.SystemPaths)
             if (File.Exists(p)) return (p, "system");
         log.Info($"font: {face.File} is neither packaged nor on the system; its texts take the face before it");
@@ -75,8 +65,7 @@ public static class FontLocator
         }
 
         // The package's own face first, so every system the game ships for looks the same.
-        var packaged = Path.Combine(PackagedFolder, BodyFile);
-        if (File.Exists(packaged)) return (packaged, "package");
+        if (PackagedFile(BodyFile) is { } packaged) return (packaged, "package");
 
         var russian = RussianFonts(log);
         if (russian.Count > 0)
@@ -87,7 +76,7 @@ public static class FontLocator
             return (best, "fontconfig (fc-list :lang=ru)");
         }
 
-        foreach (var p in CommonPaths)
+        foreach (var p in SystemFonts.Candidates())
             if (File.Exists(p)) return (p, "common path");
         return null;
     }

@@ -81,11 +81,107 @@ public static class GameIcon
         return p.ToSprite("icon", 100, Vector2.Zero);
     }
 
+    public static bool IsKnownFormat(string path) =>
+        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase)
+        || path.EndsWith(".icns", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>Writes the icon in the format the file's name asks for (see <see cref="IsKnownFormat"/>).</summary>
     public static void Write(string path)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
-        PngWriter.Write(path, Draw());
+        var icon = Draw();
+        if (path.EndsWith(".ico", StringComparison.OrdinalIgnoreCase)) File.WriteAllBytes(path, Ico(icon));
+        else if (path.EndsWith(".icns", StringComparison.OrdinalIgnoreCase)) File.WriteAllBytes(path, Icns(icon));
+        else PngWriter.Write(path, icon);
+    }
+
+    /// <summary>
+    /// A Windows icon: PNG images at the sizes Explorer and the taskbar show, each scaled
+    /// down from the 256-pixel picture (PNG inside an .ico is read since Windows Vista).
+    /// </summary>
+    public static byte[] Ico(Sprite icon)
+    {
+        int[] sizes = [256, 64, 48, 32, 16];
+        var images = sizes.Select(s => PngWriter.Encode(s, s, Scaled(icon, s))).ToArray();
+        using var o = new MemoryStream();
+        using var w = new BinaryWriter(o);
+        w.Write((ushort)0);
+        w.Write((ushort)1); // an icon, not a cursor
+        w.Write((ushort)sizes.Length);
+        var offset = 6 + 16 * sizes.Length;
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            w.Write((byte)(sizes[i] % 256)); // 0 means 256
+            w.Write((byte)(sizes[i] % 256));
+            w.Write((byte)0);
+            w.Write((byte)0);
+            w.Write((ushort)1);
+            w.Write((ushort)32);
+            w.Write(images[i].Length);
+            w.Write(offset);
+            offset += images[i].Length;
+        }
+        foreach (var image in images) w.Write(image);
+        w.Flush();
+        return o.ToArray();
+    }
+
+    /// <summary>A macOS icon family: PNG entries from 16 to 256 pixels, big-endian as the format is.</summary>
+    public static byte[] Icns(Sprite icon)
+    {
+        (string type, int size)[] entries = [("icp4", 16), ("icp5", 32), ("icp6", 64), ("ic07", 128), ("ic08", 256)];
+        var images = entries.Select(e => (e.type, png: PngWriter.Encode(e.size, e.size, Scaled(icon, e.size)))).ToArray();
+        using var o = new MemoryStream();
+        void Word(uint v) => o.Write([(byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v]);
+        o.Write("icns"u8);
+        Word((uint)(8 + images.Sum(i => 8 + i.png.Length)));
+        foreach (var (type, png) in images)
+        {
+            o.Write(System.Text.Encoding.ASCII.GetBytes(type));
+            Word((uint)(8 + png.Length));
+            o.Write(png);
+        }
+        return o.ToArray();
+    }
+
+    /// <summary>The picture at a smaller size, each pixel the alpha-weighted mean of the block it covers.</summary>
+    public static byte[] Scaled(Sprite icon, int size)
+    {
+        var source = icon.Pixels;
+        if (size == icon.Width) return source;
+        var result = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                int x0 = x * icon.Width / size, x1 = Math.Max(x0 + 1, (x + 1) * icon.Width / size);
+                int y0 = y * icon.Height / size, y1 = Math.Max(y0 + 1, (y + 1) * icon.Height / size);
+                double r = 0, g = 0, b = 0, a = 0;
+                for (var sy = y0; sy < y1; sy++)
+                {
+                    for (var sx = x0; sx < x1; sx++)
+                    {
+                        var i = (sy * icon.Width + sx) * 4;
+                        double alpha = source[i + 3];
+                        r += source[i] * alpha;
+                        g += source[i + 1] * alpha;
+                        b += source[i + 2] * alpha;
+                        a += alpha;
+                    }
+                }
+                var o = (y * size + x) * 4;
+                var count = (x1 - x0) * (y1 - y0);
+                if (a > 0)
+                {
+                    result[o] = (byte)Math.Round(r / a);
+                    result[o + 1] = (byte)Math.Round(g / a);
+                    result[o + 2] = (byte)Math.Round(b / a);
+                }
+                result[o + 3] = (byte)Math.Round(a / count);
+            }
+        }
+        return result;
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
