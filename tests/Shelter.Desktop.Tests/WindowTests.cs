@@ -27,6 +27,9 @@ public class WindowTests
         Assert.True(share < 0.97 && colours > 16, $"the screenshot is nearly one colour ({share:P1} of pixels alike, {colours} colours)");
         Assert.True(File.Exists(data["shelter.log"]), "no log in the data folder");
         if (what == "menu") Assert.True(File.Exists(data["slots/1/save.db"]), "no save store in the data folder's first slot");
+        // without a sound device the sound library's lines stay off stderr; the log says it once
+        Assert.DoesNotContain("ALSA lib", r.Stderr);
+        Assert.Single(File.ReadLines(data["shelter.log"]), l => l.Contains("sound: ", StringComparison.Ordinal));
         ShelterProcess.AssertNoErrors(data["shelter.log"]);
     }
 

@@ -29,7 +29,7 @@ public static class SettingsPanel
         var root = UiKit.Node(parent, "SettingsPage");
         root.AddComponent(new FixedScale());
         UiKit.Backdrop(root, "Dim", UiStyle.Shadow.WithAlpha(0.6f));
-        var box = UiKit.Panel(root, "Box", UiKit.At(0.5f, 0.5f, 1240, 1010)).GameObject;
+        var box = UiKit.Panel(root, "Box", UiKit.At(0.5f, 0.5f, 1240, 1040)).GameObject;
         UiKit.LocalizedLabel(box, "Title", "Settings.Title", UiStyle.Heading,
             r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 80), new Vector2(0, 28), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 

@@ -95,7 +95,7 @@ public sealed class SettingsScreen : Component
         if (ambienceText is not null) ambienceText.Value = s.AmbienceVolume + " %";
         if (effectsText is not null) effectsText.Value = s.EffectsVolume + " %";
         if (interfaceText is not null) interfaceText.Value = s.InterfaceVolume + " %";
-        if (captionsText is not null) captionsText.Value = this.L(s.SoundCaptions ? "Settings.On" : "Settings.Off");
+        if (captionsText is not null) captionsText.Value = this.L(s.SoundCaptions ? "Settings.CaptionsOn" : "Settings.CaptionsOff");
         if (scaleText is not null) scaleText.Value = s.InterfaceScale + " %";
         if (screenText is not null) screenText.Value = this.L(_shownFullscreen ? "Settings.Fullscreen" : "Settings.Window");
         if (largeTextText is not null) largeTextText.Value = this.L(s.LargeText ? "Settings.On" : "Settings.Off");

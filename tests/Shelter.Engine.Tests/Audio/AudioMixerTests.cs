@@ -123,6 +123,21 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void Ducking_sinks_the_music_and_nothing_else()
+    {
+        var (host, scene) = Stage();
+        using var _ = host;
+        Source(scene, Sine(500), AudioGroup.Music, Vector2.Zero);
+        Source(scene, Sine(700), AudioGroup.Effects, Vector2.Zero);
+        var before = Record(host, 1f);
+        host.App.Audio.DuckMusic = true;
+        host.Advance(2f);
+        var ducked = Record(host, 1f);
+        Assert.InRange(Level(ducked, 0, 500) - Level(before, 0, 500), AudioMixer.DuckDb - 0.5, AudioMixer.DuckDb + 0.5);
+        Assert.InRange(Level(ducked, 0, 700) - Level(before, 0, 700), -0.2, 0.2);
+    }
+
+    [Fact]
     public void Nothing_passes_the_ceiling_however_loud_the_sources()
     {
         var (host, scene) = Stage();

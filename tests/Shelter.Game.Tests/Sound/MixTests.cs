@@ -122,3 +122,34 @@ public class MixTests
         Assert.DoesNotContain(unlocks, captions.Shown);
     }
 }
+
+public class MusicCueTests
+{
+    [Fact]
+    public void The_first_journey_out_has_its_cue_once_and_the_music_sinks_under_dialogue()
+    {
+        using var game = new TestGame().StartNew();
+        var director = game.Find<MusicDirector>();
+        var places = game.Find<Shelter.Game.Locations.ChangeLocationScene>();
+        Assert.Null(director.Playing);
+
+        places.ChangeLocation("Outskirts");
+        game.Host.Step(2);
+        Assert.Equal("music.journey", director.Playing?.Name);
+        game.Host.Advance(30f);
+        places.ChangeLocation("Home");
+        game.Host.Step(2);
+        places.ChangeLocation("Outskirts");
+        game.Host.Step(2);
+        Assert.Null(director.Playing);
+
+        Assert.False(game.Host.App.Audio.DuckMusic);
+        var dialog = game.Find<Shelter.Game.Dialogs.DialogManager>();
+        dialog.window!.SetActive(true);
+        game.Host.Step(2);
+        Assert.True(game.Host.App.Audio.DuckMusic);
+        dialog.window.SetActive(false);
+        game.Host.Step(2);
+        Assert.False(game.Host.App.Audio.DuckMusic);
+    }
+}

@@ -11,10 +11,10 @@ internal static class AmbientRecipes
     public static readonly SoundRecipe[] All =
     [
         SoundRecipe.Ambience("ambient.home", 0.59f, Home),
-        SoundRecipe.Ambience("ambient.outskirts", 0.44f, Outskirts),
+        SoundRecipe.Ambience("ambient.outskirts", 0.36f, Outskirts),
         SoundRecipe.Ambience("ambient.flat", 0.72f, Flat),
         SoundRecipe.Ambience("ambient.store", 0.5f, Store),
-        SoundRecipe.Ambience("ambient.hospital", 0.52f, Hospital),
+        SoundRecipe.Ambience("ambient.hospital", 0.72f, Hospital),
     ];
 
     private const float Seam = 2f;

@@ -13,7 +13,8 @@ public sealed record TourPart(string Name, double From, double To);
 /// <summary>
 /// A fixed stretch of play for listening to the mix without a sound card: the menu, then the
 /// shelter (standing, walking, the storage door, the stove beside it and from the far door,
-/// the chores at the switch, the fuse box and the radio), played headless with the mix captured.
+/// the chores at the switch, the fuse box and the radio), then the street and the hospital,
+/// played headless with the mix captured.
 /// The same walk renders the game's sound to a file and drives the tests of its levels.
 /// </summary>
 public sealed class ListeningTour
@@ -104,7 +105,7 @@ public sealed class ListeningTour
         });
     }
 
-    /// <summary>The whole stretch: about two and a half minutes.</summary>
+    /// <summary>The whole stretch: about three minutes.</summary>
     public void PlayAll()
     {
         Menu();
@@ -122,6 +123,22 @@ public sealed class ListeningTour
         Sound("fuse box lever", "ElectricalShield", listen: 3f);
         WalkTo(ShelterObjects.RadioX);
         Radio(8f);
+        Visit("outside", "Outskirts", 25f);
+        Visit("hospital", "Hospital", 25f);
+    }
+
+    /// <summary>Shows another place, as arriving there does (without the journey's costs), and listens there, walking a little.</summary>
+    public void Visit(string part, string area, float seconds)
+    {
+        var places = Scene.FindObjectOfType<Locations.ChangeLocationScene>(includeInactive: true) ?? throw new InvalidOperationException("no way to travel");
+        places.ChangeLocation(area);
+        _host.Advance(1f);
+        Part(part, () =>
+        {
+            _host.Advance(seconds * 0.6f);
+            WalkTo(X + 4f);
+            _host.Advance(MathF.Max(1f, seconds * 0.25f));
+        });
     }
 
     /// <summary>Sets the radio up on its shelf, as the story does, and switches it on.</summary>

@@ -78,11 +78,14 @@ public sealed class MusicDirector : Component
         }
     }
 
-    // The broadcast's voice is the moment: the cue comes in under it.
+    // The broadcast's voice is the moment: the cue comes in under its last lines and rises as it ends.
     private void OnStarted(AudioSource source, AudioClip clip, bool placed)
     {
-        if (clip.Name == "radio.voice" && _broadcastIn < 0) _broadcastIn = 1f;
+        if (clip.Name == "radio.voice" && _broadcastIn < 0) _broadcastIn = RadioScript.BroadcastSeconds - 6f;
     }
+
+    /// <summary>The cue playing now, if any.</summary>
+    public AudioClip? Playing => _music is { IsPlaying: true } m ? m.Clip : null;
 
     private void Play(AudioClip? clip)
     {
