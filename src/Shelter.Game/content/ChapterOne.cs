@@ -125,6 +125,10 @@ public static class ChapterOne
         var flap = steps.Get<InspectTheFlap>();
         flap.spawnIcons = icons;
         flap.action = Hint("Hints." + InspectTheFlap.IconName);
+        // A resumed game makes the icons it had again, with the same hints behind them.
+        icons.hints[HintHello] = search.action;
+        icons.hints[HintRadioSilence] = search.action2;
+        icons.hints[InspectTheFlap.IconName] = flap.action;
         steps.Get<FloodTheOven>().itemDairy = diary["StoveWarmth"];
         steps.Get<ExploreTheArea>().itemDairy = diary["DeadStalker"];
         var radio = steps.Get<ViewOnRadio>();

@@ -48,7 +48,7 @@ public static class PlaceSets
     public static void Store(AreaStage.Parts area, GameArt art)
     {
         var root = area.Root;
-        Picture(root, "Fridge", art.Get("store.fridge"), 4.5f, 0, -4);
+        // The drinks fridge at 4.5 is a container: StoreObjects builds it.
         for (var i = 0; i < 3; i++)
         {
             var x = -6f + i * 6f;

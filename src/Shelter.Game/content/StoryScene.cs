@@ -54,8 +54,8 @@ public static class StoryScene
     private static ChapterCard ChapterCardScreen(GameObject canvas, GameObject owner)
     {
         var card = UiKit.Backdrop(canvas, "ChapterCard", UiStyle.Shadow with { A = 0.92f }).GameObject;
-        var number = UiKit.Label(card, "Number", "", UiStyle.Heading, UiKit.At(0.5f, 0.5f, 1200, 90, 0, 70), Engine.UI.TextAnchor.MiddleCenter, UiStyle.TextDim);
-        var title = UiKit.Label(card, "Title", "", UiStyle.Title, UiKit.At(0.5f, 0.5f, 1400, 140, 0, -40), Engine.UI.TextAnchor.MiddleCenter, UiStyle.Accent);
+        var number = UiKit.Label(card, "Number", "", UiStyle.Heading, UiKit.At(0.5f, 0.5f, 1200, 90, 0, -80), Engine.UI.TextAnchor.MiddleCenter, UiStyle.TextDim);
+        var title = UiKit.Label(card, "Title", "", UiStyle.Title, UiKit.At(0.5f, 0.5f, 1400, 140, 0, 30), Engine.UI.TextAnchor.MiddleCenter, UiStyle.Accent);
         card.SetActive(false);
         return owner.AddComponent(new ChapterCard { card = card, number = number, title = title });
     }

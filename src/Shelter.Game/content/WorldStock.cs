@@ -40,7 +40,8 @@ public static class WorldStock
         ["FlatWardrobe"] = new[] { ("Sweater", 1), ("WarmHat", 1), ("Antiseptic", 1), ("Cloth", 1), ("Tape", 1), ("Antipyretic", 1), ("BedPlan3", 1), ("Wood", 3) },
         // The grocery store: most of the story's food and water.
         ["StoreCounter"] = new[] { ("Chocolate", 1), ("Tea", 2) },
-        ["StoreShelves1"] = new[] { ("CannedMeat", 2), ("DriedFish", 1), ("WaterBottle", 2) },
+        ["StoreShelves1"] = new[] { ("CannedMeat", 2), ("DriedFish", 1) },
+        ["StoreFridge"] = new[] { ("WaterBottle", 2) },
         ["StoreShelves2"] = new[] { ("Antipyretic", 2), ("CoughSyrup", 1), ("Antirad", 1), ("Bandage", 1), ("Cloth", 1) },
         ["StoreRubbish1"] = new[] { ("Scrap", 1), ("Tape", 1), ("Nails", 2), ("DirtyWater", 1) },
         ["StoreRubbish2"] = new[] { ("Cloth", 1), ("Rope", 1), ("Wood", 2) },

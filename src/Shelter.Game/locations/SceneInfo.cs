@@ -20,7 +20,7 @@ public sealed class SceneInfo : Component
     public float cameraBorderRight = 10f;
 
     /// <summary>How far inside the camera's borders his walk ends (his half width, and a little).</summary>
-    public const float WalkInset = 0.45f;
+    public const float WalkInset = 0.7f;
 
     /// <summary>Half the visible height in world units.</summary>
     public float cameraOrtograph = 2.4f;

@@ -10,8 +10,11 @@ namespace Shelter.Game.Vitals;
 /// Beside one HUD value: up to three chevrons for how fast it moved in the last game hour (60 s),
 /// and the named state as a word (tinted, but the word and chevrons carry it alone too).
 /// </summary>
-public sealed class VitalReadout : Component
+public sealed class VitalReadout : Component, Core.ISavableObject
 {
+    /// <summary>The last game hour's samples are kept under this prefix plus the value's name.</summary>
+    public const string TrendKeyPrefix = "Trend";
+
     /// <summary>Class name of the value shown: "Health", "Hunger", … as the HUD names its cells.</summary>
     public string valueName = "";
     public Image[] chevrons = Array.Empty<Image>();
@@ -103,7 +106,36 @@ public sealed class VitalReadout : Component
         Value = found;
         found.ValueShown += OnShown;
         _trend.Clear();
+        // A resumed game goes on from the hour it left, so its chevrons are not empty.
+        if (_loadedTrend is { } saved) _trend.Read(saved, Time.Time);
+        _loadedTrend = null;
         _trend.Record(Time.Time, found._Value);
         return true;
+    }
+
+    private string? _loadedTrend;
+    private int _savedVersion = -1;
+    private float _savedAt;
+
+    public void SaveClass()
+    {
+        if (Value is null || string.IsNullOrEmpty(valueName)) return;
+        // The ages move on even when no sample came: written again now and then, not every second.
+        if (_savedVersion == _trend.Version && Time.Time - _savedAt < 10f) return;
+        _savedVersion = _trend.Version;
+        _savedAt = Time.Time;
+        this.Store.Save(TrendKeyPrefix + valueName, _trend.Write(Time.Time));
+    }
+
+    public void LoadClass()
+    {
+        if (string.IsNullOrEmpty(valueName)) return;
+        var key = TrendKeyPrefix + valueName;
+        _loadedTrend = this.Store.Exists(key) ? this.Store.LoadString(key, "") : null;
+        if (Value is null || _loadedTrend is null) return;
+        // Bound before the save was read: the saved hour goes in now.
+        _trend.Read(_loadedTrend, Time.Time);
+        _trend.Record(Time.Time, Value._Value);
+        _loadedTrend = null;
     }
 }

@@ -11,9 +11,52 @@ public sealed class VitalTrend
 
     private readonly List<(float time, float value)> _samples = new();
 
-    public void Record(float time, float value) => _samples.Add((time, value));
+    public void Record(float time, float value)
+    {
+        _samples.Add((time, value));
+        Version++;
+    }
 
-    public void Clear() => _samples.Clear();
+    public void Clear()
+    {
+        _samples.Clear();
+        Version++;
+    }
+
+    /// <summary>Changes with every sample, so a saver knows when its text is stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The samples of the window as "age:value" pairs, ages in seconds before now.</summary>
+    public string Write(float now)
+    {
+        Change(now);
+        var text = new System.Text.StringBuilder();
+        foreach (var (time, value) in _samples)
+        {
+            if (text.Length > 0) text.Append(';');
+            text.Append((now - time).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)).Append(':')
+                .Append(value.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Samples written by <see cref="Write"/>, placed before now; what does not read is left out.</summary>
+    public void Read(string text, float now)
+    {
+        _samples.Clear();
+        foreach (var pair in text.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = pair.Split(':');
+            if (parts.Length != 2
+                || !float.TryParse(parts[0], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var age)
+                || !float.TryParse(parts[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var value)
+                || !float.IsFinite(age) || !float.IsFinite(value) || age < 0 || age > 10 * Window) continue;
+            _samples.Add((now - age, value));
+            if (_samples.Count >= 1000) break;
+        }
+        _samples.Sort((a, b) => a.time.CompareTo(b.time));
+        Version++;
+    }
 
     public float Change(float now)
     {

@@ -153,3 +153,28 @@ public class CostShownTests
         Assert.Equal(TrashLoot.SearchedCaption, caption.text);
     }
 }
+
+/// <summary>What looks searchable is: the store's drinks fridge opens as a container, its water moved there from the shelves.</summary>
+public class SearchableFurnitureTests
+{
+    [Fact]
+    public void The_drinks_fridge_holds_the_stores_water_and_the_store_holds_what_it_did()
+    {
+        var units = (string name) => Shelter.Game.Content.WorldStock.Of(name).Length;
+        // The shelves gave up their two bottles; the store as a whole holds the same 23 units as before.
+        Assert.Equal(23, new[] { "StoreCounter", "StoreShelves1", "StoreShelves2", "StoreFridge", "StoreRubbish1", "StoreRubbish2" }.Sum(units));
+        Assert.Equal(new[] { "WaterBottle", "WaterBottle" }, Shelter.Game.Content.WorldStock.Of("StoreFridge"));
+
+        using var game = new TestGame().StartNew();
+        var tour = new ChapterOneTour(game);
+        var changer = game.Find<Shelter.Game.Locations.ChangeLocationScene>();
+        game.Scene.Locations.LocationPlayer = changer.CheckLocationScene("Store")!.GetComponent<Shelter.Game.Locations.LocationClass>();
+        changer.ChangeLocation("Store");
+        game.Host.Advance(1);
+        tour.Use("StoreFridge");
+        var page = game.Scene.Find("InventorySubjectPage_UI", includeInactive: true)!;
+        Assert.True(page.ActiveSelf, "the fridge did not open");
+        tour.Take("WaterBottle", 2);
+        Assert.Equal(3, tour.Count("WaterBottle")); // with the one he starts with
+    }
+}
