@@ -22,7 +22,7 @@ public static class StoryScene
     {
         var story = StoryBuilder.Build(world, radioSilence, inHospital);
         var hud = StoryUi.Build(hudRoot);
-        var journal = JournalScreen.Build(canvas);
+        var journal = JournalScreen.Build(canvas, art);
         var diary = DiaryScreen.Build(canvas, hud.DiaryAttention);
         hud.JournalButton.RemoveAllListeners();
         hud.JournalButton.AddListener(() => journal.Window.SetActive(true));

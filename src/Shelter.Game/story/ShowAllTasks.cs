@@ -15,13 +15,23 @@ public sealed class ShowAllTasks : Component
         Clear(ActiveTasks);
         Clear(EndedTasks);
         if (taskPrefab is null) return;
+        var entries = new List<TaskPrefab>();
         foreach (var task in Scene.FindObjectsOfType<ITask>(includeInactive: true))
         {
             var parent = task.isCompleted ? EndedTasks : ActiveTasks;
             if (parent is null) continue;
             var entry = Scene.Instantiate(taskPrefab, parent);
-            entry.GetComponent<TaskPrefab>()?.SetTask(task, taskDescription);
+            if (entry.GetComponent<TaskPrefab>() is not { } prefab) continue;
+            prefab.SetTask(task, taskDescription);
+            entries.Add(prefab);
         }
+        // Never an empty page: the chapter seen last, else the one under way, else the first.
+        var shown = taskDescription?.selectTask;
+        var pick = entries.FirstOrDefault(e => e._task == shown)
+                   ?? entries.FirstOrDefault(e => e._task is { isCompleted: false } t && t.GameObject.ActiveInHierarchy)
+                   ?? entries.FirstOrDefault(e => e._task is { isCompleted: false })
+                   ?? entries.FirstOrDefault();
+        pick?.PrefabClick();
     }
 
     private static void Clear(GameObject? container)
