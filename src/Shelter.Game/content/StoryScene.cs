@@ -33,7 +33,7 @@ public static class StoryScene
             diary.Window.SetActive(true);
         });
 
-        var dialog = DialogScreen.Build(canvas);
+        var dialog = DialogScreen.Build(canvas, art);
         // Live from the start: phrases take their texts when they start.
         var talks = new GameObject("Dialogs", world);
         var stock = new GameObject("InternStock", talks).AddComponent(new InventorySubject

@@ -33,11 +33,13 @@ public sealed class LearnItemInfo : Component
         var product = recipe.craftableObject;
         if (_name is not null) _name.Value = product?.Name ?? "";
         if (_description is not null) _description.Value = product?.Description ?? "";
-        if (_time is not null) _time.Value = Label("Interface.LearnTime", "Time: ") + recipe.TimeLearn.ToString(CultureInfo.InvariantCulture);
-        if (_energy is not null) _energy.Value = Label("Interface.LearnEnergy", "Energy: ") + recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture);
+        if (_time is not null) _time.Value = Label("Interface.LearnTime", "Time: ") + recipe.TimeLearn.ToString(CultureInfo.InvariantCulture) + " " + Unit("Interface.LearnHours", "h");
+        if (_energy is not null) _energy.Value = Label("Interface.LearnEnergy", "Energy: ") + "−" + recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture);
     }
 
     // A Russian player should not read English labels; without a row the plain English one stays.
+    private string Unit(string key, string fallback) => this.Localizer.HasKey(key) ? this.L(key) : fallback;
+
     private string Label(string key, string fallback) =>
         this.Localizer.HasKey(key) ? this.L(key) + " " : fallback;
 }

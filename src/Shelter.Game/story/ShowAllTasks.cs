@@ -1,4 +1,5 @@
 using Shelter.Engine.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Story;
 
@@ -10,7 +11,25 @@ public sealed class ShowAllTasks : Component
     public GameObject? ActiveTasks;
     public GameObject? EndedTasks;
 
+    private Engine.Services.Localizer? _localizer;
+
     protected override void OnEnable()
+    {
+        _localizer = this.Localizer;
+        _localizer.LanguageChanged += OnLanguageChanged;
+        Rebuild();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_localizer is not null) _localizer.LanguageChanged -= OnLanguageChanged;
+        _localizer = null;
+    }
+
+    // Entries and steps are built texts, not keyed labels: a switch of language builds them again.
+    private void OnLanguageChanged(Engine.Services.GameLanguage _) => Rebuild();
+
+    private void Rebuild()
     {
         Clear(ActiveTasks);
         Clear(EndedTasks);

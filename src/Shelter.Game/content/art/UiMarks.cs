@@ -14,6 +14,31 @@ public static class UiMarks
         lib.Add(StepDone());
         lib.Add(StepCurrent());
         lib.Add(StepAhead());
+        lib.Add(PanelLever(true));
+        lib.Add(PanelLever(false));
+    }
+
+    public const int LeverWidth = 110, LeverHeight = 290;
+
+    /// <summary>A big switch for the shield's panel: the plate, its slot, the handle up or down and its red knob.</summary>
+    public static Sprite PanelLever(bool up)
+    {
+        var p = new Painter(LeverWidth, LeverHeight);
+        const float cx = LeverWidth / 2f, hinge = LeverHeight / 2f;
+        p.FillRoundRect(14, 10, LeverWidth - 28, LeverHeight - 20, 12, Paint.Vertical(10, LeverHeight - 10, Palette.IronDark, Palette.Iron));
+        p.StrokeRoundRect(14, 10, LeverWidth - 28, LeverHeight - 20, 12, 2, Palette.IronLight.WithAlpha(0.8f));
+        foreach (var y in new[] { 24f, LeverHeight - 24f }) p.FillCircle(cx, y, 4, Palette.IronLight);
+        // the slot the handle runs in
+        p.FillRoundRect(cx - 7, 42, 14, LeverHeight - 84, 7, Palette.Outline);
+        var tip = up ? LeverHeight - 46f : 46f;
+        p.Line(cx + 3, hinge - 3, cx + 3, tip - 3, 14, Palette.Outline.WithAlpha(0.6f));
+        p.Line(cx, hinge, cx, tip, 12, Paint.Vertical(46, LeverHeight - 46, Palette.IronLight, Color.FromHex("#c6cacf")));
+        p.FillCircle(cx, tip, 24, Palette.Outline.WithAlpha(0.7f));
+        p.FillCircle(cx, tip, 22, Paint.Radial(new System.Numerics.Vector2(cx - 6, tip + 7), 26, Palette.Danger.Scaled(1.35f), Palette.DangerDark));
+        p.FillCircle(cx - 7, tip + 7, 6, Color.White.WithAlpha(0.35f));
+        p.FillCircle(cx, hinge, 15, Paint.Radial(new System.Numerics.Vector2(cx - 4, hinge + 4), 16, Palette.IronLight, Palette.IronDark));
+        p.StrokeCircle(cx, hinge, 15, 2, Palette.Outline);
+        return Done(p, up ? "panel.lever.up" : "panel.lever.down");
     }
 
     private static Sprite Done(Painter p, string name) => p.ToSprite(name, UiPixelsPerUnit, Centre);
