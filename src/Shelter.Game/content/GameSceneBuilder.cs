@@ -78,6 +78,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Recipes.Build(name => items[name], art, shelter.Sleep, shelter.Bed, crafting);
         var repairs = RepairPanels.Build(canvas);
         var character = TreatmentPage.Build(canvas, hud.Root, player.Diseases, inventory.InventoryPage);
+        ButtonIcons.Put(character.OpenButton, art.Get("ui.button.health"));
         var notes = NotePanel.Build(canvas);
         items.BindNotes(notes.Root, notes.Text);
         if (player.Player.GetComponent<World.KeyboardUse>() is { } keys)

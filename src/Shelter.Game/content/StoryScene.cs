@@ -22,6 +22,9 @@ public static class StoryScene
     {
         var story = StoryBuilder.Build(world, radioSilence, inHospital);
         var hud = StoryUi.Build(hudRoot);
+        if (art.Get("ui.hint") is { } hint) hud.Icons.IconMark = StoryUi.IconTemplate(hint);
+        ButtonIcons.Put(hud.JournalButton, art.Get("ui.button.journal"));
+        ButtonIcons.Put(hud.DiaryButton, art.Get("ui.button.diary"));
         var journal = JournalScreen.Build(canvas, art);
         var diary = DiaryScreen.Build(canvas, hud.DiaryAttention);
         hud.JournalButton.RemoveAllListeners();
