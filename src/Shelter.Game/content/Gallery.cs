@@ -24,7 +24,9 @@ public sealed class Gallery : Component
     public static readonly List<GalleryShot> Shots = new List<GalleryShot>
     {
         new("menu", StartMode.Menu, _ => { }, 240),
-        new("slots", StartMode.Menu, GalleryScreens.Slots, 30),
+        // The menu fades in from black for its first frames.
+        new("slots", StartMode.Menu, GalleryScreens.Slots, 240),
+        new("slots-full", StartMode.Menu, GalleryScreens.SlotsFull, 240),
         new("load-screen", StartMode.NewGame, _ => { }, 0),
         new("hud", StartMode.NewGame, _ => { }, 60),
         new("hud-cold", StartMode.NewGame, GalleryVitals.ColdAndIrradiated, 90),

@@ -79,7 +79,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var repairs = RepairPanels.Build(canvas);
         var character = TreatmentPage.Build(canvas, hud.Root, player.Diseases, inventory.InventoryPage);
         ButtonIcons.Put(character.OpenButton, art.Get("ui.button.health"));
-        var notes = NotePanel.Build(canvas);
+        var notes = NotePanel.Build(canvas, art.Get("ui.note.paper"));
         items.BindNotes(notes.Root, notes.Text);
         if (player.Player.GetComponent<World.KeyboardUse>() is { } keys)
         {

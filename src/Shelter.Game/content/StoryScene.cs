@@ -26,7 +26,7 @@ public static class StoryScene
         ButtonIcons.Put(hud.JournalButton, art.Get("ui.button.journal"));
         ButtonIcons.Put(hud.DiaryButton, art.Get("ui.button.diary"));
         var journal = JournalScreen.Build(canvas, art);
-        var diary = DiaryScreen.Build(canvas, hud.DiaryAttention);
+        var diary = DiaryScreen.Build(canvas, hud.DiaryAttention, art);
         hud.JournalButton.RemoveAllListeners();
         hud.JournalButton.AddListener(() => journal.Window.SetActive(true));
         hud.DiaryButton.RemoveAllListeners();

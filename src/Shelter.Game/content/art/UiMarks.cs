@@ -16,6 +16,53 @@ public static class UiMarks
         lib.Add(StepAhead());
         lib.Add(PanelLever(true));
         lib.Add(PanelLever(false));
+        lib.Add(NotePaper());
+        lib.Add(Padlock());
+    }
+
+    /// <summary>A padlock shut through a rusty chain, for the building's box.</summary>
+    public static Sprite Padlock()
+    {
+        const int s = 240;
+        var p = new Painter(s, s);
+        for (var i = 0; i < 7; i++)
+        {
+            var x = 10 + i * 34f;
+            var y = 150 + MathF.Sin(i * 0.9f) * 8;
+            if (i % 2 == 0) p.StrokeEllipse(x + 17, y, 20, 11, 6, Paint.Vertical(y - 11, y + 11, Palette.RustDark, Palette.RustLight));
+            else p.StrokeEllipse(x + 17, y, 6, 11, 5, Paint.Vertical(y - 11, y + 11, Palette.RustDark, Palette.Rust));
+        }
+        // the shackle through the chain, then the body
+        p.StrokeRoundRect(84, 110, 72, 90, 34, 14, Paint.Horizontal(84, 156, Color.FromHex("#9aa1a6"), Color.FromHex("#50575c")));
+        p.FillRoundRect(58, 24, 124, 110, 16, Paint.Vertical(24, 134, Color.FromHex("#8a6a2a"), Color.FromHex("#d2ad52")));
+        p.StrokeRoundRect(58, 24, 124, 110, 16, 3, Color.FromHex("#5b4318"));
+        p.FillCircle(120, 88, 12, Palette.Outline);
+        p.FillPolygon(new[] { Curve.V(114, 88), Curve.V(126, 88), Curve.V(123, 56), Curve.V(117, 56) }, Palette.Outline);
+        p.FillEllipse(88, 118, 18, 6, Color.White.WithAlpha(0.3f));
+        p.OutlineBehind(Palette.Outline.WithAlpha(0.8f), 2);
+        return p.ToSprite("ui.padlock", UiPixelsPerUnit, Centre);
+    }
+
+    public const int PaperWidth = 960, PaperHeight = 800;
+
+    /// <summary>A sheet torn from a notebook: yellowed, darker at its edges, folded once, a stain, the torn holes along its top.</summary>
+    public static Sprite NotePaper()
+    {
+        var p = new Painter(PaperWidth, PaperHeight);
+        p.FillRoundRect(0, 0, PaperWidth, PaperHeight, 10, Paint.Vertical(0, PaperHeight, Color.FromHex("#d8ccaa"), Color.FromHex("#e9e0c6")));
+        p.Grain(7, 0.05f, 6);
+        p.Stains(0, 0, PaperWidth, PaperHeight, Color.FromHex("#b9a678").WithAlpha(0.25f), 11, 90, 0.62f);
+        // the fold across the middle: a shadowed crease with a lit edge
+        p.Line(0, PaperHeight * 0.5f, PaperWidth, PaperHeight * 0.5f + 6, 3, Color.FromHex("#a8996f").WithAlpha(0.55f));
+        p.Line(0, PaperHeight * 0.5f - 3, PaperWidth, PaperHeight * 0.5f + 3, 2, Color.White.WithAlpha(0.35f));
+        // a ring left by a mug near a corner
+        p.StrokeCircle(PaperWidth - 150, 130, 70, 5, Color.FromHex("#8a6a3a").WithAlpha(0.18f));
+        // the margin line and the holes where it was torn from its rings
+        p.Line(110, 0, 110, PaperHeight, 2, Palette.Danger.WithAlpha(0.35f));
+        for (var x = 60f; x < PaperWidth - 40; x += 70)
+            p.FillCircle(x, PaperHeight - 26, 9, Color.FromHex("#3b3a36").WithAlpha(0.85f));
+        p.Shade(new System.Numerics.Vector2(0, 0), new System.Numerics.Vector2(PaperWidth * 0.3f, PaperHeight * 0.3f), 0.12f);
+        return p.ToSprite("ui.note.paper", UiPixelsPerUnit, Centre);
     }
 
     public const int LeverWidth = 110, LeverHeight = 290;
