@@ -67,6 +67,7 @@ public static class DialogScreen
     {
         var node = UiKit.Node(panel, nodeName, r => r.Place(new Vector2(side, 0), new Vector2(256, 330), new Vector2(side == 0 ? 40 : -40, 100), new Vector2(side, 0)));
         var picture = UiKit.Picture(node, "Picture", sprite, r => r.Place(new Vector2(0.5f, 0), new Vector2(256, 256), Vector2.Zero, new Vector2(0.5f, 0)));
+        picture.Enabled = sprite is not null;
         var name = nameKey is null
             ? UiKit.Label(node, "Name", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 1), new Vector2(256, 64), Vector2.Zero, new Vector2(0.5f, 1)), TextAnchor.MiddleCenter, UiStyle.Accent)
             : UiKit.LocalizedLabel(node, "Name", nameKey, UiStyle.Small, r => r.Place(new Vector2(0.5f, 1), new Vector2(256, 64), Vector2.Zero, new Vector2(0.5f, 1)), TextAnchor.MiddleCenter, UiStyle.Accent);

@@ -66,7 +66,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         hud.MenuButton.RemoveAllListeners();
         hud.MenuButton.AddListener(pause.Controller.Open);
         var blackScreen = BlackScreenLayer.Build(out var blackCanvas);
-        JourneysPage.Build(canvas, world, places, blackScreen);
+        JourneysPage.Build(canvas, world, places, blackScreen, art);
         var shelter = ShelterObjects.Build(home, art, canvas, hud.ProgressBar, name => items[name]);
         if (items["Radio"] is Items.Radio radioItem) radioItem.radioSet = shelter.RadioSet;
         Containers.Build(home, art, items, hud.ProgressBar);

@@ -59,6 +59,7 @@ public static class LearningScreen
         var shown = UiKit.Node(detail, "Shown");
         // The plan's picture at the top right, its name and text beside it, then its costs and what it builds from.
         var picture = UiKit.Picture(shown, "Picture", null, r => r.Place(new Vector2(1, 0), new Vector2(260, 260), new Vector2(-24, 24), new Vector2(1, 0)));
+        picture.Enabled = false;
         var textWidth = width - 48 - 290;
         var name = UiKit.Label(shown, "Name", "", UiStyle.Subheading, CraftingScreen.TopLeft(24, 16, textWidth, 80), TextAnchor.MiddleLeft, UiStyle.Accent);
         name.BestFit = true;

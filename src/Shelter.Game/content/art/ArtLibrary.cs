@@ -19,7 +19,7 @@ public sealed class ArtLibrary
         // the library is the same whatever the threads did.
         var groups = new List<Action<ArtLibrary>>
         {
-            FurnitureArt.AddTo, FixtureArt.AddTo, PropArt.AddTo, HudArt.AddTo, BodyArt.AddTo, UiMarks.AddTo, Portraits.AddTo, DiseaseIcons.AddTo,
+            FurnitureArt.AddTo, FixtureArt.AddTo, PropArt.AddTo, HudArt.AddTo, BodyArt.AddTo, UiMarks.AddTo, Portraits.AddTo, DiseaseIcons.AddTo, StillArt.AddTo,
             lib => lib.Add(ItemIcons.Build("?"), ItemIcons.UnknownName),
         };
         // the big tiling walls each get a thread of their own

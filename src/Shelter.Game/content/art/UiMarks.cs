@@ -18,6 +18,63 @@ public static class UiMarks
         lib.Add(PanelLever(false));
         lib.Add(NotePaper());
         lib.Add(Padlock());
+        lib.Add(JourneysMap());
+    }
+
+    public const int MapWidth = 560, MapHeight = 600;
+
+    /// <summary>Where each destination lies on the journeys map, in the map's pixels from its top left.</summary>
+    public static readonly IReadOnlyDictionary<string, System.Numerics.Vector2> MapPlaces = new Dictionary<string, System.Numerics.Vector2>
+    {
+        ["Home"] = new(130, 500),
+        ["Outskirts"] = new(200, 370),
+        ["Flat"] = new(100, 170),
+        ["Store"] = new(360, 270),
+        ["Hospital"] = new(450, 110),
+    };
+
+    // The ways he walks: up out of the shelter to the street, and from the street to the rest.
+    private static readonly (string from, string to)[] MapWays =
+        { ("Home", "Outskirts"), ("Outskirts", "Flat"), ("Outskirts", "Store"), ("Store", "Hospital") };
+
+    /// <summary>A hand-drawn map of the ruined district on grey paper: blocks, the river, the ways between the places.</summary>
+    public static Sprite JourneysMap()
+    {
+        var p = new Painter(MapWidth, MapHeight);
+        System.Numerics.Vector2 At(float x, float y) => new(x, MapHeight - y);
+        p.FillRoundRect(0, 0, MapWidth, MapHeight, 14, Paint.Vertical(0, MapHeight, Color.FromHex("#3b3f3f"), Color.FromHex("#4a4f4d")));
+        p.Grain(21, 0.06f, 8);
+        // the river across the top right
+        p.Polyline(Smooth(new[] { At(250, -10), At(300, 60), At(420, 190), At(560, 230) }, 8), 30, Color.FromHex("#34485a"));
+        // blocks of the district, some burnt out
+        var rng = new Random(5);
+        for (var bx = 20; bx < MapWidth - 40; bx += 70)
+            for (var by = 20; by < MapHeight - 40; by += 64)
+            {
+                if (rng.NextDouble() < 0.35) continue;
+                var w = 40 + rng.Next(16);
+                var h = 34 + rng.Next(16);
+                var c = rng.NextDouble() < 0.3 ? Palette.Soot : Palette.RuinNear;
+                p.FillRect(bx, MapHeight - by - h, w, h, c.WithAlpha(0.75f));
+            }
+        // the ways, dashed, in chalk
+        foreach (var (from, to) in MapWays)
+        {
+            var a = At(MapPlaces[from].X, MapPlaces[from].Y);
+            var b = At(MapPlaces[to].X, MapPlaces[to].Y);
+            var length = System.Numerics.Vector2.Distance(a, b);
+            var dir = (b - a) / length;
+            for (var d = 0f; d < length; d += 22)
+                p.Line(a + dir * d, a + dir * MathF.Min(length, d + 12), 5, Palette.Paper.WithAlpha(0.85f));
+        }
+        // the shelter's hatch, a red cross on the hospital
+        var home = At(MapPlaces["Home"].X, MapPlaces["Home"].Y);
+        p.FillRect(home.X - 20, home.Y - 40, 40, 22, Palette.Earth);
+        var hospital = At(MapPlaces["Hospital"].X, MapPlaces["Hospital"].Y);
+        p.FillRect(hospital.X - 26, hospital.Y + 16, 52, 40, Palette.Whitewash);
+        IconShapes.Cross(p, hospital.X, hospital.Y + 36, 22, Palette.Danger);
+        p.StrokeRoundRect(2, 2, MapWidth - 4, MapHeight - 4, 12, 3, Palette.UiBorder);
+        return p.ToSprite("ui.journeys.map", UiPixelsPerUnit, Centre);
     }
 
     /// <summary>A padlock shut through a rusty chain, for the building's box.</summary>
