@@ -38,6 +38,7 @@ public sealed class Gallery : Component
         new("note", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryItems.Note), 120),
         new("journeys", StartMode.NewGame, g => GalleryJourneys.Page(g), 30),
         new("journal", StartMode.NewGame, g => GalleryScreens.Press(g, "JournalButton"), 30),
+        new("journal-midway", StartMode.NewGame, GalleryScreens.JournalMidway, 30),
         new("diary", StartMode.NewGame, g => GalleryScreens.Press(g, "DiaryButton"), 30),
         new("lever-panel", StartMode.NewGame, g => GalleryScreens.Show(g, "ShieldFlap_UI"), 30),
         new("stove-panel", StartMode.NewGame, g => GalleryScreens.Show(g, "Stove_UI"), 30),

@@ -14,6 +14,14 @@ public static class GalleryScreens
 
     public static void Show(ShelterGame g, string panelObject) => Object(g, panelObject)?.SetActive(true);
 
+    /// <summary>The journal with the first chapter six steps in: ticked steps, the current one, those ahead.</summary>
+    public static void JournalMidway(ShelterGame g)
+    {
+        // Only the picture needs it: the chapter is not played on from here.
+        if (Gallery.Find<Story.RadioSilence>(g) is { } chapter) chapter.indexTask = 6;
+        Press(g, "JournalButton");
+    }
+
     public static void Hours(ShelterGame g) =>
         Gallery.Find<TimeSet>(g)?.ShowInterface(Gallery.Localize(g, "Interface.SleepPhrase"), () => true);
 

@@ -84,9 +84,8 @@ public static class JournalScreen
         var mark = new GameObject("Mark", row);
         mark.AddComponent(new RectTransform().Place(new Vector2(0, 0.5f), new Vector2(30, 30), new Vector2(8, 0), new Vector2(0, 0.5f)));
         mark.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false, Color = Color.White });
-        var name = UiKit.Label(row, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(546, 38), new Vector2(46, 0), Vector2.Zero), TextAnchor.MiddleLeft);
-        name.BestFit = true;
-        name.MinFontSize = UiStyle.Tiny;
+        var name = UiKit.Label(row, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(540, 38), new Vector2(46, 0), Vector2.Zero), TextAnchor.MiddleLeft);
+        name.WordWrap = false;
         row.AddComponent(new Button { TargetGraphic = image, Caption = name });
         return row;
     });

@@ -74,7 +74,9 @@ public sealed class ShowInfoTask : Component
                 if (row.GetComponent<Button>() is { } button) button.AddListener(() => SelectStep(index));
                 if (row.FindDeep("Name")?.GetComponent<Text>() is { } name)
                 {
-                    name.Value = (i + 1) + ". " + text;
+                    // One line a step: a long one is cut at a word with "…", its whole text is on the right.
+                    var width = name.GameObject.GetComponent<RectTransform>()?.SizeDelta.X ?? 0;
+                    name.Value = OneLine((i + 1) + ". " + text, width, name.FontSize * MathF.Max(1f, App.Ui.TextScale));
                     name.Color = state switch { StepState.Current => UiStyle.Accent, StepState.Done => UiStyle.TextMain, _ => UiStyle.TextDim };
                 }
                 if (row.FindDeep("Mark")?.GetComponent<Image>() is { } mark)
@@ -85,6 +87,19 @@ public sealed class ShowInfoTask : Component
             }
             _rows.Add((row!, state, text));
         }
+    }
+
+    /// <summary>The text cut after whole words so it and "…" fit the width on one line; the text itself when it fits.</summary>
+    public static string OneLine(string text, float width, float size)
+    {
+        if (width <= 0 || World.TextMetrics.Measure(text, size, 0).X <= width) return text;
+        var words = text.Split(' ');
+        for (var n = words.Length - 1; n > 0; n--)
+        {
+            var cut = string.Join(' ', words, 0, n).TrimEnd(',', ';', ':', '.') + "…";
+            if (World.TextMetrics.Measure(cut, size, 0).X <= width) return cut;
+        }
+        return words[0] + "…";
     }
 
     public void SelectStep(int index)
