@@ -15,11 +15,8 @@ public static class StillArt
     public const int LoadWidth = 1320, LoadHeight = 300;
     public const int EndWidth = 1500, EndHeight = 330;
 
-    internal static void AddTo(ArtLibrary lib)
-    {
-        lib.Add(Load());
-        lib.Add(Ending());
-    }
+    /// <summary>Each picture on a thread of its own: they are the largest of the interface's.</summary>
+    internal static readonly Func<Sprite>[] Builders = { Load, Ending, UiMarks.NotePaper };
 
     /// <summary>Sky, the far ruins twice across, and the ground: the street above the shelter.</summary>
     private static Painter Street(int w, int h, float horizon, Color ground)

@@ -16,7 +16,6 @@ public static class UiMarks
         lib.Add(StepAhead());
         lib.Add(PanelLever(true));
         lib.Add(PanelLever(false));
-        lib.Add(NotePaper());
         lib.Add(Padlock());
         lib.Add(JourneysMap());
     }
