@@ -40,7 +40,7 @@ public static class ChapterTwo
         var phrases = story.Intern.Dialog.Parent ?? story.Story.Root;
         var bring = steps.Get<BringKeyDavydych>();
         var talk = DavydychTalk.Build(phrases, story.Dialog.Manager, place.Plot, steps.Get<TalkWithStranger>(), bring);
-        var ending = Ending(endingCanvas);
+        var ending = Ending(endingCanvas, art);
 
         var examine = steps.Get<ExamineTheHospital>();
         examine.clickCollider = place.Gurney.Range;
@@ -68,22 +68,25 @@ public static class ChapterTwo
     }
 
     /// <summary>The closing screen over the black layer: a dark page and on it a card with the typed message and a way back to the menu.</summary>
-    public static EndTheGame Ending(GameObject endingCanvas)
+    public static EndTheGame Ending(GameObject endingCanvas, GameArt? art = null)
     {
         var root = UiKit.Node(endingCanvas, "EndOfGame");
         var page = UiKit.Node(root, "Background");
         var background = page.AddComponent(new Image { Color = new Color(0.015f, 0.015f, 0.02f, 1f) });
-        var card = UiKit.Panel(page, "Card", UiKit.At(0.5f, 0.5f, 1500, 900));
+        var card = UiKit.Panel(page, "Card", UiKit.At(0.5f, 0.5f, 1600, 1000));
         card.BorderColor = UiStyle.Accent.WithAlpha(0.6f);
-        UiKit.LocalizedLabel(card.GameObject, "Title", "Interface.EndTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1400, 90), new Vector2(0, 40), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Accent);
-        var text = UiKit.Label(card.GameObject, "Message", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1380, 560), new Vector2(0, 150), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextMain);
-        text.LineSpacing = 1.35f;
+        UiKit.LocalizedLabel(card.GameObject, "Title", "Interface.EndTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1400, 80), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Accent);
+        // The two of them walking out towards the light: the still the story closes on.
+        UiKit.Picture(card.GameObject, "Picture", art?.Get("ui.still.ending"),
+            r => r.Place(new Vector2(0.5f, 0), new Vector2(Art.StillArt.EndWidth, Art.StillArt.EndHeight), new Vector2(0, 112), new Vector2(0.5f, 0)));
+        var text = UiKit.Label(card.GameObject, "Message", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1480, 420), new Vector2(0, 452), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextMain);
+        text.LineSpacing = 1.2f;
         // A panel that must be answered: the world's captions go under it and Esc does not close it.
         page.AddComponent(new ClosablePanel { closable = false });
         page.SetActive(false);
         var ending = root.AddComponent(new EndTheGame { text = text, background = background, blackScreen = endingCanvas.GetComponentInChildren<BlackScreen>(includeInactive: true) });
         ending.toMenuButton = UiKit.Button(card.GameObject, "ToMenu", "Interface.EndButton", ending.ToMenu,
-            r => r.Place(new Vector2(0.5f, 1), new Vector2(560, 96), new Vector2(0, -40), new Vector2(0.5f, 1)));
+            r => r.Place(new Vector2(0.5f, 1), new Vector2(560, 96), new Vector2(0, -24), new Vector2(0.5f, 1)));
         root.SetActive(false);
         return ending;
     }

@@ -41,7 +41,7 @@ public static class CraftingScreen
 
     private const float Cell = 132f;
     private const float Gap = 14f;
-    private const float GridWidth = 4 * Cell + 3 * Gap + 16;
+    private const float GridWidth = 3 * Cell + 2 * Gap + 16;
 
     public static Parts Build(GameObject canvas, GameObject tablePlace, GameArt art, ProgressBar? bar)
     {
@@ -55,7 +55,7 @@ public static class CraftingScreen
         // The list owns the table's level, so it exists before anything reads it.
         var listView = Scroller(panel, "RecipesView", TopLeft(360, 110, GridWidth, 780));
         var listObject = UiKit.Node(listView.GameObject, "Recipes", FillWidth);
-        listObject.AddComponent(new GridLayout { CellSize = new Vector2(Cell, Cell), Spacing = Gap, Columns = 4, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
+        listObject.AddComponent(new GridLayout { CellSize = new Vector2(Cell, Cell), Spacing = Gap, Columns = 3, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
         listView.Content = listObject.GetComponent<RectTransform>();
 
         var detailX = 360 + GridWidth + 32;
@@ -121,7 +121,10 @@ public static class CraftingScreen
     private static SetCraftInfo Detail(GameObject panel, float x, float width)
     {
         var detail = UiKit.Panel(panel, "Detail", TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
-        var description = UiKit.Label(detail, "Description", "", UiStyle.Small, TopLeft(24, 16, width - 48, 124), TextAnchor.UpperLeft);
+        // The product's picture at the top right, its name and text beside it.
+        var picture = UiKit.Picture(detail, "Picture", null, r => r.Place(new Vector2(1, 0), new Vector2(170, 170), new Vector2(-20, 16), new Vector2(1, 0)));
+        picture.Enabled = false;
+        var description = UiKit.Label(detail, "Description", "", UiStyle.Small, TopLeft(24, 16, width - 48 - 190, 124), TextAnchor.UpperLeft);
         description.BestFit = true;
         description.MinFontSize = UiStyle.Tiny;
         UiKit.LocalizedLabel(detail, "NeedsTitle", "Interface.Craft.Needs", UiStyle.Small, TopLeft(24, 146, width - 48, 44), TextAnchor.MiddleLeft, UiStyle.TextDim);
@@ -137,6 +140,7 @@ public static class CraftingScreen
         var info = detail.AddComponent(new SetCraftInfo
         {
             _description = description,
+            _picture = picture,
             _craftNeedsList = needs,
             _itemBox = ComponentRow(),
             SuccessfullyText = success.GameObject,

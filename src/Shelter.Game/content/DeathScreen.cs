@@ -15,12 +15,12 @@ public static class DeathScreen
         var root = UiKit.Node(canvas, "DieScreen");
         var panel = UiKit.Node(root, "DiePanel");
         UiKit.Backdrop(panel, "Fon", new Color(0.04f, 0.01f, 0.01f, 0.92f));
-        var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 1100, 520));
+        var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 1000, 470));
         box.BorderColor = UiStyle.Danger;
-        UiKit.LocalizedLabel(box.GameObject, "Title", "Interface.DieTitle", UiStyle.Display, r => r.Place(new Vector2(0.5f, 0), new Vector2(1000, 120), new Vector2(0, 40), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Danger);
-        UiKit.LocalizedLabel(box.GameObject, "Text", "Interface.DieText", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(960, 180), new Vector2(0, 170), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+        UiKit.LocalizedLabel(box.GameObject, "Title", "Interface.DieTitle", UiStyle.Display, r => r.Place(new Vector2(0.5f, 0), new Vector2(920, 120), new Vector2(0, 30), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Danger);
+        UiKit.LocalizedLabel(box.GameObject, "Text", "Interface.DieText", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(900, 150), new Vector2(0, 160), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
         var die = root.AddComponent(new DieScreen { health = health });
-        UiKit.Button(box.GameObject, "ToMenu", "Interface.DieButton", die.OnButtonScreenClick, r => r.Place(new Vector2(0.5f, 1), new Vector2(520, 96), new Vector2(0, -40), new Vector2(0.5f, 1)));
+        UiKit.Button(box.GameObject, "ToMenu", "Interface.DieButton", die.OnButtonScreenClick, r => r.Place(new Vector2(0.5f, 1), new Vector2(520, 96), new Vector2(0, -36), new Vector2(0.5f, 1)));
         panel.SetActive(false);
         return die;
     }

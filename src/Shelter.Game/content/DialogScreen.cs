@@ -13,29 +13,39 @@ namespace Shelter.Game.Content;
 /// </summary>
 public static class DialogScreen
 {
-    public const float ViewportHeight = 450f;
+    public const float ViewportHeight = 560f;
 
     public sealed record Parts(GameObject Window, DialogManager Manager, UIDialogManager Lines, UIAnswersManager Answers);
 
-    public static Parts Build(GameObject canvas)
+    public const float LineWidth = 920f;
+
+    public static Parts Build(GameObject canvas, GameArt? art = null)
     {
         var window = UiKit.Node(canvas, "DialogWindow");
         UiKit.Backdrop(window, "Backdrop", UiStyle.Shadow);
         var panel = UiKit.Panel(window, "Panel", UiKit.At(0.5f, 0.5f, 1560, 940)).GameObject;
 
         // Below the top row, which holds the Close button inside the panel.
-        var viewport = UiKit.Node(panel, "Viewport", r => r.Place(Vector2.Zero, new Vector2(1480, ViewportHeight), new Vector2(40, 100), Vector2.Zero));
+        // The two who talk face each other across the lines: he on the left, the other on the right.
+        var player = Portrait(panel, "PlayerPortrait", art?.Get("portrait.Player"), 0, "Menu.NameAndrey");
+        var other = Portrait(panel, "SpeakerPortrait", null, 1, null);
+        var viewport = UiKit.Node(panel, "Viewport", r => r.Place(Vector2.Zero, new Vector2(LineWidth, ViewportHeight), new Vector2(320, 100), Vector2.Zero));
         // A list without content: it only clips the lines that have risen out of view.
         viewport.AddComponent(new ScrollList());
-        var column = UiKit.Node(viewport, "Lines", r => r.Place(Vector2.Zero, new Vector2(1480, 4000), new Vector2(0, ViewportHeight), Vector2.Zero));
+        var column = UiKit.Node(viewport, "Lines", r => r.Place(Vector2.Zero, new Vector2(LineWidth, 4000), new Vector2(0, ViewportHeight), Vector2.Zero));
         column.AddComponent(new VerticalLayout { Spacing = 0 });
         var lines = column.AddComponent(new UIDialogManager { iDialogItem = LineTemplate() });
 
-        var answersArea = UiKit.Node(panel, "Answers", r => r.Place(Vector2.Zero, new Vector2(1480, 340), new Vector2(40, 566), Vector2.Zero));
+        var answersArea = UiKit.Node(panel, "Answers", r => r.Place(Vector2.Zero, new Vector2(1480, 250), new Vector2(40, 676), Vector2.Zero));
         answersArea.AddComponent(new VerticalLayout { Spacing = 12 });
         var answers = answersArea.AddComponent(new UIAnswersManager { uIAnswerItem = AnswerTemplate() });
 
         var manager = window.AddComponent(new DialogManager { uIDialogManager = lines, uIAnswersManager = answers, window = window });
+        window.AddComponent(new DialogPortraits
+        {
+            manager = manager, lines = lines, player = player.picture, other = other.picture, otherName = other.name, playerName = player.name,
+            davydych = art?.Get("portrait.Davydych"), intern = art?.Get("portrait.Intern"),
+        });
         UiKit.Button(panel, "Close", "Interface.Close", manager.Close,
             r => r.Place(new Vector2(1, 0), new Vector2(200, 64), new Vector2(-24, 20), new Vector2(1, 0)), UiStyle.Small);
         window.SetActive(false);
@@ -45,13 +55,24 @@ public static class DialogScreen
     public static Template LineTemplate() => new("DialogLine", () =>
     {
         var line = new GameObject("DialogLine");
-        line.AddComponent(new RectTransform { SizeDelta = new Vector2(1480, UIDialogManager.LinePitch) });
-        var name = UiKit.Label(line, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(1480, 28), Vector2.Zero, Vector2.Zero), color: UiStyle.Accent);
+        line.AddComponent(new RectTransform { SizeDelta = new Vector2(LineWidth, UIDialogManager.LinePitch) });
+        var name = UiKit.Label(line, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(LineWidth, 28), Vector2.Zero, Vector2.Zero), color: UiStyle.Accent);
         // Wraps; the line grows to its rows when it is shown.
-        var phrase = UiKit.Label(line, "Phrase", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(1480, 42), new Vector2(0, 28), Vector2.Zero), TextAnchor.UpperLeft);
+        var phrase = UiKit.Label(line, "Phrase", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(LineWidth, 42), new Vector2(0, 28), Vector2.Zero), TextAnchor.UpperLeft);
         line.AddComponent(new UIDialogItem { PerosnName = name, PerosnPhrase = phrase });
         return line;
     });
+
+    private static (Image picture, Text name) Portrait(GameObject panel, string nodeName, Engine.Rendering.Sprite? sprite, float side, string? nameKey)
+    {
+        var node = UiKit.Node(panel, nodeName, r => r.Place(new Vector2(side, 0), new Vector2(256, 330), new Vector2(side == 0 ? 40 : -40, 100), new Vector2(side, 0)));
+        var picture = UiKit.Picture(node, "Picture", sprite, r => r.Place(new Vector2(0.5f, 0), new Vector2(256, 256), Vector2.Zero, new Vector2(0.5f, 0)));
+        picture.Enabled = sprite is not null;
+        var name = nameKey is null
+            ? UiKit.Label(node, "Name", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 1), new Vector2(256, 64), Vector2.Zero, new Vector2(0.5f, 1)), TextAnchor.MiddleCenter, UiStyle.Accent)
+            : UiKit.LocalizedLabel(node, "Name", nameKey, UiStyle.Small, r => r.Place(new Vector2(0.5f, 1), new Vector2(256, 64), Vector2.Zero, new Vector2(0.5f, 1)), TextAnchor.MiddleCenter, UiStyle.Accent);
+        return (picture, name);
+    }
 
     public static Template AnswerTemplate() => new("Answer", () =>
     {
@@ -65,4 +86,43 @@ public static class DialogScreen
         answer.AddComponent(new Button { TargetGraphic = image, Caption = text }).AddListener(item.AnswerClick);
         return answer;
     });
+}
+
+/// <summary>
+/// The conversation's two portraits: the other's follows who he talks with (by the
+/// conversation's name), and whoever spoke last is lit while the one listening is dimmed.
+/// </summary>
+public sealed class DialogPortraits : Component
+{
+    public DialogManager? manager;
+    public UIDialogManager? lines;
+    public Image? player, other;
+    public Text? playerName, otherName;
+    public Engine.Rendering.Sprite? davydych, intern;
+
+    private static readonly Engine.Rendering.Color Listening = new(0.55f, 0.55f, 0.55f, 1f);
+
+    protected override void Update()
+    {
+        if (manager?.lastDialogPhrase is { } phrase && other is not null)
+        {
+            var talk = phrase.GameObject.Parent?.Name ?? "";
+            other.Sprite = talk.Contains("Intern", StringComparison.Ordinal) ? intern : davydych;
+            other.Enabled = other.Sprite is not null;
+            if (otherName is not null) otherName.Value = phrase.TextName;
+        }
+        // The newest line is the column's last child; his own lines stand on the left.
+        UIDialogItem? last = null;
+        if (lines is not null)
+        {
+            var column = lines.GameObject.Children;
+            for (var i = column.Count - 1; i >= 0 && last is null; i--)
+                if (!column[i].IsDestroyed) last = column[i].GetComponent<UIDialogItem>();
+        }
+        var playerSpoke = last?.PerosnName?.Alignment == TextAnchor.UpperLeft;
+        if (player is not null) player.Color = playerSpoke ? Engine.Rendering.Color.White : Listening;
+        if (other is not null) other.Color = playerSpoke ? Listening : Engine.Rendering.Color.White;
+        if (playerName is not null) playerName.Color = playerSpoke ? UiStyle.Accent : UiStyle.TextDim;
+        if (otherName is not null) otherName.Color = playerSpoke ? UiStyle.TextDim : UiStyle.Accent;
+    }
 }

@@ -24,7 +24,9 @@ public sealed class Gallery : Component
     public static readonly List<GalleryShot> Shots = new List<GalleryShot>
     {
         new("menu", StartMode.Menu, _ => { }, 240),
-        new("slots", StartMode.Menu, GalleryScreens.Slots, 30),
+        // The menu fades in from black for its first frames.
+        new("slots", StartMode.Menu, GalleryScreens.Slots, 240),
+        new("slots-full", StartMode.Menu, GalleryScreens.SlotsFull, 240),
         new("load-screen", StartMode.NewGame, _ => { }, 0),
         new("hud", StartMode.NewGame, _ => { }, 60),
         new("hud-cold", StartMode.NewGame, GalleryVitals.ColdAndIrradiated, 90),
@@ -36,6 +38,7 @@ public sealed class Gallery : Component
         new("note", StartMode.NewGame, g => GalleryItems.WhenReady(g, GalleryItems.Note), 120),
         new("journeys", StartMode.NewGame, g => GalleryJourneys.Page(g), 30),
         new("journal", StartMode.NewGame, g => GalleryScreens.Press(g, "JournalButton"), 30),
+        new("journal-midway", StartMode.NewGame, GalleryScreens.JournalMidway, 30),
         new("diary", StartMode.NewGame, g => GalleryScreens.Press(g, "DiaryButton"), 30),
         new("lever-panel", StartMode.NewGame, g => GalleryScreens.Show(g, "ShieldFlap_UI"), 30),
         new("stove-panel", StartMode.NewGame, g => GalleryScreens.Show(g, "Stove_UI"), 30),

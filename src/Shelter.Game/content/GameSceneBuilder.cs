@@ -67,7 +67,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         hud.MenuButton.RemoveAllListeners();
         hud.MenuButton.AddListener(pause.Controller.Open);
         var blackScreen = BlackScreenLayer.Build(out var blackCanvas);
-        JourneysPage.Build(canvas, world, places, blackScreen);
+        JourneysPage.Build(canvas, world, places, blackScreen, art);
         var shelter = ShelterObjects.Build(home, art, canvas, hud.ProgressBar, name => items[name]);
         if (items["Radio"] is Items.Radio radioItem) radioItem.radioSet = shelter.RadioSet;
         Containers.Build(home, art, items, hud.ProgressBar);
@@ -79,7 +79,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Recipes.Build(name => items[name], art, shelter.Sleep, shelter.Bed, crafting);
         var repairs = RepairPanels.Build(canvas);
         var character = TreatmentPage.Build(canvas, hud.Root, player.Diseases, inventory.InventoryPage);
-        var notes = NotePanel.Build(canvas);
+        ButtonIcons.Put(character.OpenButton, art.Get("ui.button.health"));
+        var notes = NotePanel.Build(canvas, art.Get("ui.note.paper"));
         items.BindNotes(notes.Root, notes.Text);
         if (player.Player.GetComponent<World.KeyboardUse>() is { } keys)
         {

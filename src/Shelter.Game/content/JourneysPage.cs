@@ -21,15 +21,15 @@ public static class JourneysPage
     public const float EntryHeight = 100f;
     public const float EntryWidth = 1120f;
 
-    public static Parts Build(GameObject canvas, GameObject world, Areas.Parts places, BlackScreen? blackScreen)
+    public static Parts Build(GameObject canvas, GameObject world, Areas.Parts places, BlackScreen? blackScreen, GameArt? art = null)
     {
         var page = UiKit.Node(canvas, "JournaysPage");
         UiKit.Backdrop(page, "Backdrop", UiStyle.Shadow.WithAlpha(0.55f));
-        var panel = UiKit.Panel(page, "Panel", UiKit.At(0.5f, 0.5f, 1200, 880)).GameObject;
+        var panel = UiKit.Panel(page, "Panel", UiKit.At(0.5f, 0.5f, 1800, 880)).GameObject;
         UiKit.LocalizedLabel(panel, "Title", "Interface.Journeys", UiStyle.Heading,
             r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 72), new Vector2(0, 28), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 
-        var list = UiKit.Node(panel, "Entries", r => r.Place(new Vector2(0.5f, 0), new Vector2(EntryWidth, 600), new Vector2(0, 116), new Vector2(0.5f, 0)));
+        var list = UiKit.Node(panel, "Entries", r => r.Place(Vector2.Zero, new Vector2(EntryWidth, 600), new Vector2(40, 116), Vector2.Zero));
         list.AddComponent(new VerticalLayout { Spacing = 14 });
 
         var changer = new GameObject(ChangeLocationScene.ControllerName, world).AddComponent(new ChangeLocationScene
@@ -41,6 +41,7 @@ public static class JourneysPage
         });
 
         var entries = places.All.Select(area => Entry(list, area.Location)).ToList();
+        Map(panel, art, entries);
 
         var close = UiKit.Button(panel, "CloseButton", "Interface.Cancel", () => page.SetActive(false),
             r => r.Place(new Vector2(0, 1), new Vector2(340, 96), new Vector2(40, -36), new Vector2(0, 1)));
@@ -100,6 +101,29 @@ public static class JourneysPage
         return info;
     }
 
+    /// <summary>The district beside the list: each destination a dot and its name, coloured as its entry's state, the ways between them drawn.</summary>
+    private static void Map(GameObject panel, GameArt? art, IReadOnlyList<LocationInfo> entries)
+    {
+        var map = UiKit.Node(panel, "Map", r => r.Place(Vector2.Zero, new Vector2(Art.UiMarks.MapWidth, Art.UiMarks.MapHeight), new Vector2(40 + EntryWidth + 40, 116), Vector2.Zero));
+        UiKit.Picture(map, "Picture", art?.Get("ui.journeys.map"), r => r.Stretch(), art?.Get("ui.journeys.map") is null ? UiStyle.ButtonFill : Color.White);
+        var marks = new List<(LocationInfo, Image)>();
+        foreach (var entry in entries)
+        {
+            var name = entry.locationClass?.GameObject.Name ?? "";
+            if (!Art.UiMarks.MapPlaces.TryGetValue(name, out var at)) continue;
+            var dot = UiKit.Node(map, "Place" + name, r => r.Place(Vector2.Zero, new Vector2(30, 30), at, new Vector2(0.5f, 0.5f)));
+            var image = dot.AddComponent(new Image { Shape = ImageShape.Circle, Color = UiStyle.TextMain, BorderColor = UiStyle.Shadow, BorderWidth = 3f, RaycastTarget = false });
+            // The name under its dot, kept inside the map at its edges.
+            var x = Math.Clamp(at.X, 110, Art.UiMarks.MapWidth - 110);
+            var label = UiKit.LocalizedLabel(map, "Name" + name, LocationClass.NameKeyPrefix + name, UiStyle.Tiny,
+                r => r.Place(Vector2.Zero, new Vector2(210, 70), new Vector2(x, at.Y + 18), new Vector2(0.5f, 0)), TextAnchor.UpperCenter);
+            label.OutlineColor = UiStyle.Shadow;
+            label.WordWrap = true;
+            marks.Add((entry, image));
+        }
+        map.AddComponent(new JourneyMapMarks { marks = marks.ToArray() });
+    }
+
     private static void Marker(GameObject state, string name, string key, Color color)
     {
         var marker = UiKit.Node(state, name);
@@ -108,5 +132,25 @@ public static class JourneysPage
         UiKit.LocalizedLabel(marker, "Label", key, UiStyle.Small,
             r => r.Place(new Vector2(0, 0.5f), new Vector2(190, 70), new Vector2(40, 0), new Vector2(0, 0.5f)), TextAnchor.MiddleLeft, color);
         marker.SetActive(false);
+    }
+}
+
+/// <summary>Colours each place on the journeys map as its entry stands: picked, open or closed.</summary>
+public sealed class JourneyMapMarks : Component
+{
+    public (LocationInfo entry, Image dot)[] marks = Array.Empty<(LocationInfo, Image)>();
+
+    protected override void Update()
+    {
+        foreach (var (entry, dot) in marks)
+        {
+            var state = entry.LocationState;
+            var color = UiStyle.TextMain;
+            if (state is not null)
+                foreach (var marker in state.Children)
+                    if (marker.ActiveSelf)
+                        color = marker.Name switch { "Selected" => UiStyle.Selection, "Closed" => UiStyle.Danger, _ => UiStyle.TextMain };
+            dot.Color = color;
+        }
     }
 }

@@ -19,7 +19,8 @@ public static class LearningScreen
 
     public sealed record Parts(GameObject Page, LearnItemList List, LearnItemInfo Info, Button Learn, Button Back, ShowPanel Panel);
 
-    private const float GridWidth = 4 * 132f + 3 * 14f + 16;
+    private const float GridWidth = 3 * 132f + 2 * 14f + 16;
+    private const float PanelWidth = 1500;
 
     public static Parts Build(GameObject canvas, Action backToCrafting)
     {
@@ -27,7 +28,8 @@ public static class LearningScreen
         var fon = UiKit.Node(page, "Fon");
         UiKit.Backdrop(fon, "Catcher", Color.Clear);
         UiKit.Backdrop(page, "Dim", new Color(0, 0, 0, 0.78f));
-        var panel = CraftingScreen.Frame(page);
+        // Smaller than the workbench's frame: a few plans and one plan's details fill it.
+        var panel = UiKit.Panel(page, "Panel", CraftingScreen.TopLeft((1920 - PanelWidth) / 2, 180, PanelWidth, 820)).GameObject;
         UiKit.LocalizedLabel(panel, "Title", "Interface.Learn.Title", UiStyle.Subheading, CraftingScreen.TopLeft(32, 20, 1000, 72));
 
         void Back()
@@ -40,29 +42,39 @@ public static class LearningScreen
             r => r.Place(new Vector2(1, 0), new Vector2(240, 72), new Vector2(-32, 20), new Vector2(1, 0)), UiStyle.Small);
         back.Caption!.MinFontSize = UiStyle.Tiny;
 
-        var view = CraftingScreen.Scroller(panel, "PlansView", CraftingScreen.TopLeft(32, 110, GridWidth, 780));
+        var view = CraftingScreen.Scroller(panel, "PlansView", CraftingScreen.TopLeft(32, 110, GridWidth, 330));
         var grid = UiKit.Node(view.GameObject, "Plans", CraftingScreen.FillWidth);
-        grid.AddComponent(new GridLayout { CellSize = new Vector2(132, 132), Spacing = 14, Columns = 4, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
+        grid.AddComponent(new GridLayout { CellSize = new Vector2(132, 132), Spacing = 14, Columns = 3, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
         view.Content = grid.GetComponent<RectTransform>();
         var empty = UiKit.LocalizedLabel(view.GameObject, "Empty", "Interface.Learn.Nothing", UiStyle.Body, r => r.Stretch(32), TextAnchor.MiddleCenter, UiStyle.TextDim);
         var list = grid.AddComponent(new LearnItemList { itemPrefab = InventoryScreens.ItemTemplate(), emptyNote = empty.GameObject });
 
+        // Under the plans: what learning one does, so the page explains itself.
+        var about = UiKit.LocalizedLabel(panel, "About", "Interface.Learn.About", UiStyle.Small, CraftingScreen.TopLeft(40, 460, GridWidth - 16, 320), TextAnchor.UpperLeft, UiStyle.TextDim);
+        about.WordWrap = true;
+
         var x = 32 + GridWidth + 32;
-        var width = 1840 - 32 - x;
-        var detail = UiKit.Panel(panel, "Detail", CraftingScreen.TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
+        var width = PanelWidth - 32 - x;
+        var detail = UiKit.Panel(panel, "Detail", CraftingScreen.TopLeft(x, 110, width, 680), new Color(0, 0, 0, 0.3f)).GameObject;
         var shown = UiKit.Node(detail, "Shown");
-        var name = UiKit.Label(shown, "Name", "", UiStyle.Subheading, CraftingScreen.TopLeft(24, 16, width - 48, 80), TextAnchor.MiddleLeft, UiStyle.Accent);
+        // The plan's picture at the top right, its name and text beside it, then its costs and what it builds from.
+        var picture = UiKit.Picture(shown, "Picture", null, r => r.Place(new Vector2(1, 0), new Vector2(260, 260), new Vector2(-24, 24), new Vector2(1, 0)));
+        picture.Enabled = false;
+        var textWidth = width - 48 - 290;
+        var name = UiKit.Label(shown, "Name", "", UiStyle.Subheading, CraftingScreen.TopLeft(24, 16, textWidth, 80), TextAnchor.MiddleLeft, UiStyle.Accent);
         name.BestFit = true;
         name.MinFontSize = UiStyle.Tiny;
-        var description = UiKit.Label(shown, "Description", "", UiStyle.Small, CraftingScreen.TopLeft(24, 104, width - 48, 300), TextAnchor.UpperLeft);
+        var description = UiKit.Label(shown, "Description", "", UiStyle.Small, CraftingScreen.TopLeft(24, 104, textWidth, 200), TextAnchor.UpperLeft);
         description.BestFit = true;
         description.MinFontSize = UiStyle.Tiny;
-        var time = UiKit.Label(shown, "Time", "", UiStyle.Body, CraftingScreen.TopLeft(24, 420, width - 48, 56));
-        var energy = UiKit.Label(shown, "Energy", "", UiStyle.Body, CraftingScreen.TopLeft(24, 480, width - 48, 56));
-        var message = UiKit.Label(shown, "Message", "", UiStyle.Small, CraftingScreen.TopLeft(24, 548, width - 48, 88), TextAnchor.MiddleLeft, UiStyle.Danger);
+        var time = UiKit.Label(shown, "Time", "", UiStyle.Body, CraftingScreen.TopLeft(24, 320, textWidth / 2, 56));
+        var energy = UiKit.Label(shown, "Energy", "", UiStyle.Body, CraftingScreen.TopLeft(24 + textWidth / 2, 320, textWidth / 2, 56));
+        var needs = UiKit.Label(shown, "Needs", "", UiStyle.Body, CraftingScreen.TopLeft(24, 392, width - 48 - 380, 260), TextAnchor.UpperLeft);
+        needs.WordWrap = true;
+        var message = UiKit.Label(shown, "Message", "", UiStyle.Small, CraftingScreen.TopLeft(width - 24 - 370, 392, 370, 150), TextAnchor.UpperLeft, UiStyle.Danger);
         message.BestFit = true;
         message.MinFontSize = UiStyle.Tiny;
-        var info = detail.AddComponent(new LearnItemInfo { _name = name, _description = description, _time = time, _energy = energy, interfaceInfo = shown, message = message });
+        var info = detail.AddComponent(new LearnItemInfo { _name = name, _description = description, _time = time, _energy = energy, _needs = needs, _picture = picture, interfaceInfo = shown, message = message });
 
         var learn = UiKit.Button(shown, "Learn", "Interface.Learn.Button", () => { },
             r => r.Place(new Vector2(1, 1), new Vector2(360, 96), new Vector2(-24, -24), new Vector2(1, 1)));

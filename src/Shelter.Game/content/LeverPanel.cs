@@ -24,18 +24,20 @@ public static class LeverPanel
         var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 1240, 760)).GameObject;
         UiKit.LocalizedLabel(box, "Title", "Interface.ShieldTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 90), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 
-        var row = UiKit.Node(box, "Levers", r => r.Place(new Vector2(0.5f, 0), new Vector2(LeverCount * 130, 300), new Vector2(0, 140), new Vector2(0.5f, 0)));
+        const float pitch = 136, slotW = 118, slotH = 360;
+        var row = UiKit.Node(box, "Levers", r => r.Place(new Vector2(0.5f, 0), new Vector2(LeverCount * pitch, slotH), new Vector2(0, 130), new Vector2(0.5f, 0)));
         var levers = new ElectricalFlapLever[LeverCount];
         var buttons = new Button[LeverCount];
-        var upSprite = art.Get("shield.lever.up");
-        var downSprite = art.Get("shield.lever.down");
+        // The panel's own big switches; the shield's small world levers only if those are missing.
+        var upSprite = art.Get("panel.lever.up") ?? art.Get("shield.lever.up");
+        var downSprite = art.Get("panel.lever.down") ?? art.Get("shield.lever.down");
         for (var i = 0; i < LeverCount; i++)
         {
-            var slot = UiKit.Node(row, "Lever" + i, r => r.Place(Vector2.Zero, new Vector2(100, 300), new Vector2(15 + i * 130, 0), Vector2.Zero));
+            var slot = UiKit.Node(row, "Lever" + i, r => r.Place(Vector2.Zero, new Vector2(slotW, slotH), new Vector2((pitch - slotW) / 2 + i * pitch, 0), Vector2.Zero));
             var track = slot.AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = new Color(0.12f, 0.12f, 0.11f, 1f), BorderColor = UiStyle.PanelBorder, BorderWidth = 2f, CornerRadius = 14f });
             UiKit.Label(slot, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.Small,
-                r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(80, 50)), TextAnchor.MiddleCenter, UiStyle.TextDim);
-            var knob = UiKit.Node(slot, "Handle", r => r.Place(new Vector2(0.5f, 0), new Vector2(84, 110), Vector2.Zero, new Vector2(0.5f, 0)));
+                r => r.Place(new Vector2(0.5f, 1), new Vector2(80, 56), new Vector2(0, -4), new Vector2(0.5f, 1)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+            var knob = UiKit.Node(slot, "Handle", r => r.Place(new Vector2(0.5f, 0), new Vector2(Art.UiMarks.LeverWidth, Art.UiMarks.LeverHeight), new Vector2(0, 6), new Vector2(0.5f, 0)));
             var knobImage = knob.AddComponent(new Image
             {
                 Shape = upSprite is null ? ImageShape.RoundedPanel : ImageShape.Sprite,
@@ -45,13 +47,14 @@ public static class LeverPanel
                 CornerRadius = 16f,
                 RaycastTarget = false,
             });
-            var lever = slot.AddComponent(new ElectricalFlapLever { handle = knob.GetComponent<RectTransform>(), picture = knobImage, upSprite = upSprite, downSprite = downSprite });
+            // The picture shows up or down itself: the handle's node stays put.
+            var lever = slot.AddComponent(new ElectricalFlapLever { picture = knobImage, upSprite = upSprite, downSprite = downSprite });
             var button = slot.AddComponent(new Button { TargetGraphic = track });
             button.AddListener(lever.ClickOnLever);
             levers[i] = lever;
             buttons[i] = button;
         }
-        UiKit.LocalizedLabel(box, "Legend", "Interface.ShieldLegend", UiStyle.Tiny, r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 50), new Vector2(0, 450), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+        UiKit.LocalizedLabel(box, "Legend", "Interface.ShieldLegend", UiStyle.Tiny, r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 50), new Vector2(0, 500), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextDim);
 
         var result = UiKit.Label(box, "Result", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 1), new Vector2(1100, 70), new Vector2(0, -140), new Vector2(0.5f, 1)), TextAnchor.MiddleCenter);
         var check = UiKit.Button(box, "Check", "Interface.CrackLeaversCheck", () => { },

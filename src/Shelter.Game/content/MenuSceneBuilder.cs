@@ -29,7 +29,7 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var languages = canvas.AddComponent(new LanguageChenger());
 
         // Built now so the buttons can name it; moved to the end below so it covers everything.
-        var loadScreen = BuildLoadScreen(canvas);
+        var loadScreen = BuildLoadScreen(canvas, _game);
 
         var buttons = UiKit.Node(canvas, "MainButtons", r => r.Place(new Vector2(0.08f, 0.5f), new Vector2(560, 720), Vector2.Zero, new Vector2(0, 0.5f)));
         UiKit.LocalizedLabel(buttons, "Title", "Menu.Title", UiStyle.Title, r => r.Place(new Vector2(0, 0), new Vector2(900, 120), Vector2.Zero, Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.Accent);
@@ -125,12 +125,17 @@ public sealed class MenuSceneBuilder : ISceneBuilder
     private static GameObject BuildNewGameQuestion(GameObject canvas, NewGame newGame) =>
         QuestionPanel.Build(canvas, "NewGameQuestion", "Menu.NewGameAskTitle", "Menu.NewGameAsk", "Menu.NewGameNo", newGame.Decline, "Menu.NewGameYes", newGame.Confirm);
 
-    private static GameObject BuildLoadScreen(GameObject canvas)
+    private static GameObject BuildLoadScreen(GameObject canvas, ShelterGame? game)
     {
         var root = UiKit.Node(canvas, "LoadScreen");
         UiKit.Backdrop(root, "Fon", new Color(0.03f, 0.03f, 0.035f, 1f));
-        var panel = UiKit.Panel(root, "Panel", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(1200, 560)));
-        var hint = UiKit.Label(panel.GameObject, "Hint", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1080, 200), new Vector2(0, 40), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+        var panel = UiKit.Panel(root, "Panel", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(1400, 860)));
+        // The street over the shelter at dusk, its hatch glowing: the picture the wait is spent on.
+        var picture = UiKit.Picture(panel.GameObject, "Picture", null,
+            r => r.Place(new Vector2(0.5f, 0), new Vector2(Art.StillArt.LoadWidth, Art.StillArt.LoadHeight), new Vector2(0, 40), new Vector2(0.5f, 0)));
+        picture.Enabled = false;
+        picture.GameObject.AddComponent(new PictureWhenArtReady { game = game, image = picture, sprite = "ui.still.load" });
+        var hint = UiKit.Label(panel.GameObject, "Hint", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1280, 160), new Vector2(0, 360), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
         var progress = UiKit.Label(panel.GameObject, "Progress", "", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 1), new Vector2(800, 80), new Vector2(0, -40), new Vector2(0.5f, 1)), TextAnchor.MiddleCenter, UiStyle.Accent);
 
         var values = new Text?[3];
@@ -138,11 +143,26 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         for (var i = 0; i < 3; i++)
         {
             var x = (i - 1) * 340f;
-            UiKit.LocalizedLabel(panel.GameObject, "Label" + i, keys[i], UiStyle.Small, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 50), new Vector2(x, 10)), TextAnchor.MiddleCenter, UiStyle.TextDim);
-            values[i] = UiKit.Label(panel.GameObject, "Value" + i, "", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 70), new Vector2(x, 70)), TextAnchor.MiddleCenter);
+            UiKit.LocalizedLabel(panel.GameObject, "Label" + i, keys[i], UiStyle.Small, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 50), new Vector2(x, 140)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+            values[i] = UiKit.Label(panel.GameObject, "Value" + i, "", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 70), new Vector2(x, 200)), TextAnchor.MiddleCenter);
         }
         root.AddComponent(new LoadScreen { Hints = hint, LoadProcess = progress, values = values });
         root.SetActive(false);
         return root;
+    }
+}
+
+/// <summary>Takes its picture once the game's art has been made (the menu opens before it is).</summary>
+public sealed class PictureWhenArtReady : Component
+{
+    public ShelterGame? game;
+    public Image? image;
+    public string sprite = "";
+
+    protected override void Update()
+    {
+        if (image is null || image.Sprite is not null || game is not { ArtReady: true }) return;
+        image.Sprite = game.Art.Get(sprite);
+        image.Enabled = image.Sprite is not null;
     }
 }

@@ -17,14 +17,22 @@ public static class NotePanel
         public bool IsOpen => Root.Children[1].ActiveSelf;
     }
 
-    public static Parts Build(GameObject canvas)
+    /// <summary>The ink of the notes: a blue-black a pen leaves on cheap paper.</summary>
+    public static readonly Color Ink = new(0.12f, 0.14f, 0.24f);
+
+    public static Parts Build(GameObject canvas, Sprite? paper = null)
     {
         var root = UiKit.Node(canvas, "NotePanel");
         var fon = UiKit.Backdrop(root, "Fon", new Color(0, 0, 0, 0.78f)).GameObject;
-        var sheet = UiKit.Panel(root, "Sheet", UiKit.At(0.5f, 0.55f, 1240, 820), new Color(0.86f, 0.82f, 0.72f, 1f)).GameObject;
-        var text = UiKit.Label(sheet, "Text", "", UiStyle.Subheading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1140, 640), new Vector2(0, 40), new Vector2(0.5f, 0)), TextAnchor.UpperLeft, new Color(0.16f, 0.13f, 0.1f));
+        // A page of a notebook, as tall as it is wide: a short note fills it in large, written lines.
+        var sheet = UiKit.Panel(root, "Sheet", UiKit.At(0.5f, 0.53f, Art.UiMarks.PaperWidth, Art.UiMarks.PaperHeight), new Color(0.86f, 0.82f, 0.72f, 1f), border: false, radius: 10f).GameObject;
+        if (paper is not null) UiKit.Picture(sheet, "Paper", paper, r => r.Stretch());
+        var text = UiKit.Label(sheet, "Text", "", UiStyle.Heading, r => r.Place(new Vector2(0, 0), new Vector2(Art.UiMarks.PaperWidth - 190, 580), new Vector2(140, 70), Vector2.Zero), TextAnchor.UpperLeft, Ink);
+        text.WordWrap = true;
+        text.LineSpacing = 1.15f;
+        // A long note (the verse, a hint) comes down in size rather than run off the page.
         text.BestFit = true;
-        text.MinFontSize = UiStyle.Tiny;
+        text.MinFontSize = UiStyle.Small;
         var close = UiKit.Button(sheet, "Close", "Interface.Close", () =>
         {
             fon.SetActive(false);

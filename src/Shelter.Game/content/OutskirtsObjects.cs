@@ -25,7 +25,7 @@ public static class OutskirtsObjects
         Props.Thing(area.Anchor("BurntCars"), "BurntCar", art.Get("car.burnt.1"), 0, "Objects.BurntCar", "Phrases.BurntCar", bar, new Vector2(2.6f, 1.2f));
         Containers.TrashPile(root, "CarBoot", -1.2f, art, bar, items.Units(WorldStock.Of("CarBoot")), "rubbish.2");
 
-        var (panel, close) = BoxPanel(canvas);
+        var (panel, close) = BoxPanel(canvas, art);
         // The box is fixed to the wall of the burnt block (PlaceSets), where its conduit runs.
         var box = Interactables.Build(area.Anchor("ElectricBox"), "BuildingElectricBox", new Interactables.Options
         {
@@ -44,15 +44,16 @@ public static class OutskirtsObjects
     }
 
     // What he sees when he opens the building's box: a padlock. Closing it brings the "locked" thought.
-    private static (GameObject, Button) BoxPanel(GameObject canvas)
+    private static (GameObject, Button) BoxPanel(GameObject canvas, GameArt art)
     {
         var panel = UiKit.Node(canvas, "BuildingBox_UI");
         UiKit.Backdrop(panel, "Dim", UiStyle.Shadow.WithAlpha(0.6f));
         var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 1000, 520)).GameObject;
         UiKit.LocalizedLabel(box, "Title", "Objects.BuildingElectricBox", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(920, 90), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
-        var text = UiKit.LocalizedLabel(box, "Text", "Objects.BuildingElectricBoxLocked", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(900, 240), new Vector2(0, 130), new Vector2(0.5f, 0)), TextAnchor.UpperCenter, UiStyle.TextDim);
-        text.BestFit = true;
-        text.MinFontSize = UiStyle.Tiny;
+        // The chained padlock he finds, beside what he makes of it.
+        UiKit.Picture(box, "Padlock", art.Get("ui.padlock"), r => r.Place(Vector2.Zero, new Vector2(240, 240), new Vector2(40, 135), Vector2.Zero));
+        var text = UiKit.LocalizedLabel(box, "Text", "Objects.BuildingElectricBoxLocked", UiStyle.Body, r => r.Place(Vector2.Zero, new Vector2(660, 270), new Vector2(310, 120), Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextDim);
+        text.WordWrap = true;
         var close = UiKit.Button(box, "Close", "Interface.Close", () => panel.SetActive(false),
             r => r.Place(new Vector2(0.5f, 1), new Vector2(320, 90), new Vector2(0, -30), new Vector2(0.5f, 1)));
         panel.SetActive(false);

@@ -46,19 +46,20 @@ public static class RepairPanels
         // The host only carries the tag and the component: it has no size of its own and takes no taps.
         var window = UiKit.Node(host, name);
         UiKit.Backdrop(window, "Dim", UiStyle.Shadow.WithAlpha(0.55f));
-        var box = UiKit.Panel(window, "Box", UiKit.At(0.5f, 0.5f, 1000, 600)).GameObject;
+        // As big as a job of one to three items needs: the title, the items, the note and two buttons.
+        var box = UiKit.Panel(window, "Box", UiKit.At(0.5f, 0.5f, 760, 470)).GameObject;
         UiKit.LocalizedLabel(box, "Title", titleKey, UiStyle.Subheading,
-            r => r.Place(new Vector2(0.5f, 0), new Vector2(920, 90), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+            r => r.Place(new Vector2(0.5f, 0), new Vector2(700, 80), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 
-        var row = UiKit.Node(box, "Items", UiKit.At(0.5f, 0.5f, 920, 150, 0, -20));
+        var row = UiKit.Node(box, "Items", UiKit.At(0.5f, 0.5f, 700, 150, 0, -35));
         row.AddComponent(new HorizontalLayout { Spacing = 16, Center = true, ControlHeight = false });
-        var lack = UiKit.LocalizedLabel(box, "Lack", "Interface.NotEnoughItems", UiStyle.Small, UiKit.At(0.5f, 0.5f, 920, 60, 0, 90), TextAnchor.MiddleCenter, UiStyle.Danger);
+        var lack = UiKit.LocalizedLabel(box, "Lack", "Interface.NotEnoughItems", UiStyle.Small, UiKit.At(0.5f, 0.5f, 700, 60, 0, 75), TextAnchor.MiddleCenter, UiStyle.Danger);
 
         var applyButton = UiKit.Button(box, "Apply", "", apply,
-            r => r.Place(new Vector2(0.5f, 1), new Vector2(400, 96), new Vector2(-220, -36), new Vector2(0.5f, 1)), UiStyle.Body, localized: false);
+            r => r.Place(new Vector2(0.5f, 1), new Vector2(330, 96), new Vector2(-180, -30), new Vector2(0.5f, 1)), UiStyle.Body, localized: false);
         applyButton.Caption!.MinFontSize = UiStyle.Tiny;
         var close = UiKit.Button(box, "Close", "Interface.Close", () => window.SetActive(false),
-            r => r.Place(new Vector2(0.5f, 1), new Vector2(400, 96), new Vector2(220, -36), new Vector2(0.5f, 1)));
+            r => r.Place(new Vector2(0.5f, 1), new Vector2(330, 96), new Vector2(180, -30), new Vector2(0.5f, 1)));
         window.AddComponent(new ClosablePanel());
 
         pay.InterfaceRepair = window;

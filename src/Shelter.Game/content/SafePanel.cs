@@ -37,7 +37,9 @@ public static class SafePanel
             Color = steps[0] is null ? new Color(0.22f, 0.22f, 0.21f) : Color.White,
             RaycastTarget = false,
         });
-        var degrees = UiKit.Label(dial, "Degrees", "0", UiStyle.Display, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.TextMain);
+        // Sized to the hub (0.84 of the dial's radius across): "-160" stays inside it.
+        var hub = UiKit.Node(dial, "Hub", UiKit.At(0.5f, 0.5f, Art.SetArt.DialPixels * 0.4f, Art.SetArt.DialPixels * 0.4f));
+        var degrees = UiKit.Label(hub, "Degrees", "0", UiStyle.Subheading, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.TextMain);
         degrees.OutlineColor = UiStyle.Shadow;
 
         var numbers = new Text[3];

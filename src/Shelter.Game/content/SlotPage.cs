@@ -104,7 +104,7 @@ public sealed class SlotPage : Component
 
     private string Details(SlotSummary s)
     {
-        if (!s.Used) return s.Unreadable ? this.L("Slots.Unreadable") : "";
+        if (!s.Used) return s.Unreadable ? this.L("Slots.Unreadable") : this.L("Slots.EmptyDetails");
         if (s.Damaged) return this.L("Slots.DamagedDetails");
         var chapter = s.Chapter.Length > 0 ? this.L("Task." + s.Chapter) : this.L("Slots.StoryOver");
         if (!s.CanResume) chapter = this.L("Slots.Ended");
@@ -183,7 +183,7 @@ public sealed class SlotPage : Component
     {
         var root = UiKit.Node(canvas, Name);
         UiKit.Backdrop(root, "Dim", UiStyle.Shadow.WithAlpha(0.6f));
-        var box = UiKit.Panel(root, "Box", UiKit.At(0.5f, 0.5f, 1500, 960)).GameObject;
+        var box = UiKit.Panel(root, "Box", UiKit.At(0.5f, 0.5f, 1500, 830)).GameObject;
         var title = UiKit.LocalizedLabel(box, "Title", "Slots.TitleResume", UiStyle.Heading,
             r => r.Place(new Vector2(0.5f, 0), new Vector2(1300, 72), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.Accent);
         title.BestFit = true;
@@ -193,11 +193,11 @@ public sealed class SlotPage : Component
         for (var i = 0; i < SaveSlots.Count; i++)
         {
             var slot = i + 1;
-            var top = 120f + i * 230f;
-            var frame = UiKit.Panel(box, "Slot" + slot, r => r.Place(new Vector2(0.5f, 0), new Vector2(1400, 210), new Vector2(0, top), new Vector2(0.5f, 0)), UiStyle.ButtonFill, radius: 14f).GameObject;
-            var heading = UiKit.Label(frame, "Heading", "", UiStyle.Body, r => r.Place(Vector2.Zero, new Vector2(900, 60), new Vector2(30, 16), Vector2.Zero));
+            var top = 116f + i * 190f;
+            var frame = UiKit.Panel(box, "Slot" + slot, r => r.Place(new Vector2(0.5f, 0), new Vector2(1400, 176), new Vector2(0, top), new Vector2(0.5f, 0)), UiStyle.ButtonFill, radius: 14f).GameObject;
+            var heading = UiKit.Label(frame, "Heading", "", UiStyle.Body, r => r.Place(Vector2.Zero, new Vector2(900, 56), new Vector2(30, 12), Vector2.Zero));
             heading.BestFit = true;
-            var details = UiKit.Label(frame, "Details", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(900, 120), new Vector2(30, 80), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.TextDim);
+            var details = UiKit.Label(frame, "Details", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(900, 100), new Vector2(30, 70), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.TextDim);
             details.BestFit = true;
             var action = UiKit.Button(frame, "Play", "Menu.Resume", () => page.Choose(slot),
                 r => r.Place(new Vector2(1, 0.5f), new Vector2(270, 96), new Vector2(-250, 0), new Vector2(1, 0.5f)));

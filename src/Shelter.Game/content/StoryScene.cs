@@ -25,8 +25,11 @@ public static class StoryScene
         var story = StoryBuilder.Build(world, radioSilence, inHospital);
         story.Controller.chapterCard = ChapterCardScreen(canvas, story.Controller.GameObject);
         var hud = StoryUi.Build(hudRoot);
-        var journal = JournalScreen.Build(canvas);
-        var diary = DiaryScreen.Build(canvas, hud.DiaryAttention);
+        if (art.Get("ui.hint") is { } hint) hud.Icons.IconMark = StoryUi.IconTemplate(hint);
+        ButtonIcons.Put(hud.JournalButton, art.Get("ui.button.journal"));
+        ButtonIcons.Put(hud.DiaryButton, art.Get("ui.button.diary"));
+        var journal = JournalScreen.Build(canvas, art);
+        var diary = DiaryScreen.Build(canvas, hud.DiaryAttention, art);
         hud.JournalButton.RemoveAllListeners();
         hud.JournalButton.AddListener(() => journal.Window.SetActive(true));
         hud.DiaryButton.RemoveAllListeners();
@@ -36,7 +39,7 @@ public static class StoryScene
             diary.Window.SetActive(true);
         });
 
-        var dialog = DialogScreen.Build(canvas);
+        var dialog = DialogScreen.Build(canvas, art);
         // Live from the start: phrases take their texts when they start.
         var talks = new GameObject("Dialogs", world);
         var stock = new GameObject("InternStock", talks).AddComponent(new InventorySubject

@@ -54,14 +54,20 @@ public static class StoryUi
         return image;
     }
 
-    /// <summary>A round "?" that runs the hint's callbacks when tapped.</summary>
-    public static Template IconTemplate() => new("IconMark", () =>
+    /// <summary>A round hint mark that runs the hint's callbacks when tapped: the drawn mark, else a "?" on a disc.</summary>
+    public static Template IconTemplate(Sprite? mark = null) => new("IconMark", () =>
     {
         var icon = new GameObject("IconMark");
         icon.AddComponent(new RectTransform { SizeDelta = new Vector2(88, 88) });
+        if (mark is not null)
+        {
+            var picture = icon.AddComponent(new Image { Sprite = mark, PreserveAspect = true, Color = Color.White });
+            icon.AddComponent(new Button { TargetGraphic = picture });
+            return icon;
+        }
         var image = icon.AddComponent(new Image { Shape = ImageShape.Circle, Color = UiStyle.ButtonFill, BorderColor = UiStyle.Accent, BorderWidth = 3f });
-        var mark = UiKit.Label(icon, "Mark", "?", UiStyle.Heading, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.Accent);
-        icon.AddComponent(new Button { TargetGraphic = image, Caption = mark });
+        var text = UiKit.Label(icon, "Mark", "?", UiStyle.Heading, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.Accent);
+        icon.AddComponent(new Button { TargetGraphic = image, Caption = text });
         return icon;
     });
 }

@@ -54,7 +54,11 @@ public static class TradeScreen
         UiKit.LocalizedLabel(side, "TableLabel", tableKey, UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(820, 48), new Vector2(0, 470), Vector2.Zero), color: UiStyle.Accent);
         var table = UiKit.Panel(side, "TablePanel", r => r.Place(Vector2.Zero, new Vector2(820, 160), new Vector2(0, 522), Vector2.Zero), UiStyle.ButtonFill.WithAlpha(0.5f)).GameObject;
         table.GetComponent<Image>()!.BorderColor = UiStyle.Accent.WithAlpha(0.6f);
+        // An empty table says how things get onto it; the note goes once something lies there.
+        var emptyNote = UiKit.LocalizedLabel(table, "EmptyNote", withPrices ? "Interface.TradeTableTheirsEmpty" : "Interface.TradeTableYoursEmpty", UiStyle.Small, r => r.Stretch(20), TextAnchor.MiddleCenter, UiStyle.TextDim);
+        emptyNote.WordWrap = true;
         var tableGrid = UiKit.Node(table, "Table", r => r.Stretch(12));
+        table.AddComponent(new EmptyTableNote { items = tableGrid, note = emptyNote.GameObject });
         tableGrid.AddComponent(new GridLayout { CellSize = new Vector2(120, 120), Spacing = 12 });
         var select = side.AddComponent(new SelectTraidItem { inventory = owner, inventoryContainer = stock, traidContainer = tableGrid, ItemTraid = ItemTemplate(), StockItem = withPrices ? PricedTemplate() : null });
         select.eventInventoryClick = select.MoveInTraidWindow;
@@ -100,4 +104,20 @@ public static class TradeScreen
         element.AddComponent(item);
         return element;
     });
+}
+
+/// <summary>Shows a table's note while nothing lies on it.</summary>
+public sealed class EmptyTableNote : Component
+{
+    public GameObject? items;
+    public GameObject? note;
+
+    protected override void Update()
+    {
+        if (items is null || note is null) return;
+        var empty = true;
+        foreach (var child in items.Children)
+            if (!child.IsDestroyed && child.ActiveSelf) { empty = false; break; }
+        if (note.ActiveSelf != empty) note.SetActive(empty);
+    }
 }

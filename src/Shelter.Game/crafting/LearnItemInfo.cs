@@ -12,6 +12,8 @@ public sealed class LearnItemInfo : Component
     public Text? _description;
     public Text? _time;
     public Text? _energy;
+    public Text? _needs;
+    public Image? _picture;
     public GameObject? interfaceInfo;
     public CraftRecipe? selectedRecipe;
 
@@ -33,11 +35,25 @@ public sealed class LearnItemInfo : Component
         var product = recipe.craftableObject;
         if (_name is not null) _name.Value = product?.Name ?? "";
         if (_description is not null) _description.Value = product?.Description ?? "";
-        if (_time is not null) _time.Value = Label("Interface.LearnTime", "Time: ") + recipe.TimeLearn.ToString(CultureInfo.InvariantCulture);
-        if (_energy is not null) _energy.Value = Label("Interface.LearnEnergy", "Energy: ") + recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture);
+        if (_time is not null) _time.Value = Label("Interface.LearnTime", "Time: ") + recipe.TimeLearn.ToString(CultureInfo.InvariantCulture) + " " + Unit("Interface.LearnHours", "h");
+        if (_picture is not null)
+        {
+            _picture.Sprite = product?.Icon;
+            _picture.Enabled = _picture.Sprite is not null;
+        }
+        if (_needs is not null)
+        {
+            // What building from the plan will take, so learning it is a choice made knowing.
+            var parts = recipe.components.Where(c => c.component is not null)
+                .Select(c => c.count > 1 ? c.component!.Name + " × " + c.count.ToString(CultureInfo.InvariantCulture) : c.component!.Name);
+            _needs.Value = recipe.components.Length == 0 ? "" : Label("Interface.Learn.Needs", "To build it: ") + "\n" + string.Join("\n", parts);
+        }
+        if (_energy is not null) _energy.Value = Label("Interface.LearnEnergy", "Energy: ") + "−" + recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture);
     }
 
     // A Russian player should not read English labels; without a row the plain English one stays.
+    private string Unit(string key, string fallback) => this.Localizer.HasKey(key) ? this.L(key) : fallback;
+
     private string Label(string key, string fallback) =>
         this.Localizer.HasKey(key) ? this.L(key) + " " : fallback;
 }

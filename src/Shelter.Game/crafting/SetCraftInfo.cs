@@ -15,6 +15,7 @@ namespace Shelter.Game.Crafting;
 public sealed class SetCraftInfo : Component
 {
     public Text? _description;
+    public Image? _picture;
     public GameObject? _craftNeedsList;
     public Template? _itemBox;
     public Button? craftButton;
@@ -48,6 +49,11 @@ public sealed class SetCraftInfo : Component
         ClearInfo();
         var product = item.craftableObject;
         if (_description is not null && product is not null) _description.Value = product.Name + ". " + product.Description;
+        if (_picture is not null)
+        {
+            _picture.Sprite = product?.Icon;
+            _picture.Enabled = _picture.Sprite is not null;
+        }
         if (craftButton is not null)
         {
             craftButton.GameObject.SetActive(true);
@@ -89,6 +95,7 @@ public sealed class SetCraftInfo : Component
     public void ClearInfo()
     {
         if (_description is not null) _description.Value = "";
+        if (_picture is not null) _picture.Enabled = false;
         craftButton?.GameObject.SetActive(false);
         if (_craftNeedsList is null) return;
         foreach (var child in _craftNeedsList.Children.ToArray()) child.Destroy();

@@ -44,7 +44,7 @@ public class LockerSafe : Component
         if (degrees is 360 or -360) degrees = 0;
         while (indexNumber < 3 && degrees == Combination[indexNumber])
         {
-            if (indexNumber < NumberOpenSafe.Length) NumberOpenSafe[indexNumber].Color = new Color(0, 1, 0, 1);
+            if (indexNumber < NumberOpenSafe.Length) NumberOpenSafe[indexNumber].Color = Content.Ui.UiStyle.Selection;
             indexNumber++;
         }
         // Already open (a turn after the last number): the key was given once.

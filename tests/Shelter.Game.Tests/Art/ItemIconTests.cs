@@ -40,6 +40,29 @@ public sealed class ItemIconTests
         }
     }
 
+    [Fact]
+    public void No_two_item_kinds_read_as_one_picture()
+    {
+        var icons = new List<(string, Shelter.Engine.Rendering.Sprite)>();
+        foreach (var name in WorldItems) icons.Add((name, ItemIcons.Get(name)));
+        var alike = IconLikeness.LookAlikes(icons).ToList();
+        Assert.True(alike.Count == 0, "look alike: " + string.Join(", ", alike));
+    }
+
+    [Fact]
+    public void Every_disease_in_the_game_shows_a_picture_of_its_own_unlike_the_first_aid_kit()
+    {
+        using var game = new TestGame().StartNew();
+        var diseases = game.Scene.FindObjectsOfType<Game.Diseases.IDiseases>(includeInactive: true)
+            .Select(d => (Name: d.GameObject.Name, d.Icon)).ToList();
+        Assert.Equal(5, diseases.Count);
+        Assert.All(diseases, d => Assert.True(d.Icon is not null, $"{d.Name} has no picture"));
+        var icons = diseases.Select(d => (d.Name, d.Icon!)).ToList();
+        icons.Add(("FirstAidKit", ItemIcons.Get("FirstAidKit")));
+        var alike = IconLikeness.LookAlikes(icons).ToList();
+        Assert.True(alike.Count == 0, "look alike: " + string.Join(", ", alike));
+    }
+
     [Theory]
     [InlineData("GoldBar")]
     [InlineData("")]

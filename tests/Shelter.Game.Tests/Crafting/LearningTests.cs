@@ -30,7 +30,7 @@ public class LearningTests
         Select(w, 0);
         var info = w.Screen.Learning.Info;
         Assert.Equal("BedPlan2", info._name!.Value);
-        Assert.EndsWith(" 15", info._energy!.Value);
+        Assert.EndsWith(" −15", info._energy!.Value);
 
         Assert.True(w.Screen.Learning.Learn.Click());
         Assert.Equal(learned, w.Recipe("BedPlan2").isLearned);

@@ -139,11 +139,89 @@ public class GalleryLayoutTests
                     break;
                 }
 
+        problems.Append(EmptyPanels(app, texts, where));
+
         // A panel on screen owns it: the world's captions and thought are not drawn.
         var panelShown = draw.Any(d => d.Graphic.IsActiveAndEnabled && UiSystem.FindUp<ClosablePanel>(d.Graphic.GameObject) is not null);
         if (panelShown && !app.Ui.AnyPanelOpen)
             problems.AppendLine($"{where}: a panel is open but the world's captions are still drawn");
         return problems.ToString();
+    }
+
+    /// <summary>Below this share of its area filled with text, pictures or controls, a window's panel is half empty.</summary>
+    public const float LeastFilled = 0.5f;
+
+    /// <summary>The gap around content that still belongs to it, in canvas pixels (1080p).</summary>
+    public const float Margin = 24f;
+
+    /// <summary>
+    /// Each window's outer panel on screen, and how much of it its texts (their words),
+    /// pictures and controls cover, 0..1. Inner frames and wells are not content; what they hold is.
+    /// </summary>
+    public static List<(string panel, float filled)> PanelFill(IReadOnlyList<UiDrawItem> draw, IReadOnlyList<GalleryScreen.Shown> texts)
+    {
+        var result = new List<(string, float)>();
+        foreach (var item in draw)
+        {
+            if (item.Graphic is not Image { Shape: ImageShape.RoundedPanel, IsActiveAndEnabled: true } panel || !IsPanel(panel)) continue;
+            if (UiSystem.FindUp<ClosablePanel>(panel.GameObject) is null || HasPanelAbove(panel)) continue;
+            var r = Window(item);
+            if (r.Width < 200 || r.Height < 200) continue;
+            const int n = 48;
+            var covered = new bool[n * n];
+            // The ordinary gap around a text or a control (a margin, the space between rows) is part of it.
+            var gap = Margin * item.Scale;
+            void Mark(Rect c)
+            {
+                c = new Rect(c.X - gap, c.Y - gap, c.Width + 2 * gap, c.Height + 2 * gap).Intersect(r);
+                if (c.Width <= 0 || c.Height <= 0) return;
+                int x0 = (int)((c.X - r.X) / r.Width * n), x1 = (int)MathF.Ceiling((c.Right - r.X) / r.Width * n);
+                int y0 = (int)((c.Y - r.Y) / r.Height * n), y1 = (int)MathF.Ceiling((c.Bottom - r.Y) / r.Height * n);
+                for (var y = Math.Max(0, y0); y < Math.Min(n, y1); y++)
+                    for (var x = Math.Max(0, x0); x < Math.Min(n, x1); x++) covered[y * n + x] = true;
+            }
+            var path = GalleryScreen.PathOf(panel.GameObject);
+            foreach (var t in texts)
+                if (t.Name.StartsWith(path + "/", StringComparison.Ordinal)) Mark(t.Box);
+            foreach (var other in draw)
+            {
+                if (other.Graphic is not Image { IsActiveAndEnabled: true } image || image == panel || !IsUnder(image.GameObject, panel.GameObject)) continue;
+                // A picture or a control is content; a plain frame or well only holds it, and so does a picture under the whole panel (the note's paper).
+                var box = Window(other);
+                if (box.Width * box.Height >= 0.8f * r.Width * r.Height) continue;
+                if (image.Sprite is not null || image.GameObject.GetComponent<Button>() is not null) Mark(box);
+            }
+            result.Add((path, covered.Count(c => c) / (float)covered.Length));
+        }
+        return result;
+    }
+
+    private static string EmptyPanels(Shelter.Engine.Hosting.EngineApp app, IReadOnlyList<GalleryScreen.Shown> texts, string where)
+    {
+        var problems = new StringBuilder();
+        foreach (var (panel, filled) in PanelFill(app.Ui.DrawList, texts))
+            if (filled < LeastFilled)
+                problems.AppendLine($"{where}: the panel {panel} is {1 - filled:P0} empty (text, pictures and controls fill {filled:P0})");
+        return problems.ToString();
+    }
+
+    private static Rect Window(UiDrawItem item)
+    {
+        var k = item.Scale;
+        return new Rect(item.Rect.X * k, item.Rect.Y * k, item.Rect.Width * k, item.Rect.Height * k);
+    }
+
+    private static bool IsUnder(Engine.Core.GameObject go, Engine.Core.GameObject ancestor)
+    {
+        for (var p = go.Parent; p is not null; p = p.Parent) if (p == ancestor) return true;
+        return false;
+    }
+
+    private static bool HasPanelAbove(Image panel)
+    {
+        for (var p = panel.GameObject.Parent; p is not null; p = p.Parent)
+            if (p.GetComponent<Image>() is { Shape: ImageShape.RoundedPanel } above && IsPanel(above)) return true;
+        return false;
     }
 
     /// <summary>Whether an opaque panel drawn between the two texts hides where they meet.</summary>

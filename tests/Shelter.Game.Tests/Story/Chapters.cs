@@ -25,6 +25,7 @@ public sealed class Chapters
         "Task.InHospital,В больнице,In the hospital\n" +
         "Task.FirstStep,Осмотреть ящик,Search the crate\n" +
         "Task.SecondStep,Лечь спать,Go to bed\n" +
+        "Interface.JournalStepAhead,Ещё впереди,Still ahead\n" +
         "Phrases.DairyNotes.Name.StoveWarmth,Тепло,Warmth\n" +
         "Phrases.DairyNotes.Description.StoveWarmth,Печка горит,The stove burns\n";
 

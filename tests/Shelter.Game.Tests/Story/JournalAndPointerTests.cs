@@ -13,7 +13,7 @@ public sealed class JournalAndPointerTests
         container.Children.Select(child => child.GetComponent<TaskPrefab>()!).ToList();
 
     [Fact]
-    public void The_journal_lists_running_and_waiting_chapters_apart_from_ended_ones_and_shows_the_tapped_one()
+    public void The_journal_opens_on_the_chapter_under_way_at_its_step_and_lists_every_step_of_a_tapped_chapter()
     {
         var store = new InMemorySaveStore();
         store.Save("isCompletedRadioSilence", true);
@@ -27,18 +27,25 @@ public sealed class JournalAndPointerTests
         Assert.Equal(new[] { "В больнице" }, Names(Entries(c.Journal.ActiveTasks)));
         Assert.Equal(new[] { "Радиотишина" }, Names(Entries(c.Journal.EndedTasks)));
 
+        // Nothing tapped yet: the chapter under way, at its current step.
         var hospital = Entries(c.Journal.ActiveTasks)[0];
-        c.Host.Tap(hospital.GameObject);
         Assert.Equal("В больнице", c.Journal.Details.Label!.Value);
-        Assert.Equal("- from the scene", c.Journal.Details.Description!.Value);
+        Assert.Equal(new[] { ShowInfoTask.StepState.Current }, c.Journal.Details.States);
+        Assert.Equal("from the scene", c.Journal.Details.Description!.Value);
         Assert.Equal(hospital.selectColor, hospital.GameObject.GetComponent<Image>()!.Color);
+
+        // The ended chapter: every step ticked, opened on its first; a tapped step shows its own text.
         var ended = Entries(c.Journal.EndedTasks)[0];
-        Assert.Equal(hospital.unselectColor, ended.GameObject.GetComponent<Image>()!.Color);
-
         c.Host.Tap(ended.GameObject);
-        Assert.Equal("", c.Journal.Details.Description!.Value);
+        Assert.Equal(hospital.unselectColor, hospital.GameObject.GetComponent<Image>()!.Color);
+        Assert.Equal(new[] { ShowInfoTask.StepState.Done, ShowInfoTask.StepState.Done }, c.Journal.Details.States);
+        Assert.Equal("Осмотреть ящик", c.Journal.Details.Description!.Value);
+        c.Host.Step();
+        c.Host.Tap(c.Journal.Details.Steps!.Children[1]);
+        Assert.Equal("Лечь спать", c.Journal.Details.Description!.Value);
+        Assert.Equal(1, c.Journal.Details.SelectedStep);
 
-        // Reopened, it is rebuilt and the details show the task seen last.
+        // Reopened, it is rebuilt and shows the chapter seen last.
         c.Journal.Window.SetActive(false);
         c.Journal.Window.SetActive(true);
         Assert.Single(c.Journal.EndedTasks.Children);
@@ -46,12 +53,20 @@ public sealed class JournalAndPointerTests
     }
 
     [Fact]
-    public void A_chapter_not_started_yet_is_listed_among_those_not_ended()
+    public void A_chapter_not_started_yet_is_listed_among_those_not_ended_and_steps_ahead_are_not_named()
     {
         var c = new Chapters();
         c.Journal.Window.SetActive(true);
         Assert.Equal(new[] { "Радиотишина", "В больнице" }, Names(Entries(c.Journal.ActiveTasks)));
         Assert.Empty(c.Journal.EndedTasks.Children);
+        Assert.Equal(new[] { ShowInfoTask.StepState.Current, ShowInfoTask.StepState.Ahead }, c.Journal.Details.States);
+        c.Host.Step();
+        c.Host.Tap(c.Journal.Details.Steps!.Children[1]);
+        Assert.Equal("Ещё впереди", c.Journal.Details.Description!.Value);
+
+        // The second chapter has not begun: none of its steps is under way.
+        c.Host.Tap(Entries(c.Journal.ActiveTasks)[1].GameObject);
+        Assert.Equal(new[] { ShowInfoTask.StepState.Ahead }, c.Journal.Details.States);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class ArtLibrary
         // the library is the same whatever the threads did.
         var groups = new List<Action<ArtLibrary>>
         {
-            FurnitureArt.AddTo, FixtureArt.AddTo, PropArt.AddTo, HudArt.AddTo, BodyArt.AddTo,
+            FurnitureArt.AddTo, FixtureArt.AddTo, PropArt.AddTo, HudArt.AddTo, BodyArt.AddTo, UiMarks.AddTo, Portraits.AddTo, DiseaseIcons.AddTo,
             lib => lib.Add(ItemIcons.Build("?"), ItemIcons.UnknownName),
         };
         // the big tiling walls each get a thread of their own
@@ -28,6 +28,7 @@ public sealed class ArtLibrary
         foreach (var build in ShellArt.Builders) groups.Add(lib => lib.Add(build()));
         foreach (var build in SetArt.Builders()) groups.Add(lib => lib.Add(build()));
         foreach (var build in LightArt.Builders()) groups.Add(lib => lib.Add(build()));
+        foreach (var build in StillArt.Builders) groups.Add(lib => lib.Add(build()));
         groups.AddRange(SeededArt.Groups());
         foreach (var name in ItemIcons.Names) groups.Add(lib => lib.Add(ItemIcons.Build(name), "item." + name));
         foreach (var name in ClothesArt.Names) groups.Add(lib => lib.Add(ClothesArt.BuildSubIcon(name), "clothes." + name));

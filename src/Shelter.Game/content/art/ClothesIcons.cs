@@ -99,7 +99,11 @@ internal static class ClothesIcons
 
     private static void Plan(Painter p, bool table, int level)
     {
-        p.FillRect(12, 14, 72, 64, Paint.Vertical(14, 78, Color.FromHex("#2d5a85"), Color.FromHex("#3d73a6")));
+        // Each plan has its own paper, so the three never read as one sheet: blue for the
+        // first bed, a darker ink-blue sheet for the better bed, a green one for the table.
+        var (low, high) = table ? (Color.FromHex("#2f6b4f"), Color.FromHex("#3f8a66"))
+            : level >= 3 ? (Color.FromHex("#2a2f6e"), Color.FromHex("#3c4596")) : (Color.FromHex("#2d5a85"), Color.FromHex("#3d73a6"));
+        p.FillRect(12, 14, 72, 64, Paint.Vertical(14, 78, low, high));
         for (var x = 20; x < 84; x += 10) p.Line(x, 14, x, 78, 0.6f, Color.White.WithAlpha(0.15f));
         for (var y = 22; y < 78; y += 10) p.Line(12, y, 84, y, 0.6f, Color.White.WithAlpha(0.15f));
         var ink = Color.White.WithAlpha(0.9f);
@@ -109,6 +113,15 @@ internal static class ClothesIcons
             p.Line(26, 48, 26, 28, 2, ink);
             p.Line(70, 48, 70, 28, 2, ink);
             p.StrokeRect(30, 54, 14, 10, 1.5f, ink);
+        }
+        else if (level >= 3)
+        {
+            // the better bed: a tall headboard and footboard, a thick mattress and a blanket
+            p.StrokeRect(18, 32, 60, 14, 2, ink);
+            p.Line(18, 24, 18, 62, 2.5f, ink);
+            p.Line(78, 24, 78, 50, 2.5f, ink);
+            p.StrokeRoundRect(22, 46, 14, 8, 3, 1.5f, ink);
+            p.Polyline(new[] { V(38, 46), V(50, 50), V(76, 47) }, 1.5f, ink);
         }
         else
         {

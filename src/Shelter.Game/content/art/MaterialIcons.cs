@@ -46,13 +46,16 @@ internal static class MaterialIcons
                 p.FillRoundRect(36, 72, 24, 12, 3, Paint.Horizontal(36, 60, Color.FromHex("#b5bcc0"), Color.FromHex("#6f767b")));
                 return true;
             case "Tape":
-                p.FillEllipse(48, 48, 34, 30, Paint.Radial(V(40, 56), 40, Color.FromHex("#b3b7ba"), Color.FromHex("#5f666b")));
-                p.FillEllipse(48, 48, 15, 13, Color.FromHex("#c9b48a"));
-                p.FillEllipse(48, 48, 11, 9.5f, Color.Clear);
+                // blue insulating tape: a glossy ring on a card core, a torn strip hanging from it
+                p.FillPolygon(new[] { V(70, 30), V(80, 30), V(84, 8), V(76, 12), V(72, 6) }, Color.FromHex("#2f5fa8"));
+                p.FillCircle(48, 50, 34, Paint.Radial(V(38, 60), 44, Color.FromHex("#4f86d6"), Color.FromHex("#1d3f78")));
+                p.StrokeCircle(48, 50, 26, 1.2f, Color.FromHex("#1a366a"));
+                p.StrokeCircle(48, 50, 30, 1.2f, Color.FromHex("#6c9ee4"));
+                p.FillCircle(48, 50, 17, Color.FromHex("#c9b48a"));
                 p.Blend = BlendOp.Erase;
-                p.FillEllipse(48, 48, 11, 9.5f, Color.Black);
+                p.FillCircle(48, 50, 12, Color.Black);
                 p.Blend = BlendOp.Over;
-                p.FillPolygon(new[] { V(76, 34), V(88, 16), V(92, 22), V(82, 38) }, Color.FromHex("#9ea3a6"));
+                p.FillEllipse(34, 66, 8, 4, Color.White.WithAlpha(0.45f));
                 return true;
             case "Scrap":
                 p.FillPolygon(new[] { V(12, 30), V(52, 20), V(60, 40), V(30, 52) }, Paint.Vertical(20, 52, Palette.RustDark, Palette.RustLight));

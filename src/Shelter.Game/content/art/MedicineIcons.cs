@@ -30,11 +30,15 @@ internal static class MedicineIcons
                 IconShapes.Cross(p, 48, 28, 14, Palette.Danger);
                 return true;
             case "Bandage":
-                p.FillPolygon(new[] { V(48, 24), V(88, 14), V(90, 28), V(52, 40) }, Paint.Vertical(14, 40, Palette.SheetShade, Palette.Sheet));
-                p.FillCircle(38, 46, 26, Paint.Radial(V(32, 54), 32, Color.FromHex("#f2efe6"), Palette.SheetShade));
-                p.StrokeCircle(38, 46, 18, 1.2f, Palette.SheetShade);
-                p.StrokeCircle(38, 46, 10, 1.2f, Palette.SheetShade);
-                p.FillCircle(38, 46, 5, Palette.FabricDark);
+                // a gauze roll lying on its side in a paper band with the red cross, its loose end unrolled
+                p.FillPolygon(new[] { V(60, 22), V(90, 14), V(92, 24), V(64, 32) }, Paint.Vertical(14, 32, Palette.SheetShade, Color.FromHex("#f2efe6")));
+                for (var x = 66f; x < 90; x += 5) p.Line(x, 20 + (x - 66) * -0.27f, x + 1.5f, 30 + (x - 66) * -0.27f, 0.8f, Palette.SheetShade);
+                p.FillRect(20, 26, 44, 44, Paint.Horizontal(20, 64, Color.FromHex("#f4f1ea"), Palette.SheetShade));
+                p.FillEllipse(20, 48, 8, 22, Color.FromHex("#ece8df"));
+                p.FillEllipse(64, 48, 8, 22, Paint.Radial(V(64, 48), 12, Palette.SheetShade, Color.FromHex("#f2efe6")));
+                for (var r = 4f; r < 20; r += 5) p.StrokeEllipse(64, 48, r * 0.36f, r, 1, Palette.SheetShade.Scaled(0.9f));
+                p.FillRect(30, 26, 22, 44, Color.FromHex("#e9e2cf"));
+                IconShapes.Cross(p, 41, 48, 14, Palette.Danger);
                 return true;
             case "FirstAidKit":
                 p.StrokeRoundRect(32, 60, 32, 20, 6, 5, Palette.DangerDark);

@@ -380,6 +380,23 @@ public sealed class Painter
         }
     }
 
+    /// <summary>Clears everything outside a circle (centre from the bottom-left), with a soft pixel at its edge.</summary>
+    public void MaskCircle(float cx, float cy, float r)
+    {
+        for (var row = 0; row < Height; row++)
+        {
+            var y = Height - 1 - row + 0.5f;
+            for (var x = 0; x < Width; x++)
+            {
+                var d = MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y - cy) * (y - cy));
+                var keep = Math.Clamp(r - d + 0.5f, 0f, 1f);
+                if (keep >= 1) continue;
+                var i = (row * Width + x) * 4;
+                for (var k = 0; k < 4; k++) _px[i + k] *= keep;
+            }
+        }
+    }
+
     /// <summary>Another canvas on top of this one, its bottom-left at (dx, dy).</summary>
     public void Blit(Painter other, int dx, int dy)
     {

@@ -74,11 +74,19 @@ internal static class ToolIcons
                 p.StrokeCircle(25, 23.5f, 7, 2, Palette.Accent);
                 return true;
             case "ArmyKnife":
-                ToolShapes.Knife(p, 22, 20, 76, Diagonal, Palette.Olive);
+            {
+                // a combat knife: black grip with rings, a cross-guard and a broad blade with a clipped point
+                var f = new Frame(20, 20, Diagonal);
+                p.FillPolygon(f.Quad(-6, 0, 6, 28), Palette.Outline.Scaled(1.6f).WithAlpha(1f));
+                for (var v = 5f; v < 28; v += 6) p.Line(f.At(-6, v), f.At(6, v), 1.6f, Palette.IronLight);
+                p.FillPolygon(f.Quad(-15, 28, 15, 33), Palette.Olive);
+                p.FillPolygon(f.Poly(-9, 33, 9, 33, 11, 60, 2, 78, -4, 70, -9, 62), Paint.Linear(f.At(-9, 0), f.At(9, 0), Color.FromHex("#c9ced2"), Color.FromHex("#6b7277")));
+                p.Line(f.At(0, 36), f.At(0, 64), 2, Color.FromHex("#50565b"));
                 return true;
+            }
             case "Bat": ToolShapes.Bat(p, 20, 18, 86, Diagonal, Palette.WoodLight, false); return true;
-            case "Club": ToolShapes.Bat(p, 22, 20, 78, Diagonal, Palette.Wood, false); return true;
-            case "ClubWithNails": ToolShapes.Bat(p, 22, 20, 78, Diagonal, Palette.Wood, true); return true;
+            case "Club": PlankClub(p, false); return true;
+            case "ClubWithNails": PlankClub(p, true); return true;
             case "BitsWithNails":
             {
                 var f = new Frame(22, 22, Diagonal);
@@ -109,5 +117,22 @@ internal static class ToolIcons
         p.Line(x + 8, y + 22, x + 8, y + 8, 1.5f, Palette.Fabric);
         p.FillRoundRect(x, y - 8, 16, 18, 3, c);
         p.FillCircle(x + 8, y + 6, 2, Palette.Outline);
+    }
+
+    /// <summary>A club cut from a plank: flat and square-ended, its grip wound with cloth; the nailed one bristles.</summary>
+    private static void PlankClub(Painter p, bool nails)
+    {
+        var f = new Frame(22, 18, Diagonal);
+        p.FillPolygon(f.Poly(-6, 0, 6, 0, 7, 30, 13, 40, 13, 84, -13, 84, -13, 40, -7, 30), Paint.Linear(f.At(-13, 0), f.At(13, 0), Palette.WoodDark, Palette.Wood.Scaled(1.1f)));
+        for (var v = 50f; v < 82; v += 11) p.Line(f.At(-10, v), f.At(9, v + 2), 1.2f, Palette.WoodDark);
+        p.FillPolygon(f.Quad(-7, 2, 7, 26), Palette.Fabric.Scaled(0.8f));
+        for (var v = 5f; v < 26; v += 5) p.Line(f.At(-7, v), f.At(7, v + 3), 1.5f, Palette.FabricDark.Scaled(0.8f));
+        if (!nails) return;
+        for (var i = 0; i < 6; i++)
+        {
+            var v = 46 + i * 7f;
+            var s = i % 2 == 0 ? 1 : -1;
+            p.Line(f.At(s * 12, v), f.At(s * 22, v + 3), 2.4f, Color.FromHex("#c9ced2"));
+        }
     }
 }
