@@ -2,6 +2,7 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
+using Shelter.Game.Items;
 using Shelter.Game.Locations;
 using Shelter.Game.Platform;
 using Shelter.Game.Story;
@@ -57,6 +58,9 @@ public static class GalleryHospital
     {
         StandAt(g, StoryScene.InternX - 1.2f);
         var scene = g.App.Scenes.Active!;
+        // What a man carries by the time he reaches the hospital: the scrap and food he trades with.
+        var bag = scene.Registry.GetObjectOfType<PlayerInventory>();
+        foreach (var name in (string[])["CannedMeat", "Scrap", "Nails", "Cloth", "Tape", "Club"]) bag?.AddItems(scene.Items.Find(name), 1);
         scene.FindObjectOfType<TraidPhrases>(includeInactive: true)?.OnTraiderClick();
         scene.FindObjectOfType<UIAnswersManager>(includeInactive: true)?.AnswerButtonClick(0);
     }

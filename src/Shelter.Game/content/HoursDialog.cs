@@ -22,17 +22,17 @@ public static class HoursDialog
         var fon = UiKit.Node(panel, "Fon");
         UiKit.Backdrop(fon, "Catcher", Color.Clear);
         UiKit.Backdrop(panel, "Dim", UiStyle.Shadow.WithAlpha(0.55f));
-        var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 980, 520)).GameObject;
-        var info = UiKit.Label(box, "Info", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(900, 150), new Vector2(0, 30), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
-        var hours = UiKit.Label(box, "Hours", "", UiStyle.Heading, UiKit.At(0.5f, 0.5f, 300, 100, 0, 10), TextAnchor.MiddleCenter, UiStyle.Accent);
+        var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 820, 460)).GameObject;
+        var info = UiKit.Label(box, "Info", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(760, 130), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+        var hours = UiKit.Label(box, "Hours", "", UiStyle.Heading, UiKit.At(0.5f, 0.5f, 260, 100, 0, 6), TextAnchor.MiddleCenter, UiStyle.Accent);
 
         var timeSet = host.AddComponent(new TimeSet { showinterface = panel, hoursText = hours, infoText = info });
-        var less = UiKit.Button(box, "Less", "−", () => timeSet.ChangeHours(1), UiKit.At(0.5f, 0.5f, 110, 100, -240, 10), UiStyle.Heading, localized: false);
-        var more = UiKit.Button(box, "More", "+", () => timeSet.ChangeHours(0), UiKit.At(0.5f, 0.5f, 110, 100, 240, 10), UiStyle.Heading, localized: false);
+        var less = UiKit.Button(box, "Less", "−", () => timeSet.ChangeHours(1), UiKit.At(0.5f, 0.5f, 110, 100, -200, 6), UiStyle.Heading, localized: false);
+        var more = UiKit.Button(box, "More", "+", () => timeSet.ChangeHours(0), UiKit.At(0.5f, 0.5f, 110, 100, 200, 6), UiStyle.Heading, localized: false);
         var accept = UiKit.Button(box, "Accept", "Interface.SleepButton", timeSet.ApplyButton,
-            r => r.Place(new Vector2(0.5f, 1), new Vector2(380, 96), new Vector2(-210, -36), new Vector2(0.5f, 1)));
+            r => r.Place(new Vector2(0.5f, 1), new Vector2(340, 96), new Vector2(-182, -32), new Vector2(0.5f, 1)));
         var cancel = UiKit.Button(box, "Cancel", "Interface.Cancel", timeSet.DenidedButton,
-            r => r.Place(new Vector2(0.5f, 1), new Vector2(380, 96), new Vector2(210, -36), new Vector2(0.5f, 1)));
+            r => r.Place(new Vector2(0.5f, 1), new Vector2(340, 96), new Vector2(182, -32), new Vector2(0.5f, 1)));
 
         panel.AddComponent(new ShowPanel { interfaceActive = fon });
         panel.SetActive(false);

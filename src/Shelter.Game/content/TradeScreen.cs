@@ -50,6 +50,13 @@ public static class TradeScreen
         var side = UiKit.Node(panel, name, r => r.Place(Vector2.Zero, new Vector2(820, 690), new Vector2(x, 110), Vector2.Zero));
         UiKit.LocalizedLabel(side, "StockLabel", stockKey, UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(820, 48), Vector2.Zero, Vector2.Zero), color: UiStyle.TextDim);
         // His things in two rows of cells (a full bag's twelve); the trader's as rows with their price.
+        // His bag's twelve cells drawn empty under his things, so he sees how much room is left.
+        if (!withPrices)
+        {
+            var cells = Grid(side, "Cells", 52, 264);
+            for (var i = 0; i < 12; i++)
+                UiKit.Node(cells, "Cell" + i).AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = UiStyle.ButtonFill.WithAlpha(0.45f), BorderColor = UiStyle.ButtonBorder.WithAlpha(0.35f), BorderWidth = 2f, CornerRadius = 14f, RaycastTarget = false });
+        }
         var stock = withPrices ? Grid(side, "Stock", 52, 400, new Vector2(404, 92), 10, 2) : Grid(side, "Stock", 52, 264);
         UiKit.LocalizedLabel(side, "TableLabel", tableKey, UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(820, 48), new Vector2(0, 470), Vector2.Zero), color: UiStyle.Accent);
         var table = UiKit.Panel(side, "TablePanel", r => r.Place(Vector2.Zero, new Vector2(820, 160), new Vector2(0, 522), Vector2.Zero), UiStyle.ButtonFill.WithAlpha(0.5f)).GameObject;

@@ -58,7 +58,7 @@ public static class TreatmentPage
         var healthy = UiKit.LocalizedLabel(view.GameObject, "Healthy", "Interface.Treatment.Healthy", UiStyle.Body, r => r.Stretch(40), TextAnchor.MiddleCenter, UiStyle.TextDim);
         var list = listObject.AddComponent(new AllDiseasesShow { BaseInfoPrefab = Entry(), HealthingPrefab = Treatment(), Diseases = diseases, emptyNote = healthy.GameObject });
 
-        var hint = UiKit.LocalizedLabel(person, "Hint", "Interface.Treatment.Hint", UiStyle.Small, CraftingScreen.TopLeft(1164, 170, 644, 720), TextAnchor.UpperLeft, UiStyle.TextDim);
+        var hint = UiKit.LocalizedLabel(person, "Hint", "Interface.Treatment.Hint", UiStyle.Body, CraftingScreen.TopLeft(1164, 170, 644, 720), TextAnchor.UpperLeft, UiStyle.TextDim);
         hint.BestFit = true;
         hint.MinFontSize = UiStyle.Tiny;
 
