@@ -185,10 +185,10 @@ public static class InventoryScreens
     {
         var detail = UiKit.Panel(panel, "Detail", TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
         // A small picture leaves the words room: a note's whole verse fits without shrinking past the smallest size.
-        var icon = UiKit.Picture(detail, "Icon", info.AlphaSprite, r => r.Place(new Vector2(0.5f, 0), new Vector2(128, 128), new Vector2(0, 16)));
-        var count = UiKit.Label(detail, "CountCells", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 40, 44), new Vector2(0, 148)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+        var icon = UiKit.Picture(detail, "Icon", info.AlphaSprite, r => r.Place(new Vector2(0.5f, 0), new Vector2(100, 100), new Vector2(0, 14)));
+        var count = UiKit.Label(detail, "CountCells", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 40, 44), new Vector2(0, 116)), TextAnchor.MiddleCenter, UiStyle.TextDim);
         var textHeight = withPutAndGet ? 356 : 460;
-        var description = UiKit.Label(detail, "Description", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, textHeight - 50), new Vector2(0, 200)), TextAnchor.UpperLeft);
+        var description = UiKit.Label(detail, "Description", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, textHeight - 14), new Vector2(0, 164)), TextAnchor.UpperLeft);
         var effect = UiKit.Label(detail, "EffectLine", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, 44), new Vector2(0, 200 + textHeight - 44)), TextAnchor.MiddleLeft, UiStyle.Accent);
         effect.BestFit = true;
         info.EffectLine = effect;
