@@ -139,6 +139,12 @@ public class GalleryLayoutTests
                     break;
                 }
 
+        // The HUD's bottom row leaves his feet on the floor: a button over them hides where he stands.
+        if (layout?.Figure is { } body && !app.Ui.AnyPanelOpen)
+            foreach (var (name, box) in HudBoxes(game))
+                if (box.Y > body.Y + body.Height / 2 && Overlaps(box, body) && !name.EndsWith("/Joystick", StringComparison.Ordinal))
+                    problems.AppendLine($"{where}: the HUD's {name} {Box(box)} covers the player's figure {Box(body)}");
+
         // A panel on screen owns it: the world's captions and thought are not drawn.
         var panelShown = draw.Any(d => d.Graphic.IsActiveAndEnabled && UiSystem.FindUp<ClosablePanel>(d.Graphic.GameObject) is not null);
         if (panelShown && !app.Ui.AnyPanelOpen)
