@@ -23,6 +23,8 @@ public static class NotePanel
         var fon = UiKit.Backdrop(root, "Fon", new Color(0, 0, 0, 0.78f)).GameObject;
         var sheet = UiKit.Panel(root, "Sheet", UiKit.At(0.5f, 0.55f, 1240, 820), new Color(0.86f, 0.82f, 0.72f, 1f)).GameObject;
         var text = UiKit.Label(sheet, "Text", "", UiStyle.Subheading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1140, 640), new Vector2(0, 40), new Vector2(0.5f, 0)), TextAnchor.UpperLeft, new Color(0.16f, 0.13f, 0.1f));
+        // Read, not a heading, though it is set large.
+        text.Face = Engine.UI.TextFace.Body;
         text.BestFit = true;
         text.MinFontSize = UiStyle.Tiny;
         var close = UiKit.Button(sheet, "Close", "Interface.Close", () =>
