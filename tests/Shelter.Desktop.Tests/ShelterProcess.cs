@@ -36,7 +36,10 @@ public static class ShelterProcess
 
     public static Result Run(bool window, params string[] args) => Run(window, null, args);
 
-    public static Result Run(bool window, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    public static Result Run(bool window, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Run(window, environment, TimeSpan.FromSeconds(90), args);
+
+    public static Result Run(bool window, IReadOnlyDictionary<string, string>? environment, TimeSpan limit, params string[] args)
     {
         var info = window ? new ProcessStartInfo(XvfbRun()) : new ProcessStartInfo("dotnet");
         if (window)
@@ -55,10 +58,10 @@ public static class ShelterProcess
         using var p = Process.Start(info) ?? throw new InvalidOperationException("cannot start the game");
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromSeconds(90)))
+        if (!p.WaitForExit(limit))
         {
             p.Kill(entireProcessTree: true);
-            Assert.Fail($"the game did not exit within 90 s: {string.Join(' ', args)}");
+            Assert.Fail($"the game did not exit within {limit.TotalSeconds:0} s: {string.Join(' ', args)}");
         }
         p.WaitForExit();
         return new Result(p.ExitCode, stdout.Result, stderr.Result);

@@ -135,6 +135,27 @@ public sealed class TextLayout
         }
     }
 
+    /// <summary>Where a block's first line is drawn inside a rectangle, as <see cref="Draw"/> places it.</summary>
+    public static Rect FirstLine(TextBlock block, Rect rect, TextAnchor alignment)
+    {
+        if (block.LineCount == 0) return default;
+        var (h, v) = Split(alignment);
+        var y = v switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - block.Height) / 2f,
+            _ => rect.Bottom - block.Height,
+        };
+        var width = block.LineWidth(0);
+        var x = h switch
+        {
+            0 => rect.X,
+            1 => rect.X + (rect.Width - width) / 2f,
+            _ => rect.Right - width,
+        };
+        return new Rect(MathF.Round(x), MathF.Round(y), width, block.Size);
+    }
+
     /// <summary>(column, row) of an anchor: 0 left/top, 1 centre, 2 right/bottom.</summary>
     public static (int h, int v) Split(TextAnchor a) => ((int)a % 3, (int)a / 3);
 

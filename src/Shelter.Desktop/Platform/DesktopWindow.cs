@@ -116,6 +116,10 @@ public sealed class DesktopWindow
         world.Cache.Enabled = Environment.GetEnvironmentVariable("SHELTER_WORLD_CACHE") != "0";
         world.Cache.Verify = Environment.GetEnvironmentVariable("SHELTER_WORLD_CACHE") == "verify";
         var ui = new UiRenderer(draw, textures, text);
+        // The gallery writes beside each picture where its texts are, for the checks that need pixels.
+        var drawn = Gallery is null ? null : new DrawnTexts();
+        ui.Record = drawn;
+        world.Record = drawn;
         using var clicks = X11Clicks.TryOpen(_log);
         _input.Clicks = clicks;
 
@@ -130,6 +134,7 @@ public sealed class DesktopWindow
                 var elapsed = Stopwatch.GetElapsedTime(firstFrame.Value, start).TotalSeconds;
                 if (_options.QuitAfterSeconds is { } q && elapsed >= q) break;
 
+                drawn?.Clear();
                 _input.Read(_app.Input);
                 if (_app.Input.WasPressed(KeyAction.Fullscreen))
                 {
@@ -167,6 +172,7 @@ public sealed class DesktopWindow
                 if (Gallery?.PendingShot is { } picture)
                 {
                     Screenshot(new ScreenshotRequest(Path.Combine(_options.GalleryDir!, picture), elapsed), world.Cache);
+                    drawn?.Write(Path.Combine(_options.GalleryDir!, Path.ChangeExtension(picture, ".texts.tsv")));
                     Gallery.Taken();
                 }
                 var afterDraw = Stopwatch.GetTimestamp();

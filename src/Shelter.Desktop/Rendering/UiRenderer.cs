@@ -35,6 +35,9 @@ public sealed class UiRenderer
         _text = text;
     }
 
+    /// <summary>Where each text goes, when something asks (the gallery).</summary>
+    public DrawnTexts? Record { get; set; }
+
     public void Draw(EngineApp app, Vector2 screen)
     {
         _scissor = null;
@@ -58,7 +61,7 @@ public sealed class UiRenderer
             switch (g)
             {
                 case Image image: DrawImage(image, rect, color, item.Scale); break;
-                case Text text: DrawText(text, rect, color, item.Scale * app.Ui.TextScale, item.Alpha); break;
+                case Text text: DrawText(text, rect, color, item.Scale * app.Ui.TextScale, item.Alpha, !Inside(rect, clip)); break;
             }
             if (app.Ui.Highlighted is { } chosen && chosen.TargetGraphic == g && chosen.IsActiveAndEnabled) DrawHighlight(g, rect, item.Scale);
         }
@@ -248,7 +251,9 @@ public sealed class UiRenderer
         }
     }
 
-    private void DrawText(Text text, Rect rect, Color color, float scale, float alpha)
+    private static bool Inside(Rect r, Rect clip) => r.X >= clip.X - 1 && r.Y >= clip.Y - 1 && r.Right <= clip.Right + 1 && r.Bottom <= clip.Bottom + 1;
+
+    private void DrawText(Text text, Rect rect, Color color, float scale, float alpha, bool clipped)
     {
         if (string.IsNullOrEmpty(text.Value) || color.A <= 0) return;
         _draw.SetBlend(BlendMode.Alpha);
@@ -259,5 +264,6 @@ public sealed class UiRenderer
             : _text.Layout(text.Value, size, wrap, text.LineSpacing, face: text.Face);
         Raylib_cs.Color? outline = text.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * alpha)) : null;
         _text.Draw(block, rect, text.Alignment, Colors.ToRaylib(color), outline);
+        Record?.Items.Add(new DrawnText(false, text.Value, TextLayout.FirstLine(block, rect, text.Alignment), block.Size, block.LineCount, text.Face, block.Width, wrap, default, clipped));
     }
 }

@@ -23,6 +23,9 @@ public sealed class WorldRenderer : IDisposable
     private readonly Draw2D _draw;
     private readonly SpriteTextures _textures;
     private readonly TextLayout _text;
+
+    /// <summary>Where each caption goes, when something asks (the gallery).</summary>
+    public DrawnTexts? Record { get; set; }
     // Room for the busiest area and figure from the start, so walking into them grows nothing.
     private readonly List<RenderEntry> _entries = new(1024);
     private readonly List<(Attachment attachment, Matrix3x2 transform, Color color)> _skeleton = new(128);
@@ -248,14 +251,18 @@ public sealed class WorldRenderer : IDisposable
         Raylib_cs.Color? outline = wt.OutlineColor is { } o ? Colors.ToRaylib(o.WithAlpha(o.A * shown.A)) : null;
         // Text keeps its own shader-free path: greying it is not worth a batch break.
         _draw.SetDesaturate(0);
+        var plateRect = default(Rect);
         if (wt.Plate is { } plate)
         {
             var pad = wt.PlatePadding * scale / k;
             var rec = new Rectangle(box.X - pad * 1.6f, box.Y - pad, box.Width + pad * 3.2f, box.Height + pad * 2);
+            plateRect = new Rect(rec.X, rec.Y, rec.Width, rec.Height);
             _draw.CountShape();
             Raylib.DrawRectangleRounded(rec, 0.35f, 6, Colors.ToRaylib(plate.WithAlpha(plate.A * shown.A)));
         }
         _text.Draw(block, new Rect(at.X, at.Y, 0, 0), wt.Alignment, color, outline, wt.VisibleCharacters);
+        if (wt.FullyVisible && wt.Color.A * wt.Fade > 0.99f)
+            Record?.Items.Add(new DrawnText(true, wt.Text, TextLayout.FirstLine(block, new Rect(at.X, at.Y, 0, 0), wt.Alignment), block.Size, block.LineCount, TextFace.Body, block.Width, wrap, plateRect, false));
     }
 
     /// <summary>The rectangle a block of this size takes when drawn at a point with an alignment.</summary>

@@ -24,7 +24,7 @@ public sealed class Text : Graphic
     public float MinFontSize { get; set; } = SmallestSize;
 
     /// <summary>The smallest type the interface draws, in canvas pixels (24 px at 1080p, 16 px at 720p).</summary>
-    public const float SmallestSize = 24f;
+    public const float SmallestSize = 29f;
     public float LineSpacing { get; set; } = 1.15f;
 
     public override string ToString() => $"Text({Value})";

@@ -204,12 +204,15 @@ public sealed class UiSystem
         var f = MathF.Min(window.Width / rect.Width, window.Height / rect.Height);
         if (!(f > 0) || f >= 1) return;
         var size = rect.Size * f;
-        var cx = Math.Clamp(rect.Center.X, window.X + size.X / 2, window.Right - size.X / 2);
-        var cy = Math.Clamp(rect.Center.Y, window.Y + size.Y / 2, window.Bottom - size.Y / 2);
+        var cx = Between(rect.Center.X, window.X + size.X / 2, window.Right - size.X / 2);
+        var cy = Between(rect.Center.Y, window.Y + size.Y / 2, window.Bottom - size.Y / 2);
         rect = new Rect((cx - size.X / 2) / f, (cy - size.Y / 2) / f, rect.Width, rect.Height);
         clip = new Rect(clip.X / f, clip.Y / f, clip.Width / f, clip.Height / f);
         scale *= f;
     }
+
+    // A box exactly as big as the window leaves its ends a rounding apart, maybe the wrong way round.
+    private static float Between(float v, float low, float high) => high < low ? (low + high) / 2 : Math.Clamp(v, low, high);
 
     private void Arrange(GameObject go, LayoutGroup layout, Rect rect)
     {

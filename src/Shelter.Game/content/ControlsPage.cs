@@ -45,6 +45,8 @@ public static class ControlsPage
                 var (a, s) = (action, slot);
                 var button = UiKit.Button(box, SlotName(action, slot), "", () => rebinder.Begin(a, s),
                     r => r.Place(Vector2.Zero, new Vector2(220, RowHeight), new Vector2(640 + slot * 240, y), Vector2.Zero), UiStyle.Small, localized: false);
+                // The row is low: the key's name takes the whole button.
+                button.Caption!.RectTransform.Stretch(3);
                 rebinder.slots.Add((action, slot, button));
             }
             if (KeyBindings.PadButtonsOf(action).Count > 0)

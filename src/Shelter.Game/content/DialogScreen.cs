@@ -56,9 +56,9 @@ public static class DialogScreen
     {
         var line = new GameObject("DialogLine");
         line.AddComponent(new RectTransform { SizeDelta = new Vector2(LineWidth, UIDialogManager.LinePitch) });
-        var name = UiKit.Label(line, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(LineWidth, 28), Vector2.Zero, Vector2.Zero), color: UiStyle.Accent);
+        var name = UiKit.Label(line, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(LineWidth, 34), Vector2.Zero, Vector2.Zero), color: UiStyle.Accent);
         // Wraps; the line grows to its rows when it is shown.
-        var phrase = UiKit.Label(line, "Phrase", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(LineWidth, 42), new Vector2(0, 28), Vector2.Zero), TextAnchor.UpperLeft);
+        var phrase = UiKit.Label(line, "Phrase", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(LineWidth, 42), new Vector2(0, 34), Vector2.Zero), TextAnchor.UpperLeft);
         line.AddComponent(new UIDialogItem { PerosnName = name, PerosnPhrase = phrase });
         return line;
     });

@@ -11,6 +11,8 @@ public static class GalleryStates
 {
     public static readonly GalleryShot[] Shots =
     {
+        // A caption over the store's white tiles, where a see-through plate would not read.
+        new("caption-on-tiles", StartMode.NewGame, g => GalleryChapterOne.At(g, "Store", 9.8f), 40),
         new("state-stove-burning", StartMode.NewGame, g => { Home(g, ShelterObjects.StoveX + 1.4f); LightStove(g); }, 90),
         new("state-bed-occupied", StartMode.NewGame, g => { Home(g, ShelterObjects.BedX); InBed(g); }, 40),
         new("state-radio-on", StartMode.NewGame, g => { Home(g, ShelterObjects.RadioX - 1.2f); RadioOn(g); }, 40),

@@ -46,10 +46,18 @@ public static class HudReadout
 
         var panel = UiKit.Panel(hudRoot, PanelName, r => r.Place(Vector2.Zero, new Vector2(780, 520), new Vector2(24, 136), Vector2.Zero)).GameObject;
         var closable = panel.AddComponent(new ClosablePanel());
+        panel.AddComponent(new FitUnderValues { top = 136, room = new Vector2(780, 520) });
         var title = UiKit.Label(panel, "Title", "", UiStyle.Body, r => r.Place(Vector2.Zero, new Vector2(560, 56), new Vector2(24, 14), Vector2.Zero), color: UiStyle.Accent);
         title.BestFit = true;
         title.WordWrap = false;
-        var body = UiKit.Label(panel, "Body", "", UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(732, 426), new Vector2(24, 80), Vector2.Zero), TextAnchor.UpperLeft);
+        var body = UiKit.Label(panel, "Body", "", UiStyle.Small, r =>
+        {
+            // The panel's width and height less its margins and the title: it grows with the panel.
+            r.Stretch();
+            r.Pivot = Vector2.Zero;
+            r.AnchoredPosition = new Vector2(24, 80);
+            r.SizeDelta = new Vector2(-48, -94);
+        }, TextAnchor.UpperLeft);
         body.BestFit = true;
         body.MinFontSize = UiStyle.Tiny;
         panel.SetActive(false);
@@ -62,5 +70,35 @@ public static class HudReadout
             readout.button!.AddListener(() => explainer.Tap(tapped));
         }
         return explainer;
+    }
+}
+
+/// <summary>
+/// Keeps the explanation whole on a small canvas (a large interface scale): under the values
+/// where it fits, else over them, as wide as the canvas, so its words still fit.
+/// </summary>
+public sealed class FitUnderValues : Component
+{
+    public float top;
+    public Vector2 room;
+
+    private RectTransform? _rect;
+    private Canvas? _canvas;
+
+    protected override void Awake()
+    {
+        _rect = GameObject.GetComponent<RectTransform>();
+        _canvas = GameObject.GetComponentInParent<Canvas>();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_rect is null || _canvas is null) return;
+        // Without the room under the values, it takes the whole canvas over them (they show again when it closes).
+        var under = _canvas.Size.Y - top - 16 >= room.Y;
+        var size = under ? room : new Vector2(MathF.Max(room.X, _canvas.Size.X - 48), MathF.Min(room.Y, _canvas.Size.Y - 32));
+        var at = new Vector2(_rect.AnchoredPosition.X, under ? top : 16);
+        if (_rect.SizeDelta != size) _rect.SizeDelta = size;
+        if (_rect.AnchoredPosition != at) _rect.AnchoredPosition = at;
     }
 }

@@ -40,13 +40,13 @@ public static class InventoryScreens
         {
             container.SetActive(false);
             page.SetActive(true);
-        }, r => r.Place(new Vector2(1, 1), new Vector2(260, 110), new Vector2(-40, -40)), UiStyle.Small);
+        }, r => r.Place(new Vector2(1, 1), new Vector2(260, 80), new Vector2(-40, -12)), UiStyle.Small);
         open.Caption!.MinFontSize = UiStyle.Tiny;
         open.Caption.WordWrap = false;
         if (bagIcon is not null)
         {
-            open.Caption.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(170, 90), new Vector2(-10, 0));
-            UiKit.Picture(open.GameObject, "Icon", bagIcon, r => r.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(10, 0)));
+            open.Caption.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(170, 72), new Vector2(-10, 0));
+            UiKit.Picture(open.GameObject, "Icon", bagIcon, r => r.Place(new Vector2(0, 0.5f), new Vector2(64, 64), new Vector2(10, 0)));
         }
         return new Parts(page, pageInfo, pageList, clothes, container, containerInfo, playerList, containerList, open);
     }

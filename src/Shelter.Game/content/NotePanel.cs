@@ -29,6 +29,8 @@ public static class NotePanel
         if (paper is not null) UiKit.Picture(sheet, "Paper", paper, r => r.Stretch());
         var text = UiKit.Label(sheet, "Text", "", UiStyle.Heading, r => r.Place(new Vector2(0, 0), new Vector2(Art.UiMarks.PaperWidth - 190, 580), new Vector2(140, 70), Vector2.Zero), TextAnchor.UpperLeft, Ink);
         text.WordWrap = true;
+        // Read, not a heading, though it is set large.
+        text.Face = Engine.UI.TextFace.Body;
         text.LineSpacing = 1.15f;
         // A long note (the verse, a hint) comes down in size rather than run off the page.
         text.BestFit = true;

@@ -26,9 +26,9 @@ public static class StoryUi
         linePanel.GameObject.SetActive(false);
 
         var journal = UiKit.Button(hud, "JournalButton", "Interface.Journal", () => { },
-            r => r.Place(new Vector2(1, 1), new Vector2(200, 84), new Vector2(-540, -52)), UiStyle.Small);
+            r => r.Place(new Vector2(1, 1), new Vector2(200, 80), new Vector2(-540, -12)), UiStyle.Small);
         var diary = UiKit.Button(hud, "DiaryButton", "Interface.Diary", () => { },
-            r => r.Place(new Vector2(1, 1), new Vector2(200, 84), new Vector2(-320, -52)), UiStyle.Small);
+            r => r.Place(new Vector2(1, 1), new Vector2(200, 80), new Vector2(-320, -12)), UiStyle.Small);
         var attention = diary.GameObject.AddComponent(new AttentionPulse { target = diary.GameObject.GetComponent<Image>(), Enabled = false });
 
         var row = UiKit.Node(hud, "HintIcons", r => r.Place(Vector2.Zero, new Vector2(400, 88), new Vector2(24, 272), Vector2.Zero));

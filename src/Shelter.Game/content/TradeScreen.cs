@@ -57,7 +57,7 @@ public static class TradeScreen
             for (var i = 0; i < 12; i++)
                 UiKit.Node(cells, "Cell" + i).AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = UiStyle.ButtonFill.WithAlpha(0.45f), BorderColor = UiStyle.ButtonBorder.WithAlpha(0.35f), BorderWidth = 2f, CornerRadius = 14f, RaycastTarget = false });
         }
-        var stock = withPrices ? Grid(side, "Stock", 52, 400, new Vector2(404, 92), 10, 2) : Grid(side, "Stock", 52, 264);
+        var stock = withPrices ? Grid(side, "Stock", 52, 410, new Vector2(404, 98), 6, 2) : Grid(side, "Stock", 52, 264);
         UiKit.LocalizedLabel(side, "TableLabel", tableKey, UiStyle.Small, r => r.Place(Vector2.Zero, new Vector2(820, 48), new Vector2(0, 470), Vector2.Zero), color: UiStyle.Accent);
         var table = UiKit.Panel(side, "TablePanel", r => r.Place(Vector2.Zero, new Vector2(820, 160), new Vector2(0, 522), Vector2.Zero), UiStyle.ButtonFill.WithAlpha(0.5f)).GameObject;
         table.GetComponent<Image>()!.BorderColor = UiStyle.Accent.WithAlpha(0.6f);
@@ -84,15 +84,15 @@ public static class TradeScreen
     public static Template PricedTemplate() => new("ItemTraidPriced", () =>
     {
         var element = new GameObject("ItemTraidPriced");
-        element.AddComponent(new RectTransform { SizeDelta = new Vector2(404, 92) });
+        element.AddComponent(new RectTransform { SizeDelta = new Vector2(404, 98) });
         var item = new Item();
         var image = element.AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = item.unselectColor, BorderColor = UiStyle.ButtonBorder, BorderWidth = 2f, CornerRadius = 14f });
         UiKit.Picture(element, "Picture", null, r => r.Place(new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(8, 0), new Vector2(0, 0.5f)));
         var count = UiKit.Label(element, "Count", "", UiStyle.Tiny, r => r.Place(new Vector2(0, 1), new Vector2(80, 32), new Vector2(8, -2), new Vector2(0, 1)), TextAnchor.LowerRight);
         count.OutlineColor = UiStyle.Shadow;
-        UiKit.Label(element, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(304, 30), new Vector2(96, 2), Vector2.Zero), TextAnchor.UpperLeft);
+        UiKit.Label(element, "Name", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(304, 32), new Vector2(96, 2), Vector2.Zero), TextAnchor.UpperLeft).BestFit = true;
         // Two lines: a second way to pay goes under the first.
-        UiKit.Label(element, "Price", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(304, 58), new Vector2(96, 32), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.Accent);
+        UiKit.Label(element, "Price", "", UiStyle.Tiny, r => r.Place(Vector2.Zero, new Vector2(304, 62), new Vector2(96, 34), Vector2.Zero), TextAnchor.UpperLeft, UiStyle.Accent).BestFit = true;
         element.AddComponent(new Button { TargetGraphic = image });
         element.AddComponent(item);
         return element;

@@ -70,7 +70,7 @@ public static class TreatmentPage
         {
             screen.SetActive(true);
             tabs.OnPageChange(PersonPageName);
-        }, r => r.Place(new Vector2(1, 1), new Vector2(200, 84), new Vector2(-760, -52)), UiStyle.Small);
+        }, r => r.Place(new Vector2(1, 1), new Vector2(200, 80), new Vector2(-760, -12)), UiStyle.Small);
         open.Caption!.MinFontSize = UiStyle.Tiny;
         return new Parts(screen, tabs, person, list, open, close);
     }

@@ -22,7 +22,7 @@ public sealed class GameSettings
 
     public const int VolumeStep = 10;
     public const int MinScale = 100;
-    public const int MaxScale = 150;
+    public const int MaxScale = 200;
     public const int ScaleStep = 10;
 
     /// <summary>How much larger the text is with the larger-text choice.</summary>

@@ -152,6 +152,11 @@ public sealed class CaptionLayout : Component
             best = candidate;
             break;
         }
+        // No place clear of the HUD (a large interface scale in a small window): the thought waits rather than hide the values.
+        var clear = !HitsHud(best, margin);
+        text.Yielded = !clear;
+        picture.Color = picture.Color.WithAlpha(clear ? 1 : 0);
+        if (!clear) return;
         var delta = best.Position - box.Position;
         bubble.Transform.Position = new Vector3(baseAt.X + delta.X * k, baseAt.Y - delta.Y * k, bubble.Transform.Position.Z);
         _placed.Add(new Placed("thought", best, true, text));
@@ -191,9 +196,13 @@ public sealed class CaptionLayout : Component
         }
         _captions.Sort(ByDistance);
 
+        // However far the area's camera stands, a caption is no smaller than the interface's smallest text.
+        var floor = SmallestCaption * camera.UnitsPerPixel(1080f);
         foreach (var (wt, _) in _captions)
         {
+            var parts = PartsOf(wt);
             var scale = MathF.Abs(wt.Transform.LossyScale.Y);
+            wt.FontSize = MathF.Max(parts.Size, floor / MathF.Max(scale, 1e-4f));
             var size = wt.FontSize * scale / k;
             var wrap = wt.WrapWidth > 0 ? wt.WrapWidth * scale / k : 0;
             // A caption still typing holds its whole text already, so it is placed by all of it and does not hop as it grows.
@@ -280,7 +289,10 @@ public sealed class CaptionLayout : Component
     private readonly Dictionary<WorldText, Parts> _parts = new();
 
     /// <summary>What a caption belongs to: its writer, the range its object is used from and the object's picture area.</summary>
-    private readonly record struct Parts(TextWriter? Writer, ClickCollider? Range, BoxCollider2D? Body);
+    private readonly record struct Parts(TextWriter? Writer, ClickCollider? Range, BoxCollider2D? Body, float Size);
+
+    /// <summary>The smallest a caption is drawn, in pixels at 1080p (24 px from an "h" to a "y").</summary>
+    public const float SmallestCaption = 30f;
 
     private Parts PartsOf(WorldText wt)
     {
@@ -288,7 +300,7 @@ public sealed class CaptionLayout : Component
         var writer = wt.GameObject.Parent?.GetComponent<TextWriter>();
         var root = wt.GameObject.Parent?.Parent;
         var interact = root?.Find("Interact");
-        p = new Parts(writer, interact?.GetComponent<ObjectInteractScript>()?.ClickableZone, interact?.GetComponent<BoxCollider2D>());
+        p = new Parts(writer, interact?.GetComponent<ObjectInteractScript>()?.ClickableZone, interact?.GetComponent<BoxCollider2D>(), wt.FontSize);
         _parts[wt] = p;
         return p;
     }

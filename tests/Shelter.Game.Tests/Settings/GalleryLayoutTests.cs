@@ -9,7 +9,7 @@ using Shelter.Game.World;
 namespace Shelter.Game.Tests.Settings;
 
 /// <summary>
-/// Every gallery screen, headless, in both languages at 100 % and 150 %: no visible text
+/// Every gallery screen, headless, in both languages at 100 %, 150 % and 200 %: no visible text
 /// overlaps another, leaves the view, shows through a panel or lies over the player's figure,
 /// and no world text is drawn while a panel is open. A failure names the screen and the boxes.
 /// </summary>
@@ -23,7 +23,7 @@ public class GalleryLayoutTests
     {
         var problems = new StringBuilder();
         foreach (var language in new[] { GameLanguage.Russian, GameLanguage.English })
-            foreach (var scale in new[] { 1f, 1.5f })
+            foreach (var scale in new[] { 1f, 1.5f, 2f })
             {
                 using var game = GalleryScreen.Show(screen, language, 1920, 1080, scale);
                 problems.Append(Check(game, $"{screen} {(language == GameLanguage.Russian ? "ru" : "en")} {scale:P0}"));
@@ -38,14 +38,14 @@ public class GalleryLayoutTests
     {
         var problems = new StringBuilder();
         foreach (var (w, h) in new[] { (1024, 768), (1280, 720) })
-            foreach (var scale in new[] { 1f, 1.5f })
+            foreach (var scale in new[] { 1f, 1.5f, 2f })
             {
                 using var game = GalleryScreen.Show(screen, GameLanguage.Russian, w, h, scale);
                 problems.Append(Check(game, $"{screen} ru {w}x{h} {scale:P0}"));
             }
         // The larger text setting, at the busiest end.
-        using (var large = GalleryScreen.Show(screen, GameLanguage.Russian, 1280, 720, 1.5f, largeText: true))
-            problems.Append(Check(large, $"{screen} ru 1280x720 150 % larger text"));
+        using (var large = GalleryScreen.Show(screen, GameLanguage.Russian, 1280, 720, 2f, largeText: true))
+            problems.Append(Check(large, $"{screen} ru 1280x720 200 % larger text"));
         Assert.True(problems.Length == 0, problems.ToString());
     }
 
@@ -138,6 +138,12 @@ public class GalleryLayoutTests
                     problems.AppendLine($"{where}: the HUD's {name} {Box(box)} is cut by the edge of {panelName} {Box(panel)}");
                     break;
                 }
+
+        // The HUD's bottom row leaves his feet on the floor: a button over them hides where he stands.
+        if (layout?.Figure is { } body && !app.Ui.AnyPanelOpen)
+            foreach (var (name, box) in HudBoxes(game))
+                if (box.Y > body.Y + body.Height / 2 && Overlaps(box, body) && !name.EndsWith("/Joystick", StringComparison.Ordinal))
+                    problems.AppendLine($"{where}: the HUD's {name} {Box(box)} covers the player's figure {Box(body)}");
 
         problems.Append(EmptyPanels(app, texts, where));
 

@@ -76,8 +76,8 @@ public class SettingsTests
         game.Game.Start(StartMode.Menu);
         game.Host.Step();
         var screen = game.Find<SettingsScreen>();
-        for (var i = 0; i < 8; i++) screen.ChangeScale(+GameSettings.ScaleStep);
+        for (var i = 0; i < 14; i++) screen.ChangeScale(+GameSettings.ScaleStep);
         for (var i = 0; i < 12; i++) screen.ChangeMaster(+GameSettings.VolumeStep);
-        Assert.Equal((1.5f, 1f), (game.Host.App.Ui.InterfaceScale, game.Host.App.Audio.Master));
+        Assert.Equal((2f, 1f), (game.Host.App.Ui.InterfaceScale, game.Host.App.Audio.Master));
     }
 }

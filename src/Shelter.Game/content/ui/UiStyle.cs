@@ -3,7 +3,7 @@ using Shelter.Engine.UI;
 
 namespace Shelter.Game.Content.Ui;
 
-/// <summary>The interface's colours and its type scale (at 1080p; nothing under 24 px).</summary>
+/// <summary>The interface's colours and its type scale (at 1080p; no letters under 24 px from an "h" to a "y").</summary>
 public static class UiStyle
 {
     public static readonly Color PanelFill = new(0.07f, 0.08f, 0.09f, 1f);
@@ -23,8 +23,9 @@ public static class UiStyle
     public const float Heading = 48f;
     public const float Subheading = 40f;
     public const float Body = 34f;
-    public const float Small = 28f;
-    public const float Tiny = 24f;
+    // The smallest two keep 24 px from the top of an "h" to the foot of a "y" in the body face.
+    public const float Small = 31f;
+    public const float Tiny = 29f;
 
     /// <summary>The face a size on the scale is set in: titles in the display face, headings (and the HUD's figures) bold.</summary>
     public static TextFace FaceFor(float size) => size >= Display ? TextFace.Display : size >= Subheading ? TextFace.Heading : TextFace.Body;
