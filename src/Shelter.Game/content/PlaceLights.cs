@@ -14,10 +14,15 @@ namespace Shelter.Game.Content;
 /// </summary>
 public static class PlaceLights
 {
-    /// <summary>Drawn over the furniture and under the figures; the shelter's dark storage cover lies above.</summary>
-    public const int ShadeOrder = 30;
-    public const int PoolOrder = 31;
-    public const int PowerCutOrder = 32;
+    /// <summary>
+    /// Drawn over the walls and the floor, last of their layer: in the same run of still pictures
+    /// as the walls, so the still world's tiles hold the light at no cost of its own. The
+    /// furniture over it takes its light as a tint (see <see cref="Tint"/>): an outline fading
+    /// in among the furniture would otherwise part the light from the walls into a run of its own.
+    /// </summary>
+    public const int ShadeOrder = 10;
+    public const int PoolOrder = 11;
+    public const int PowerCutOrder = 12;
     /// <summary>Over the floor band and the wall's foot, under anything standing.</summary>
     public const int ShadowOrder = 5;
 
@@ -137,13 +142,44 @@ public static class PlaceLights
         CastShadows(player, art);
     }
 
+    /// <summary>The colour a thing standing at (x, y) takes from the map: dimmed as the shade there, warmed by the bulbs near it.</summary>
+    public static Color Tint(Map map, float x, float y, float power, float cut = 0)
+    {
+        var lit = Lit(map, x, y, power);
+        var b = (1 - map.Darkness * 0.85f * (1 - lit)) * (1 - cut);
+        float warm = 0, all = 1e-4f;
+        foreach (var s in map.Sources)
+        {
+            var dx = (x - s.X) / s.ReachX;
+            var dy = (y - s.Y) / s.ReachY;
+            var k = s.Strength * MathF.Exp(-(dx * dx + dy * dy) * 1.6f) * (s.Warm ? power : 1);
+            all += k;
+            if (s.Warm) warm += k;
+        }
+        var w = warm / all * lit;
+        return new Color(b * (1 + 0.1f * w), b * (1 - 0.02f * w), b * (1 - 0.16f * w));
+    }
+
+    /// <summary>The pictures of a place that take its light as a tint: plain, upright things, not light, outline or the near shapes.</summary>
+    public static bool TakesTint(SpriteRenderer r)
+    {
+        if (r.Sprite is not { } s || r.DrawMode != DrawMode.Simple || r.Color != Color.White) return false;
+        if (r.SortingLayer is not (SortingLayer.Default or SortingLayer.Characters)) return false;
+        if ((r.Material?.Blend ?? BlendMode.Alpha) != BlendMode.Alpha) return false;
+        var name = s.Name;
+        return !(name.StartsWith("light.", StringComparison.Ordinal) || name.StartsWith("shadow.", StringComparison.Ordinal)
+            || name.EndsWith(".outline", StringComparison.Ordinal) || name.StartsWith("glow", StringComparison.Ordinal)
+            || name.StartsWith("lamp.", StringComparison.Ordinal) || name.StartsWith("fg.", StringComparison.Ordinal)
+            || r.GameObject.GetComponentInParent<ParallaxEffect>() is not null);
+    }
+
     /// <summary>Lays the map's shade and pools into a place at its origin, and dims the figures in it.</summary>
     public static PlaceLight Light(GameObject place, Map map, GameArt art, LightOnOff? power = null)
     {
         var holder = new GameObject("Light", place);
         var shade = new GameObject("Shade", holder);
         shade.Transform.LocalPosition = new Vector3(map.Left, map.Bottom, 0);
-        shade.AddComponent(new SpriteRenderer { Sprite = art.Get("light.shade." + map.Name), SortingLayer = SortingLayer.Default, SortingOrder = ShadeOrder });
+        shade.AddComponent(new SpriteRenderer { Sprite = art.Get("light.shade." + map.Name), SortingLayer = SortingLayer.BackWall, SortingOrder = ShadeOrder });
         var pools = new List<SpriteRenderer>();
         foreach (var s in map.Sources)
         {
@@ -157,7 +193,7 @@ public static class PlaceLights
                 Sprite = art.Get("light.pool"),
                 Color = BulbColour.WithAlpha(0.3f * s.Strength),
                 Material = new Material("Light", BlendMode.Additive),
-                SortingLayer = SortingLayer.Default,
+                SortingLayer = SortingLayer.BackWall,
                 SortingOrder = PoolOrder,
             }));
         }
@@ -171,11 +207,12 @@ public static class PlaceLights
             {
                 Sprite = art.Get("light.dark"),
                 Color = map.Dark.WithAlpha(0f),
-                SortingLayer = SortingLayer.Default,
+                SortingLayer = SortingLayer.BackWall,
                 SortingOrder = PowerCutOrder,
             });
         }
-        return holder.AddComponent(new PlaceLight { map = map, power = power, pools = pools.ToArray(), powerCut = cut });
+        var tinted = place.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(TakesTint).ToArray();
+        return holder.AddComponent(new PlaceLight { map = map, power = power, pools = pools.ToArray(), powerCut = cut, tinted = tinted });
     }
 
     /// <summary>
