@@ -37,14 +37,16 @@ public static class PlaceLights
     private const float Hung = ShelterStage.RoomHeight - 0.35f;
     public const float StorageBulbX = -9.1f;
     public const float CorridorBulbX = 8.0f;
-    public const float WallLampX = 4.5f;
+    public const float WallLampX = 3.5f;
+    public const float WallLampY = 2.45f;
 
-    public static readonly Map Home = new("home", ShelterStage.LeftEdge - 0.3f, ShelterStage.RightEdge + 0.3f, -0.45f, ShelterStage.RoomHeight + 0.35f,
+    // down over the earth under the floor and up over the rock above the ceiling: they go dark too
+    public static readonly Map Home = new("home", ShelterStage.LeftEdge - 0.3f, ShelterStage.RightEdge + 0.3f, -3.4f, ShelterStage.RoomHeight + 1.0f,
         Color.FromHex("#120b06"), 0.66f, 0.55f, new Source[]
         {
             new(StorageBulbX, Hung, 3.2f, 2.7f, 1.0f, true),
             new(-0.8f, Hung, 5.2f, 3.0f, 1.1f, true),
-            new(WallLampX, 2.1f, 2.4f, 2.0f, 0.75f, true),
+            new(WallLampX, WallLampY, 2.4f, 2.0f, 0.75f, true),
             new(CorridorBulbX, Hung, 3.0f, 2.7f, 1.0f, true),
         });
 
@@ -52,14 +54,18 @@ public static class PlaceLights
     public static readonly Map Outskirts = new("outskirts", Areas.OutskirtsSettings.Left - 1.5f, Areas.OutskirtsSettings.Right + 1.5f, -1f, 8f,
         Color.FromHex("#1c2228"), 0.3f, 0.85f, new Source[] { new(0, 8.5f, 80f, 7.5f, 1f) });
 
-    public static readonly Map Flat = new("flat", Areas.FlatSettings.Left - 0.6f, Areas.FlatSettings.Right + 0.6f, -0.45f, Areas.InteriorHeight + 0.3f,
+    // interiors: the near floor down to the view's foot and the ceiling above the walls
+    private const float Below = -2.1f;
+    private const float Above = Areas.InteriorHeight + 0.9f;
+
+    public static readonly Map Flat = new("flat", Areas.FlatSettings.Left - 0.6f, Areas.FlatSettings.Right + 0.6f, Below, Above,
         Color.FromHex("#15110d"), 0.5f, 0.7f, new Source[]
         {
             new(-4.6f, 2.3f, 3.6f, 2.9f, 1f),
             new(6.2f, 1.95f, 4.4f, 3.1f, 1.1f),
         });
 
-    public static readonly Map Store = new("store", Areas.StoreSettings.Left - 0.6f, Areas.StoreSettings.Right + 0.6f, -0.45f, Areas.InteriorHeight + 0.3f,
+    public static readonly Map Store = new("store", Areas.StoreSettings.Left - 0.6f, Areas.StoreSettings.Right + 0.6f, Below, Above,
         Color.FromHex("#16120e"), 0.5f, 0.7f, new Source[]
         {
             new(7.6f, 1.9f, 3.6f, 3.0f, 1f),
@@ -67,7 +73,7 @@ public static class PlaceLights
             new(Areas.StoreSettings.Left + Areas.ExitInset, 1.3f, 2.4f, 2.6f, 0.6f),
         });
 
-    public static readonly Map Hospital = new("hospital", Areas.HospitalSettings.Left - 0.6f, Areas.HospitalSettings.Right + 0.6f, -0.45f, Areas.InteriorHeight + 0.3f,
+    public static readonly Map Hospital = new("hospital", Areas.HospitalSettings.Left - 0.6f, Areas.HospitalSettings.Right + 0.6f, Below, Above,
         Color.FromHex("#10141a"), 0.48f, 0.72f, new Source[]
         {
             new(-4.6f, 1.95f, 3.8f, 3.0f, 1f),
@@ -78,7 +84,7 @@ public static class PlaceLights
             new(PlaceSets.TraderStallX - 0.55f, 0.75f, 2.4f, 1.9f, 0.9f, true),
         });
 
-    public static readonly Map Office = new("office", HospitalContent.OfficeWallLeft - 0.2f, Areas.HospitalSettings.Right + 0.6f, -0.45f, Areas.InteriorHeight + 0.3f,
+    public static readonly Map Office = new("office", HospitalContent.OfficeWallLeft - 0.2f, Areas.HospitalSettings.Right + 0.6f, Below, Above,
         Color.FromHex("#140f0b"), 0.5f, 0.72f, new Source[]
         {
             new(17f, 1.95f, 4.2f, 3.0f, 1f),
@@ -128,7 +134,7 @@ public static class PlaceLights
         }
         Bulb("StorageRoom", "StorageBulb", "shelter.lamp.hanging", "lamp.hanging.off", StorageBulbX, ShelterStage.RoomHeight - 0.1f, new Vector2(0, -0.4f), 3.2f);
         Bulb("Corridor", "CorridorBulb", "shelter.lamp.hanging", "lamp.hanging.off", CorridorBulbX, ShelterStage.RoomHeight - 0.1f, new Vector2(0, -0.4f), 3.2f);
-        Bulb("MainRoom", "WallLamp", "lamp.wall", "lamp.wall.off", WallLampX, 2.1f, new Vector2(0.1f, 0), 2.2f);
+        Bulb("MainRoom", "WallLamp", "lamp.wall", "lamp.wall.off", WallLampX, WallLampY, new Vector2(0.1f, 0), 2.2f);
         light.pools = glows.ToArray();
         light.bulbs = bulbs.ToArray();
 
