@@ -37,6 +37,9 @@ public sealed class BenchmarkRun
     private long _drawBytes;
     private (int Quads, int Switches, double Pixels, int Runs, int Tiles) _busiestDrawn;
     private long _tilesBuilt;
+    // What reached the rasteriser, summed over the measured frames: the frame's fill work, whatever the machine's load.
+    private double _drawnPixelsSum;
+    private long _drawnFrames;
     private (long Checked, long Stale) _staleTiles;
     private long _runsChangedStart = -1;
     private long _runsChanged;
@@ -145,6 +148,8 @@ public sealed class BenchmarkRun
             _busiestDrawn = (draw.DrawnQuads, draw.DrawnSwitches, draw.DrawnPixels, cache.RunsCached, cache.TilesKept);
         }
         _tilesBuilt += cache.TilesBuilt;
+        _drawnPixelsSum += draw.DrawnPixels;
+        _drawnFrames++;
         _staleTiles = (cache.TilesChecked, cache.StaleTiles);
         if (_runsChangedStart < 0) _runsChangedStart = cache.RunsChanged;
         _runsChanged = cache.RunsChanged - _runsChangedStart;
@@ -200,7 +205,7 @@ public sealed class BenchmarkRun
         $"area={_probe.AreaName} first_menu_frame_ms={FirstMenuFrameMs:0} new_game_to_playable_ms={NewGameToPlayableMs:0} " +
         $"busiest_frame: sprites={_busiest.Sprites} (quads={_busiest.Quads} shapes={_busiest.Shapes}) texture_switches={_busiest.TextureSwitches} " +
         $"sprite_pixels={_busiest.QuadPixels:0} text_lines={_busiest.TextLines} glyphs={_busiest.Glyphs} " +
-        $"drawn (after the still world's tiles): quads={_busiestDrawn.Quads} texture_switches={_busiestDrawn.Switches} sprite_pixels={_busiestDrawn.Pixels:0} cached_runs={_busiestDrawn.Runs} tiles_kept={_busiestDrawn.Tiles} tiles_filled_while_measuring={_tilesBuilt} runs_changed_while_measuring={_runsChanged} tiles_checked={_staleTiles.Checked} stale_tiles={_staleTiles.Stale} " +
+        $"drawn (after the still world's tiles): quads={_busiestDrawn.Quads} texture_switches={_busiestDrawn.Switches} sprite_pixels={_busiestDrawn.Pixels:0} cached_runs={_busiestDrawn.Runs} tiles_kept={_busiestDrawn.Tiles} drawn_pixels_per_frame={(_drawnFrames > 0 ? _drawnPixelsSum / _drawnFrames : 0):0} tiles_filled_while_measuring={_tilesBuilt} runs_changed_while_measuring={_runsChanged} tiles_checked={_staleTiles.Checked} stale_tiles={_staleTiles.Stale} " +
         $"work (input to presented, waits left out): {_work.Summary()} " +
         // Every thread's time, the rasteriser's too: steadier than wall time on a busy machine.
         $"cpu_ms_per_frame={(_times.Count == 0 ? 0 : _cpuMs / _times.Count):0.00} " +

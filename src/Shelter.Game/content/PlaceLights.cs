@@ -14,10 +14,15 @@ namespace Shelter.Game.Content;
 /// </summary>
 public static class PlaceLights
 {
-    /// <summary>Drawn over the furniture and under the figures; the shelter's dark storage cover lies above.</summary>
-    public const int ShadeOrder = 30;
-    public const int PoolOrder = 31;
-    public const int PowerCutOrder = 32;
+    /// <summary>
+    /// Drawn over the walls and the floor, last of their layer: in the same run of still pictures
+    /// as the walls, so the still world's tiles hold the light at no cost of its own. The
+    /// furniture over it takes its light as a tint (see <see cref="Tint"/>): an outline fading
+    /// in among the furniture would otherwise part the light from the walls into a run of its own.
+    /// </summary>
+    public const int ShadeOrder = 10;
+    public const int PoolOrder = 11;
+    public const int PowerCutOrder = 12;
     /// <summary>Over the floor band and the wall's foot, under anything standing.</summary>
     public const int ShadowOrder = 5;
 
@@ -32,14 +37,16 @@ public static class PlaceLights
     private const float Hung = ShelterStage.RoomHeight - 0.35f;
     public const float StorageBulbX = -9.1f;
     public const float CorridorBulbX = 8.0f;
-    public const float WallLampX = 4.5f;
+    public const float WallLampX = 3.5f;
+    public const float WallLampY = 2.45f;
 
-    public static readonly Map Home = new("home", ShelterStage.LeftEdge - 0.3f, ShelterStage.RightEdge + 0.3f, -0.45f, ShelterStage.RoomHeight + 0.35f,
+    // down over the earth under the floor and up over the rock above the ceiling: they go dark too
+    public static readonly Map Home = new("home", ShelterStage.LeftEdge - 0.3f, ShelterStage.RightEdge + 0.3f, -3.4f, ShelterStage.RoomHeight + 1.0f,
         Color.FromHex("#120b06"), 0.66f, 0.55f, new Source[]
         {
             new(StorageBulbX, Hung, 3.2f, 2.7f, 1.0f, true),
             new(-0.8f, Hung, 5.2f, 3.0f, 1.1f, true),
-            new(WallLampX, 2.1f, 2.4f, 2.0f, 0.75f, true),
+            new(WallLampX, WallLampY, 2.4f, 2.0f, 0.75f, true),
             new(CorridorBulbX, Hung, 3.0f, 2.7f, 1.0f, true),
         });
 
@@ -47,14 +54,18 @@ public static class PlaceLights
     public static readonly Map Outskirts = new("outskirts", Areas.OutskirtsSettings.Left - 1.5f, Areas.OutskirtsSettings.Right + 1.5f, -1f, 8f,
         Color.FromHex("#1c2228"), 0.3f, 0.85f, new Source[] { new(0, 8.5f, 80f, 7.5f, 1f) });
 
-    public static readonly Map Flat = new("flat", Areas.FlatSettings.Left - 0.6f, Areas.FlatSettings.Right + 0.6f, -0.45f, Areas.InteriorHeight + 0.3f,
+    // interiors: the near floor down to the view's foot and the ceiling above the walls
+    private const float Below = -2.1f;
+    private const float Above = Areas.InteriorHeight + 0.9f;
+
+    public static readonly Map Flat = new("flat", Areas.FlatSettings.Left - 0.6f, Areas.FlatSettings.Right + 0.6f, Below, Above,
         Color.FromHex("#15110d"), 0.5f, 0.7f, new Source[]
         {
             new(-4.6f, 2.3f, 3.6f, 2.9f, 1f),
             new(6.2f, 1.95f, 4.4f, 3.1f, 1.1f),
         });
 
-    public static readonly Map Store = new("store", Areas.StoreSettings.Left - 0.6f, Areas.StoreSettings.Right + 0.6f, -0.45f, Areas.InteriorHeight + 0.3f,
+    public static readonly Map Store = new("store", Areas.StoreSettings.Left - 0.6f, Areas.StoreSettings.Right + 0.6f, Below, Above,
         Color.FromHex("#16120e"), 0.5f, 0.7f, new Source[]
         {
             new(7.6f, 1.9f, 3.6f, 3.0f, 1f),
@@ -62,7 +73,7 @@ public static class PlaceLights
             new(Areas.StoreSettings.Left + Areas.ExitInset, 1.3f, 2.4f, 2.6f, 0.6f),
         });
 
-    public static readonly Map Hospital = new("hospital", Areas.HospitalSettings.Left - 0.6f, Areas.HospitalSettings.Right + 0.6f, -0.45f, Areas.InteriorHeight + 0.3f,
+    public static readonly Map Hospital = new("hospital", Areas.HospitalSettings.Left - 0.6f, Areas.HospitalSettings.Right + 0.6f, Below, Above,
         Color.FromHex("#10141a"), 0.48f, 0.72f, new Source[]
         {
             new(-4.6f, 1.95f, 3.8f, 3.0f, 1f),
@@ -73,7 +84,7 @@ public static class PlaceLights
             new(PlaceSets.TraderStallX - 0.55f, 0.75f, 2.4f, 1.9f, 0.9f, true),
         });
 
-    public static readonly Map Office = new("office", HospitalContent.OfficeWallLeft - 0.2f, Areas.HospitalSettings.Right + 0.6f, -0.45f, Areas.InteriorHeight + 0.3f,
+    public static readonly Map Office = new("office", HospitalContent.OfficeWallLeft - 0.2f, Areas.HospitalSettings.Right + 0.6f, Below, Above,
         Color.FromHex("#140f0b"), 0.5f, 0.72f, new Source[]
         {
             new(17f, 1.95f, 4.2f, 3.0f, 1f),
@@ -123,7 +134,7 @@ public static class PlaceLights
         }
         Bulb("StorageRoom", "StorageBulb", "shelter.lamp.hanging", "lamp.hanging.off", StorageBulbX, ShelterStage.RoomHeight - 0.1f, new Vector2(0, -0.4f), 3.2f);
         Bulb("Corridor", "CorridorBulb", "shelter.lamp.hanging", "lamp.hanging.off", CorridorBulbX, ShelterStage.RoomHeight - 0.1f, new Vector2(0, -0.4f), 3.2f);
-        Bulb("MainRoom", "WallLamp", "lamp.wall", "lamp.wall.off", WallLampX, 2.1f, new Vector2(0.1f, 0), 2.2f);
+        Bulb("MainRoom", "WallLamp", "lamp.wall", "lamp.wall.off", WallLampX, WallLampY, new Vector2(0.1f, 0), 2.2f);
         light.pools = glows.ToArray();
         light.bulbs = bulbs.ToArray();
 
@@ -137,13 +148,44 @@ public static class PlaceLights
         CastShadows(player, art);
     }
 
+    /// <summary>The colour a thing standing at (x, y) takes from the map: dimmed as the shade there, warmed by the bulbs near it.</summary>
+    public static Color Tint(Map map, float x, float y, float power, float cut = 0)
+    {
+        var lit = Lit(map, x, y, power);
+        var b = (1 - map.Darkness * 0.85f * (1 - lit)) * (1 - cut);
+        float warm = 0, all = 1e-4f;
+        foreach (var s in map.Sources)
+        {
+            var dx = (x - s.X) / s.ReachX;
+            var dy = (y - s.Y) / s.ReachY;
+            var k = s.Strength * MathF.Exp(-(dx * dx + dy * dy) * 1.6f) * (s.Warm ? power : 1);
+            all += k;
+            if (s.Warm) warm += k;
+        }
+        var w = warm / all * lit;
+        return new Color(b * (1 + 0.1f * w), b * (1 - 0.02f * w), b * (1 - 0.16f * w));
+    }
+
+    /// <summary>The pictures of a place that take its light as a tint: plain, upright things, not light, outline or the near shapes.</summary>
+    public static bool TakesTint(SpriteRenderer r)
+    {
+        if (r.Sprite is not { } s || r.DrawMode != DrawMode.Simple || r.Color != Color.White) return false;
+        if (r.SortingLayer is not (SortingLayer.Default or SortingLayer.Characters)) return false;
+        if ((r.Material?.Blend ?? BlendMode.Alpha) != BlendMode.Alpha) return false;
+        var name = s.Name;
+        return !(name.StartsWith("light.", StringComparison.Ordinal) || name.StartsWith("shadow.", StringComparison.Ordinal)
+            || name.EndsWith(".outline", StringComparison.Ordinal) || name.StartsWith("glow", StringComparison.Ordinal)
+            || name.StartsWith("lamp.", StringComparison.Ordinal) || name.StartsWith("fg.", StringComparison.Ordinal)
+            || r.GameObject.GetComponentInParent<ParallaxEffect>() is not null);
+    }
+
     /// <summary>Lays the map's shade and pools into a place at its origin, and dims the figures in it.</summary>
     public static PlaceLight Light(GameObject place, Map map, GameArt art, LightOnOff? power = null)
     {
         var holder = new GameObject("Light", place);
         var shade = new GameObject("Shade", holder);
         shade.Transform.LocalPosition = new Vector3(map.Left, map.Bottom, 0);
-        shade.AddComponent(new SpriteRenderer { Sprite = art.Get("light.shade." + map.Name), SortingLayer = SortingLayer.Default, SortingOrder = ShadeOrder });
+        shade.AddComponent(new SpriteRenderer { Sprite = art.Get("light.shade." + map.Name), SortingLayer = SortingLayer.BackWall, SortingOrder = ShadeOrder });
         var pools = new List<SpriteRenderer>();
         foreach (var s in map.Sources)
         {
@@ -157,7 +199,7 @@ public static class PlaceLights
                 Sprite = art.Get("light.pool"),
                 Color = BulbColour.WithAlpha(0.3f * s.Strength),
                 Material = new Material("Light", BlendMode.Additive),
-                SortingLayer = SortingLayer.Default,
+                SortingLayer = SortingLayer.BackWall,
                 SortingOrder = PoolOrder,
             }));
         }
@@ -171,11 +213,12 @@ public static class PlaceLights
             {
                 Sprite = art.Get("light.dark"),
                 Color = map.Dark.WithAlpha(0f),
-                SortingLayer = SortingLayer.Default,
+                SortingLayer = SortingLayer.BackWall,
                 SortingOrder = PowerCutOrder,
             });
         }
-        return holder.AddComponent(new PlaceLight { map = map, power = power, pools = pools.ToArray(), powerCut = cut });
+        var tinted = place.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Where(TakesTint).ToArray();
+        return holder.AddComponent(new PlaceLight { map = map, power = power, pools = pools.ToArray(), powerCut = cut, tinted = tinted });
     }
 
     /// <summary>

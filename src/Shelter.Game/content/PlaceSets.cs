@@ -60,6 +60,8 @@ public static class PlaceSets
         Picture(root, "PriceSign3", art.Get("sign.price.3"), -8.4f, 3.2f, -1);
         Window(root, art, "ShopWindow1", "window.shop.1", 7.6f, 1.9f, 2.8f);
         Window(root, art, "ShopWindow2", "window.shop.2", 10.6f, 1.9f, 2.8f);
+        // the street's grey light through the door's glass
+        Daylight(root, art, "DoorLight", Areas.StoreSettings.Left + Areas.ExitInset, DoorGlassY, 1f, shaft: "light.shaft.door.shop", glow: false);
         Foreground(root, art, "fg.trolley", -11f, 0);
         Foreground(root, art, "fg.cable", 3.5f, 4.3f, flip: true);
     }
@@ -67,6 +69,7 @@ public static class PlaceSets
     public static void HospitalHall(GameObject hall, GameArt art)
     {
         Picture(hall, "ExitSign", art.Get("sign.exit"), Areas.HospitalSettings.Left + Areas.ExitInset, 2.75f, -1);
+        Daylight(hall, art, "DoorLight", Areas.HospitalSettings.Left + Areas.ExitInset, DoorGlassY, 1f, shaft: "light.shaft.door.hospital", glow: false);
         Picture(hall, "CrossSign", art.Get("sign.cross"), HospitalContent.ReceptionX, 2.75f, -1);
         Lamp(hall, art, "ReceptionLantern", HospitalContent.ReceptionX + 0.95f, 1.02f);
         Picture(hall, "ArrowSign", art.Get("sign.arrow"), -6.2f, 2.5f, -1);
@@ -97,6 +100,9 @@ public static class PlaceSets
         Foreground(office, art, "fg.officechair", 10.5f, 0, flip: true);
     }
 
+    /// <summary>Halfway up a door: where the light through its glass is measured from.</summary>
+    private const float DoorGlassY = 1.15f;
+
     /// <summary>A plain picture of the set at (x, y) of its parent.</summary>
     public static SpriteRenderer Picture(GameObject parent, string name, Sprite? sprite, float x, float y, int order, int layer = SortingLayer.Default, bool flip = false, float tint = 1f)
     {
@@ -113,11 +119,12 @@ public static class PlaceSets
     }
 
     /// <summary>The glow of a window at (x, y) and the wedge of its light down to the floor.</summary>
-    public static void Daylight(GameObject parent, GameArt art, string name, float x, float y, float fallWidth, float floorBelow = -1, string? shaft = null)
+    public static void Daylight(GameObject parent, GameArt art, string name, float x, float y, float fallWidth, float floorBelow = -1, string? shaft = null, bool glow = true)
     {
         var holder = new GameObject(name, parent);
         holder.Transform.LocalPosition = new Vector3(x, y, 0);
-        Glow(holder, art, "Glow", Vector2.Zero, 3.2f, DayColour);
+        // a glow costs its area every frame (it lies over the figures); a door's glass gets none
+        if (glow) Glow(holder, art, "Glow", Vector2.Zero, 3.2f, DayColour);
         var drop = (floorBelow < 0 ? y : floorBelow) + 0.3f;
         // A shaft cut by its own window's frame and bars; without one, the plain wedge.
         if (shaft is not null && art.Get(shaft) is { } cut)

@@ -17,6 +17,9 @@ public sealed class PlaceLight : Component
     public SpriteRenderer[] pools = Array.Empty<SpriteRenderer>();
     public SpriteRenderer? powerCut;
 
+    /// <summary>The still things of the place, tinted by the light where they stand.</summary>
+    public SpriteRenderer[] tinted = Array.Empty<SpriteRenderer>();
+
     /// <summary>Bulbs on the same wire: their lit and unlit pictures.</summary>
     public (SpriteRenderer Picture, Sprite? On, Sprite? Off)[] bulbs = Array.Empty<(SpriteRenderer, Sprite?, Sprite?)>();
 
@@ -51,6 +54,15 @@ public sealed class PlaceLight : Component
             if (powerCut is not null) powerCut.Color = powerCut.Color.WithAlpha(cutDarkness * (1 - p));
             foreach (var (picture, on, off) in bulbs)
                 if ((p > 0.5f ? on : off) is { } sprite) picture.Sprite = sprite;
+            if (map is not null)
+                foreach (var r in tinted)
+                {
+                    var s = r.Sprite;
+                    var at = r.Transform.Position;
+                    var mid = s is null ? 0.5f : s.WorldSize.Y * (0.5f - s.Pivot.Y) * MathF.Abs(r.Transform.LossyScale.Y);
+                    var tint = PlaceLights.Tint(map, at.X, at.Y + mid, p, powerCut is null ? 0 : cutDarkness * (1 - p));
+                    r.Color = tint.WithAlpha(r.Color.A);
+                }
         }
         if (map is null) return;
         for (var i = 0; i < _figures.Length; i++) Dim(_figures[i], p);

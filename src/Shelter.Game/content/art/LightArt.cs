@@ -26,6 +26,9 @@ public static class LightArt
         foreach (var map in PlaceLights.Maps) yield return () => Shade(map);
         foreach (var (window, build) in SetArt.Windows())
             yield return () => Shaft("light.shaft." + window, build());
+        // glazed doors throw their panes on the floor in front of them
+        yield return () => Shaft("light.shaft.door.shop", SetArt.ShopDoor());
+        yield return () => Shaft("light.shaft.door.hospital", SetArt.HospitalDoor());
         // the ward's boarded window is part of its wall: two planks across a barred frame
         yield return () => Shaft("light.shaft.ward", Boarded());
     }
