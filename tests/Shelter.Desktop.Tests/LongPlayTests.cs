@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Shelter.Desktop.Platform;
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
@@ -18,6 +19,7 @@ public class LongPlayTests
 {
     private const int Minutes = 35;
     private const int SettleMinutes = 5;
+    private const int LastMinutes = 5;
 
     [Fact]
     public void Counts_of_live_objects_by_type_stay_flat_over_half_an_hour_of_autoplay()
@@ -29,23 +31,27 @@ public class LongPlayTests
         Autoplay.Attach(host.App);
 
         var samples = new List<Dictionary<string, int>>();
+        var seen = new Seen();
         for (var minute = 1; minute <= Minutes; minute++)
         {
             host.Advance(60);
             Assert.Equal(ShelterGame.GameSceneIndex, host.Scene?.BuildIndex);
-            samples.Add(Count(host.App));
+            var counts = Count(host.App, seen);
+            counts["destroyed yet still reachable"] = seen.DestroyedYetReachable();
+            samples.Add(counts);
         }
 
-        // Counts rise and fall with what is open and lying about; a leak raises the ceiling.
+        // Counts rise and fall with what is open, lying about or not yet collected; a leak
+        // lifts even the lowest of the last minutes over the highest of the first quarter hour.
         var half = SettleMinutes + (Minutes - SettleMinutes) / 2;
         var grown = new List<string>();
         foreach (var key in samples.SelectMany(s => s.Keys).Distinct().Order())
         {
             var before = samples.Skip(SettleMinutes).Take(half - SettleMinutes).Max(s => s.GetValueOrDefault(key));
-            var after = samples.Skip(half).Max(s => s.GetValueOrDefault(key));
-            if (after > before + Math.Max(2, before / 10)) grown.Add($"{key}: {before} -> {after}");
+            var after = samples.TakeLast(LastMinutes).Min(s => s.GetValueOrDefault(key));
+            if (after > before) grown.Add($"{key}: at most {before} in minutes {SettleMinutes}-{half}, at least {after} in the last {LastMinutes}");
         }
-        Assert.True(grown.Count == 0, "grew over the second quarter hour:\n" + string.Join("\n", grown));
+        Assert.True(grown.Count == 0, "grew with play:\n" + string.Join("\n", grown));
 
         // The autoplay did what a long evening does, and each craft's result was shown.
         Assert.DoesNotContain(host.Log.Lines, l => l.Contains("not started", StringComparison.Ordinal));
@@ -53,7 +59,7 @@ public class LongPlayTests
     }
 
     /// <summary>Live objects by component type in every loaded scene, and what the scenes and services keep lists of.</summary>
-    private static Dictionary<string, int> Count(EngineApp app)
+    private static Dictionary<string, int> Count(EngineApp app, Seen seen)
     {
         var counts = new Dictionary<string, int>();
         void Add(string key, int n = 1) => counts[key] = counts.GetValueOrDefault(key) + n;
@@ -62,6 +68,7 @@ public class LongPlayTests
         {
             foreach (var go in scene.AllObjects(includeInactive: true))
             {
+                seen.Add(go);
                 Add("GameObject");
                 foreach (var c in go.GetComponents<Component>())
                 {
@@ -79,6 +86,33 @@ public class LongPlayTests
         Add("sprites in use", sprites.Count);
         Add("language listeners", Listeners(app.Services.Localizer, "LanguageChanged"));
         return counts;
+    }
+
+    /// <summary>
+    /// Every object met in the scenes, held weakly: one destroyed but still reachable after a
+    /// full collection is held by something that outlived it (a cache, a handler), which a walk
+    /// of the scenes cannot see.
+    /// </summary>
+    private sealed class Seen
+    {
+        private readonly ConditionalWeakTable<GameObject, object> _known = new();
+        private readonly List<WeakReference<GameObject>> _all = new();
+
+        public void Add(GameObject go)
+        {
+            if (_known.TryGetValue(go, out _)) return;
+            _known.Add(go, this);
+            _all.Add(new WeakReference<GameObject>(go));
+        }
+
+        public int DestroyedYetReachable()
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            _all.RemoveAll(w => !w.TryGetTarget(out _));
+            return _all.Count(w => w.TryGetTarget(out var go) && go.IsDestroyed);
+        }
     }
 
     private static int Listeners(object owner, string eventName) =>
