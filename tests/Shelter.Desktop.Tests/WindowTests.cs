@@ -44,9 +44,9 @@ public class WindowTests
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         var output = r.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.True(lines == output.Length, $"expected {lines} lines on stdout, got:\n{r.Stdout}");
-        Assert.Matches(@"^frames=\d+ mean_ms=[\d.]+ p50_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=[\d.]+ rss_mb=[\d.]+$", output[0]);
+        Assert.Matches(@"^frames=\d+ mean_ms=[\d.]+ p50_ms=[\d.]+ p99_ms=[\d.]+ max_ms=[\d.]+ alloc_bytes_per_frame=[\d.]+ rss_mb=[\d.]+ cpu_ms_per_frame=[\d.]+$", output[0]);
         Assert.Matches(@"area=\w+ first_menu_frame_ms=\d+ new_game_to_playable_ms=\d+", r.Stderr);
-        if (lines == 2) Assert.Matches(@"^baseline frames=\d+ .* ratio=[\d.]+$", output[1]);
+        if (lines == 2) Assert.Matches(@"^baseline frames=\d+ .* rounds=3 ratios=[\d.]+,[\d.]+,[\d.]+ cpu_ratios=[\d.]+,[\d.]+,[\d.]+ cpu_ratio=[\d.]+ ratio=[\d.]+$", output[1]);
     }
 
     [Fact]

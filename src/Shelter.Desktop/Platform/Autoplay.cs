@@ -1,5 +1,6 @@
 using Shelter.Engine.Core;
 using Key = Shelter.Engine.Input.Key;
+using Shelter.Game.Content;
 using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Items;
@@ -25,6 +26,12 @@ public sealed class Autoplay : Component
     private float _walk;
     private float _act;
     private bool _right = true;
+    // The crafting page he opened to craft, and how long it has been open.
+    private GameObject? _craftPage;
+    private float _craftPageOpen;
+
+    // Long enough for the craft's "made" line to play out before he closes the page.
+    private const float CraftPageSeconds = 3.5f;
 
     public static void Attach(Engine.Hosting.EngineApp app) =>
         app.Scenes.Persistent.CreateObject("Autoplay").AddComponent(new Autoplay());
@@ -57,6 +64,14 @@ public sealed class Autoplay : Component
         var place = scene.FindObjectOfType<ChangeLocationScene>(includeInactive: true);
         var bed = scene.FindObjectOfType<bed_sleep>(includeInactive: true);
         if (place is { IsTravelling: true } || bed is { isSleep: true }) return;
+        if (_craftPage is not null)
+        {
+            // A player reads the result before walking off, as he does.
+            _craftPageOpen += ActSeconds;
+            if (_craftPageOpen < CraftPageSeconds) return;
+            _craftPage.SetActive(false);
+            _craftPage = null;
+        }
         KeepAlive();
         try
         {
@@ -123,6 +138,14 @@ public sealed class Autoplay : Component
         var recipe = recipes[App.Random.Range(0, recipes.Length)];
         foreach (var need in recipe.components)
             if (need.component is { } part) inventory.AddItems(part, Math.Max(0, need.count - inventory.Count(part)));
+        // Crafting happens on the table's page, as a player's does: closed, the page could
+        // neither show the result nor play its sound.
+        if (scene.Find(CraftingScreen.PageName, includeInactive: true) is { } page)
+        {
+            page.SetActive(true);
+            _craftPage = page;
+            _craftPageOpen = 0;
+        }
         info.SetInfoItem(recipe);
         button.OnCraftButton();
         Log.Info($"autoplay: crafts {recipe.craftableObject?.ObjectName}");

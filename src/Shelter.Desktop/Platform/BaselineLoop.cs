@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Shelter.Desktop.Fonts;
@@ -80,8 +79,4 @@ public static unsafe class BaselineLoop
 
     /// <summary>Every thread's time per frame in the last run, the rasteriser's too.</summary>
     public static double CpuMsPerFrame { get; private set; }
-
-    public static string Line(FrameTimes times, FrameRecord frame, double gameMeanMs) =>
-        "baseline " + times.Summary() + string.Create(CultureInfo.InvariantCulture,
-            $" sprites={frame.Sprites} text_lines={frame.TextLines} glyphs={frame.Glyphs} cpu_ms_per_frame={CpuMsPerFrame:0.00} ratio={(times.MeanMs <= 0 ? 0 : gameMeanMs / times.MeanMs):0.00}");
 }

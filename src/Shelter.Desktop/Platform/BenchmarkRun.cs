@@ -27,6 +27,16 @@ public sealed class BenchmarkRun
     private TimeSpan _cpuStart;
     private double _cpuMs;
     private long _allocated;
+    // The baseline mode measures in interleaved rounds (game, baseline, game, ...): the machine's
+    // load drifts over a run, and a ratio of two figures taken minutes apart would carry the drift.
+    private readonly List<Round> _gameRounds = new();
+    private readonly List<Round> _baselineRounds = new();
+    private FrameTimes? _baselineTimes;
+    private bool _roundOpen;
+    private int _roundStartCount;
+    private double _roundStartMs;
+    private int _resumeFrames;
+    private FrameRecord _baselineFrame;
     private FrameRecord _busiest;
     private long _updateBytes;
     private long _missesStart;
@@ -70,13 +80,29 @@ public sealed class BenchmarkRun
         Mode = mode;
         _probe = probe;
         // Room for 2,000 frames a second; more are not kept (the figures stay right for what was).
-        _times = new FrameTimes((int)Math.Min(int.MaxValue / 2, seconds * 2000));
-        _work = new FrameTimes((int)Math.Min(int.MaxValue / 2, seconds * 2000));
+        var capacity = (int)Math.Min(int.MaxValue / 2, seconds * 2000 * Rounds);
+        _times = new FrameTimes(capacity);
+        _work = new FrameTimes(capacity);
     }
 
     public BenchmarkMode Mode { get; }
     public bool Uncapped => Mode != BenchmarkMode.Capped;
     public bool Done { get; private set; }
+
+    /// <summary>Rounds of each kind: three for the baseline mode (its ratios are their median), else one.</summary>
+    public int Rounds => Mode == BenchmarkMode.Baseline ? 3 : 1;
+
+    /// <summary>A game round has ended and the window is to draw a baseline round now (<see cref="BaselineRan"/>).</summary>
+    public bool BaselineDue { get; private set; }
+
+    /// <summary>What each baseline round draws: the busiest frame of the first game round, so every round draws the same.</summary>
+    public FrameRecord BaselineFrame => _baselineFrame;
+
+    /// <summary>Seconds each round lasts.</summary>
+    public double RoundSeconds => _seconds;
+
+    /// <summary>Wall time and every thread's processor time per frame, over one round.</summary>
+    public readonly record struct Round(double MeanMs, double CpuMsPerFrame);
     public string? Failure { get; private set; }
 
     /// <summary>From process start to the first presented menu frame, and from New game to the first playable frame.</summary>
@@ -107,12 +133,9 @@ public sealed class BenchmarkRun
                 MeasurePanels(now, workMs);
                 break;
             case FrameProbe.Stage.Measuring:
-                Measure(now, draw, cache, text);
-                if (_allocStart != 0)
-                {
-                    _work.Add(workMs);
-                    if (updateBytes + drawBytes > 0) _allocatingFrames++;
-                }
+                if (!Measure(now, draw, cache, text)) break;
+                _work.Add(workMs);
+                if (updateBytes + drawBytes > 0) _allocatingFrames++;
                 _updateBytes += updateBytes;
                 _drawBytes += drawBytes;
                 break;
@@ -128,17 +151,27 @@ public sealed class BenchmarkRun
         _last = now;
     }
 
-    private void Measure(long now, Draw2D draw, StaticWorldCache cache, TextLayout text)
+    /// <summary>Times the frame just presented; false for a frame that is not counted (a round's first, or one settling after a baseline round).</summary>
+    private bool Measure(long now, Draw2D draw, StaticWorldCache cache, TextLayout text)
     {
         if (NewGameToPlayableMs < 0 && _newGameAt != 0) NewGameToPlayableMs = Stopwatch.GetElapsedTime(_newGameAt, now).TotalMilliseconds;
-        if (_allocStart == 0)
+        if (_resumeFrames > 0)
         {
-            // The first measured frame only starts the clock: its predecessor was a warm-up frame.
+            // Back from a baseline round: the game settles again before it is timed.
+            _resumeFrames--;
+            return false;
+        }
+        if (!_roundOpen)
+        {
+            // The first frame of a round only starts the clock: its predecessor was not timed.
             // The processor reading makes garbage of its own: taken before the count starts.
             _cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
-            _missesStart = text.Misses;
+            if (_gameRounds.Count == 0) _missesStart = text.Misses;
             _allocStart = GC.GetAllocatedBytesForCurrentThread();
-            return;
+            _roundStartCount = _times.Count;
+            _roundStartMs = _times.TotalMs;
+            _roundOpen = true;
+            return false;
         }
         _times.Add(Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds);
         var frame = new FrameRecord(draw.QuadCount, draw.ShapeCount, draw.TextureSwitches, draw.QuadPixels, text.LinesDrawn, text.GlyphsDrawn);
@@ -153,14 +186,66 @@ public sealed class BenchmarkRun
         _staleTiles = (cache.TilesChecked, cache.StaleTiles);
         if (_runsChangedStart < 0) _runsChangedStart = cache.RunsChanged;
         _runsChanged = cache.RunsChanged - _runsChangedStart;
-        if (_times.TotalMs >= _seconds * 1000 || _times.Full)
+        if (_times.TotalMs - _roundStartMs >= _seconds * 1000 || _times.Full) EndRound(text);
+        return true;
+    }
+
+    private void EndRound(TextLayout text)
+    {
+        _allocated += GC.GetAllocatedBytesForCurrentThread() - _allocStart;
+        var cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _cpuStart).TotalMilliseconds;
+        _cpuMs += cpuMs;
+        _misses = text.Misses - _missesStart;
+        _lastMiss = text.LastMiss;
+        _roundOpen = false;
+        var frames = _times.Count - _roundStartCount;
+        _gameRounds.Add(new Round(frames == 0 ? 0 : (_times.TotalMs - _roundStartMs) / frames, frames == 0 ? 0 : cpuMs / frames));
+        if (_gameRounds.Count == 1) _baselineFrame = _busiest;
+        if (Mode == BenchmarkMode.Baseline && !_times.Full) BaselineDue = true;
+        else Done = true;
+    }
+
+    /// <summary>The baseline round the window drew after a game round; the next game round follows, unless this was the last.</summary>
+    public void BaselineRan(FrameTimes times, double cpuMsPerFrame)
+    {
+        BaselineDue = false;
+        _baselineRounds.Add(new Round(times.MeanMs, cpuMsPerFrame));
+        _baselineTimes ??= new FrameTimes((int)Math.Min(int.MaxValue / 2, _seconds * 4000 * Rounds));
+        foreach (var ms in times.Values) _baselineTimes.Add(ms);
+        if (_baselineRounds.Count >= Rounds) Done = true;
+        else _resumeFrames = (int)(FrameProbe.WarmUpSeconds * 60);
+    }
+
+    public IReadOnlyList<Round> GameRounds => _gameRounds;
+    public IReadOnlyList<Round> BaselineRounds => _baselineRounds;
+
+    /// <summary>The baseline's line: its frames over every round, and the game's ratio to it by wall and by processor time, each the median of the rounds' ratios.</summary>
+    public string BaselineLine()
+    {
+        var n = Math.Min(_gameRounds.Count, _baselineRounds.Count);
+        var wall = new double[n];
+        var cpu = new double[n];
+        for (var i = 0; i < n; i++)
         {
-            _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocStart;
-            _cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - _cpuStart).TotalMilliseconds;
-            _misses = text.Misses - _missesStart;
-            _lastMiss = text.LastMiss;
-            Done = true;
+            wall[i] = _baselineRounds[i].MeanMs <= 0 ? 0 : _gameRounds[i].MeanMs / _baselineRounds[i].MeanMs;
+            cpu[i] = _baselineRounds[i].CpuMsPerFrame <= 0 ? 0 : _gameRounds[i].CpuMsPerFrame / _baselineRounds[i].CpuMsPerFrame;
         }
+        var frames = _baselineTimes?.Count ?? 0;
+        var baselineCpu = frames == 0 ? 0 : _baselineRounds.Sum(r => r.CpuMsPerFrame * 1.0) / Math.Max(1, _baselineRounds.Count);
+        string List(double[] values) => string.Join(",", values.Select(v => v.ToString("0.00", CultureInfo.InvariantCulture)));
+        return "baseline " + (_baselineTimes ?? new FrameTimes(0)).Summary() + string.Create(CultureInfo.InvariantCulture,
+            $" sprites={_baselineFrame.Sprites} text_lines={_baselineFrame.TextLines} glyphs={_baselineFrame.Glyphs} cpu_ms_per_frame={baselineCpu:0.00} " +
+            $"game_cpu_ms_per_frame={GameCpuMsPerFrame:0.00} rounds={n} ratios={List(wall)} cpu_ratios={List(cpu)} cpu_ratio={Median(cpu):0.00} ratio={Median(wall):0.00}");
+    }
+
+    /// <summary>Every thread's processor time per measured game frame, over all rounds.</summary>
+    public double GameCpuMsPerFrame => _times.Count == 0 ? 0 : _cpuMs / _times.Count;
+
+    public static double Median(IReadOnlyList<double> values)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
     }
 
     /// <summary>Each panel in turn for a quarter of the run; the frame that opens one is not counted.</summary>
@@ -198,7 +283,7 @@ public sealed class BenchmarkRun
     /// <summary>The one line the probe prints for the game.</summary>
     public string GameLine() =>
         _times.Summary() + string.Create(CultureInfo.InvariantCulture,
-            $" alloc_bytes_per_frame={(_times.Count == 0 ? 0 : (double)_allocated / _times.Count):0.##} rss_mb={PeakRssMb():0.#}");
+            $" alloc_bytes_per_frame={(_times.Count == 0 ? 0 : (double)_allocated / _times.Count):0.##} rss_mb={PeakRssMb():0.#} cpu_ms_per_frame={GameCpuMsPerFrame:0.00}");
 
     /// <summary>Start-up times and what the busiest frame drew: for stderr, so stdout keeps its one line.</summary>
     public string Details() => string.Create(CultureInfo.InvariantCulture,
@@ -208,7 +293,7 @@ public sealed class BenchmarkRun
         $"drawn (after the still world's tiles): quads={_busiestDrawn.Quads} texture_switches={_busiestDrawn.Switches} sprite_pixels={_busiestDrawn.Pixels:0} cached_runs={_busiestDrawn.Runs} tiles_kept={_busiestDrawn.Tiles} drawn_pixels_per_frame={(_drawnFrames > 0 ? _drawnPixelsSum / _drawnFrames : 0):0} tiles_filled_while_measuring={_tilesBuilt} runs_changed_while_measuring={_runsChanged} tiles_checked={_staleTiles.Checked} stale_tiles={_staleTiles.Stale} " +
         $"work (input to presented, waits left out): {_work.Summary()} " +
         // Every thread's time, the rasteriser's too: steadier than wall time on a busy machine.
-        $"cpu_ms_per_frame={(_times.Count == 0 ? 0 : _cpuMs / _times.Count):0.00} " +
+        $"cpu_ms_per_frame={GameCpuMsPerFrame:0.00} rounds: {string.Join(" ", _gameRounds.Select(r => FormattableString.Invariant($"{r.MeanMs:0.00}/{r.CpuMsPerFrame:0.00}")))} (wall/cpu ms) " +
         $"frames_that_allocated={_allocatingFrames} text_layouts_made={_misses} (last: \"{_lastMiss.ReplaceLineEndings(" ")}\") alloc_update_bytes={_updateBytes} alloc_draw_bytes={_drawBytes} memory: gc_heap_mb={GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:0.0} gc_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} rss_now_mb={Environment.WorkingSet / 1048576.0:0.0}");
 
     /// <summary>Peak resident memory of the process (VmHWM), in MB; 0 where /proc is not there.</summary>

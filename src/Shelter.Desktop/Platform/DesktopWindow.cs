@@ -190,6 +190,11 @@ public sealed class DesktopWindow
                 if (Benchmark is not null)
                 {
                     Benchmark.Presented(draw, world.Cache, text, allocUpdate - allocStart, allocDraw - allocUpdate, Stopwatch.GetElapsedTime(start).TotalMilliseconds - waited);
+                    if (Benchmark.BaselineDue)
+                    {
+                        var round = BaselineLoop.Run(Benchmark.RoundSeconds, Benchmark.BaselineFrame, fonts.Small);
+                        Benchmark.BaselineRan(round, BaselineLoop.CpuMsPerFrame);
+                    }
                     if (Benchmark.Done) break;
                 }
             }
@@ -230,7 +235,7 @@ public sealed class DesktopWindow
         Console.WriteLine(game);
         Console.Error.WriteLine($"{run.Details()} textures: {textures.PlacedCount} of {textures.Count} pictures on {textures.PageCount} textures, emptied {textures.Forgets} times; {_stats}");
         if (run.Mode != BenchmarkMode.Baseline) return;
-        var baseline = BaselineLoop.Line(BaselineLoop.Run(_options.BenchmarkSeconds ?? 10, run.Busiest, fonts.Small), run.Busiest, run.GameMeanMs);
+        var baseline = run.BaselineLine();
         _log.Info($"benchmark: {baseline}");
         Console.WriteLine(baseline);
     }

@@ -22,6 +22,8 @@ public sealed class FrameTimes
 
     public double MeanMs => Count == 0 ? 0 : TotalMs / Count;
 
+    public ReadOnlySpan<double> Values => _ms.AsSpan(0, Count);
+
     /// <summary>"frames=N mean_ms=X p50_ms=X p99_ms=X max_ms=X", nearest-rank percentiles.</summary>
     public string Summary()
     {

@@ -73,6 +73,30 @@ public sealed class CaptionLayout : Component
 
         PlaceThought(camera, screen, k, view, margin, player);
         PlaceCaptions(camera, screen, k, view, margin, player);
+        ForgetDestroyed();
+    }
+
+    // The captions met so far, by count, above which the ones destroyed since are let go.
+    private int _forgetAbove = 64;
+
+    /// <summary>
+    /// Lets go of what is kept for captions whose objects are gone (a bag emptied, a dropped
+    /// item taken): kept, each would hold its whole object alive for the rest of the game. Only
+    /// when the count has doubled, so a frame pays nothing.
+    /// </summary>
+    private void ForgetDestroyed()
+    {
+        if (_parts.Count + _sizes.Count + _lastOffsets.Count <= _forgetAbove) return;
+        Forget(_parts);
+        Forget(_sizes);
+        Forget(_lastOffsets);
+        _forgetAbove = Math.Max(64, 2 * (_parts.Count + _sizes.Count + _lastOffsets.Count));
+    }
+
+    private static void Forget<T>(Dictionary<WorldText, T> kept)
+    {
+        foreach (var wt in kept.Keys)
+            if (wt.IsDestroyed) kept.Remove(wt);
     }
 
     private void CollectHud(Vector2 screen)
