@@ -37,7 +37,8 @@ public class GalleryPixelTests
                     var ratio = Contrast(picture, t.Plate);
                     if (ratio < 4.5) problems.Add($"{name}: caption '{t.Value}' reads at {ratio:0.0}:1 on its plate");
                 }
-                if (t.Value.Length >= 3 && t.Drawn > 0 && MathF.Abs(t.Estimate - t.Drawn) > t.Drawn * 0.05f)
+                // A wrapped text's width is set by where its lines break, which a word's width moves: lines alone compare.
+                if (t.Lines == 1 && t.Value.Length >= 3 && t.Drawn > 0 && MathF.Abs(t.Estimate - t.Drawn) > t.Drawn * 0.05f)
                     problems.Add($"{name}: '{t.Value}' ({t.Face}) is drawn {t.Drawn:0} px wide, the layout reckons {t.Estimate:0}");
                 if (t.Lines == 1 && !t.Clipped && HasAscenderAndDescender(t.Value))
                 {
