@@ -15,7 +15,8 @@ namespace Shelter.Game.Tests.Art;
 public sealed class PlaceSetTests
 {
     // Fixtures and light repeat the way buildings repeat them; these are not props.
-    private static readonly string[] NotProps = { "lamp.", "window.", "light.", "glow", "sign.", "particle.", "safe.dial", "shadow." };
+    // Windows count as props: each copy is drawn from its own seed.
+    private static readonly string[] NotProps = { "lamp.", "light.", "glow", "sign.", "particle.", "safe.dial", "shadow." };
 
     // Just under the foot line: the top of the floor, in front of the wall's foot.
     private const float UnderFoot = -0.04f;
