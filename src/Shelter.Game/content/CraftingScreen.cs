@@ -102,6 +102,8 @@ public static class CraftingScreen
             CaptionKey = "Furniture.CraftTable",
             ProgressBar = bar,
             TapSize = art.Get("crafttable.1") is null ? new Vector2(1.6f, 1.0f) : null,
+            // Over the bench, not up by the ceiling lamp where the picture's empty top ends.
+            CaptionHeight = Art.FurnitureArt.TableBodyHeight / Art.ArtScale.ObjectPixelsPerUnit + World.CaptionLayout.AnchorAbove,
         });
         table.Interact.interactAction.Add(() =>
         {

@@ -65,6 +65,7 @@ public static class Hud
         // Last, so an open explanation is drawn over the rest of the HUD.
         HudReadout.Build(root, panel.GameObject, icon);
         root.AddComponent(new HudCutGuard());
+        root.AddComponent(new HudPadPrompts());
         return new Parts(root, values, clock, menu, texts, joystick, progress);
     }
 }

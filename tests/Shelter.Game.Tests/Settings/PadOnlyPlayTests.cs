@@ -87,12 +87,18 @@ public class PadOnlyPlayTests
     {
         using var game = new TestGame().StartNew();
         var localizer = game.Services.Localizer;
+        var marks = game.Scene.AllObjects(includeInactive: true).Where(o => o.Name == "PadMark").ToList();
+        Assert.Equal(4, marks.Count);
         Assert.Equal("I", localizer.KeyName!("Inventory"));
+        Assert.All(marks, m => Assert.False(m.ActiveSelf));
         game.Host.PressKey(Key.PadDown);
         Assert.Equal("Y", localizer.KeyName!("Inventory"));
         Assert.Equal("D-pad ←", localizer.KeyName!("Left"));
+        Assert.All(marks, m => Assert.True(m.ActiveInHierarchy));
+        Assert.Equal("Y", marks.Single(m => m.Parent!.Name == "InventoryButton").GetComponentInChildren<Text>()!.Value);
         game.Host.PressKey(Key.Down);
         Assert.Equal("I", localizer.KeyName!("Inventory"));
+        Assert.All(marks, m => Assert.False(m.ActiveSelf));
     }
 
     private static bool IsOn(FilterButton f) => f.GameObject.GetComponent<Image>() is { } image && Math.Abs(image.Color.R - f.selectColor.R) < 0.01f;

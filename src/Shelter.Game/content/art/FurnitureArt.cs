@@ -185,6 +185,9 @@ public static class FurnitureArt
     public const int TableWidth = 230;
     public const int TableHeight = 260;
 
+    /// <summary>Pixels from the bench's foot to the top of the tools on it (a level-2 pegboard rises behind).</summary>
+    public const int TableBodyHeight = 144;
+
     public static Sprite CraftTable(int level)
     {
         var p = new Painter(TableWidth, TableHeight);
