@@ -133,6 +133,8 @@ public sealed class CaptionLayout : Component
         {
             var item = list[i];
             if (item.Graphic is not Image image || !image.IsActiveAndEnabled) continue;
+            // See-through furniture (the walking stick's ring) lets a caption read through it.
+            if (item.Alpha * image.Color.A < 0.5f && image.Shape == ImageShape.Circle) continue;
             if (item.Alpha * image.Color.A < 0.05f) continue;
             var r = new Rect(item.Rect.X * item.Scale, item.Rect.Y * item.Scale, item.Rect.Width * item.Scale, item.Rect.Height * item.Scale);
             // Full-window layers (fades, blockers) are not HUD furniture.
@@ -285,6 +287,9 @@ public sealed class CaptionLayout : Component
             _tries.Add(new Rect(picture.Right + margin, sy, w, h));
             _tries.Add(new Rect(picture.X - margin - w, sy, w, h));
         }
+        // Last, on the picture itself (the HUD over its top, a wall beside it): still by what it names.
+        for (var sy = picture.Y + margin; sy <= MathF.Max(picture.Y, picture.Bottom - h) + 0.5f; sy += h * 0.5f)
+            foreach (var shift in Shifts) _tries.Add(new Rect(cx + shift * w, sy, w, h));
         placed = default;
         foreach (var t in _tries)
         {

@@ -139,6 +139,14 @@ public class GalleryLayoutTests
                     break;
                 }
 
+        // The ringed object (the one E uses) names itself; under a larger HUD, or while his thought
+        // takes the room over him, its caption may have none left by it.
+        if (layout is not null && !app.Ui.AnyPanelOpen && app.Ui.InterfaceScale <= 1.001f && !layout.Boxes.Any(b => b.IsThought))
+            foreach (var writer in game.Scene.FindObjectsOfType<Game.World.TextWriter>())
+                if (writer is { IsCurrent: true, textLink: { GameObject.ActiveInHierarchy: true } label } && !string.IsNullOrEmpty(label.Text)
+                    && !layout.Boxes.Any(b => b.Text == label))
+                    problems.AppendLine($"{where}: the ringed {writer.GameObject.Parent?.Name} has no caption");
+
         // The HUD's bottom row leaves his feet on the floor: a button over them hides where he stands.
         if (layout?.Figure is { } body && !app.Ui.AnyPanelOpen)
             foreach (var (name, box) in HudBoxes(game))
