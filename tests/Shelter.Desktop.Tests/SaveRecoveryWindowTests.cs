@@ -15,10 +15,12 @@ public sealed class SaveRecoveryWindowTests
         using var data = new TempFolder();
         // Long enough to play some minutes after the game scene has loaded: only played time is on the clock.
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--new-game", "--quit-after", "8"), "new game");
-        // Each start of the game scene backs up the game as the last session left it; on a loaded
-        // machine reaching the scene takes a while.
+        // On a loaded machine (or with the art still to paint) the seconds can pass before play begins: play on until some is saved.
+        for (var tries = 0; tries < 3 && PlayedTime(data["slots/1/save.db"]) == 0; tries++)
+            Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "8"), "more play");
+        // Each start of the game scene backs up the game as the last session left it.
         Ok(ShelterProcess.Run(window: true, "--data-dir", data.Path, "--continue", "--quit-after", "10"), "continue");
-        var backup = Assert.Single(Directory.GetFiles(data["slots/1/" + SaveBackups.FolderName]));
+        var backup = Directory.GetFiles(data["slots/1/" + SaveBackups.FolderName]).OrderBy(File.GetLastWriteTimeUtc).Last();
         int savedTime;
         using (var store = new SqliteSaveStore(backup, new MemoryLog())) savedTime = store.LoadInt("Time", 0);
         Assert.True(savedTime > 0, "the backup holds no played game");
@@ -38,6 +40,12 @@ public sealed class SaveRecoveryWindowTests
         Assert.Equal(wreck, File.ReadAllBytes(aside));
         using var restored = new SqliteSaveStore(data["slots/1/save.db"], new MemoryLog());
         Assert.True(restored.LoadInt("Time", 0) >= savedTime, "the game did not go on from the backup");
+    }
+
+    private static int PlayedTime(string save)
+    {
+        using var store = new SqliteSaveStore(save, new MemoryLog());
+        return store.LoadInt("Time", 0);
     }
 
     [Fact]
