@@ -54,7 +54,7 @@ public sealed class SoundLibraryTests : IClassFixture<SoundLibraryFixture>
         var info = _library.InfoOf(name);
 
         Assert.Equal(name, clip.Name);
-        Assert.Equal(SoundLibrary.SampleRate, clip.SampleRate);
+        Assert.Equal(SoundLibrary.RateOf(info), clip.SampleRate);
         Assert.InRange(clip.Length, seconds * 0.9f, seconds * 1.1f);
         Assert.Equal(loop, info.Loop);
         // over 1 for the short, peaky clicks and knocks: the clip's level is capped, its place in the mix is not
@@ -84,7 +84,7 @@ public sealed class SoundLibraryTests : IClassFixture<SoundLibraryFixture>
         Assert.True(jump <= 4 * meanStep, $"{name}: seam jump {jump} against a mean step of {meanStep}");
 
         // ...and the level does not change there either.
-        int window = SoundLibrary.SampleRate / 50;
+        int window = clip.SampleRate / 50;
         float before = Synth.Rms(s[^window..]), after = Synth.Rms(s[..window]);
         float rms = Synth.Rms(s);
         Assert.True(MathF.Abs(before - after) <= 0.5f * rms, $"{name}: level {before} before the seam, {after} after");
