@@ -22,7 +22,7 @@ public sealed class SoundLibraryTests : IClassFixture<SoundLibraryFixture>
         { "fire", 4f, true }, { "stove.light", 1.6f, false },
         { "radio.static", 6f, true }, { "radio.voice", 3f, false },
         { "switch", 0.5f, false }, { "lever", 0.8f, false },
-        { "safe.click", 0.08f, false }, { "safe.open", 1.6f, false },
+        { "safe.click", 0.3f, false }, { "safe.open", 1.6f, false },
         { "pickup", 0.3f, false }, { "craft", 2.6f, false },
         { "ui.click", 0.06f, false }, { "ui.open", 0.22f, false }, { "ui.close", 0.22f, false },
         { "hurt", 0.5f, false }, { "cough", 0.7f, false }, { "quake", 4f, false },

@@ -89,11 +89,18 @@ internal static class MechanismRecipes
         return result;
     }
 
+    // Twenty degrees of the dial: the wheel ticks over its detents and settles on the last.
     private static float[] SafeClick(Synth s)
     {
-        var result = s.Silence(0.08f);
-        s.Mix(result, Click(s, 4100, 0.004f), 0.002f);
-        s.Mix(result, Click(s, 1800, 0.008f), 0.002f, 0.5f);
+        var result = s.Silence(0.3f);
+        for (int i = 0; i < 4; i++)
+        {
+            float at = 0.002f + i * 0.06f + s.Range(-0.006f, 0.006f);
+            float firm = i == 3 ? 1f : 0.55f + 0.1f * i;
+            s.Mix(result, Click(s, 4100 * s.Range(0.95f, 1.05f), 0.004f), at, firm);
+            s.Mix(result, Click(s, 1800 * s.Range(0.95f, 1.05f), 0.008f), at, 0.5f * firm);
+        }
+        s.Mix(result, Thud(s, 0.08f, 240, 0.015f, 0.4f), 0.182f, 0.35f);
         return result;
     }
 
