@@ -53,9 +53,9 @@ public static class Program
         if (options.IconPath is { } icon) return WriteIcon(icon);
         if (options.CheckContent) return CheckContent(options);
         if (options.SoundRenderPath is { } wav) return SoundRender.Run(wav);
-        if (options.BenchmarkSeconds is null) return Run(options);
-        // The probe plays a new game of its own: never in the player's folder.
-        var folder = Path.Combine(Path.GetTempPath(), $"shelter-benchmark-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        if (options.BenchmarkSeconds is null && options.SoundTourPath is null) return Run(options);
+        // The probe and the tour play a new game of their own: never in the player's folder.
+        var folder = Path.Combine(Path.GetTempPath(), $"shelter-{(options.SoundTourPath is null ? "benchmark" : "sound-tour")}-{Environment.ProcessId}-{Guid.NewGuid():N}");
         options.DataDir = folder;
         options.WindowMode = WindowMode.Windowed;
         options.WindowModeGiven = true;
@@ -181,7 +181,8 @@ public static class Program
                 log.Info($"start refused: {refusal}");
                 return ExitNothingToContinue;
             }
-            if (!new DesktopWindow(app, options, log) { Gallery = made.Gallery, Benchmark = made.Benchmark }.Run()) code = ExitFailure;
+            if (!new DesktopWindow(app, options, log) { Gallery = made.Gallery, Benchmark = made.Benchmark, SoundTour = made.SoundTour }.Run()) code = ExitFailure;
+            if (made.SoundTour is { Failed: true } or { Done: false }) code = ExitFailure;
             if (made.Benchmark is { Failure: not null } or { Done: false }) code = ExitFailure;
             if (made.ContentBroken) code = ExitFailure;
         }
@@ -211,6 +212,7 @@ public static class Program
     {
         public Shelter.Game.Content.Gallery? Gallery { get; init; }
         public BenchmarkRun? Benchmark { get; init; }
+        public SoundTour? SoundTour { get; init; }
         public string? Refusal { get; init; }
         public Exception? Failure { get; init; }
         public bool ContentBroken { get; init; }
@@ -260,7 +262,8 @@ public static class Program
             }
             var gallery = options.GalleryDir is not null ? Shelter.Game.Content.Gallery.Install(game) : null;
             var benchmark = options.BenchmarkSeconds is { } seconds ? BenchmarkRun.Attach(app, seconds, options.BenchmarkMode, game) : null;
-            return new Made(desktop, app) { Gallery = gallery, Benchmark = benchmark, Refusal = game.Start(options.StartMode, options.Slot) };
+            var tour = options.SoundTourPath is { } wav ? SoundTour.Attach(app, game, wav, log) : null;
+            return new Made(desktop, app) { Gallery = gallery, Benchmark = benchmark, SoundTour = tour, Refusal = game.Start(options.StartMode, options.Slot) };
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

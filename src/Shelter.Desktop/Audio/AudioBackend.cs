@@ -74,6 +74,7 @@ public sealed unsafe class AudioBackend : IDisposable
         while (Raylib.IsAudioStreamProcessed(_stream))
         {
             app.Mixer.Render(_buffer);
+            app.Mixer.Capture?.Append(_buffer);
             fixed (float* p = _buffer) Raylib.UpdateAudioStream(_stream, p, Chunk);
         }
     }

@@ -21,6 +21,9 @@ public static class CommandLineParser
                                  own content and the data folder's mods)
           --render-sound OUT.wav play a scripted stretch of the game headless, write its
                                  mix to OUT.wav, print each part's loudness and exit
+          --sound-tour OUT.wav   play the same stretch in the window in real time (a new
+                                 game in a temporary folder), write what it sent to the
+                                 sound device to OUT.wav, print each part's loudness and exit
           --data-dir DIR         keep saves, preferences, analytics and the log in DIR
                                  (default: $XDG_DATA_HOME/shelter, else ~/.local/share/shelter;
                                  %LOCALAPPDATA%\Shelter on Windows; on macOS
@@ -115,6 +118,11 @@ public static class CommandLineParser
                     o.SoundRenderPath = Value();
                     if (!o.SoundRenderPath.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
                         throw new CommandLineException($"--render-sound writes a WAV file: \"{o.SoundRenderPath}\" must end in .wav");
+                    break;
+                case "--sound-tour":
+                    o.SoundTourPath = Value();
+                    if (!o.SoundTourPath.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+                        throw new CommandLineException($"--sound-tour writes a WAV file: \"{o.SoundTourPath}\" must end in .wav");
                     break;
                 case "--data-dir":
                     var dir = Value();
@@ -220,6 +228,8 @@ public static class CommandLineParser
             throw new CommandLineException("--slot picks the slot for --new-game or --continue: give one of them too");
         if (o.BenchmarkSeconds is not null && (o.Slot is not null || startSet || o.DataDir is not null || o.GalleryDir is not null || o.Autoplay))
             throw new CommandLineException("--benchmark plays its own new game in a temporary folder: it cannot be used with --new-game, --continue, --slot, --data-dir, --gallery or --autoplay");
+        if (o.SoundTourPath is not null && (o.Slot is not null || startSet || o.DataDir is not null || o.GalleryDir is not null || o.Autoplay || o.BenchmarkSeconds is not null))
+            throw new CommandLineException("--sound-tour plays its own new game in a temporary folder: it cannot be used with --new-game, --continue, --slot, --data-dir, --gallery, --autoplay or --benchmark");
         return o;
     }
 

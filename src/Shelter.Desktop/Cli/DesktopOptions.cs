@@ -22,6 +22,9 @@ public sealed class DesktopOptions
 
     /// <summary>Where to write the mix of a scripted stretch of play (--render-sound); no window opens.</summary>
     public string? SoundRenderPath { get; set; }
+
+    /// <summary>Where to write what the window played of the same scripted stretch, played in real time (--sound-tour).</summary>
+    public string? SoundTourPath { get; set; }
     public string? DataDir { get; set; }
     public StartMode StartMode { get; set; } = StartMode.Menu;
 

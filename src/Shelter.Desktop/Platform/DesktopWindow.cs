@@ -49,6 +49,9 @@ public sealed class DesktopWindow
     /// <summary>Set for a frame-time probe run (--benchmark and its variants).</summary>
     public BenchmarkRun? Benchmark { get; init; }
 
+    /// <summary>Set for --sound-tour: the scripted stretch takes its step before each frame.</summary>
+    public Audio.SoundTour? SoundTour { get; init; }
+
     public bool Run()
     {
         if (!Raylib.IsWindowReady()) OpenEarly(_app.Screen.Width, _app.Screen.Height);
@@ -150,6 +153,7 @@ public sealed class DesktopWindow
                 _app.Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
                 _app.Screen.Fullscreen = IsFullscreen();
 
+                SoundTour?.BeforeFrame();
                 _app.Frame(Raylib.GetFrameTime());
                 audio.Update(_app);
                 var afterUpdate = Stopwatch.GetTimestamp();

@@ -17,8 +17,11 @@ public sealed class AudioMixer
 {
     public const int SampleRate = 48000;
 
-    /// <summary>The limiter's ceiling: a little under -1 dBTP, for what its estimate of the peaks between samples misses.</summary>
-    public const float CeilingDb = -1.5f;
+    /// <summary>
+    /// The limiter's ceiling: under -1 dBTP by what its estimate of the peaks between samples
+    /// misses, most on the bright clicks and knocks.
+    /// </summary>
+    public const float CeilingDb = -2f;
 
     /// <summary>How far the music sinks under dialogue and the radio.</summary>
     public const float DuckDb = -10f;

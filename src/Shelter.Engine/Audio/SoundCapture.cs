@@ -1,6 +1,6 @@
 namespace Shelter.Engine.Audio;
 
-/// <summary>The mix of a headless run, frame by frame, as interleaved stereo at the mixer's rate.</summary>
+/// <summary>The mix of a run as interleaved stereo at the mixer's rate: rendered frame by frame headless, or copied from what the window played.</summary>
 public sealed class SoundCapture
 {
     private float[] _samples = new float[AudioMixer.SampleRate * 2 * 8];
@@ -18,6 +18,15 @@ public sealed class SoundCapture
         var need = _count + frames * 2;
         if (need > _samples.Length) Array.Resize(ref _samples, Math.Max(need, _samples.Length * 2));
         mixer.Render(_samples.AsSpan(_count, frames * 2));
+        _count = need;
+    }
+
+    /// <summary>Keeps a copy of what was played elsewhere (the window's stream).</summary>
+    public void Append(ReadOnlySpan<float> stereo)
+    {
+        var need = _count + stereo.Length;
+        if (need > _samples.Length) Array.Resize(ref _samples, Math.Max(need, _samples.Length * 2));
+        stereo.CopyTo(_samples.AsSpan(_count));
         _count = need;
     }
 

@@ -152,4 +152,79 @@ public class MusicCueTests
         game.Host.Step(2);
         Assert.False(game.Host.App.Audio.DuckMusic);
     }
+
+    [Fact]
+    public void The_broadcast_sinks_the_music_and_has_its_cue_before_its_end_that_rises_when_the_radio_falls_silent()
+    {
+        using var game = new TestGame().StartNew();
+        var director = game.Find<MusicDirector>();
+        var radio = game.Find<Shelter.Game.World.RadioScript>();
+        // set up on its shelf, as the story does
+        radio.GameObject.GetComponent<Shelter.Game.World.RadioSet>()!.RadioSetUp();
+        game.Host.Step(2);
+        radio.PlotRadioClick();
+        game.Host.Step(2);
+        Assert.True(radio.IsBroadcasting);
+        Assert.True(game.Host.App.Audio.DuckMusic, "the music should sink while the radio speaks");
+
+        game.Host.Advance(Shelter.Game.World.RadioScript.BroadcastSeconds - 7f);
+        Assert.Null(director.Playing);
+        game.Host.Advance(2f);
+        Assert.Equal("music.broadcast", director.Playing?.Name);
+
+        Assert.True(game.Host.StepUntil(() => !radio.IsBroadcasting && radio.textWriter is not { isWait: true }, 30));
+        game.Host.Step(2);
+        Assert.False(game.Host.App.Audio.DuckMusic);
+        Assert.Equal("music.broadcast", director.Playing?.Name);
+    }
+
+    [Fact]
+    public void The_ending_has_its_cue_once_the_key_is_handed_over()
+    {
+        using var g = new Shelter.Game.Tests.Story.ChapterTwoGame(2, "KeyInHospital");
+        var director = g.Game.Find<MusicDirector>();
+        g.TravelToHospital();
+        g.Host.Advance(50f); // the journey's cue has played out
+        Assert.Null(director.Playing);
+        g.Use("Davydych");
+        Assert.True(g.Host.App.Audio.DuckMusic, "the music should sink under the conversation");
+        g.Answer(0);
+        Assert.Null(director.Playing);
+        g.Answer(0);
+        g.Host.Step(2);
+        Assert.Equal("music.ending", director.Playing?.Name);
+        Assert.False(g.Host.App.Audio.DuckMusic);
+    }
+}
+
+public class SafeDialTests
+{
+    [Fact]
+    public void The_safes_dial_stands_out_of_the_directors_office()
+    {
+        using var g = new Shelter.Game.Tests.Story.ChapterTwoGame(2, "Crowbar");
+        g.TravelToHospital();
+        g.Unlock("OfficeDoor");
+        g.Use("LockerSafe");
+        // against the office's ambience: the buttons' own click is the interface's, and the
+        // journey's cue still plays this soon after arriving
+        g.Host.App.Audio.Interface = 0;
+        g.Host.App.Audio.Music = 0;
+        var capture = new SoundCapture();
+        g.Host.App.Mixer.Capture = capture;
+        // the panel stops the game's clock, not its sound: frames at their real length
+        g.Host.Step(240);
+        var turns = new List<double>();
+        foreach (var button in new[] { "Plus20", "Plus20", "Minus20" })
+        {
+            turns.Add(capture.Seconds);
+            g.Host.Tap(g.Object(button));
+            g.Host.Step(210);
+        }
+        foreach (var at in turns)
+        {
+            var rise = Loudness.Rise(capture.Samples, capture.SampleRate, at, after: 0.5);
+            Assert.True(rise >= 6, $"the dial at {at:0.0} s stands only {rise:0.0} LU over the room");
+        }
+    }
 }

@@ -22,7 +22,7 @@ public sealed class SoundLibraryTests : IClassFixture<SoundLibraryFixture>
         { "fire", 4f, true }, { "stove.light", 1.6f, false },
         { "radio.static", 6f, true }, { "radio.voice", 3f, false },
         { "switch", 0.5f, false }, { "lever", 0.8f, false },
-        { "safe.click", 0.08f, false }, { "safe.open", 1.6f, false },
+        { "safe.click", 0.3f, false }, { "safe.open", 1.6f, false },
         { "pickup", 0.3f, false }, { "craft", 2.6f, false },
         { "ui.click", 0.06f, false }, { "ui.open", 0.22f, false }, { "ui.close", 0.22f, false },
         { "hurt", 0.5f, false }, { "cough", 0.7f, false }, { "quake", 4f, false },
@@ -54,7 +54,7 @@ public sealed class SoundLibraryTests : IClassFixture<SoundLibraryFixture>
         var info = _library.InfoOf(name);
 
         Assert.Equal(name, clip.Name);
-        Assert.Equal(SoundLibrary.SampleRate, clip.SampleRate);
+        Assert.Equal(SoundLibrary.RateOf(info), clip.SampleRate);
         Assert.InRange(clip.Length, seconds * 0.9f, seconds * 1.1f);
         Assert.Equal(loop, info.Loop);
         // over 1 for the short, peaky clicks and knocks: the clip's level is capped, its place in the mix is not
@@ -84,7 +84,7 @@ public sealed class SoundLibraryTests : IClassFixture<SoundLibraryFixture>
         Assert.True(jump <= 4 * meanStep, $"{name}: seam jump {jump} against a mean step of {meanStep}");
 
         // ...and the level does not change there either.
-        int window = SoundLibrary.SampleRate / 50;
+        int window = clip.SampleRate / 50;
         float before = Synth.Rms(s[^window..]), after = Synth.Rms(s[..window]);
         float rms = Synth.Rms(s);
         Assert.True(MathF.Abs(before - after) <= 0.5f * rms, $"{name}: level {before} before the seam, {after} after");

@@ -14,22 +14,29 @@ public sealed record TourPart(string Name, double From, double To);
 /// A fixed stretch of play for listening to the mix without a sound card: the menu, then the
 /// shelter (standing, walking, the storage door, the stove beside it and from the far door,
 /// the chores at the switch, the fuse box and the radio), then the street and the hospital,
-/// played headless with the mix captured.
-/// The same walk renders the game's sound to a file and drives the tests of its levels.
+/// played with the mix captured.
+/// The same walk renders the game's sound to a file, drives the tests of its levels, and plays
+/// in the real window (each step one real frame) so a recording of the device hears it too.
 /// </summary>
 public sealed class ListeningTour
 {
-    private readonly GameHost _host;
+    private readonly EngineApp _app;
     private readonly ShelterGame _game;
+    private readonly Action _frame;
     private readonly List<TourPart> _parts = new();
     private readonly List<(string Name, double At)> _actions = new();
+    private readonly HashSet<Key> _held = new();
 
-    public ListeningTour(GameHost host, ShelterGame game)
+    public ListeningTour(GameHost host, ShelterGame game) : this(host.App, game, () => host.Step()) { }
+
+    /// <param name="frame">Runs one frame of the game; the tour's held keys are set just before it.</param>
+    public ListeningTour(EngineApp app, ShelterGame game, Action frame)
     {
-        _host = host;
+        _app = app;
         _game = game;
+        _frame = frame;
         Capture = new SoundCapture();
-        host.App.Mixer.Capture = Capture;
+        app.Mixer.Capture = Capture;
     }
 
     public SoundCapture Capture { get; }
@@ -40,25 +47,26 @@ public sealed class ListeningTour
 
     public double Now => Capture.Seconds;
 
-    private Scene Scene => _host.Scene!;
+    private Scene? Active => _app.Scenes.Active;
+    private Scene Scene => Active!;
     private GameObject Player => Scene.FindWithTag("Player") ?? throw new InvalidOperationException("no player");
     private float X => Player.Transform.Position.X;
 
     public void Menu(float seconds = 20f)
     {
-        if (_host.Scene?.BuildIndex != ShelterGame.MenuSceneIndex) _host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
-        _host.StepUntil(() => _host.Scene?.BuildIndex == ShelterGame.MenuSceneIndex, 10);
-        Part("menu", () => _host.Advance(seconds));
+        if (Active?.BuildIndex != ShelterGame.MenuSceneIndex) _app.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
+        StepUntil(() => Active?.BuildIndex == ShelterGame.MenuSceneIndex, 10);
+        Part("menu", () => Advance(seconds));
     }
 
     public void EnterShelter()
     {
         if (_game.Start(StartMode.NewGame) is { } refused) throw new InvalidOperationException($"a new game would not start: {refused}");
-        if (!_host.StepUntil(() => _host.Scene?.BuildIndex == ShelterGame.GameSceneIndex, 20)) throw new InvalidOperationException("the game scene did not load");
-        _host.Advance(2f);
+        if (!StepUntil(() => Active?.BuildIndex == ShelterGame.GameSceneIndex, 20)) throw new InvalidOperationException("the game scene did not load");
+        Advance(2f);
     }
 
-    public void Stand(string part, float seconds) => Part(part, () => _host.Advance(seconds));
+    public void Stand(string part, float seconds) => Part(part, () => Advance(seconds));
 
     public void Walk(string part, params float[] xs) => Part(part, () =>
     {
@@ -69,17 +77,17 @@ public sealed class ListeningTour
     {
         var key = x > X ? Key.D : Key.A;
         var right = key == Key.D;
-        _host.HoldKey(key, true);
+        Hold(key, true);
         var last = X;
         var still = 0;
         while ((right ? X < x : X > x) && still < 30)
         {
-            _host.Step();
+            Step();
             still = MathF.Abs(X - last) < 1e-4f ? still + 1 : 0;
             last = X;
         }
-        _host.HoldKey(key, false);
-        _host.Step(3);
+        Hold(key, false);
+        Step(3);
     }
 
     /// <summary>Plays the sound an object makes when used, as its script does, and listens on.</summary>
@@ -88,7 +96,7 @@ public sealed class ListeningTour
         var sound = Find(objectName).GetComponentInChildren<MakeSound>(includeInactive: true) ?? throw new InvalidOperationException($"{objectName} makes no sound");
         Act(part);
         sound.PlaySound(clip);
-        _host.Advance(listen);
+        Advance(listen);
     });
 
     public void LightStove(float listen)
@@ -101,7 +109,7 @@ public sealed class ListeningTour
             Act("stove");
             oven.OvenActive(true);
             strike?.PlaySound(0);
-            _host.Advance(listen);
+            Advance(listen);
         });
     }
 
@@ -132,12 +140,12 @@ public sealed class ListeningTour
     {
         var places = Scene.FindObjectOfType<Locations.ChangeLocationScene>(includeInactive: true) ?? throw new InvalidOperationException("no way to travel");
         places.ChangeLocation(area);
-        _host.Advance(1f);
+        Advance(1f);
         Part(part, () =>
         {
-            _host.Advance(seconds * 0.6f);
+            Advance(seconds * 0.6f);
             WalkTo(X + 4f);
-            _host.Advance(MathF.Max(1f, seconds * 0.25f));
+            Advance(MathF.Max(1f, seconds * 0.25f));
         });
     }
 
@@ -146,16 +154,51 @@ public sealed class ListeningTour
     {
         var radio = Find("ShelterRadio");
         (radio.GetComponent<RadioSet>() ?? throw new InvalidOperationException("the radio has no stand")).RadioSetUp();
-        _host.Step(2);
+        Step(2);
         var script = radio.GetComponent<RadioScript>() ?? throw new InvalidOperationException("the radio has no script");
         // its caption types itself as he comes up; the knob answers once it has
-        _host.StepUntil(() => script.textWriter is not { isWait: true }, 10);
+        StepUntil(() => script.textWriter is not { isWait: true }, 10);
         Part("radio", () =>
         {
             Act("radio");
             script.RadioClick();
-            _host.Advance(listen);
+            Advance(listen);
         });
+    }
+
+    private void Hold(Key key, bool down)
+    {
+        if (down) _held.Add(key);
+        else _held.Remove(key);
+        _app.Input.SetKey(key, down);
+    }
+
+    // A window reads its own keyboard each frame, so the tour's keys are set again before each.
+    private void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            foreach (var key in _held) _app.Input.SetKey(key, true);
+            _frame();
+        }
+    }
+
+    private void Advance(float seconds)
+    {
+        if (_app.Time.TimeScale <= 0) throw new InvalidOperationException("time scale is 0: game time cannot advance");
+        var end = _app.Time.Time + seconds - 1e-4f;
+        do Step(); while (_app.Time.Time < end);
+    }
+
+    private bool StepUntil(Func<bool> condition, float maxSeconds)
+    {
+        var end = _app.Time.UnscaledTime + maxSeconds;
+        while (!condition())
+        {
+            if (_app.Time.UnscaledTime >= end) return false;
+            Step();
+        }
+        return true;
     }
 
     private GameObject Find(string name) =>

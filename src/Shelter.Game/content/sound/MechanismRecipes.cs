@@ -28,8 +28,8 @@ internal static class MechanismRecipes
         var result = s.Silence(1.7f);
         s.Mix(result, Creak(s, 1.05f, 35, 70, SteelHinge, 14), 0.02f, 0.55f);
         s.Mix(result, Thud(s, 0.5f, 55, 0.12f, 0.8f), 1.1f, 0.9f);
-        s.Mix(result, Clank(s, 0.55f, 170, 0.18f, 0.6f), 1.1f, 0.45f);
-        s.Mix(result, Click(s, 2100, 0.02f), 1.2f, 0.3f);
+        s.Mix(result, Clank(s, 0.55f, 170, 0.18f, 0.9f), 1.1f, 0.45f);
+        s.Mix(result, Click(s, 2900, 0.02f), 1.2f, 0.4f);
         return result;
     }
 
@@ -89,11 +89,18 @@ internal static class MechanismRecipes
         return result;
     }
 
+    // Twenty degrees of the dial: the wheel ticks over its detents and settles on the last.
     private static float[] SafeClick(Synth s)
     {
-        var result = s.Silence(0.08f);
-        s.Mix(result, Click(s, 4100, 0.004f), 0.002f);
-        s.Mix(result, Click(s, 1800, 0.008f), 0.002f, 0.5f);
+        var result = s.Silence(0.3f);
+        for (int i = 0; i < 4; i++)
+        {
+            float at = 0.002f + i * 0.06f + s.Range(-0.006f, 0.006f);
+            float firm = i == 3 ? 1f : 0.55f + 0.1f * i;
+            s.Mix(result, Click(s, 4100 * s.Range(0.95f, 1.05f), 0.004f), at, firm);
+            s.Mix(result, Click(s, 1800 * s.Range(0.95f, 1.05f), 0.008f), at, 0.5f * firm);
+        }
+        s.Mix(result, Thud(s, 0.08f, 240, 0.015f, 0.4f), 0.182f, 0.35f);
         return result;
     }
 
@@ -150,7 +157,8 @@ internal static class MechanismRecipes
         {
             float size = MathF.Pow(s.Next(), 3);
             var pop = s.Noise(NoiseColor.White, 0.03f);
-            s.BandPass(pop, s.Range(1200, 5000) * (1 - 0.5f * size), 2.5f);
+            // the small pops are the sharp ones
+            s.BandPass(pop, s.Range(1500, 9000) * (1 - 0.5f * size), 2.5f);
             s.Decay(pop, 0.0003f, 0.002f + 0.008f * size);
             s.Mix(result, Synth.Normalize(pop, 1), s.Range(0, length - 0.03f), 0.15f + 0.85f * size);
         }

@@ -16,7 +16,7 @@ public static class SoundCache
 {
     private const uint Magic = 0x444E5353; // "SSND"
     private const int FormatVersion = 2;
-    private const int MaxSamples = 22050 * 600;
+    private const int MaxSamples = SoundLibrary.BrightRate * 600;
 
     /// <summary>The cache file for this build of the game in a folder.</summary>
     public static string PathIn(string folder) =>

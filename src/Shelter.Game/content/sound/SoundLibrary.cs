@@ -12,6 +12,16 @@ public sealed class SoundLibrary
 {
     public const int SampleRate = 22050;
 
+    /// <summary>
+    /// The rate of what must sound bright: steps, doors, locks, crackle, the radio's hiss, wind.
+    /// The mixer's own, so they play without resampling; the long tonal beds and the music
+    /// keep the lower rate, which holds all they have and half the memory.
+    /// </summary>
+    public const int BrightRate = AudioMixer.SampleRate;
+
+    public static int RateOf(SoundInfo info) =>
+        info.Group is AudioGroup.Effects or AudioGroup.Interface || info.Name == "amb.wind" ? BrightRate : SampleRate;
+
     // Headroom for the mixer and a ceiling on loudness, so the volumes below do the balancing.
     private const float EffectPeak = 0.8f;
     private const float EffectMaxRms = 0.2f;   // about -14 dBFS
@@ -110,7 +120,8 @@ public sealed class SoundLibrary
     private AudioClip Make(SoundRecipe recipe)
     {
         Interlocked.Increment(ref _made);
-        var synth = new Synth(SeedOf(recipe.Info.Name));
+        var rate = RateOf(recipe.Info);
+        var synth = new Synth(SeedOf(recipe.Info.Name), rate);
         var samples = recipe.Build(synth);
         bool music = recipe.Info.Group is AudioGroup.Music or AudioGroup.Ambience;
         if (recipe.Info.Loop)
@@ -125,7 +136,7 @@ public sealed class SoundLibrary
         }
         Synth.Normalize(samples, music ? MusicPeak : EffectPeak);
         Synth.LimitRms(samples, music ? MusicMaxRms : EffectMaxRms);
-        return new AudioClip(recipe.Info.Name, samples, SampleRate, recipe.Info.Channels);
+        return new AudioClip(recipe.Info.Name, samples, rate, recipe.Info.Channels);
     }
 
     /// <summary>FNV-1a of the name: stable across runs, unlike string hash codes.</summary>

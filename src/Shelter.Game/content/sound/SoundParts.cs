@@ -138,8 +138,8 @@ internal static class SoundParts
         var grit = Rustle(s, 0.16f, 220, 2500, 7000);
         s.Decay(grit, 0.005f, 0.05f);
         s.Mix(result, grit, 0.004f, 0.3f * brightness);
-        // Soft soles: keep the top end down so steps never hiss.
-        return Synth.Normalize(s.LowPass(result, 3500), 1);
+        // Soft soles: the very top comes down so steps never hiss, but the grit stays.
+        return Synth.Normalize(s.LowPass(result, 8000), 1);
     }
 
     /// <summary>A bubble: a short sine whose pitch rises as it dies, as real bubbles do.</summary>
