@@ -11,11 +11,11 @@ namespace Shelter.Game.Data;
 /// </summary>
 public static class ContentLoader
 {
-    public static readonly string[] Kinds = { "items", "recipes", "repairs", "diseases", "trade", "dialogues" };
+    public static readonly string[] Kinds = { "items", "recipes", "repairs", "diseases", "trade", "dialogues", "stock" };
 
     private static readonly Dictionary<string, string> IdField = new()
     {
-        ["items"] = "id", ["recipes"] = "product", ["repairs"] = "id", ["diseases"] = "id", ["trade"] = "item", ["dialogues"] = "id",
+        ["items"] = "id", ["recipes"] = "product", ["repairs"] = "id", ["diseases"] = "id", ["trade"] = "item", ["dialogues"] = "id", ["stock"] = "id",
     };
 
     /// <summary>The places repairs may name (the places' own files come later).</summary>
@@ -177,9 +177,15 @@ public static class ContentLoader
         foreach (var (name, (phrases, _)) in Dialogues)
             if (dialogues.All(d => d.Id != name))
                 errors.Add(new ContentError($"{baseDisplay}/dialogues.yaml", 1, 1, $"the game's dialogue \"{name}\" is missing; it needs the phrases {string.Join(", ", phrases)}"));
+        // Named against every entry of the items file: an item with a broken field is one error, not one per container.
+        var written = merged["items"].Select(m => Id(m, "id")).ToHashSet(StringComparer.Ordinal);
+        var stock = merged["stock"].Select(m => Stock(m, written, errors)).OfType<StockDef>().ToList();
+        foreach (var (place, containers) in Content.WorldStock.Built)
+            foreach (var container in containers.Where(c => stock.All(s => s.Id != c)))
+                errors.Add(new ContentError($"{baseDisplay}/stock.yaml", 1, 1, $"the container \"{container}\" of {place} has no entry; write one, with \"items: {{}}\" if it starts empty"));
         return new ContentSet
         {
-            Items = items, Recipes = recipes, Repairs = repairs, Diseases = diseases, Trade = trade, Dialogues = dialogues,
+            Items = items, Recipes = recipes, Repairs = repairs, Diseases = diseases, Trade = trade, Dialogues = dialogues, Stock = stock,
             Mods = mods, Texts = modTexts,
         };
     }
@@ -297,6 +303,28 @@ public static class ContentLoader
             f.Error(map["place"]!, $"{what} names the place \"{place}\", which does not exist; expected one of: {string.Join(", ", Places)}");
         var job = f.Choice("job", Jobs, "repair", required: true);
         return new RepairDef(id, place ?? "", job, Needs(f, "needs", what, items, 99));
+    }
+
+    private static StockDef? Stock(YMap map, ISet<string> items, List<ContentError> errors)
+    {
+        var id = Id(map, "id");
+        var what = $"the container \"{id}\"";
+        var f = new Fields(map, what, errors, "id", "place", "items", "add");
+        var place = f.Text("place", required: true);
+        var stands = Content.WorldStock.PlaceOf(id);
+        if (place is not null)
+        {
+            if (place != Content.WorldStock.StartPlace && !Places.Contains(place))
+                f.Error(map["place"]!, $"{what} names the place \"{place}\", which does not exist; expected one of: {string.Join(", ", Places.Append(Content.WorldStock.StartPlace))}");
+            else if (stands is null)
+                f.Error(map["id"]!, $"no place has a container \"{id}\"; the containers of {place}: {string.Join(", ", Content.WorldStock.Built.GetValueOrDefault(place) ?? Array.Empty<string>())}");
+            else if (stands != place)
+                f.Error(map["place"]!, $"{what} stands in {stands}, not in {place}");
+        }
+        if (!f.Has("items")) f.Error(map, $"{what} has no \"items\" (write \"items: {{}}\" for an empty one)");
+        var own = Needs(f, "items", what, items, 99, required: false);
+        var added = Needs(f, "add", what, items, 99, required: false);
+        return new StockDef(id, place ?? "", own.Concat(added).ToArray());
     }
 
     private static DiseaseDef? Disease(YMap map, List<ItemDef> items, References refs, List<ContentError> errors)

@@ -25,6 +25,9 @@ public sealed record DiseaseDef(string Id, (string Item, int Count)[] Pills, str
 
 public sealed record TradeDef(string Item, (ItemsType Kind, int Count)[] Prices);
 
+/// <summary>A container's (or his own bag's) start items, in the order they fill its cells.</summary>
+public sealed record StockDef(string Id, string Place, (string Item, int Count)[] Items);
+
 public sealed record AnswerDef(string? Goto, string[] Do);
 
 public sealed record PhraseDef(string Id, AnswerDef[] Answers);
@@ -43,6 +46,7 @@ public sealed class ContentSet
     public IReadOnlyList<DiseaseDef> Diseases { get; init; } = Array.Empty<DiseaseDef>();
     public IReadOnlyList<TradeDef> Trade { get; init; } = Array.Empty<TradeDef>();
     public IReadOnlyList<DialogueDef> Dialogues { get; init; } = Array.Empty<DialogueDef>();
+    public IReadOnlyList<StockDef> Stock { get; init; } = Array.Empty<StockDef>();
 
     /// <summary>The mods laid over the base game, in the order they were applied.</summary>
     public IReadOnlyList<string> Mods { get; init; } = Array.Empty<string>();
@@ -54,6 +58,9 @@ public sealed class ContentSet
     public IReadOnlyDictionary<string, string[]> Texts { get; init; } = new Dictionary<string, string[]>();
 
     public ItemDef? Item(string id) => Items.FirstOrDefault(i => i.Id == id);
+
+    /// <summary>A container's start items by its id; null when the file has no such container.</summary>
+    public StockDef? StockOf(string id) => Stock.FirstOrDefault(s => s.Id == id);
 
     public DialogueDef? Dialogue(string id) => Dialogues.FirstOrDefault(d => d.Id == id);
 
