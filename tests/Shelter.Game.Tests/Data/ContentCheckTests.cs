@@ -59,6 +59,16 @@ public class ContentCheckTests
     [InlineData("stock", "{ id: StoreFridge, place: Store,", "{ id: StoreFridge, place: Shop,", "id: StoreFridge", "names the place \"Shop\", which does not exist")]
     [InlineData("stock", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 } }", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 } }\n- { id: Freezer, place: Store, items: {} }", "id: Freezer", "no place has a container \"Freezer\"")]
     [InlineData("stock", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 } }", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 }, stuff: 1 }", "id: StoreFridge", "unknown field \"stuff\" in the container \"StoreFridge\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, does: Nap, objects: [Home/Bed] }", "name: GoToBed,", "of the chapter \"RadioSilence\": the chapter has no behaviour \"Nap\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, objects: [Bunker/Bed] }", "name: GoToBed,", "names the place \"Bunker\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, objects: [Bed] }", "name: GoToBed,", "expected Place/Name, found \"Bed\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, place: Home, objects: [Home/Bed] }", "name: GoToBed,", "field \"place\" does not apply to the step \"GoToBed\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, objects: [Home/Bed], items: [Pillow] }", "name: GoToBed,", "names the item \"Pillow\", which does not exist")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, objects: [Home/Bed] }\n    - { name: GoToBed, objects: [Home/Stove] }", "name: GoToBed, objects: [Home/Stove]", "duplicate step name \"GoToBed\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, objects: [Home/Bed] }\n    - { name: Nap, does: GoToBed }", "name: Nap", "has no text \"Task.Nap\"")]
+    [InlineData("chapters", "{ name: GoInStorageToBox, reach: Home/StorageBox,", "{ name: GoInStorageToBox,", "name: GoInStorageToBox", "has no \"reach\"")]
+    [InlineData("chapters", "    - { name: ViewOnRadio, objects: [Home/ShelterRadio] }\n", "", "id: RadioSilence", "the chapter \"RadioSilence\" has no step that does \"ViewOnRadio\"")]
+    [InlineData("chapters", "{ name: FindKey, objects:", "{ name: FindKey, does: GoToBed, objects:", "name: FindKey", "of the chapter \"InHospital\": the chapter has no behaviour \"GoToBed\"")]
     public void Each_broken_file_gives_one_error_naming_its_file_line_and_field(string kind, string from, string to, string marker, string expected, string? errorIn = null)
     {
         var layer = Base();
