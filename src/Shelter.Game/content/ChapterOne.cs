@@ -28,85 +28,52 @@ public static class ChapterOne
             ?? Containers.StorageBox(ShelterStage.RoomOf(home, "StorageRoom"), Containers.StorageBoxX, art, items);
         Props.Picture(ShelterStage.RoomOf(home, "StorageRoom"), "StorageShelves", art.Get("shelves.2"), -11f);
 
-        ObjectInteractScript Interact(GameObject? root) =>
-            root?.GetComponentInChildren<ObjectInteractScript>(includeInactive: true) ?? throw new InvalidOperationException($"no interactable on {root?.Name}");
-        ClickCollider Range(GameObject? root) => Interact(root).ClickableZone!;
         AbstractObject Item(string name) => items[name] ?? throw new InvalidOperationException($"no item {name}");
-
-        var wardrobe1 = home.Find("Wardrobe1");
-        var wardrobe2 = home.Find("Wardrobe2");
-        var exitHome = Interact(places.Home.Anchor("ExitDoor"));
         var notesOf = new[] { (Notes)Item("NoteStalker"), (Notes)Item("NoteCassy") };
 
         // A quake is heard wherever he is: its sound hangs under the world, not under an area.
         var quake = Sfx.Attach(new GameObject("QuakeSound", world), art, "quake");
 
-        var steps = new ChapterSteps(
-            new SearchTheShelter
+        // Which steps, in which order, and what they mark are the chapters file's; what each
+        // behaviour needs besides is the scene's, given here.
+        var steps = ChapterSteps.FromContent(nameof(RadioSilence));
+        steps.Target(places, items);
+        foreach (var step in steps.All)
+            switch (step)
             {
-                interfaceInventorySubject = screens.ContainerPage,
-                wardrobe1 = Range(wardrobe1),
-                wardrobe2 = Range(wardrobe2),
-                plotObjects = new[] { Interact(wardrobe1), Interact(wardrobe2) },
-            },
-            new InspectTheFlap
-            {
-                interfaceInventory = screens.InventoryPage,
-                plotObjects = new[] { shelter.Shield.Interact },
-                plotAbstractItems = new[] { Item("VerseForShield"), Item("KeyStoreStorage") },
-            },
-            new OpenTheDoor
-            {
-                closedDoor = shelter.StorageDoor.Interact,
-                plotObjects = new[] { shelter.StorageDoor.Interact },
-                plotAbstractItems = new[] { Item("KeyStoreStorage") },
-            },
-            new GoInStorageToBox { boxRange = Range(box.GameObject), plotObjects = new[] { Interact(box.GameObject) } },
-            new FloodTheOven { oven_State = shelter.Oven, plotObjects = new[] { shelter.Stove.Interact }, plotAbstractItems = new[] { Item("Wood") } },
-            new GoToBed { bed_Sleep = shelter.Sleep, plotObjects = new[] { shelter.Bed.Interact } },
-            new CreateAndPutOnRespirator
-            {
-                respirator = items["Respirator"] as Respirator,
-                plotObjects = new[] { Interact(box.GameObject) },
-                plotAbstractItems = new[] { Item("Cloth"), Item("Filter"), Item("Tape"), Item("KitchenKnife"), Item("Respirator") },
-            },
-            new ExploreTheArea
-            {
-                DeadBody = outskirts.DeadBody.Range,
-                electricalShield = outskirts.BoxPanel,
-                plotnote1 = notesOf[0],
-                plotnote2 = notesOf[1],
-                plotObjects = new[] { exitHome, outskirts.DeadBody.Interact, Interact(outskirts.Pile.GameObject) },
-                plotAbstractItems = notesOf,
-            },
-            new ReadNotes { noteStalker = notesOf[0], noteCassy = notesOf[1], plotAbstractItems = notesOf },
-            new RunHome
-            {
-                // The reading sheet: the ground starts shaking once he puts the notes away.
-                interfaceTheFlap = notes.Root.Children[1],
-                bagPage = screens.InventoryPage,
-                audioSource = quake,
-                plotObjects = new[] { Interact(places.Outskirts.Anchor("ShelterHatch")) },
-            },
-            new GoToFlat { wifeBody = flat.WifeBody, corpseWife = flat.Wife.Range, plotObjects = new[] { exitHome, flat.Wife.Interact } },
-            new SeeDeadBodyGirl
-            {
-                subjectInventory = screens.ContainerPage,
-                radioSet = shelter.RadioSet,
-                plotObjects = new[] { Interact(flat.GirlBag.GameObject) },
-                plotAbstractItems = new[] { Item("Radio") },
-            },
-            new ReturnInTheShelter { plotObjects = new[] { Interact(places.Flat.Anchor("StairsDown")) } },
-            new SetupRadio { radio = shelter.RadioSet, plotAbstractItems = new[] { Item("Radio") } },
-            new GoToTheGroceryStore { store = places.Store.Location, plotObjects = new[] { exitHome } },
-            new WaitReturnInShelter { store = places.Store.Location },
-            new ViewOnRadio
-            {
-                radioScript = shelter.RadioScript,
-                hospital = places.Hospital.Location,
-                store = places.Store.Location,
-                plotObjects = new[] { shelter.Radio.Interact },
-            });
+                case SearchTheShelter s:
+                    s.interfaceInventorySubject = screens.ContainerPage;
+                    s.wardrobe1 = s.plotObjects.ElementAtOrDefault(0)?.ClickableZone;
+                    s.wardrobe2 = s.plotObjects.ElementAtOrDefault(1)?.ClickableZone;
+                    break;
+                case InspectTheFlap s: s.interfaceInventory = screens.InventoryPage; break;
+                case OpenTheDoor s: s.closedDoor = shelter.StorageDoor.Interact; break;
+                case FloodTheOven s: s.oven_State = shelter.Oven; break;
+                case GoToBed s: s.bed_Sleep = shelter.Sleep; break;
+                case CreateAndPutOnRespirator s: s.respirator = items["Respirator"] as Respirator; break;
+                case ExploreTheArea s:
+                    s.electricalShield = outskirts.BoxPanel;
+                    (s.plotnote1, s.plotnote2) = (notesOf[0], notesOf[1]);
+                    break;
+                case ReadNotes s: (s.noteStalker, s.noteCassy) = (notesOf[0], notesOf[1]); break;
+                case RunHome s:
+                    // The reading sheet: the ground starts shaking once he puts the notes away.
+                    s.interfaceTheFlap = notes.Root.Children[1];
+                    s.bagPage = screens.InventoryPage;
+                    s.audioSource = quake;
+                    break;
+                case GoToFlat s: s.wifeBody = flat.WifeBody; break;
+                case SeeDeadBodyGirl s:
+                    s.subjectInventory = screens.ContainerPage;
+                    s.radioSet = shelter.RadioSet;
+                    break;
+                case SetupRadio s: s.radio = shelter.RadioSet; break;
+                case ViewOnRadio s:
+                    s.radioScript = shelter.RadioScript;
+                    s.hospital = places.Hospital.Location;
+                    s.store = places.Store.Location;
+                    break;
+            }
         return new Parts(steps, box, outskirts, flat);
     }
 
@@ -116,32 +83,32 @@ public static class ChapterOne
         var icons = story.Hud.Icons;
         var diary = story.Diary.Entries;
         var steps = chapter.Steps;
-        var search = steps.Get<SearchTheShelter>();
-        Action Hint(string key) => () => ShowSheet(notes, search.L(key));
+        var any = steps.All[0];
+        Action Hint(string key) => () => ShowSheet(notes, any.L(key));
 
-        search.spawnIcons = icons;
-        search.action = Hint("Hints." + HintHello);
-        search.action2 = Hint("Hints." + HintRadioSilence);
-        var flap = steps.Get<InspectTheFlap>();
-        flap.spawnIcons = icons;
-        flap.action = Hint("Hints." + InspectTheFlap.IconName);
+        var hello = Hint("Hints." + HintHello);
+        var silence = Hint("Hints." + HintRadioSilence);
+        var flapHint = Hint("Hints." + InspectTheFlap.IconName);
+        foreach (var step in steps.All)
+            switch (step)
+            {
+                case SearchTheShelter s: (s.spawnIcons, s.action, s.action2) = (icons, hello, silence); break;
+                case InspectTheFlap s: (s.spawnIcons, s.action) = (icons, flapHint); break;
+                case FloodTheOven s: s.itemDairy = diary["StoveWarmth"]; break;
+                case ExploreTheArea s: s.itemDairy = diary["DeadStalker"]; break;
+                case ViewOnRadio s: s.itemDairy = diary["RadioBroadcast"]; break;
+            }
         // A resumed game makes the icons it had again, with the same hints behind them.
-        icons.hints[HintHello] = search.action;
-        icons.hints[HintRadioSilence] = search.action2;
-        icons.hints[InspectTheFlap.IconName] = flap.action;
-        steps.Get<FloodTheOven>().itemDairy = diary["StoveWarmth"];
-        steps.Get<ExploreTheArea>().itemDairy = diary["DeadStalker"];
+        icons.hints[HintHello] = hello;
+        icons.hints[HintRadioSilence] = silence;
+        icons.hints[InspectTheFlap.IconName] = flapHint;
         var radio = steps.Get<ViewOnRadio>();
-        radio.itemDairy = diary["RadioBroadcast"];
 
         var first = story.Story.RadioSilence;
         shelter.Door.openDoorTask = steps.Get<OpenTheDoor>();
         shelter.Door.currentStoryStep = () => first.CurrentSubTask;
         // Ahead of the radio's own tap, so the broadcast is armed before the radio reads the flag.
         shelter.Radio.Interact.interactAction.Insert(0, radio.RadioClick);
-
-        if (shelter.CraftTablePlace.GetComponentInChildren<ObjectInteractScript>(includeInactive: true) is { } table)
-            steps.Get<CreateAndPutOnRespirator>().plotObjects = new[] { table };
     }
 
     /// <summary>The reading sheet with a text of its own: how hints are shown.</summary>

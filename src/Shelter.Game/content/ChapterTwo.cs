@@ -17,9 +17,9 @@ namespace Shelter.Game.Content;
 /// <code>
 /// var two = ChapterTwo.SubTasks();
 /// var story = StoryScene.Build(..., radioSilence, two.All);
-/// ChapterTwo.Build(two, places.Hospital, story, canvas, blackCanvas, art, items, bar);
+/// ChapterTwo.Build(two, places, story, canvas, blackCanvas, art, items, bar);
 /// </code>
-/// Order: 0 reach the hall, 1 talk with Davydych, 2 into the office, 3 open the safe, 4 the key back.
+/// Its steps, their order and what they mark are the chapters file's.
 /// </summary>
 public static class ChapterTwo
 {
@@ -27,13 +27,13 @@ public static class ChapterTwo
 
     public sealed record Parts(ChapterSteps Steps, HospitalContent.Parts Hospital, DavydychTalk.Parts Talk, EndTheGame Ending);
 
-    public static ChapterSteps SubTasks() =>
-        new(new ExamineTheHospital(), new TalkWithStranger(), new GoTheDirectorOffice(), new FindKey(), new BringKeyDavydych());
+    public static ChapterSteps SubTasks() => ChapterSteps.FromContent(nameof(InHospital));
 
-    public static Parts Build(ChapterSteps steps, AreaStage.Parts hospital, StoryScene.Parts story, GameObject canvas, GameObject endingCanvas,
+    public static Parts Build(ChapterSteps steps, Areas.Parts places, StoryScene.Parts story, GameObject canvas, GameObject endingCanvas,
         GameArt art, ItemCatalogue items, ProgressBar? bar)
     {
-        var place = HospitalContent.Build(hospital, canvas, art, items, bar);
+        var place = HospitalContent.Build(places.Hospital, canvas, art, items, bar);
+        steps.Target(places, items);
         // The intern stands in the corridor: he goes out of sight with it when the office is shown.
         story.Intern.Figure.Root.SetParent(place.Hall);
 
@@ -42,18 +42,12 @@ public static class ChapterTwo
         var talk = DavydychTalk.Build(phrases, story.Dialog.Manager, place.Plot, steps.Get<TalkWithStranger>(), bring);
         var ending = Ending(endingCanvas, art);
 
-        var examine = steps.Get<ExamineTheHospital>();
-        examine.clickCollider = place.Gurney.Range;
-        examine.plotObjects = new[] { place.Gurney.Interact };
-        steps.Get<TalkWithStranger>().plotObjects = new[] { place.Davydych.Interact };
-        var office = steps.Get<GoTheDirectorOffice>();
-        office.directorCabinet = place.Office;
-        office.plotObjects = new[] { place.OfficeDoor.Interact, Interact(place.Rubbish.GameObject) };
-        office.plotAbstractItems = Items(items, "Crowbar");
-        var key = steps.Get<FindKey>();
-        key.lockerSafe = place.Safe.Locker;
-        key.plotObjects = new[] { place.Safe.Safe.Interact, Interact(place.Desk.GameObject) };
-        key.plotAbstractItems = Items(items, "NoteCalendar");
+        foreach (var step in steps.All)
+            switch (step)
+            {
+                case GoTheDirectorOffice s: s.directorCabinet = place.Office; break;
+                case FindKey s: s.lockerSafe = place.Safe.Locker; break;
+            }
 
         bring.NPC = place.Davydych.Root;
         bring.DoorTraderRoomPosition = place.TraderPlace;
@@ -62,8 +56,6 @@ public static class ChapterTwo
         bring.itemDairy = story.Diary.Entries.GetValueOrDefault(DiaryEntry);
         bring.davidych = place.DavydychAtTraderRoom;
         bring.EndOfGame = ending.GameObject;
-        bring.plotObjects = new[] { place.Davydych.Interact };
-        bring.plotAbstractItems = Items(items, "KeyInHospital");
         return new Parts(steps, place, talk, ending);
     }
 
@@ -91,7 +83,4 @@ public static class ChapterTwo
         return ending;
     }
 
-    private static ObjectInteractScript Interact(GameObject furniture) => furniture.GetComponentInChildren<ObjectInteractScript>(includeInactive: true)!;
-
-    private static AbstractObject[] Items(ItemCatalogue items, string name) => items[name] is { } item ? new[] { item } : Array.Empty<AbstractObject>();
 }

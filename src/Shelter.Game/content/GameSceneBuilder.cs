@@ -93,7 +93,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var story = StoryScene.Build(world, canvas, hud.Root, art, name => items[name], playerStore, places.Hospital.Root,
             chapterOne.Steps.All, chapterTwo.All);
         ChapterOne.Wire(chapterOne, story, shelter, notes);
-        ChapterTwo.Build(chapterTwo, places.Hospital, story, canvas, blackCanvas, art, items, hud.ProgressBar);
+        ChapterTwo.Build(chapterTwo, places, story, canvas, blackCanvas, art, items, hud.ProgressBar);
+        // A thing the chapters file names that the places do not have: the step goes on without it.
+        foreach (var problem in chapterOne.Steps.Problems.Concat(chapterTwo.Problems)) _game.App.Log.Error("content: " + problem);
         DeathScreen.Build(canvas, player.Health);
         PlaceLights.Dress(places, player.Player, shelter.Lamp, art);
         yield return 0.85f;

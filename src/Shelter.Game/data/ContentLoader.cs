@@ -11,11 +11,11 @@ namespace Shelter.Game.Data;
 /// </summary>
 public static class ContentLoader
 {
-    public static readonly string[] Kinds = { "items", "recipes", "repairs", "diseases", "trade", "dialogues" };
+    public static readonly string[] Kinds = { "items", "recipes", "repairs", "diseases", "trade", "dialogues", "stock", "chapters" };
 
     private static readonly Dictionary<string, string> IdField = new()
     {
-        ["items"] = "id", ["recipes"] = "product", ["repairs"] = "id", ["diseases"] = "id", ["trade"] = "item", ["dialogues"] = "id",
+        ["items"] = "id", ["recipes"] = "product", ["repairs"] = "id", ["diseases"] = "id", ["trade"] = "item", ["dialogues"] = "id", ["stock"] = "id", ["chapters"] = "id",
     };
 
     /// <summary>The places repairs may name (the places' own files come later).</summary>
@@ -177,9 +177,20 @@ public static class ContentLoader
         foreach (var (name, (phrases, _)) in Dialogues)
             if (dialogues.All(d => d.Id != name))
                 errors.Add(new ContentError($"{baseDisplay}/dialogues.yaml", 1, 1, $"the game's dialogue \"{name}\" is missing; it needs the phrases {string.Join(", ", phrases)}"));
+        // Named against every entry of the items file: an item with a broken field is one error, not one per container.
+        var written = merged["items"].Select(m => Id(m, "id")).ToHashSet(StringComparer.Ordinal);
+        var stock = merged["stock"].Select(m => Stock(m, written, errors)).OfType<StockDef>().ToList();
+        foreach (var (place, containers) in Content.WorldStock.Built)
+            foreach (var container in containers.Where(c => stock.All(s => s.Id != c)))
+                errors.Add(new ContentError($"{baseDisplay}/stock.yaml", 1, 1, $"the container \"{container}\" of {place} has no entry; write one, with \"items: {{}}\" if it starts empty"));
+        var stepNames = new Dictionary<string, int>(StringComparer.Ordinal);
+        var chapters = merged["chapters"].Select(m => Chapter(m, written, refs, stepNames, errors, modTexts)).OfType<ChapterDef>().ToList();
+        foreach (var name in Content.ChapterSteps.Chapters.Where(c => chapters.All(d => d.Id != c)))
+            errors.Add(new ContentError($"{baseDisplay}/chapters.yaml", 1, 1, $"the chapter \"{name}\" is missing; the story runs {string.Join(", ", Content.ChapterSteps.Chapters)}"));
         return new ContentSet
         {
-            Items = items, Recipes = recipes, Repairs = repairs, Diseases = diseases, Trade = trade, Dialogues = dialogues,
+            Chapters = chapters,
+            Items = items, Recipes = recipes, Repairs = repairs, Diseases = diseases, Trade = trade, Dialogues = dialogues, Stock = stock,
             Mods = mods, Texts = modTexts,
         };
     }
@@ -297,6 +308,128 @@ public static class ContentLoader
             f.Error(map["place"]!, $"{what} names the place \"{place}\", which does not exist; expected one of: {string.Join(", ", Places)}");
         var job = f.Choice("job", Jobs, "repair", required: true);
         return new RepairDef(id, place ?? "", job, Needs(f, "needs", what, items, 99));
+    }
+
+    private static StockDef? Stock(YMap map, ISet<string> items, List<ContentError> errors)
+    {
+        var id = Id(map, "id");
+        var what = $"the container \"{id}\"";
+        var f = new Fields(map, what, errors, "id", "place", "items", "add");
+        var place = f.Text("place", required: true);
+        var stands = Content.WorldStock.PlaceOf(id);
+        if (place is not null)
+        {
+            if (place != Content.WorldStock.StartPlace && !Places.Contains(place))
+                f.Error(map["place"]!, $"{what} names the place \"{place}\", which does not exist; expected one of: {string.Join(", ", Places.Append(Content.WorldStock.StartPlace))}");
+            else if (stands is null)
+                f.Error(map["id"]!, $"no place has a container \"{id}\"; the containers of {place}: {string.Join(", ", Content.WorldStock.Built.GetValueOrDefault(place) ?? Array.Empty<string>())}");
+            else if (stands != place)
+                f.Error(map["place"]!, $"{what} stands in {stands}, not in {place}");
+        }
+        if (!f.Has("items")) f.Error(map, $"{what} has no \"items\" (write \"items: {{}}\" for an empty one)");
+        var own = Needs(f, "items", what, items, 99, required: false);
+        var added = Needs(f, "add", what, items, 99, required: false);
+        return new StockDef(id, place ?? "", own.Concat(added).ToArray());
+    }
+
+    private static ChapterDef? Chapter(YMap map, ISet<string> items, References refs, Dictionary<string, int> stepNames, List<ContentError> errors, Dictionary<string, string[]> texts)
+    {
+        var id = Id(map, "id");
+        var what = $"the chapter \"{id}\"";
+        var f = new Fields(map, what, errors, "id", "steps");
+        if (!Content.ChapterSteps.Behaviours.TryGetValue(id, out var behaviours))
+        {
+            f.Error(map["id"]!, $"{what}: the story has no chapter of that name; expected one of: {string.Join(", ", Content.ChapterSteps.Chapters)}");
+            return null;
+        }
+        var steps = new List<StepDef>();
+        if (f.ListOf("steps", required: true) is { } list)
+        {
+            if (list.Items.Count == 0) f.Error(list, $"{what} has no steps");
+            foreach (var node in list.Items)
+            {
+                if (node is not YMap step || step["name"] is not YScalar { Value.Length: > 0 } name)
+                {
+                    f.Error(node, $"a step of {what}: expected an entry with a \"name\", found {Fields.Describe(node)}");
+                    continue;
+                }
+                if (stepNames.TryGetValue(name.Value, out var first))
+                {
+                    f.Error(name, $"duplicate step name \"{name.Value}\" (first on line {first}); the saves tell steps apart by name");
+                    continue;
+                }
+                stepNames[name.Value] = name.Line;
+                if (Step(step, name.Value, what, behaviours, items, refs, errors, texts) is { } def) steps.Add(def);
+            }
+        }
+        foreach (var needed in Content.ChapterSteps.Needed[id].Where(n => steps.All(s => s.Does != n)))
+            f.Error(map["id"]!, $"{what} has no step that does \"{needed}\"; the game ties the scene to it");
+        return new ChapterDef(id, steps.ToArray());
+    }
+
+    private static StepDef? Step(YMap map, string name, string chapter, IReadOnlyDictionary<string, Func<Story.ISubTask>> behaviours, ISet<string> items,
+        References refs, List<ContentError> errors, Dictionary<string, string[]> texts)
+    {
+        var what = $"the step \"{name}\" of {chapter}";
+        var f = new Fields(map, what, errors, "name", "does", "text", "line", "place", "reach", "objects", "items");
+        var does = f.Text("does") ?? name;
+        if (!behaviours.TryGetValue(does, out var make))
+        {
+            f.Error(map["does"] ?? map["name"]!, $"{what}: the chapter has no behaviour \"{does}\"; expected one of: {string.Join(", ", behaviours.Keys)}");
+            return null;
+        }
+        var key = f.Text("text") ?? "Task." + name;
+        if (f.Has("line"))
+        {
+            if (f.Has("text")) f.Error(map["line"]!, $"{what} has both \"text\" and \"line\"; give one");
+            Inline(f, "line", key, what, refs, texts);
+        }
+        else if (!refs.HasText(key)) f.Error(map["text"] ?? map["name"]!, $"{what} has no text \"{key}\" in the text table (or write its \"line\")");
+        var (takesPlace, takesReach) = Content.ChapterSteps.Takes(make);
+        var place = f.Text("place");
+        if (place is not null)
+        {
+            if (!takesPlace) f.Error(map["place"]!, $"field \"place\" does not apply to {what}: \"{does}\" goes to no place");
+            else if (!Places.Contains(place)) f.Error(map["place"]!, $"{what} names the place \"{place}\", which does not exist; expected one of: {string.Join(", ", Places)}");
+        }
+        TargetDef? reach = null;
+        if (f.Node("reach") is { } reachNode)
+        {
+            if (!takesReach) f.Error(reachNode, $"field \"reach\" does not apply to {what}: \"{does}\" walks up to nothing");
+            else reach = Target(f, reachNode, what);
+        }
+        else if (takesReach) f.Error(map, $"{what} has no \"reach\" (the Place/Name of what he walks up to)");
+        var objects = new List<TargetDef>();
+        if (f.ListOf("objects") is { } objectList)
+            foreach (var node in objectList.Items)
+                if (Target(f, node, what) is { } target) objects.Add(target);
+        var marked = new List<string>();
+        if (f.ListOf("items") is { } itemList)
+            foreach (var node in itemList.Items)
+            {
+                if (node is not YScalar { Value.Length: > 0 } item) f.Error(node, $"an item of {what}: expected an item id, found {Fields.Describe(node)}");
+                else if (!items.Contains(item.Value)) f.Error(item, $"{what} names the item \"{item.Value}\", which does not exist");
+                else marked.Add(item.Value);
+            }
+        return new StepDef(name, does, key, place, reach, objects.ToArray(), marked.ToArray());
+    }
+
+    // "Place/Name": the place is checked here; the object, which only the built scene has, when the scene is built.
+    private static TargetDef? Target(Fields f, YNode node, string what)
+    {
+        var slash = node is YScalar s ? s.Value.IndexOf('/') : -1;
+        if (node is not YScalar text || slash <= 0 || slash == text.Value.Length - 1)
+        {
+            f.Error(node, $"a target of {what}: expected Place/Name, found {Fields.Describe(node)}");
+            return null;
+        }
+        var place = text.Value[..slash];
+        if (!Places.Contains(place))
+        {
+            f.Error(node, $"{what} names the place \"{place}\", which does not exist; expected one of: {string.Join(", ", Places)}");
+            return null;
+        }
+        return new TargetDef(place, text.Value[(slash + 1)..], text.File, text.Line, text.Column);
     }
 
     private static DiseaseDef? Disease(YMap map, List<ItemDef> items, References refs, List<ContentError> errors)

@@ -25,6 +25,20 @@ public sealed record DiseaseDef(string Id, (string Item, int Count)[] Pills, str
 
 public sealed record TradeDef(string Item, (ItemsType Kind, int Count)[] Prices);
 
+/// <summary>A container's (or his own bag's) start items, in the order they fill its cells.</summary>
+public sealed record StockDef(string Id, string Place, (string Item, int Count)[] Items);
+
+/// <summary>A thing in a place a step names: "Place/Name", with where the file wrote it.</summary>
+public sealed record TargetDef(string Place, string Name, string File, int Line, int Column)
+{
+    public override string ToString() => Place + "/" + Name;
+}
+
+/// <summary>One step of a chapter: its save name, its behaviour, its line's key and its targets.</summary>
+public sealed record StepDef(string Name, string Does, string TextKey, string? Place, TargetDef? Reach, TargetDef[] Objects, string[] Items);
+
+public sealed record ChapterDef(string Id, StepDef[] Steps);
+
 public sealed record AnswerDef(string? Goto, string[] Do);
 
 public sealed record PhraseDef(string Id, AnswerDef[] Answers);
@@ -43,6 +57,8 @@ public sealed class ContentSet
     public IReadOnlyList<DiseaseDef> Diseases { get; init; } = Array.Empty<DiseaseDef>();
     public IReadOnlyList<TradeDef> Trade { get; init; } = Array.Empty<TradeDef>();
     public IReadOnlyList<DialogueDef> Dialogues { get; init; } = Array.Empty<DialogueDef>();
+    public IReadOnlyList<StockDef> Stock { get; init; } = Array.Empty<StockDef>();
+    public IReadOnlyList<ChapterDef> Chapters { get; init; } = Array.Empty<ChapterDef>();
 
     /// <summary>The mods laid over the base game, in the order they were applied.</summary>
     public IReadOnlyList<string> Mods { get; init; } = Array.Empty<string>();
@@ -54,6 +70,11 @@ public sealed class ContentSet
     public IReadOnlyDictionary<string, string[]> Texts { get; init; } = new Dictionary<string, string[]>();
 
     public ItemDef? Item(string id) => Items.FirstOrDefault(i => i.Id == id);
+
+    /// <summary>A container's start items by its id; null when the file has no such container.</summary>
+    public StockDef? StockOf(string id) => Stock.FirstOrDefault(s => s.Id == id);
+
+    public ChapterDef? Chapter(string id) => Chapters.FirstOrDefault(c => c.Id == id);
 
     public DialogueDef? Dialogue(string id) => Dialogues.FirstOrDefault(d => d.Id == id);
 

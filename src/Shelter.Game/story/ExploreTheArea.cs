@@ -11,9 +11,11 @@ namespace Shelter.Game.Story;
 /// Go up into the outskirts and pick up the two notes by the dead stalker. The thoughts at the
 /// body and at the building's locked box come when the player gets there, done or not.
 /// </summary>
-public sealed class ExploreTheArea : ISubTask
+public sealed class ExploreTheArea : ISubTask, IWalksUpTo
 {
     public ClickCollider? DeadBody;
+
+    public ClickCollider? Reach { get => DeadBody; set => DeadBody = value; }
     public ItemDairy? itemDairy;
     public GameObject? electricalShield;
     public Notes? plotnote1;

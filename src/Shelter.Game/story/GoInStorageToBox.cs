@@ -3,9 +3,11 @@ using Shelter.Game.World;
 namespace Shelter.Game.Story;
 
 /// <summary>Walk up to the storage box. The line keeps saying so: a blank line leaves him guessing.</summary>
-public sealed class GoInStorageToBox : ISubTask
+public sealed class GoInStorageToBox : ISubTask, IWalksUpTo
 {
     public ClickCollider? boxRange;
+
+    public ClickCollider? Reach { get => boxRange; set => boxRange = value; }
 
     public override bool IsTaskCompletedOnStart() => ExecutionCondition();
 

@@ -7,8 +7,9 @@ using Shelter.Game.World;
 namespace Shelter.Game.Story;
 
 /// <summary>
-/// One small goal of the story. Its class name is its identity: the save key of its
-/// completion flag and, after "Task.", the key of its description. The task routine asks
+/// One small goal of the story. Its step name (the chapters file's, else its class name) is
+/// its identity: the save key of its completion flag and, after "Task.", the key of its
+/// description unless the file gives another. The task routine asks
 /// IsTaskCompletedOnStart once when its turn comes, then (if not already reached) starts it,
 /// polls ExecutionCondition once per frame and completes it. Plot objects and items are
 /// marked only while it is current.
@@ -22,15 +23,31 @@ public abstract class ISubTask : Component, ISavableObject
 
     public string ClassName => GetType().Name;
 
-    public virtual void SaveClass() => this.Store.Save(ClassName, isCompleted);
+    private string? _stepName, _textKey;
+
+    /// <summary>The name saves keep it by; its behaviour's class name unless the chapters file names it otherwise.</summary>
+    public string StepName
+    {
+        get => _stepName ?? ClassName;
+        set => _stepName = value;
+    }
+
+    /// <summary>The key of its line on the task bar and in the journal.</summary>
+    public string TextKey
+    {
+        get => _textKey ?? "Task." + StepName;
+        set => _textKey = value;
+    }
+
+    public virtual void SaveClass() => this.Store.Save(StepName, isCompleted);
 
     public virtual void LoadClass()
     {
         // Without its text the sub-task keeps what the scene gave it, flag included.
-        var key = "Task." + ClassName;
+        var key = TextKey;
         if (!this.Localizer.HasKey(key)) return;
         Description = this.L(key);
-        isCompleted = this.Store.LoadBool(ClassName, isCompleted);
+        isCompleted = this.Store.LoadBool(StepName, isCompleted);
     }
 
     /// <summary>True when the goal is already reached as its turn comes (a resumed game): it completes without starting.</summary>

@@ -76,7 +76,7 @@ public abstract class ITask : Component, ISavableObject
     {
         var name = ClassName;
         this.Store.Save(_indexKey.For(name), indexTask);
-        this.Store.Save(StepKey, CurrentSubTask?.ClassName ?? "");
+        this.Store.Save(StepKey, CurrentSubTask?.StepName ?? "");
         this.Store.Save(_completedKey.For(name), isCompleted);
     }
 
@@ -93,7 +93,7 @@ public abstract class ITask : Component, ISavableObject
             return;
         }
         var name = this.Store.LoadString(StepKey, "");
-        var byName = name.Length == 0 ? subTasks.Length : Array.FindIndex(subTasks, s => s is not null && s.ClassName == name);
+        var byName = name.Length == 0 ? subTasks.Length : Array.FindIndex(subTasks, s => s is not null && s.StepName == name);
         if (byName >= 0)
         {
             indexTask = byName;

@@ -53,6 +53,22 @@ public class ContentCheckTests
     [InlineData("dialogues", "{ id: TooOld, answers: [ { goto: Habit } ] }", "{ id: TooOld, answers: [ { goto: Hobby } ] }", "id: TooOld", "goes to the phrase \"Hobby\"")]
     [InlineData("dialogues", "{ id: KeyHasnt, answers: [ { do: [close] } ] }", "{ id: KeyHasnt, answers: [ { do: [leave] } ] }", "id: KeyHasnt", "\"leave\" is not an action")]
     [InlineData("trade", "- { item: Crowbar, prices: { material: 2 } }", "- { item: Crowbar, prices: { material: 2 }", "item: Crowbar", "not valid YAML")]
+    [InlineData("stock", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 } }", "{ id: StoreFridge, place: Store, items: { WaterBotle: 2 } }", "id: StoreFridge", "the container \"StoreFridge\" names the item \"WaterBotle\", which does not exist")]
+    [InlineData("stock", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 } }", "{ id: StoreFridge, place: Store, items: { WaterBottle: 200 } }", "id: StoreFridge", "\"WaterBottle\" in \"items\" of the container \"StoreFridge\": 200 is out of range")]
+    [InlineData("stock", "{ id: StoreFridge, place: Store,", "{ id: StoreFridge, place: Flat,", "id: StoreFridge", "the container \"StoreFridge\" stands in Store, not in Flat")]
+    [InlineData("stock", "{ id: StoreFridge, place: Store,", "{ id: StoreFridge, place: Shop,", "id: StoreFridge", "names the place \"Shop\", which does not exist")]
+    [InlineData("stock", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 } }", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 } }\n- { id: Freezer, place: Store, items: {} }", "id: Freezer", "no place has a container \"Freezer\"")]
+    [InlineData("stock", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 } }", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 }, stuff: 1 }", "id: StoreFridge", "unknown field \"stuff\" in the container \"StoreFridge\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, does: Nap, objects: [Home/Bed] }", "name: GoToBed,", "of the chapter \"RadioSilence\": the chapter has no behaviour \"Nap\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, objects: [Bunker/Bed] }", "name: GoToBed,", "names the place \"Bunker\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, objects: [Bed] }", "name: GoToBed,", "expected Place/Name, found \"Bed\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, place: Home, objects: [Home/Bed] }", "name: GoToBed,", "field \"place\" does not apply to the step \"GoToBed\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, objects: [Home/Bed], items: [Pillow] }", "name: GoToBed,", "names the item \"Pillow\", which does not exist")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, objects: [Home/Bed] }\n    - { name: GoToBed, objects: [Home/Stove] }", "name: GoToBed, objects: [Home/Stove]", "duplicate step name \"GoToBed\"")]
+    [InlineData("chapters", "{ name: GoToBed, objects: [Home/Bed] }", "{ name: GoToBed, objects: [Home/Bed] }\n    - { name: Nap, does: GoToBed }", "name: Nap", "has no text \"Task.Nap\"")]
+    [InlineData("chapters", "{ name: GoInStorageToBox, reach: Home/StorageBox,", "{ name: GoInStorageToBox,", "name: GoInStorageToBox", "has no \"reach\"")]
+    [InlineData("chapters", "    - { name: ViewOnRadio, objects: [Home/ShelterRadio] }\n", "", "id: RadioSilence", "the chapter \"RadioSilence\" has no step that does \"ViewOnRadio\"")]
+    [InlineData("chapters", "{ name: FindKey, objects:", "{ name: FindKey, does: GoToBed, objects:", "name: FindKey", "of the chapter \"InHospital\": the chapter has no behaviour \"GoToBed\"")]
     public void Each_broken_file_gives_one_error_naming_its_file_line_and_field(string kind, string from, string to, string marker, string expected, string? errorIn = null)
     {
         var layer = Base();
@@ -87,6 +103,20 @@ public class ContentCheckTests
         Assert.Contains(messages, m => m.StartsWith("assets/content/repairs.yaml:1:1: the file is missing"));
         Assert.Contains(messages, m => m.StartsWith("assets/content/item.yaml:1:1: not a content file"));
         Assert.Contains(messages, m => m.Contains("dialogue \"InternsDialog\" is missing"));
+    }
+
+    [Fact]
+    public void A_mod_changes_a_container_s_items_or_adds_to_them_by_its_id_and_leaves_the_others()
+    {
+        var mod = new ContentLayer { Mod = "Pantry" };
+        mod.Files["stock"] = ("mods/Pantry/content/stock.yaml", "- { id: StoreFridge, items: { DirtyWater: 1 } }\n- { id: GirlBag, add: { Tea: 2 } }\n");
+        var result = ContentLoader.Load(Base(), new[] { mod }, GameContent.References(GameContent.DefaultAssets));
+        Assert.True(result.Ok, string.Join("\n", result.Errors));
+        var content = result.Content!;
+        Assert.Equal(new[] { ("DirtyWater", 1) }, content.StockOf("StoreFridge")!.Items);
+        Assert.Equal("Store", content.StockOf("StoreFridge")!.Place);
+        Assert.Equal(new[] { ("Radio", 1), ("Bandage", 1), ("Tea", 2) }, content.StockOf("GirlBag")!.Items);
+        Assert.Equal(new[] { ("Chocolate", 1), ("Tea", 2) }, content.StockOf("StoreCounter")!.Items);
     }
 
     [Fact]

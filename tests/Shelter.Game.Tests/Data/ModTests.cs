@@ -30,7 +30,7 @@ public sealed class ModTests : IDisposable
     {
         var readme = File.ReadAllText(Path.Combine(RepositoryRoot, "README.md"));
         var files = Regex.Matches(readme, @"\*\*(mods/[^*]+)\*\*\r?\n```\w*\r?\n(.*?)```", RegexOptions.Singleline);
-        Assert.Equal(2, files.Count);
+        Assert.Equal(3, files.Count);
         foreach (Match file in files)
         {
             var path = Path.Combine(dataFolder, file.Groups[1].Value);
@@ -72,7 +72,10 @@ public sealed class ModTests : IDisposable
         Assert.Equal(ItemsType.Food, gingerbread.itemType);
         Assert.Equal(4, gingerbread.CountInCell);
         Assert.NotNull(gingerbread.Icon); // its category's
-        game.Scene.Find("Wardrobe1")!.GetComponent<InventorySubject>()!.AddItems(gingerbread, 1);
+        // The mod put it in the wardrobe, after what the wardrobe holds anyway.
+        var wardrobe = game.Scene.Find("Wardrobe1")!.GetComponent<InventorySubject>()!;
+        Assert.Equal(new[] { "KitchenKnife", "Chocolate", "Antipyretic", "Antipyretic", "CoughSyrup", "Gingerbread", "Gingerbread" },
+            wardrobe.ItemsInInventory.Select(i => i.ObjectName));
 
         var hands = new ChapterOneTour(game);
         hands.Use("Wardrobe1");

@@ -83,7 +83,7 @@ public class ContentTests
         using var game = new TestGame().StartNew();
         var steps = game.Scene.FindObjectsOfType<ITask>(includeInactive: true).SelectMany(t => t.subTasks).ToList();
         Assert.True(steps.Count >= 22, $"only {steps.Count} sub-tasks in the two chapters");
-        Assert.All(steps, s => Assert.True(HasBoth("Task." + s.GetType().Name), "Task." + s.GetType().Name));
+        Assert.All(steps, s => Assert.True(HasBoth(s.TextKey), s.TextKey));
 
         var dead = game.Scene.FindObjectsOfType<Button>(includeInactive: true)
             .Where(b => b.ListenerCount == 0)
