@@ -187,11 +187,12 @@ public static class InventoryScreens
         var detail = UiKit.Panel(panel, "Detail", TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
         // The item large, then what it does, then its words: those take the rest, so a note's whole verse still fits.
         // The container's narrower pane with two rows of buttons keeps a smaller picture.
-        var side = withPutAndGet ? 128f : 176f;
+        var side = withPutAndGet ? 96f : 176f;
         var icon = UiKit.Picture(detail, "Icon", info.AlphaSprite, r => r.Place(new Vector2(0.5f, 0), new Vector2(side, side), new Vector2(0, 16)));
         var count = UiKit.Label(detail, "CountCells", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 40, 44), new Vector2(0, side + 20)), TextAnchor.MiddleCenter, UiStyle.TextDim);
-        var effect = UiKit.Label(detail, "EffectLine", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, 44), new Vector2(0, side + 66)), TextAnchor.MiddleLeft, UiStyle.Accent);
-        var top = side + 114;
+        // Two lines high: the full-bag notice wraps in the container's narrow pane.
+        var effect = UiKit.Label(detail, "EffectLine", "", UiStyle.Small, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, 76), new Vector2(0, side + 66)), TextAnchor.UpperLeft, UiStyle.Accent);
+        var top = side + 146;
         var bottom = withPutAndGet ? 570f : 664f;
         var description = UiKit.Label(detail, "Description", "", withPutAndGet ? UiStyle.Small : UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, bottom - top), new Vector2(0, top)), TextAnchor.UpperLeft);
         effect.BestFit = true;

@@ -78,6 +78,9 @@ public sealed class PlayerThoughts : Component
             var (text, seconds) = queue.Dequeue();
             textThoungt!.GameObject.SetActive(true);
             textThoungt.Text = text;
+            // The world's overlay is hidden under a panel: a thought said there (a swap of
+            // clothes in the bag) waits for the screen to clear, or it is never read.
+            if (App.Ui.AnyPanelOpen) yield return Wait.While(() => App.Ui.AnyPanelOpen);
             yield return Wait.Seconds(seconds);
         }
     }

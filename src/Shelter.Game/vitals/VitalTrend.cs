@@ -76,6 +76,9 @@ public sealed class VitalTrend
         // is the last 20 s, not the last step: a draught's small chill between the stove's
         // warming steps does not turn a rising warmth into a falling one.
         var recent = RecentChange(now);
+        // A slow drift (food falls a step every half minute or so) shows no change between
+        // its steps: its last step still says which way the number is going.
+        if (recent == 0) recent = LastStep();
         if (n != 0 && recent != 0 && MathF.Sign(recent) != Math.Sign(n)) return MathF.Sign(recent);
         return n;
     }
@@ -93,6 +96,13 @@ public sealed class VitalTrend
                 break;
             }
         return _samples[^1].value - _samples[from].value;
+    }
+
+    private float LastStep()
+    {
+        for (var i = _samples.Count - 1; i > 0; i--)
+            if (_samples[i].value != _samples[i - 1].value) return _samples[i].value - _samples[i - 1].value;
+        return 0f;
     }
 
     public static int ChevronsFor(Type type, float change)

@@ -31,6 +31,23 @@ public class ThoughtTests
     }
 
     [Fact]
+    public void A_thought_said_under_an_open_panel_waits_for_the_screen_and_then_has_its_seconds()
+    {
+        var body = new Body();
+        var ui = body.Host.App.Ui;
+        var panel = new object();
+        ui.SetPanelOpen(panel, true);
+        body.Thoughts.ShowThoungt("Put on: Jacket", 3);
+        body.Host.Advance(5);
+        ui.SetPanelOpen(panel, false);
+        body.Host.Advance(2.5f);
+        Assert.True(body.Thoughts.IsShowing);
+        Assert.Equal("Put on: Jacket", body.Thoughts.textThoungt!.Text);
+        body.Host.Advance(1);
+        Assert.False(body.Thoughts.IsShowing);
+    }
+
+    [Fact]
     public void A_thought_during_sleep_is_dropped_for_good()
     {
         bed_sleep? bed = null;

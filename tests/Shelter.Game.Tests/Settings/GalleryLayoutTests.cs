@@ -347,3 +347,23 @@ public class ScaleControlTests
 
     private static Engine.Core.GameObject Page(TestGame game) => game.Scene.Find("SettingsPage", includeInactive: true)!;
 }
+
+public class FullBagNoticeLayoutTests
+{
+    // The notice wraps to two lines in the container's narrow pane; it must not run over the
+    // picked item's words below it.
+    [Theory]
+    [InlineData(GameLanguage.English, 1280, 720)]
+    [InlineData(GameLanguage.Russian, 1280, 720)]
+    [InlineData(GameLanguage.English, 1920, 1080)]
+    public void The_full_bag_notice_stands_clear_of_the_item_text(GameLanguage language, int width, int height)
+    {
+        using var game = GalleryScreen.Show("container", language, width, height);
+        var info = game.Scene.FindObjectsOfType<Shelter.Game.Items.InfoItem>().Single(i => i.buttonsGet is not null);
+        Assert.False(string.IsNullOrEmpty(info.Description!.Value));
+        info.Notice(game.Services.Localizer.Localize("Interface.BagFull"));
+        game.Host.Step();
+        var problems = GalleryLayoutTests.Check(game, "container with the full bag notice");
+        Assert.DoesNotContain("EffectLine", problems);
+    }
+}

@@ -109,6 +109,19 @@ public class ReadoutTests
     }
 
     [Theory]
+    [InlineData(31f)]
+    [InlineData(45f)]
+    [InlineData(55f)]
+    public void Food_that_fell_after_a_meal_reads_as_falling_between_its_slow_steps(float now)
+    {
+        var trend = new VitalTrend();
+        trend.Record(0, 10);
+        trend.Record(1, 35);
+        trend.Record(30, 34);
+        Assert.Equal(-1, trend.Chevrons(typeof(Hunger), now));
+    }
+
+    [Theory]
     [InlineData(0f, -1)]
     [InlineData(10f, -3)]
     [InlineData(-10f, -1)]
