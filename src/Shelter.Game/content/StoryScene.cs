@@ -14,7 +14,7 @@ namespace Shelter.Game.Content;
 public static class StoryScene
 {
     // He keeps to his stall in the room at the corridor's end.
-    public const float InternX = PlaceSets.TraderStallX - 1.5f;
+    public const float InternX = PlaceSets.TraderSeatX;
 
     public sealed record Parts(StoryBuilder.Parts Story, StoryUi.Parts Hud, JournalScreen.Parts Journal, DiaryScreen.Parts Diary,
         DialogScreen.Parts Dialog, TradeScreen.Parts Trade, InternTalk.Parts Intern, InventorySubject TraderStock);
