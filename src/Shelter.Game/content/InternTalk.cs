@@ -46,6 +46,8 @@ public static class InternTalk
             Position = position,
             // seated: as wide as his knees reach, as tall as his head
             TapSize = new Vector2(0.9f, 1.55f),
+            // he is talked to across his counter, from its end
+            Reach = 2.1f,
             CaptionKey = "Interface.InternCaption",
         }, phrases.OnTraiderClick);
         if (figure.Picture.Sprite is null && art.Skeleton("Intern") is { } skeleton)
