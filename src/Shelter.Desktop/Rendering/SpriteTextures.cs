@@ -249,7 +249,8 @@ public sealed unsafe class SpriteTextures : IDisposable
         // Read into a buffer of our own: an area's pictures read in whole would be megabytes of
         // garbage on the large-object heap, held until a full collection.
         sprite.CopyPixelsTo(_raw);
-        Bleed(_raw, sprite.Width, sprite.Height);
+        // a premultiplied picture is drawn adding its colours: a clear pixel must add nothing
+        if (!sprite.Premultiplied) Bleed(_raw, sprite.Width, sprite.Height);
         Frame(_raw, sprite.Width, sprite.Height, _scratch);
         fixed (byte* p = _scratch) Raylib.UpdateTextureRec(region.Page, new Rectangle(region.X, region.Y, w, h), p);
         // the texture has them now; a picture that can read them again need not hold them too
