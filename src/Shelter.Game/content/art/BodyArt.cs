@@ -139,7 +139,9 @@ public static class BodyArt
             var outline = new List<Vector2> { new(x0 - rise, bottom) };
             outline.Add(new Vector2(x0 - rise * 0.5f, bottom + (Top(x0) - bottom) * 0.35f));
             for (var x = (int)x0; x <= (int)x1; x += 4) outline.Add(new Vector2(x, Top(x)));
-            outline.Add(new Vector2(x1 + 3, bottom));
+            // at the feet it falls over their end in a curve to the floor
+            outline.Add(new Vector2(x1 + 5, bottom + (Top(x1) - bottom) * 0.45f));
+            outline.Add(new Vector2(Math.Min(width - 1, x1 + 9), bottom));
             var shape = Curve.Smooth(outline.ToArray(), 3);
             p.FillPolygon(shape, Paint.Vertical(bottom, bottom + 40, color.Scaled(0.7f), color));
             // the fold where the blanket turns over, lit along its ridge
