@@ -89,4 +89,18 @@ public class AtlasTests
         var reds = Enumerable.Range(0, 16).Select(i => framed[i * 4]).ToArray();
         Assert.Equal(new byte[] { 1, 1, 2, 2, 1, 1, 2, 2, 3, 3, 4, 4, 3, 3, 4, 4 }, reds);
     }
+
+    [Fact]
+    public void Clear_pixels_beside_a_shape_take_its_colour_so_the_filter_draws_no_dark_seam()
+    {
+        // one row: clear, a half-clear orange, clear, clear
+        byte[] pixels = [0, 0, 0, 0, 200, 100, 40, 128, 0, 0, 0, 0, 0, 0, 0, 0];
+        SpriteTextures.Bleed(pixels, 4, 1);
+        Assert.Equal(new byte[] { 200, 100, 40, 0, 200, 100, 40, 128, 200, 100, 40, 0, 0, 0, 0, 0 }, pixels);
+
+        // between a light shape and a dark one, the clear pixel takes the mix weighted by their opacity
+        byte[] two = [240, 240, 240, 255, 0, 0, 0, 0, 0, 0, 0, 85];
+        SpriteTextures.Bleed(two, 3, 1);
+        Assert.Equal(new byte[] { 180, 180, 180, 0 }, two[4..8]);
+    }
 }

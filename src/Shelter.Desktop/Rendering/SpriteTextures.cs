@@ -249,10 +249,43 @@ public sealed unsafe class SpriteTextures : IDisposable
         // Read into a buffer of our own: an area's pictures read in whole would be megabytes of
         // garbage on the large-object heap, held until a full collection.
         sprite.CopyPixelsTo(_raw);
+        // a premultiplied picture is drawn adding its colours: a clear pixel must add nothing
+        if (!sprite.Premultiplied) Bleed(_raw, sprite.Width, sprite.Height);
         Frame(_raw, sprite.Width, sprite.Height, _scratch);
         fixed (byte* p = _scratch) Raylib.UpdateTextureRec(region.Page, new Rectangle(region.X, region.Y, w, h), p);
         // the texture has them now; a picture that can read them again need not hold them too
         sprite.LetGoOfPixels();
+    }
+
+    /// <summary>
+    /// Gives each clear pixel beside a painted one that neighbour's colour, still clear. The
+    /// pictures are not premultiplied, so the filter's blend of an edge with the black of a clear
+    /// pixel beside it drew a dark seam round every shape (a limb's edge over the torso); only
+    /// the texture's copy changes, the picture's own pixels stay as the art drew them.
+    /// </summary>
+    public static void Bleed(Span<byte> pixels, int width, int height)
+    {
+        for (var y = 0; y < height; y++)
+        {
+            var row = y * width;
+            for (var x = 0; x < width; x++)
+            {
+                var i = (row + x) * 4;
+                if (pixels[i + 3] != 0) continue;
+                int r = 0, g = 0, b = 0, sum = 0;
+                for (var ny = Math.Max(0, y - 1); ny <= Math.Min(height - 1, y + 1); ny++)
+                    for (var nx = Math.Max(0, x - 1); nx <= Math.Min(width - 1, x + 1); nx++)
+                    {
+                        // painted pixels are never written here, so the pass reads the art as drawn
+                        var j = (ny * width + nx) * 4;
+                        int a = pixels[j + 3];
+                        if (a == 0) continue;
+                        r += pixels[j] * a; g += pixels[j + 1] * a; b += pixels[j + 2] * a; sum += a;
+                    }
+                if (sum == 0) continue;
+                pixels[i] = (byte)(r / sum); pixels[i + 1] = (byte)(g / sum); pixels[i + 2] = (byte)(b / sum);
+            }
+        }
     }
 
     /// <summary>The picture with a one-pixel frame of its own edge pixels around it, into a (w+2)x(h+2) buffer.</summary>

@@ -57,6 +57,7 @@ public sealed class Attachment
         }
         return new Sprite(straight.Name, straight.Width, straight.Height, px, straight.PixelsPerUnit)
         {
+            Premultiplied = true,
             Pivot = straight.Pivot,
             Border = straight.Border,
         };

@@ -61,6 +61,9 @@ public sealed class Sprite
 
     public int Version { get; private set; }
 
+    /// <summary>Colours already multiplied by their alpha: clear pixels must stay black.</summary>
+    public bool Premultiplied { get; init; }
+
     /// <summary>Backend-owned handle (a texture); the engine never reads it.</summary>
     public object? BackendHandle { get; set; }
 

@@ -18,7 +18,7 @@ public static class GalleryHospital
         new("hospital-entrance", StartMode.NewGame, g => StandAt(g, HospitalContent.HallLeftLimit + 2f), 60),
         new("hospital-hall", StartMode.NewGame, g => StandAt(g, HospitalContent.GurneyX + 1.5f), 60),
         new("hospital-corridor", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeDoorX + 1f), 60),
-        new("hospital-trader-room", StartMode.NewGame, g => StandAt(g, StoryScene.InternX - 1.2f), 60),
+        new("hospital-trader-room", StartMode.NewGame, g => StandAt(g, StoryScene.InternTalkX), 60),
         new("hospital-office", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeDeskX, office: true), 60),
         new("talk-davydych", StartMode.NewGame, Conversation, 40),
         new("trade", StartMode.NewGame, Trade, 40),
@@ -56,7 +56,7 @@ public static class GalleryHospital
     /// <summary>The intern's trade window, opened from his greeting.</summary>
     public static void Trade(ShelterGame g)
     {
-        StandAt(g, StoryScene.InternX - 1.2f);
+        StandAt(g, StoryScene.InternTalkX);
         var scene = g.App.Scenes.Active!;
         // What a man carries by the time he reaches the hospital: the scrap and food he trades with.
         var bag = scene.Registry.GetObjectOfType<PlayerInventory>();

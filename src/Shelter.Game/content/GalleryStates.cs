@@ -21,7 +21,7 @@ public static class GalleryStates
         new("clothes-worn", StartMode.NewGame, g => { Home(g, 0.5f); Dress(g, "WarmHat", "Jacket", "Trousers", "Boots"); }, 40),
         new("clothes-respirator", StartMode.NewGame, g => { Home(g, 0.5f); Dress(g, "Respirator", "Sweater"); }, 40),
         new("figures-davydych", StartMode.NewGame, g => { GalleryHospital.StandAt(g, HospitalContent.DavydychX + 1.3f); FaceLeft(g); }, 60),
-        new("figures-intern", StartMode.NewGame, g => GalleryHospital.StandAt(g, StoryScene.InternX - 1.3f), 60),
+        new("figures-intern", StartMode.NewGame, g => GalleryHospital.StandAt(g, StoryScene.InternTalkX), 60),
         new("ending-walk", StartMode.NewGame, EndingWalk, 150),
     };
 

@@ -44,15 +44,22 @@ public static class InternTalk
         {
             Sprite = art.Get("figure.intern"),
             Position = position,
-            TapSize = new Vector2(0.9f, 1.9f),
+            // seated: as wide as his knees reach, as tall as his head
+            TapSize = new Vector2(0.9f, 1.55f),
+            // he is talked to across his counter, from its end
+            Reach = 2.1f,
             CaptionKey = "Interface.InternCaption",
         }, phrases.OnTraiderClick);
         if (figure.Picture.Sprite is null && art.Skeleton("Intern") is { } skeleton)
         {
-            // Drawn as a jointed figure like the others, just behind the player when he walks past; he faces the corridor's entrance.
-            var body = new GameObject("Body", figure.Root).AddComponent(new Engine.Animation.SkeletonAnimator { Data = skeleton, SortingLayer = Engine.Rendering.SortingLayer.Characters, SortingOrder = -1 });
+            // A jointed figure like the others, seated on his chair between the stall's back and its
+            // counter; he faces the corridor's entrance.
+            var body = new GameObject("Body", figure.Root).AddComponent(new Engine.Animation.SkeletonAnimator
+            {
+                Data = skeleton, SortingLayer = Engine.Rendering.SortingLayer.Default, SortingOrder = PlaceSets.TraderOrder,
+            });
             body.Transform.LocalScale = new Vector2(-1, 1);
-            body.SetAnimation("inactivity");
+            body.SetAnimation(skeleton.FindAnimation("sitting") is not null ? "sitting" : "inactivity");
         }
         figure.Root.AddComponent(new World.PersonalSpace());
         return new Parts(figure, dialog, greeting, aboutNotes, phrases);

@@ -235,7 +235,11 @@ public static class PlaceLights
             Add(r.GameObject, shadow, centre, width * 1.08f, SortingLayer.BackWall, ShadowOrder);
         }
         foreach (var a in place.GetComponentsInChildren<SkeletonAnimator>(includeInactive: true))
-            Add(a.GameObject, shadow, 0, FigureShadowWidth, SortingLayer.Characters, FigureShadowOrder);
+        {
+            // a figure drawn among the room's things (the intern at his stall) has it just under him there
+            if (a.SortingLayer == SortingLayer.Characters) Add(a.GameObject, shadow, 0, FigureShadowWidth, SortingLayer.Characters, FigureShadowOrder);
+            else Add(a.GameObject, shadow, 0, FigureShadowWidth, a.SortingLayer, a.SortingOrder - 1);
+        }
     }
 
     public const float FigureShadowWidth = 0.9f;
@@ -253,6 +257,8 @@ public static class PlaceLights
         if (name.StartsWith("light.", StringComparison.Ordinal) || name.StartsWith("shadow.", StringComparison.Ordinal)
             || name.EndsWith(".outline", StringComparison.Ordinal) || name.StartsWith("glow", StringComparison.Ordinal)
             || name.StartsWith("door.storage.open", StringComparison.Ordinal) || name == "solid"
+            // what stands behind a thing in front shares its shadow
+            || name.EndsWith(".back", StringComparison.Ordinal)
             // a flight of stairs meets the floor; it does not stand on it
             || name.StartsWith("stairs.", StringComparison.Ordinal)) return false;
         if (r.GameObject.GetComponentInParent<ParallaxEffect>() is not null) return false;

@@ -82,7 +82,9 @@ public static class PlaceSets
             var tube = Picture(hall, "Tube" + i, art.Get("lamp.tube.off"), -15f + i * 8.5f, Areas.InteriorHeight, -2);
             if (i % 2 == 1) tube.Transform.LocalRotation = i == 1 ? 7f : -10f;
         }
-        Picture(hall, "TraderPlace", art.Get("trader.place"), TraderStallX, 0, -4);
+        // he sits between the two: the sheet and his chair behind him, the counter in front
+        Picture(hall, "TraderPlaceBack", art.Get("trader.place.back"), TraderStallX, 0, TraderOrder - 1);
+        Picture(hall, "TraderPlace", art.Get("trader.place"), TraderStallX, 0, TraderOrder + 1);
         // the lantern stands on his counter
         Lamp(hall, art, "TraderLantern", TraderStallX - 0.55f, 0.6f);
         Foreground(hall, art, "fg.wheelchair", -13.5f, 0);
@@ -91,6 +93,10 @@ public static class PlaceSets
 
     /// <summary>The intern's stall, where he keeps his trade: left of the ward door, where Davydych ends up.</summary>
     public const float TraderStallX = HospitalContent.TraderPlaceX - 1.4f;
+
+    /// <summary>His hips on the chair behind the counter, and the order he is drawn at among the stall's pictures.</summary>
+    public const float TraderSeatX = TraderStallX + 0.5f;
+    public const int TraderOrder = -5;
 
     public static void Office(GameObject office, GameArt art)
     {

@@ -109,6 +109,9 @@ public sealed class SkeletonAnimatorTests
         Assert.True(clone.PremultipliedAlpha);
         Assert.Equal(new byte[] { 200, 100, 50, 255, 50, 25, 13, 64 }, clone.Sprite!.Pixels);
         Assert.Equal(straight.Pivot, clone.Sprite.Pivot);
+        // the backend must not fill its clear pixels with colour, as it does for straight pictures
+        Assert.True(clone.Sprite.Premultiplied);
+        Assert.False(straight.Premultiplied);
         Assert.Equal(new byte[] { 200, 100, 50, 255, 200, 100, 50, 64 }, straight.Pixels);
         Assert.Same(clone.Sprite, template.CloneWith(straight, null, premultipliedAlpha: true).Sprite);
         Assert.Same(straight, template.CloneWith(straight, null).Sprite);

@@ -69,6 +69,33 @@ public sealed class CharacterAnimationTests
     }
 
     [Fact]
+    public void The_intern_sits_on_his_chair_with_his_feet_on_the_floor_and_breathes()
+    {
+        var data = Build("Intern");
+        var sitting = data.FindAnimation("sitting")!;
+        var world = new Matrix3x2[data.Bones.Count];
+        var neck = new List<float>();
+        for (var i = 0; i < 48; i++)
+        {
+            ArtGallery.Pose(data, sitting, sitting.Duration * i / 48, world);
+            var hips = world[Hips].Translation;
+            // the seat of the chair behind his counter is 0.61 high
+            Assert.InRange(hips.Y, 0.62f, 0.78f);
+            foreach (var foot in new[] { FootFront, FootBack })
+            {
+                Assert.InRange(world[foot].Translation.Y, 0.04f, 0.16f);
+                // his knees bend: the feet are forward of the hips, under the knees
+                Assert.InRange(world[foot].Translation.X - hips.X, 0.3f, 0.55f);
+            }
+            // the hands rest forward, at the counter's height
+            Assert.InRange(Hand(world, LowerArmFront).X - hips.X, 0.15f, 0.6f);
+            Assert.InRange(Hand(world, LowerArmFront).Y, 0.55f, 0.9f);
+            neck.Add(world[Neck].Translation.Y);
+        }
+        Assert.True(neck.Max() - neck.Min() > 0.008f, $"his chest moves {neck.Max() - neck.Min():0.000}");
+    }
+
+    [Fact]
     public void Figures_started_together_walk_out_of_step()
     {
         using var host = new GameHost();

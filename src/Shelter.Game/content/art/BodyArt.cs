@@ -132,17 +132,20 @@ public static class BodyArt
             var (from, to, color) = blanket;
             var x0 = left + (right - left) * from;
             var x1 = Math.Min(width - 2, left + (right - left) * to);
-            var outline = new List<Vector2> { new(x0 - 3, bottom) };
-            for (var x = (int)x0; x <= (int)x1; x += 4)
-            {
-                var top = MathF.Max(drape[Math.Clamp(x, 0, width - 1)], bottom + 10) + 4;
-                outline.Add(new Vector2(x, top));
-            }
-            outline.Add(new Vector2(x1 + 3, bottom));
+            float Top(float x) => MathF.Max(drape[Math.Clamp((int)x, 0, width - 1)], bottom + 10) + 4;
+            // the turned-over edge lies on the body and thins out to the floor over a hand's
+            // width, not a wall standing up from it
+            var rise = MathF.Min(24, (x1 - x0) * 0.2f);
+            var outline = new List<Vector2> { new(x0 - rise, bottom) };
+            outline.Add(new Vector2(x0 - rise * 0.5f, bottom + (Top(x0) - bottom) * 0.35f));
+            for (var x = (int)x0; x <= (int)x1; x += 4) outline.Add(new Vector2(x, Top(x)));
+            // at the feet it falls over their end in a curve to the floor
+            outline.Add(new Vector2(x1 + 5, bottom + (Top(x1) - bottom) * 0.45f));
+            outline.Add(new Vector2(Math.Min(width - 1, x1 + 9), bottom));
             var shape = Curve.Smooth(outline.ToArray(), 3);
             p.FillPolygon(shape, Paint.Vertical(bottom, bottom + 40, color.Scaled(0.7f), color));
-            // the fold where the blanket turns over
-            p.Line(x0 + 1, bottom + 4, x0 + 4, MathF.Max(drape[Math.Clamp((int)x0 + 4, 0, width - 1)], bottom + 10) + 2, 3f, color.Scaled(1.12f));
+            // the fold where the blanket turns over, lit along its ridge
+            p.Polyline(Curve.Smooth(new[] { new Vector2(x0 - rise * 0.8f, bottom + 2), new Vector2(x0 - rise * 0.3f, bottom + (Top(x0) - bottom) * 0.5f), new Vector2(x0 + 6, Top(x0 + 6) - 3) }), 2.5f, color.Scaled(1.12f));
             p.Polyline(Curve.Smooth(new[] { new Vector2(x0 + 14, bottom + 8), new Vector2((x0 + x1) / 2, bottom + 14), new Vector2(x1 - 10, bottom + 6) }), 1.2f, color.Scaled(0.62f).WithAlpha(0.7f));
         }
         p.Grain(name.Length * 23, 0.05f, 6);

@@ -25,6 +25,7 @@ public static class CharacterAnimations
             "Intern" => Standing(5f, breaths: 2, stoop: 0, breath: 1f, look: -11, lookAt: 0.62f, arms: 0),
             _ => Inactivity(),
         });
+        if (who == "Intern") data.AddAnimation(Sitting());
         data.AddAnimation(Run());
         data.AddAnimation(Interaction());
         data.AddAnimation(Walking());
@@ -85,6 +86,41 @@ public static class CharacterAnimations
             Cycle(LowerArmBack, d, t => 10 + arms + 2 * Breath(t), null, fine),
             Cycle(UpperLegFront, d, t => 1.5f * MathF.Sin(Tau * t), null, fine),
             Cycle(UpperLegBack, d, t => -1.5f * MathF.Sin(Tau * t), null, fine));
+    }
+
+    /// <summary>How far the hips sit below where they stand: on a chair whose seat is about 0.6 high.</summary>
+    public const float SeatDrop = 0.29f;
+
+    /// <summary>
+    /// Seated behind a counter: hips down on the seat, thighs forward and shins straight down
+    /// to the floor, forearms on the counter. Two breaths in the loop lift the chest and
+    /// shoulders, and once he looks down at his wares and up again.
+    /// </summary>
+    public static SkeletonAnimation Sitting()
+    {
+        const float d = 6f;
+        const int fine = 48;
+        float Breath(float t) => MathF.Sin(Tau * 2 * t);
+        float Look(float t)
+        {
+            var u = (t - 0.55f + 1) % 1 / 0.3f;
+            return u >= 1 ? 0 : 0.5f - 0.5f * MathF.Cos(Tau * u);
+        }
+        return new SkeletonAnimation("sitting", d,
+            Cycle(Hips, d, _ => 0, _ => new Vector2(0, -SeatDrop), fine),
+            Cycle(Torso, d, t => -6 + 1.2f * Breath(t), t => new Vector2(0, 0.007f * Breath(t)), fine),
+            Cycle(Neck, d, t => 3 - 0.6f * Breath(t) - 4 * Look(t), null, fine),
+            Cycle(Head, d, t => 2 - 12 * Look(t) + 1f * MathF.Sin(Tau * t + 0.8f), null, fine),
+            Cycle(UpperArmFront, d, t => 14 + 1.5f * Breath(t), null, fine),
+            Cycle(LowerArmFront, d, t => 50 + 2 * Breath(t), null, fine),
+            Cycle(UpperArmBack, d, t => 10 - 1.5f * Breath(t), null, fine),
+            Cycle(LowerArmBack, d, t => 56 + 2 * Breath(t), null, fine),
+            Cycle(UpperLegFront, d, _ => 74, null, fine),
+            Cycle(LowerLegFront, d, _ => -76, null, fine),
+            Cycle(FootFront, d, _ => 2, null, fine),
+            Cycle(UpperLegBack, d, _ => 68, null, fine),
+            Cycle(LowerLegBack, d, _ => -64, null, fine),
+            Cycle(FootBack, d, _ => -4, null, fine));
     }
 
     // Loop lengths match the strides to the speeds they are walked at (2.5 units a second for

@@ -43,13 +43,30 @@ public static class LightArt
         return p.ToSprite("light.pool", 16f, new Vector2(0.5f, 74f / 96f));
     }
 
-    /// <summary>A soft dark ellipse, one unit wide, centred on the foot line.</summary>
+    /// <summary>
+    /// A soft dark ellipse, one unit wide, centred on the foot line: darkest right under the
+    /// foot and fading smoothly all the way out, so it reads as a shadow, not a puddle with a rim.
+    /// </summary>
     public static Sprite ContactShadow()
     {
-        var p = new Painter(128, 32);
-        p.SoftEllipse(64, 16, 58, 10, 10, Color.Black.WithAlpha(0.68f));
-        p.SoftEllipse(64, 15, 48, 6, 6, Color.Black.WithAlpha(0.55f));
-        return p.ToSprite("shadow.contact", 128f, Centre);
+        const int w = 128, h = 32;
+        var sprite = new Sprite("shadow.contact", w, h, pixelsPerUnit: 128f) { Pivot = Centre };
+        var px = sprite.Pixels;
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var dx = (x + 0.5f - w / 2f) / (w / 2f - 2);
+                var dy = (y + 0.5f - h / 2f) / (h / 2f - 1);
+                var d2 = dx * dx + dy * dy;
+                if (d2 >= 1) continue;
+                var f = 1 - d2;
+                // no plateau and no rim: dark where the weight rests, thinning all the way out
+                var a = 0.85f * f * MathF.Sqrt(f);
+                var i = (y * w + x) * 4;
+                px[i] = 8; px[i + 1] = 7; px[i + 2] = 6;
+                px[i + 3] = (byte)Math.Clamp((int)(a * 255 + 0.5f), 0, 255);
+            }
+        return sprite;
     }
 
     /// <summary>A plain square one unit wide, tinted and stretched by its renderer: the dark of a power cut.</summary>

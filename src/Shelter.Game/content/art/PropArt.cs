@@ -207,14 +207,31 @@ public static class PropArt
         return p.ToSprite("hospital.bed", ObjectPixelsPerUnit, BottomCentre);
     }
 
+    /// <summary>
+    /// The shop's counter: a wooden body painted the shop's green, framed panels on its front,
+    /// a dark kick plate, and a worn pale top with the scales and the till on it.
+    /// </summary>
     public static Sprite StoreCounter()
     {
         var p = new Painter(256, 154);
         p.ContactShadow(128, 3, 122, 5);
-        p.FillRect(8, 0, 240, 110, Paint.Horizontal(8, 248, Color.FromHex("#8d8878"), Color.FromHex("#5d5a50")));
-        p.FillRect(8, 40, 240, 6, Color.FromHex("#4d4a42"));
-        p.FillRect(24, 52, 100, 48, Color.FromHex("#46443d"));
-        p.FillRect(0, 106, 256, 10, Paint.Vertical(106, 116, Color.FromHex("#4f4c44"), Color.FromHex("#a9a390")));
+        var paint = Color.FromHex("#6f7a64");
+        p.FillRect(8, 0, 240, 108, Paint.Horizontal(8, 248, paint.Scaled(1.08f), paint.Scaled(0.8f)));
+        p.FillRect(8, 0, 240, 12, Color.FromHex("#35352f"));
+        // three framed panels, each lit from the left and shaded under its top rail
+        for (var k = 0; k < 3; k++)
+        {
+            var x0 = 18 + k * 78;
+            p.FillRect(x0, 20, 64, 76, paint.Scaled(0.86f));
+            p.FillRect(x0 + 4, 24, 56, 68, Paint.Vertical(24, 92, paint.Scaled(0.95f), paint.Scaled(1.04f)));
+            p.FillRect(x0 + 4, 86, 56, 6, Color.Black.WithAlpha(0.12f));
+            p.FillRect(x0, 20, 2, 76, paint.Scaled(1.18f));
+        }
+        // a kick worn bare along the bottom, where feet and mop have been
+        p.Stains(10, 12, 236, 18, Color.FromHex("#8a6f4e").WithAlpha(0.35f), 262, 10, 0.7f);
+        Surfaces.Apply(p, Recipe.Wood, 618, 8, 0, 240, 106, wear: 0.9f);
+        p.FillRect(0, 104, 256, 12, Paint.Vertical(104, 116, Color.FromHex("#5d574b"), Color.FromHex("#b8b09a")));
+        p.FillRect(0, 114, 256, 2, Color.FromHex("#d6cfba"));
         // scales and a till
         p.FillRect(40, 116, 50, 6, Palette.IronDark);
         p.FillRect(60, 122, 10, 16, Palette.IronDark);
@@ -222,8 +239,7 @@ public static class PropArt
         p.FillRoundRect(170, 116, 56, 30, 4, Paint.Vertical(116, 146, Color.FromHex("#3d4347"), Color.FromHex("#5f676c")));
         p.FillRect(176, 132, 30, 10, Color.FromHex("#2a3d34"));
         p.FillPolygon(new[] { V(100, 110), V(150, 110), V(140, 116), V(108, 116) }, Palette.Paper.WithAlpha(0.7f));
-        p.Grain(261, 0.14f, 20);
-        Surfaces.Apply(p, Recipe.Tile, 618);
+        p.Grain(261, 0.1f, 20);
         return p.ToSprite("store.counter", ObjectPixelsPerUnit, BottomCentre);
     }
 

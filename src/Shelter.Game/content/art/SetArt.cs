@@ -43,6 +43,7 @@ public static class SetArt
         yield return () => Bookcase(1);
         yield return () => Bookcase(2);
         yield return () => TraderPlace();
+        yield return () => TraderPlaceBack();
         yield return () => Lantern();
         yield return () => Tube(true);
         yield return () => Tube(false);
@@ -706,22 +707,30 @@ public static class SetArt
         return p.ToSprite("office.bookcase." + seed, ObjectPixelsPerUnit, BottomCentre);
     }
 
-    /// <summary>Where the trade happens: crates for a table under a cloth, wares laid out, a lantern, a stool.</summary>
-    public static Sprite TraderPlace()
+    /// <summary>Behind the intern's stall, behind him too: the sheet that makes a room of the corner and the folding chair he sits on.</summary>
+    public static Sprite TraderPlaceBack()
     {
-        // the intern's stall: a medicine trolley, a plank counter on two crates with his wares
-        // laid out and priced, a folding chair behind it and the scrap he has taken in trade
         var p = new Painter(330, 210);
-        p.ContactShadow(165, 3, 160, 6);
-        // a sheet hung on a line behind, to make a room of the corner
         p.Line(70, 200, 300, 196, 2, Palette.IronDark);
         p.FillPolygon(new[] { V(80, 198), V(290, 195), V(284, 96), V(250, 104), V(200, 92), V(150, 102), V(96, 94), V(84, 120) }, Paint.Vertical(92, 198, Palette.SheetShade, Palette.Sheet));
         Surfaces.Apply(p, Recipe.Fabric, 557, 78, 90, 216, 110, wear: 0.8f);
-        // folding chair behind the counter
+        // the chair faces the corridor, its back to the ward door
         p.Line(214, 0, 236, 74, 5, Palette.IronDark);
         p.Line(240, 0, 218, 74, 5, Palette.IronDark);
         p.FillRoundRect(208, 70, 40, 8, 2, Color.FromHex("#5f4a36"));
         p.FillRoundRect(236, 74, 8, 60, 2, Color.FromHex("#5f4a36"));
+        p.Grain(560, 0.08f, 14);
+        return p.ToSprite("trader.place.back", ObjectPixelsPerUnit, BottomCentre);
+    }
+
+    /// <summary>
+    /// The intern's stall in front of him: a medicine trolley, a plank counter on two crates with
+    /// his wares laid out and priced, and the scrap he has taken in trade.
+    /// </summary>
+    public static Sprite TraderPlace()
+    {
+        var p = new Painter(330, 210);
+        p.ContactShadow(165, 3, 160, 6);
         // the trolley: painted steel, two shelves of pill boxes and bottles, on castors
         p.FillRect(4, 14, 64, 6, Palette.IronLight);
         p.FillRect(4, 70, 64, 6, Palette.IronLight);
