@@ -132,5 +132,8 @@ public sealed class PayHaveNeed : Component
         if (value == _shown) return;
         _shown = value;
         text.Value = value;
+        // Green when he holds all of it, red while something is short, as on the stove's panel.
+        var enough = pay.componentsForRepair.All(n => n.component is not null && (store?.Count(n.component) ?? 0) >= n.count);
+        text.Color = enough ? UiStyle.Selection : UiStyle.Danger.Scaled(1.3f).WithAlpha(1f);
     }
 }
