@@ -8,4 +8,9 @@ namespace Shelter.Engine.UI;
 /// </summary>
 public sealed class FixedScale : Component
 {
+    /// <summary>
+    /// The largest interface scale it follows; above it, it stays at this size. 1 keeps it at
+    /// its own size; the HUD follows up to the scale its pieces still fit side by side at.
+    /// </summary>
+    public float MaxScale { get; set; } = 1f;
 }

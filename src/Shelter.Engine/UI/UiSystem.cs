@@ -101,12 +101,14 @@ public sealed class UiSystem
         var node = Scan(go);
         var (ownRt, layout, group, scroll) = (node.Rt, node.Layout, node.Group, node.Scroll);
         var fixedScale = false;
-        for (var i = 0; i < node.FixedScales.Length && !fixedScale; i++) fixedScale = node.FixedScales[i].IsActiveAndEnabled;
+        var most = 1f;
+        for (var i = 0; i < node.FixedScales.Length && !fixedScale; i++)
+            if (node.FixedScales[i].IsActiveAndEnabled) { fixedScale = true; most = MathF.Max(1f, node.FixedScales[i].MaxScale); }
         var rt = isCanvasRoot ? null : ownRt;
-        if (fixedScale && rt is not null && window is { } whole && parentRect == whole && InterfaceScale > 0 && MathF.Abs(InterfaceScale - 1) > 1e-4f)
+        if (fixedScale && rt is not null && window is { } whole && parentRect == whole && InterfaceScale > most + 1e-4f)
         {
-            // Laid out in units of the plain canvas scale, as if the interface scale were 100 %.
-            var f = InterfaceScale;
+            // Laid out as if the interface scale were at its most.
+            var f = InterfaceScale / most;
             parentRect = new Rect(whole.X * f, whole.Y * f, whole.Width * f, whole.Height * f);
             clip = new Rect(clip.X * f, clip.Y * f, clip.Width * f, clip.Height * f);
             scale /= f;

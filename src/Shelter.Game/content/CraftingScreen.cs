@@ -53,7 +53,10 @@ public static class CraftingScreen
         var level = UiKit.Label(panel, "Level", "1", UiStyle.Body, TopLeft(900, 20, 100, 72), TextAnchor.MiddleLeft, UiStyle.Accent);
 
         // The list owns the table's level, so it exists before anything reads it.
-        var listView = Scroller(panel, "RecipesView", TopLeft(360, 110, GridWidth, 780));
+        // Three rows of recipes; a longer category scrolls, and what the page does fills the rest.
+        var listView = Scroller(panel, "RecipesView", TopLeft(360, 110, GridWidth, 456));
+        var about = UiKit.LocalizedLabel(panel, "About", "Interface.Craft.About", UiStyle.Small, TopLeft(368, 600, GridWidth - 16, 280), TextAnchor.UpperLeft, UiStyle.TextDim);
+        about.WordWrap = true;
         var listObject = UiKit.Node(listView.GameObject, "Recipes", FillWidth);
         listObject.AddComponent(new GridLayout { CellSize = new Vector2(Cell, Cell), Spacing = Gap, Columns = 3, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
         listView.Content = listObject.GetComponent<RectTransform>();

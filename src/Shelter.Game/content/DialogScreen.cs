@@ -19,6 +19,10 @@ public static class DialogScreen
 
     public const float LineWidth = 920f;
 
+    public const float AnswersHeight = 250f;
+    public const float AnswerHeight = 74f;
+    public const float AnswerSpacing = 12f;
+
     public static Parts Build(GameObject canvas, GameArt? art = null)
     {
         var window = UiKit.Node(canvas, "DialogWindow");
@@ -35,10 +39,13 @@ public static class DialogScreen
         var column = UiKit.Node(viewport, "Lines", r => r.Place(Vector2.Zero, new Vector2(LineWidth, 4000), new Vector2(0, ViewportHeight), Vector2.Zero));
         column.AddComponent(new VerticalLayout { Spacing = 0 });
         var lines = column.AddComponent(new UIDialogManager { iDialogItem = LineTemplate() });
+        viewport.AddComponent(new WholeLinesOnly { column = column });
 
-        var answersArea = UiKit.Node(panel, "Answers", r => r.Place(Vector2.Zero, new Vector2(1480, 250), new Vector2(40, 676), Vector2.Zero));
+        var answersArea = UiKit.Node(panel, "Answers", r => r.Place(Vector2.Zero, new Vector2(1480, AnswersHeight), new Vector2(40, 676), Vector2.Zero));
         answersArea.AddComponent(new VerticalLayout { Spacing = 12 });
         var answers = answersArea.AddComponent(new UIAnswersManager { uIAnswerItem = AnswerTemplate() });
+        var past = UiKit.Node(panel, "NotChosen", r => r.Place(Vector2.Zero, new Vector2(1480, AnswersHeight), new Vector2(40, 676), Vector2.Zero));
+        answersArea.AddComponent(new AnswersNotChosen { area = answersArea, shelf = past });
 
         var manager = window.AddComponent(new DialogManager { uIDialogManager = lines, uIAnswersManager = answers, window = window });
         window.AddComponent(new DialogPortraits
@@ -83,7 +90,10 @@ public static class DialogScreen
         text.BestFit = true;
         text.MinFontSize = UiStyle.Tiny;
         var item = answer.AddComponent(new UIAnswerItem { PerosnPhrase = text });
-        answer.AddComponent(new Button { TargetGraphic = image, Caption = text }).AddListener(item.AnswerClick);
+        var button = answer.AddComponent(new Button { TargetGraphic = image, Caption = text });
+        // Before the choice clears the buttons: what he did not say stays on the panel, dimmed.
+        button.AddListener(() => answer.Parent?.GetComponent<AnswersNotChosen>()?.Remember(answer));
+        button.AddListener(item.AnswerClick);
         return answer;
     });
 }
@@ -124,5 +134,90 @@ public sealed class DialogPortraits : Component
         if (other is not null) other.Color = playerSpoke ? Listening : Engine.Rendering.Color.White;
         if (playerName is not null) playerName.Color = playerSpoke ? UiStyle.Accent : UiStyle.TextDim;
         if (otherName is not null) otherName.Color = playerSpoke ? UiStyle.TextDim : UiStyle.Accent;
+    }
+}
+
+/// <summary>
+/// The answers he could have given at his last choice, dimmed under the buttons now offered
+/// (or in their place when the talk offers none): a choice does not wipe what was on the table.
+/// </summary>
+public sealed class AnswersNotChosen : Component
+{
+    public GameObject? area;
+    public GameObject? shelf;
+
+    private readonly List<string> _left = new();
+    private int _shownFor = -1;
+
+    private const float RowHeight = 60f;
+    private static readonly Engine.Rendering.Color Plate = new(0.12f, 0.125f, 0.12f, 1f);
+    private static readonly Engine.Rendering.Color Dimmed = new(0.55f, 0.55f, 0.52f, 1f);
+
+    protected override void OnEnable()
+    {
+        _left.Clear();
+        _shownFor = -1;
+        Clear();
+    }
+
+    public void Remember(GameObject chosen)
+    {
+        if (chosen.Parent is not { } parent) return;
+        _left.Clear();
+        foreach (var sibling in parent.Children)
+            if (sibling != chosen && !sibling.IsDestroyed && sibling.GetComponent<UIAnswerItem>()?.PerosnPhrase?.Value is { Length: > 0 } text)
+                _left.Add(text);
+        _shownFor = -1;
+    }
+
+    protected override void Update()
+    {
+        if (area is null || shelf is null) return;
+        var live = 0;
+        foreach (var child in area.Children) if (!child.IsDestroyed) live++;
+        if (live == _shownFor) return;
+        _shownFor = live;
+        Clear();
+        var top = live == 0 ? 0 : live * (DialogScreen.AnswerHeight + DialogScreen.AnswerSpacing);
+        // Only as many as fit under the live buttons: the panel never grows for them.
+        for (var i = 0; i < _left.Count && top + RowHeight <= DialogScreen.AnswersHeight + 0.5f; i++, top += RowHeight + 8)
+        {
+            var row = UiKit.Panel(shelf, "Left" + i, r => r.Place(Vector2.Zero, new Vector2(1480, RowHeight), new Vector2(0, top), Vector2.Zero), Plate, border: false, radius: 14f).GameObject;
+            var text = UiKit.Label(row, "Text", _left[i], UiStyle.Small, r => r.Stretch(14), TextAnchor.MiddleLeft, Dimmed);
+            text.BestFit = true;
+            text.MinFontSize = UiStyle.Tiny;
+        }
+    }
+
+    private void Clear()
+    {
+        if (shelf is null) return;
+        foreach (var child in shelf.Children.ToArray()) child.Destroy();
+    }
+}
+
+/// <summary>
+/// A line risen partly out of the conversation's view is hidden, not sliced through its
+/// letters at the view's top edge.
+/// </summary>
+public sealed class WholeLinesOnly : Component
+{
+    public GameObject? column;
+
+    protected override void LateUpdate()
+    {
+        if (column is null || GameObject.GetComponent<RectTransform>() is not { } view) return;
+        var top = view.Rect.Y - 0.5f;
+        foreach (var line in column.Children)
+        {
+            if (line.IsDestroyed || line.GetComponent<UIDialogItem>() is not { } item) continue;
+            Keep(item.PerosnName, top);
+            Keep(item.PerosnPhrase, top);
+        }
+    }
+
+    private static void Keep(Text? text, float top)
+    {
+        if (text?.GameObject.GetComponent<RectTransform>() is { } r) text.Enabled = r.Rect.Height <= 0 || r.Rect.Y >= top;
     }
 }

@@ -50,7 +50,13 @@ public static class GalleryHospital
         var answers = scene.FindObjectOfType<UIAnswersManager>(includeInactive: true);
         if (meeting is null || answers is null) return;
         meeting.ShowDialogPhrase();
-        foreach (var i in new[] { 1, 0, 1 }) answers.AnswerButtonClick(i);
+        // Through the buttons, as his taps go, so what he did not say shows as it would.
+        foreach (var i in new[] { 1, 0, 1 })
+        {
+            var button = answers.GameObject.Children.FirstOrDefault(c => !c.IsDestroyed && c.Name == i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.GetComponent<Engine.UI.Button>();
+            if (button is null) answers.AnswerButtonClick(i);
+            else button.Click();
+        }
     }
 
     /// <summary>The intern's trade window, opened from his greeting.</summary>

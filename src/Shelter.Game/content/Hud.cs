@@ -15,9 +15,14 @@ public static class Hud
 
     public static readonly string[] ValueNames = { "Health", "Hunger", "WaterNeed", "Energy", "Temperature", "RadHold" };
 
+    public const float HudMaxScale = 1.5f;
+
     public static Parts Build(GameObject canvas, Func<string, Sprite?> icon)
     {
         var root = UiKit.Node(canvas, "HUD");
+        // Past 150 % the row of values, the clock and the menu no longer fit side by side, nor
+        // the joystick beside the bottom buttons: the HUD stops growing there, panels go on to 200 %.
+        root.AddComponent(new FixedScale { MaxScale = HudMaxScale });
         // Each cell: icon and number on top, chevrons at the right, the state's word below.
         var panel = UiKit.Panel(root, "Values", r => r.Place(Vector2.Zero, new Vector2(1094, 104), new Vector2(24, 20), Vector2.Zero));
         var texts = new Dictionary<string, Text>();

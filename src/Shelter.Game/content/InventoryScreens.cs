@@ -202,6 +202,11 @@ public static class InventoryScreens
         info.Icon = icon;
         info.CountCells = count;
         info.Description = description;
+        // With nothing picked the pane says what it is for instead of standing blank.
+        var prompt = UiKit.LocalizedLabel(detail, "Prompt", withPutAndGet ? "Interface.PickInContainer" : "Interface.PickInBag", UiStyle.Body,
+            r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, bottom - top), new Vector2(0, top)), TextAnchor.UpperCenter, UiStyle.TextDim);
+        prompt.WordWrap = true;
+        detail.AddComponent(new NothingPicked { info = info, prompt = prompt });
 
         var half = (width - 56) / 2;
         var use = Group(detail, "ButtonsUse", 780 - 100);
@@ -248,4 +253,17 @@ public static class InventoryScreens
 
     private static Action<RectTransform> TopLeft(float x, float y, float w, float h) =>
         r => r.Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y), Vector2.Zero);
+}
+
+/// <summary>The detail pane's prompt, shown while no item is picked.</summary>
+public sealed class NothingPicked : Component
+{
+    public InfoItem? info;
+    public Text? prompt;
+
+    protected override void LateUpdate()
+    {
+        if (info is null || prompt is null) return;
+        prompt.Enabled = info.Item is null && string.IsNullOrEmpty(info.Description?.Value);
+    }
 }

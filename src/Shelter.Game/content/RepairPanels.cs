@@ -6,6 +6,7 @@ using Shelter.Game.Content.Ui;
 using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Content;
@@ -47,13 +48,17 @@ public static class RepairPanels
         var window = UiKit.Node(host, name);
         UiKit.Backdrop(window, "Dim", UiStyle.Shadow.WithAlpha(0.55f));
         // As big as a job of one to three items needs: the title, the items, the note and two buttons.
-        var box = UiKit.Panel(window, "Box", UiKit.At(0.5f, 0.5f, 760, 470)).GameObject;
+        var box = UiKit.Panel(window, "Box", UiKit.At(0.5f, 0.5f, 760, 520)).GameObject;
         UiKit.LocalizedLabel(box, "Title", titleKey, UiStyle.Subheading,
             r => r.Place(new Vector2(0.5f, 0), new Vector2(700, 80), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 
-        var row = UiKit.Node(box, "Items", UiKit.At(0.5f, 0.5f, 700, 150, 0, -35));
+        var row = UiKit.Node(box, "Items", UiKit.At(0.5f, 0.5f, 700, 150, 0, -80));
         row.AddComponent(new HorizontalLayout { Spacing = 16, Center = true, ControlHeight = false });
-        var lack = UiKit.LocalizedLabel(box, "Lack", "Interface.NotEnoughItems", UiStyle.Small, UiKit.At(0.5f, 0.5f, 700, 60, 0, 75), TextAnchor.MiddleCenter, UiStyle.Danger);
+        // What he carries against what the job takes, one line an item, like the stove's.
+        var haveNeed = UiKit.Label(box, "HaveNeed", "", UiStyle.Small, UiKit.At(0.5f, 0.5f, 700, 84, 0, 40), TextAnchor.MiddleCenter);
+        haveNeed.WordWrap = true;
+        box.AddComponent(new PayHaveNeed { pay = pay, text = haveNeed });
+        var lack = UiKit.LocalizedLabel(box, "Lack", "Interface.NotEnoughItems", UiStyle.Small, UiKit.At(0.5f, 0.5f, 700, 44, 0, 106), TextAnchor.MiddleCenter, UiStyle.Danger);
 
         var applyButton = UiKit.Button(box, "Apply", "", apply,
             r => r.Place(new Vector2(0.5f, 1), new Vector2(330, 96), new Vector2(-180, -30), new Vector2(0.5f, 1)), UiStyle.Body, localized: false);
@@ -102,5 +107,33 @@ public static class RepairPanels
         lamp.Interact.componentsRepair = repair;
         lamp.Interact.LinkTextToLocalizeLabel = "Interface.Repair";
         lamp.Root.AddComponent(new BrokenLight { interact = lamp.Interact, lights = lights, picture = lamp.Picture, onSprite = onSprite, offSprite = offSprite });
+    }
+}
+
+/// <summary>The repair and unlock panels' "have 1 / need 2" for every item of the job.</summary>
+public sealed class PayHaveNeed : Component
+{
+    public PayItemsPanel? pay;
+    public Text? text;
+
+    private string _shown = "";
+
+    // The job and the bag change while the panel is open (a pick-up, a language switch), so it reads them each frame.
+    protected override void Update()
+    {
+        if (text is null || pay is null) return;
+        var store = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        var lines = pay.componentsForRepair.Where(n => n.component is not null).Select(n =>
+        {
+            var have = store?.Count(n.component!) ?? 0;
+            return this.L("Interface.RepairHaveNeed").Replace("{0}", have.ToString()).Replace("{1}", n.count.ToString()).Replace("{2}", n.component!.Name);
+        });
+        var value = string.Join("\n", lines);
+        if (value == _shown) return;
+        _shown = value;
+        text.Value = value;
+        // Green when he holds all of it, red while something is short, as on the stove's panel.
+        var enough = pay.componentsForRepair.All(n => n.component is not null && (store?.Count(n.component) ?? 0) >= n.count);
+        text.Color = enough ? UiStyle.Selection : UiStyle.Danger.Scaled(1.3f).WithAlpha(1f);
     }
 }

@@ -23,18 +23,23 @@ public sealed class NarrowPlacement : Component
     private Canvas? _canvas;
     private (Vector2 min, Vector2 max, Vector2 pivot, Vector2 position) _wide;
     private bool _narrow;
+    private FixedScale? _fixed;
 
     protected override void Awake()
     {
         _rect = GameObject.GetComponent<RectTransform>();
         _canvas = GameObject.GetComponentInParent<Canvas>();
+        _fixed = GameObject.GetComponentInParent<FixedScale>();
         if (_rect is not null) _wide = (_rect.AnchorMin, _rect.AnchorMax, _rect.Pivot, _rect.AnchoredPosition);
     }
 
     protected override void LateUpdate()
     {
         if (_rect is null || _canvas is null) return;
-        var narrow = _canvas.Size.X < minCanvasWidth || _canvas.Size.Y < minCanvasHeight;
+        // Under a part that stops growing at some scale (the HUD), the room it has is the canvas at that scale.
+        var size = _canvas.Size;
+        if (_fixed is { IsActiveAndEnabled: true } f && App.Ui.InterfaceScale > f.MaxScale) size *= App.Ui.InterfaceScale / MathF.Max(1f, f.MaxScale);
+        var narrow = size.X < minCanvasWidth || size.Y < minCanvasHeight;
         if (narrow == _narrow) return;
         _narrow = narrow;
         if (narrow)

@@ -191,6 +191,7 @@ public sealed class CaptionLayout : Component
     private void PlaceCaptions(Camera camera, Vector2 screen, float k, Rect view, float margin, GameObject? player)
     {
         _captions.Clear();
+        CollectPictures(camera, screen);
         var thoughtText = _thoughts?.textThoungt;
         var px = player?.Transform.Position.X ?? camera.Transform.Position.X;
         var fade = Time.UnscaledDeltaTime / FadeSeconds;
@@ -239,7 +240,7 @@ public sealed class CaptionLayout : Component
             var anchor = camera.WorldToScreen(wt.Transform.Position2D, screen);
             var below = IsBelow(wt);
             var picture = ObjectBox(wt, camera, screen, k);
-            if (!TryPlace(picture, below, w, h, view, margin, out var placed))
+            if (!TryPlace(wt, parts.Writer is { IsCurrent: true }, picture, below, w, h, view, margin, out var placed))
             {
                 wt.Yielded = true;
                 _lastOffsets.Remove(wt);
@@ -275,7 +276,7 @@ public sealed class CaptionLayout : Component
     /// else beside it, never more than the caption's own height away; false when all are taken
     /// (the caption then hides rather than wander across the room).
     /// </summary>
-    private bool TryPlace(Rect picture, bool below, float w, float h, Rect view, float margin, out Rect placed)
+    private bool TryPlace(WorldText self, bool current, Rect picture, bool below, float w, float h, Rect view, float margin, out Rect placed)
     {
         _tries.Clear();
         var cx = picture.Center.X - w / 2;
@@ -291,14 +292,27 @@ public sealed class CaptionLayout : Component
         for (var sy = picture.Y + margin; sy <= MathF.Max(picture.Y, picture.Bottom - h) + 0.5f; sy += h * 0.5f)
             foreach (var shift in Shifts) _tries.Add(new Rect(cx + shift * w, sy, w, h));
         placed = default;
+        var found = false;
+        var least = float.MaxValue;
         foreach (var t in _tries)
         {
             var candidate = Inside(t, view);
             if (Distance(candidate, picture) > h || Collides(candidate, margin)) continue;
-            placed = candidate;
-            return true;
+            var over = NeighbourOverlap(self, candidate);
+            if (over <= 0)
+            {
+                placed = candidate;
+                return true;
+            }
+            // The ringed object keeps its name where it covers its neighbours least; any other hides.
+            if (current && over < least)
+            {
+                least = over;
+                placed = candidate;
+                found = true;
+            }
         }
-        return false;
+        return found;
     }
 
     // Over the middle first, then sliding sideways along the top.
@@ -410,6 +424,75 @@ public sealed class CaptionLayout : Component
         foreach (var p in _placed)
             if (Overlaps(r, p.Box, margin)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// How far a caption would lie over another usable object's area: set beside the boarded
+    /// hole, it named the door it covered.
+    /// </summary>
+    private float NeighbourOverlap(WorldText self, Rect r)
+    {
+        var own = PartsOf(self).Body;
+        var worst = 0f;
+        foreach (var (body, box) in _pictures)
+        {
+            if (body == own) continue;
+            var over = NeighbourShare(r, box);
+            if (over > worst) worst = over;
+        }
+        return worst;
+    }
+
+    /// <summary>
+    /// How much of a caption lies over another object's area, 0..1; a sliver (a quarter of its
+    /// width, or less than half its height) counts as none.
+    /// </summary>
+    public static float NeighbourShare(Rect caption, Rect box)
+    {
+        if (box.Width <= 0 || box.Height <= 0) return 0;
+        var ox = MathF.Min(caption.Right, box.Right) - MathF.Max(caption.X, box.X);
+        var oy = MathF.Min(caption.Bottom, box.Bottom) - MathF.Max(caption.Y, box.Y);
+        if (ox <= caption.Width * 0.25f || oy <= caption.Height * 0.5f) return 0;
+        return ox / caption.Width * (oy / caption.Height);
+    }
+
+    private readonly List<(BoxCollider2D body, Rect box)> _pictures = new();
+
+    /// <summary>The usable objects' areas in the last frame, in window pixels.</summary>
+    public IReadOnlyList<(BoxCollider2D Body, Rect Box)> Pictures => _pictures;
+    private readonly List<ObjectInteractScript> _interactables = new();
+    private readonly List<ObjectInteractScript> _found = new();
+    private int _picturesAge = PicturesEvery;
+    private const int PicturesEvery = 30;
+
+    /// <summary>
+    /// Every usable object's area in window pixels, its caption shown or not (a door out of
+    /// reach still stands there). The objects are looked up twice a second, not every frame.
+    /// </summary>
+    private void CollectPictures(Camera camera, Vector2 screen)
+    {
+        _pictures.Clear();
+        if (++_picturesAge >= PicturesEvery)
+        {
+            _picturesAge = 0;
+            _interactables.Clear();
+            var scenes = App.Scenes.Loaded;
+            for (var s = 0; s < scenes.Count; s++)
+            {
+                _found.Clear();
+                scenes[s].FindObjectsOfType(_found);
+                _interactables.AddRange(_found);
+            }
+        }
+        foreach (var interact in _interactables)
+        {
+            if (interact.IsDestroyed || !interact.GameObject.ActiveInHierarchy || interact.GameObject.GetComponent<BoxCollider2D>() is not { } body) continue;
+            var (min, max) = body.Bounds;
+            var a = camera.WorldToScreen(new Vector2(min.X, max.Y), screen);
+            var b = camera.WorldToScreen(new Vector2(max.X, min.Y), screen);
+            if (b.X < 0 || a.X > screen.X) continue;
+            _pictures.Add((body, new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y)));
+        }
     }
 
     private bool HitsHud(Rect r, float margin)

@@ -130,6 +130,19 @@ public class GalleryLayoutTests
                     problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) is {away:0} px from its object {Box(placed.Object)}, more than its height {placed.Box.Height:0}");
             }
 
+        // A caption over a neighbour's picture names the wrong thing; only the ringed object's may, when it has no other room.
+        if (layout is not null)
+            foreach (var placed in layout.Boxes)
+            {
+                if (placed.IsThought || placed.Text.GameObject.Parent?.GetComponent<Game.World.TextWriter>() is { IsCurrent: true }) continue;
+                foreach (var (other, box) in layout.Pictures)
+                    if (other.GameObject.Parent?.Name != placed.Name && Game.World.CaptionLayout.NeighbourShare(placed.Box, box) > 0)
+                    {
+                        problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) covers {other.GameObject.Parent?.Name} {Box(box)}");
+                        break;
+                    }
+            }
+
         // A panel leaves each piece of the HUD whole or covers it whole: half a clock reads as a fault.
         foreach (var (name, box) in HudBoxes(game))
             foreach (var (panelName, panel) in OpenPanels(draw))

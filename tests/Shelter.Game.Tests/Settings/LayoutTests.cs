@@ -52,6 +52,9 @@ public class LayoutTests
         // A row without a picture of its own (the hint icons): its rectangle on the canvas.
         var r = widget.GetComponent<RectTransform>()!.Rect;
         var k = widget.GetComponentInParent<Canvas>()!.ScaleFactor;
+        // Under a part that stops growing (the HUD), rectangles are in that part's own units.
+        var scale = game.Host.App.Ui.InterfaceScale;
+        if (widget.GetComponentInParent<FixedScale>() is { IsActiveAndEnabled: true } f && scale > MathF.Max(1f, f.MaxScale)) k /= scale / MathF.Max(1f, f.MaxScale);
         return new Rect(r.X * k, r.Y * k, r.Width * k, r.Height * k);
     }
 
@@ -84,7 +87,7 @@ public class LayoutTests
         app.Ui.InterfaceScale = 1f;
         game.StartNew();
         var pause = game.Find<PauseController>();
-        foreach (var scale in new[] { 1f, 1.25f, 1.5f })
+        foreach (var scale in new[] { 1f, 1.25f, 1.5f, 2f })
         {
             app.Ui.InterfaceScale = scale;
             problems.Append(OffScreen(game, $"HUD {scale:P0}"));
