@@ -123,21 +123,44 @@ public class SearchEndingTests
     }
 }
 
-/// <summary>What an action costs in energy is on it before he chooses it, at the figure it takes.</summary>
+/// <summary>What an action costs in energy is on it before he chooses it, at the figure it takes: the cold's and radiation's extra too.</summary>
 public class CostShownTests
 {
     [Theory]
-    [InlineData("Interface.StoveLight", 10f)]
-    [InlineData("Interface.Unlock", 5f)]
-    [InlineData("Interface.Repair", 5f)]
-    [InlineData(TrashLoot.UnsearchedCaption, TrashLoot.SearchEnergy)]
-    public void The_label_of_an_action_names_its_energy_cost(string key, float cost)
+    [InlineData("Interface.StoveLight", 10f, false, false, 10f)]
+    [InlineData("Interface.Unlock", 5f, false, false, 5f)]
+    [InlineData("Interface.Repair", 5f, false, false, 5f)]
+    [InlineData(TrashLoot.UnsearchedCaption, TrashLoot.SearchEnergy, false, false, 10f)]
+    [InlineData(TrashLoot.UnsearchedCaption, TrashLoot.SearchEnergy, true, false, 13f)]
+    [InlineData("Interface.Unlock", 5f, true, false, 8f)]
+    [InlineData("Interface.StoveCost", 10f, true, false, 13f)]
+    [InlineData("Interface.JourneyCost", 20f, true, false, 23f)]
+    [InlineData("Interface.JourneyCost", 20f, false, true, 40f)]
+    [InlineData("Interface.StoveLight", 10f, true, true, 23f)]
+    public void The_label_of_an_action_names_the_energy_it_will_take(string key, float cost, bool cold, bool radiation, float taken)
     {
         using var game = new TestGame().StartNew();
+        if (cold) game.Find<Temperature>().Value = 10f;
+        if (radiation) game.Find<RadHold>().Value = 30f;
+        game.Host.Advance(1.1f); // the condition checks set their flags
         foreach (var language in new[] { Shelter.Engine.Services.GameLanguage.English, Shelter.Engine.Services.GameLanguage.Russian })
         {
             game.Services.Localizer.CurrentLanguage = language;
-            Assert.Contains($"−{cost:0}", game.Services.Localizer.Localize(key), StringComparison.Ordinal);
+            var label = game.Services.Localizer.Localize(key);
+            Assert.Matches($"(−|: | и | and ){taken:0} ", label);
+            Assert.DoesNotContain("{", label, StringComparison.Ordinal);
+            if (taken != cost) Assert.DoesNotMatch($"(−|: | и | and ){cost:0} ", label);
+        }
+        game.Services.Localizer.CurrentLanguage = Shelter.Engine.Services.GameLanguage.English;
+        var energy = game.Find<Energy>();
+        var before = energy.Value;
+        if (key == "Interface.JourneyCost")
+        {
+            var changer = game.Find<Shelter.Game.Locations.ChangeLocationScene>();
+            changer.Locations.LocationClass = changer.CheckLocationScene("Outskirts")!.GetComponent<Shelter.Game.Locations.LocationClass>();
+            changer.MoveInLocation();
+            game.Host.Advance(1.2f);
+            Assert.Equal(before - taken, energy.Value, 2);
         }
         if (key != TrashLoot.UnsearchedCaption) return;
 
@@ -145,11 +168,9 @@ public class CostShownTests
         var pile = game.Scene.Find("RubbishShelter")!.GetComponent<TrashLoot>()!;
         var caption = pile.GameObject.GetComponentInChildren<Shelter.Game.World.TextWriter>(includeInactive: true)!;
         Assert.Equal(TrashLoot.UnsearchedCaption, caption.text);
-        var energy = game.Find<Energy>();
-        var before = energy.Value;
         pile.ClickOnTrash();
         game.Host.Advance(TrashLoot.SearchSeconds + 0.1f);
-        Assert.Equal(before - cost, energy.Value, 2);
+        Assert.Equal(before - taken, energy.Value, 2);
         Assert.Equal(TrashLoot.SearchedCaption, caption.text);
     }
 }
