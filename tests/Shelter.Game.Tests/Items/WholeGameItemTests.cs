@@ -179,6 +179,29 @@ public class CostShownTests
 public class SearchableFurnitureTests
 {
     [Fact]
+    public void The_shelters_shelves_hold_its_chocolate_and_never_take_the_radios_place_for_E()
+    {
+        var units = (string name) => Shelter.Game.Content.WorldStock.Of(name).Length;
+        // The chocolate moved from the wardrobe; the shelter as a whole holds the same 48 units as before.
+        Assert.Equal(48, Shelter.Game.Content.WorldStock.Built["Home"].Sum(units));
+        Assert.Equal(new[] { "Chocolate" }, Shelter.Game.Content.WorldStock.Of("ShelterShelves"));
+
+        using var game = new TestGame().StartNew();
+        var tour = new ChapterOneTour(game);
+        var keys = game.Find<Shelter.Game.World.KeyboardUse>();
+        game.Find<Shelter.Game.World.RadioSet>().RadioSetUp();
+        tour.WalkTo(Shelter.Game.Content.ShelterObjects.RadioX);
+        game.Host.Step(2);
+        Assert.True(tour.Interact("ShelterRadio") == keys.Nearest(), $"E at the radio uses {keys.Nearest()?.GameObject.Parent?.Name}; radio accepts: {tour.Interact("ShelterRadio").AcceptsTap}, he is at {tour.X}");
+
+        tour.Use("ShelterShelves");
+        Assert.True(game.Scene.Find("InventorySubjectPage_UI", includeInactive: true)!.ActiveSelf, "the shelves did not open");
+        var chocolate = tour.Count("Chocolate");
+        tour.Take("Chocolate");
+        Assert.Equal(chocolate + 1, tour.Count("Chocolate"));
+    }
+
+    [Fact]
     public void The_drinks_fridge_holds_the_stores_water_and_the_store_holds_what_it_did()
     {
         var units = (string name) => Shelter.Game.Content.WorldStock.Of(name).Length;
