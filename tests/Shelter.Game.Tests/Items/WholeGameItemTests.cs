@@ -21,6 +21,8 @@ public class WholeGameItemTests
             var hands = new ChapterOneTour(game);
             hands.Use("Wardrobe1");
             hands.Take("KitchenKnife");
+            hands.CloseContainer();
+            hands.Use("ShelterShelves");
             hands.Take("Chocolate");
             hands.CloseContainer();
             hands.Use("Wardrobe2");
@@ -49,7 +51,7 @@ public class WholeGameItemTests
         Assert.Equal("Jacket", resumed.Body!.ObjectName);
         var wardrobe = again.Scene.Find("Wardrobe1")!.GetComponent<InventorySubject>()!;
         Assert.DoesNotContain(wardrobe.ItemsInInventory, i => i.ObjectName == "KitchenKnife");
-        Assert.DoesNotContain(wardrobe.ItemsInInventory, i => i.ObjectName == "Chocolate");
+        Assert.Empty(again.Scene.Find("ShelterShelves")!.GetComponent<InventorySubject>()!.ItemsInInventory);
         Assert.Equal(2, wardrobe.ItemsInInventory.Count(i => i.ObjectName == "Antipyretic"));
     }
 }
