@@ -238,6 +238,11 @@ public sealed class Localizer
         if (fill is null) _marks.Remove(name); else _marks[name] = fill;
     }
 
+    /// <summary>Raised when what a mark fills in has changed: texts on screen that hold one take it afresh.</summary>
+    public event Action? MarksChanged;
+
+    public void RefillMarks() => MarksChanged?.Invoke();
+
     private Func<string, string?>? FillOf(string name) => name == "key" ? KeyName : _marks.GetValueOrDefault(name);
 
     private string Expand(string text)

@@ -62,6 +62,17 @@ public sealed class Energy : IValues
         _localizer = null;
     }
 
+    private (bool rad, bool cold, bool clamped) _costState;
+
+    // A cost on screen changes with the flags: the labels showing one take it afresh.
+    protected override void Update()
+    {
+        var state = (isRadHold, isTemperature, _lastValue > _Value);
+        if (state == _costState) return;
+        _costState = state;
+        _localizer?.RefillMarks();
+    }
+
     private string? Fill(string cost) =>
         float.TryParse(cost, NumberStyles.Float, CultureInfo.InvariantCulture, out var c) ? CostText(c) : null;
 }

@@ -142,9 +142,19 @@ public class CostShownTests
     public void The_label_of_an_action_names_the_energy_it_will_take(string key, float cost, bool cold, bool radiation, float taken)
     {
         using var game = new TestGame().StartNew();
+        var pile = game.Scene.Find("RubbishShelter")!.GetComponent<TrashLoot>()!;
+        var caption = pile.GameObject.GetComponentInChildren<Shelter.Game.World.TextWriter>(includeInactive: true)!;
+        // Beside the pile already: its caption on screen changes with the flags.
+        if (key == TrashLoot.UnsearchedCaption)
+        {
+            new ChapterOneTour(game).WalkTo(pile.GameObject.GetComponentInChildren<Shelter.Game.World.ObjectInteractScript>()!);
+            game.Host.Advance(1f);
+            Assert.Matches("−10 ", caption.textLink!.Text);
+        }
         if (cold) game.Find<Temperature>().Value = 10f;
         if (radiation) game.Find<RadHold>().Value = 30f;
         game.Host.Advance(1.1f); // the condition checks set their flags
+        if (key == TrashLoot.UnsearchedCaption) Assert.Matches($"−{taken:0} ", caption.textLink!.Text);
         foreach (var language in new[] { Shelter.Engine.Services.GameLanguage.English, Shelter.Engine.Services.GameLanguage.Russian })
         {
             game.Services.Localizer.CurrentLanguage = language;
@@ -167,8 +177,6 @@ public class CostShownTests
         if (key != TrashLoot.UnsearchedCaption) return;
 
         // The pile says the cost until it has been searched; then it is only its name.
-        var pile = game.Scene.Find("RubbishShelter")!.GetComponent<TrashLoot>()!;
-        var caption = pile.GameObject.GetComponentInChildren<Shelter.Game.World.TextWriter>(includeInactive: true)!;
         Assert.Equal(TrashLoot.UnsearchedCaption, caption.text);
         pile.ClickOnTrash();
         game.Host.Advance(TrashLoot.SearchSeconds + 0.1f);
