@@ -226,24 +226,44 @@ public sealed class Localizer
     /// </summary>
     public Func<string, string?>? KeyName { get; set; }
 
-    private const string KeyMark = "{key:";
+    private readonly Dictionary<string, Func<string, string?>> _marks = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Fills "{name:argument}" marks of another name with what <paramref name="fill"/> says now (a
+    /// cost as it will really be taken); null from it leaves the mark. A null fill removes the name.
+    /// </summary>
+    public void SetMark(string name, Func<string, string?>? fill)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (fill is null) _marks.Remove(name); else _marks[name] = fill;
+    }
+
+    /// <summary>Raised when what a mark fills in has changed: texts on screen that hold one take it afresh.</summary>
+    public event Action? MarksChanged;
+
+    public void RefillMarks() => MarksChanged?.Invoke();
+
+    private Func<string, string?>? FillOf(string name) => name == "key" ? KeyName : _marks.GetValueOrDefault(name);
 
     private string Expand(string text)
     {
-        if (KeyName is null || !text.Contains(KeyMark, StringComparison.Ordinal)) return text;
-        var result = new System.Text.StringBuilder(text.Length);
-        var at = 0;
-        for (var open = text.IndexOf(KeyMark, StringComparison.Ordinal); open >= 0; open = text.IndexOf(KeyMark, at, StringComparison.Ordinal))
+        if ((KeyName is null && _marks.Count == 0) || !text.Contains('{')) return text;
+        System.Text.StringBuilder? result = null;
+        var copied = 0;
+        for (var open = text.IndexOf('{'); open >= 0 && open < text.Length - 1; open = text.IndexOf('{', open + 1))
         {
             var close = text.IndexOf('}', open);
             if (close < 0) break;
-            result.Append(text, at, open - at);
-            var name = text.Substring(open + KeyMark.Length, close - open - KeyMark.Length);
-            result.Append(KeyName(name) ?? text.Substring(open, close - open + 1));
-            at = close + 1;
+            var colon = text.IndexOf(':', open, close - open);
+            var fill = colon < 0 ? null : FillOf(text.Substring(open + 1, colon - open - 1));
+            if (fill?.Invoke(text.Substring(colon + 1, close - colon - 1)) is not { } filled) continue;
+            result ??= new System.Text.StringBuilder(text.Length);
+            result.Append(text, copied, open - copied).Append(filled);
+            copied = close + 1;
+            open = close;
         }
-        result.Append(text, at, text.Length - at);
-        return result.ToString();
+        if (result is null) return text;
+        return result.Append(text, copied, text.Length - copied).ToString();
     }
 
     public string Localize(string key, GameLanguage language)

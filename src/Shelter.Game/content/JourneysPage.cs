@@ -47,6 +47,7 @@ public static class JourneysPage
             r => r.Place(new Vector2(0, 1), new Vector2(340, 96), new Vector2(40, -36), new Vector2(0, 1)));
         var go = UiKit.Button(panel, "GoButton", "Interface.Go", changer.MoveInLocation,
             r => r.Place(new Vector2(1, 1), new Vector2(340, 96), new Vector2(-40, -36), new Vector2(1, 1)), UiStyle.Subheading);
+        go.GameObject.AddComponent(new JourneyGoButton { button = go });
 
         foreach (var door in world.GetComponentsInChildren<CanOut>(includeInactive: true)) door.JournaysPage = page;
         foreach (var exit in world.GetComponentsInChildren<ExitArea>(includeInactive: true)) exit.JournaysPage = page;
@@ -87,6 +88,7 @@ public static class JourneysPage
         Marker(state, "Open", "Interface.LocationOpen", UiStyle.TextDim);
         Marker(state, "Selected", "Interface.LocationSelected", UiStyle.Selection);
         Marker(state, "Closed", "Interface.LocationClosed", UiStyle.Danger);
+        Marker(state, "Here", "Interface.LocationHere", UiStyle.TextMain);
 
         var info = root.AddComponent(new LocationInfo
         {

@@ -55,6 +55,7 @@ public static class ShelterObjects
         var (shield, shieldScript, box, levers) = BuildShield(main, art, canvas, bar, item);
         var (door, doorOpen, dark, opened) = BuildStorageDoor(main, storage, art, bar, item);
         var (radio, radioSet, radioScript) = BuildRadio(main, art, bar);
+        BuildRadioShelves(main, art, item);
         var (hole, boards) = BuildHole(corridor, art, bar);
 
         var table = new GameObject("CraftTablePlace", main);
@@ -235,10 +236,6 @@ public static class ShelterObjects
 
     private static (Interactables.Parts, RadioSet, RadioScript) BuildRadio(GameObject room, GameArt art, ProgressBar? bar)
     {
-        var shelf = new GameObject("RadioShelf", room);
-        shelf.Transform.LocalPosition = new Vector3(RadioX, 0, 0);
-        shelf.AddComponent(new SpriteRenderer { Sprite = art.Get("shelves"), SortingLayer = SortingLayer.Default, SortingOrder = -2 });
-
         var off = art.Get("radio.off");
         var parts = Interactables.Build(room, "ShelterRadio", Options(off, new Vector2(RadioX, 1.15f), "Furniture.Radio", bar, new Vector2(0.6f, 0.4f)));
         var set = parts.Root.AddComponent(new RadioSet());
@@ -254,6 +251,27 @@ public static class ShelterObjects
         });
         parts.Interact.interactAction.Add(radio.RadioClick);
         return (parts, set, radio);
+    }
+
+    /// <summary>How far right of the radio the shelves are used: at the radio's own x the two would tie for E.</summary>
+    public const float ShelvesReach = 0.42f;
+
+    // The radio stands on them: they are used by their lower boards, right of the radio, and say so low down.
+    private static void BuildRadioShelves(GameObject room, GameArt art, Func<string, AbstractObject?> item)
+    {
+        var store = new InventorySubject { SaveInventoryName = "ShelterShelves", StartInventory = WorldStock.Of("ShelterShelves").Select(item).ToArray() };
+        var parts = Interactables.Build(room, "ShelterShelves", new Interactables.Options
+        {
+            Position = new Vector2(RadioX + ShelvesReach, 0),
+            CaptionKey = "Objects.StoreShelves",
+            TapSize = new Vector2(0.36f, 0.9f),
+            CaptionHeight = 0.75f,
+        }, store.OnSubjectClick);
+        parts.Root.AddComponent(store);
+        // The picture is a child of the shelves, where the radio stands, so their ring is round it.
+        var shelf = new GameObject("RadioShelf", parts.Root);
+        shelf.Transform.LocalPosition = new Vector3(-ShelvesReach, 0, 0);
+        shelf.AddComponent(new SpriteRenderer { Sprite = art.Get("shelves"), SortingLayer = SortingLayer.Default, SortingOrder = -2 });
     }
 
     private static (Interactables.Parts, PidTaskBoards) BuildHole(GameObject room, GameArt art, ProgressBar? bar)

@@ -22,7 +22,7 @@ public static class WorldStock
     public static readonly IReadOnlyDictionary<string, string[]> Built = new Dictionary<string, string[]>
     {
         [StartPlace] = new[] { PlayerItems.SaveName },
-        ["Home"] = new[] { "Wardrobe1", "Wardrobe2", "RubbishShelter", "StorageBox" },
+        ["Home"] = new[] { "Wardrobe1", "Wardrobe2", "RubbishShelter", "StorageBox", "ShelterShelves" },
         ["Outskirts"] = new[] { "CarBoot", "StalkerPile" },
         ["Flat"] = new[] { "GirlBag", "FlatWardrobe" },
         ["Store"] = new[] { "StoreCounter", "StoreShelves1", "StoreFridge", "StoreShelves2", "StoreRubbish1", "StoreRubbish2" },

@@ -36,6 +36,8 @@ public sealed class ShelterGame
         localizer.KeyName = name => !Enum.TryParse<KeyAction>(name, out var action) ? null
             : app.Input.PadUsedLast && KeyBindings.PadButtonsOf(action) is { Count: > 0 } pad ? KeyNames.Of(pad[0], localizer)
             : KeyNames.Of(app.Input.Bindings.Primary(action), localizer);
+        // Costs read as written until a player's energy fills them with what they really take.
+        localizer.SetMark(Vitals.Energy.CostMark, Vitals.Energy.Nominal);
     }
 
     public EngineApp App => _app;

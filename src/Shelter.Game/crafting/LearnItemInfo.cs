@@ -48,7 +48,8 @@ public sealed class LearnItemInfo : Component
                 .Select(c => c.count > 1 ? c.component!.Name + " × " + c.count.ToString(CultureInfo.InvariantCulture) : c.component!.Name);
             _needs.Value = recipe.components.Length == 0 ? "" : Label("Interface.Learn.Needs", "To build it: ") + "\n" + string.Join("\n", parts);
         }
-        if (_energy is not null) _energy.Value = Label("Interface.LearnEnergy", "Energy: ") + "−" + recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture);
+        if (_energy is not null) _energy.Value = Label("Interface.LearnEnergy", "Energy: ") + "−"
+            + (this.Registry.Player?.GetComponent<Vitals.Energy>() is { } energy ? energy.CostText(recipe.EnergyLearn) : recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture));
     }
 
     // A Russian player should not read English labels; without a row the plain English one stays.

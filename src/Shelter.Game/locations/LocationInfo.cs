@@ -7,7 +7,7 @@ namespace Shelter.Game.Locations;
 
 /// <summary>
 /// One destination entry of the journeys page. Its markers are set each time the page opens:
-/// child 0 open, child 1 where the player is or the one selected, child 2 closed. The
+/// child 0 open, child 1 the one selected, child 2 closed (or too tired to go), child 3 where he is. The
 /// selection (<c>this.Locations.LocationClass</c>) is the scene's, shared by every entry, and outlives the page.
 /// </summary>
 public sealed class LocationInfo : Component
@@ -15,6 +15,7 @@ public sealed class LocationInfo : Component
     public const int MarkerOpen = 0;
     public const int MarkerSelected = 1;
     public const int MarkerClosed = 2;
+    public const int MarkerHere = 3;
 
     public LocationClass? locationClass;
     public Image? outlineImage;
@@ -27,17 +28,22 @@ public sealed class LocationInfo : Component
 
     protected override void OnEnable()
     {
+        if (locationClass is not null && this.Locations.LocationPlayer == locationClass) this.Locations.LocationClass = locationClass;
+        Mark();
+    }
+
+    /// <summary>
+    /// Sets the entry's marker and frame from where he is and what is chosen: the place he is at says
+    /// so, the chosen one is framed and "Selected", a closed one or one he is too tired for says why.
+    /// </summary>
+    public void Mark()
+    {
         var button = EntryButton;
         if (button is not null) button.Interactable = true;
         if (locationClass is null) return;
         var places = this.Locations;
-        if (places.LocationPlayer == locationClass) places.LocationClass = locationClass;
-
-        if (places.LocationClass == locationClass)
-        {
-            ShowMarker(MarkerSelected);
-        }
-        else if (!locationClass.isLocationOpen)
+        var here = places.LocationPlayer == locationClass;
+        if (!here && (!locationClass.isLocationOpen || TooTired))
         {
             ShowMarker(MarkerClosed);
             ShowWhyClosed(true);
@@ -45,12 +51,20 @@ public sealed class LocationInfo : Component
             DeselectLocation();
             return;
         }
-        else
-        {
-            ShowMarker(MarkerOpen);
-        }
+        ShowMarker(here ? MarkerHere : places.LocationClass == locationClass ? MarkerSelected : MarkerOpen);
         ShowWhyClosed(false);
-        DeselectLocation();
+        if (places.LocationClass == locationClass) SelectLocation(); else DeselectLocation();
+    }
+
+    /// <summary>Too tired for the road to here: the journey's rule, known before he tries it.</summary>
+    public bool TooTired
+    {
+        get
+        {
+            if (locationClass is null || locationClass.ObjectName == ChangeLocationScene.HomeName) return false;
+            var energy = this.Registry.Player?.GetComponent<Vitals.Energy>() ?? Scene.FindObjectOfType<Vitals.Energy>();
+            return energy is not null && energy.Value < ChangeLocationScene.JourneyEnergy;
+        }
     }
 
     /// <summary>The entry's button: this destination becomes the selected one.</summary>
@@ -67,8 +81,7 @@ public sealed class LocationInfo : Component
         if (locationClass is null || !locationClass.isLocationOpen) return;
         var page = GameObject.Parent;
         var entries = page is null ? new List<LocationInfo> { this } : page.GetComponentsInChildren<LocationInfo>(includeInactive: true);
-        foreach (var entry in entries) entry.DeselectLocation();
-        SelectLocation();
+        foreach (var entry in entries) entry.Mark();
     }
 
     public void SelectLocation()
@@ -94,7 +107,8 @@ public sealed class LocationInfo : Component
         var button = GameObject.Children.Count > 0 ? GameObject.Children[0] : null;
         if (button?.FindDeep("Cost")?.GetComponent<Content.Ui.LocalizedText>() is not { } cost) return;
         _costKey ??= cost.key;
-        cost.key = closed && this.Localizer.HasKey(WhyClosedKey) ? WhyClosedKey : closed ? ClosedWhyPrefix + "Any" : _costKey;
+        cost.key = !closed ? _costKey : locationClass is { isLocationOpen: true } ? ClosedWhyPrefix + "Tired"
+            : this.Localizer.HasKey(WhyClosedKey) ? WhyClosedKey : ClosedWhyPrefix + "Any";
         cost.Refresh();
         button.FindDeep("Brings")?.SetActive(!closed);
     }

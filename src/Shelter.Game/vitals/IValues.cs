@@ -57,8 +57,11 @@ public abstract class IValues : Component, ISavableObject
     {
         showCanvasPanels = Scene.FindObjectsOfType<ShowCanvasPanel>(includeInactive: true).ToArray();
         setValue(_Value);
-        StartRoutine(ChengeValue(), GetType().Name + "." + nameof(ChengeValue));
+        Routine = StartRoutine(ChengeValue(), GetType().Name + "." + nameof(ChengeValue));
     }
+
+    /// <summary>The running <see cref="ChengeValue"/>; null before the first enabling.</summary>
+    protected TimedRoutine? Routine { get; set; }
 
     public override string ToString() => $"{GetType().Name} {_Value.ToString(CultureInfo.InvariantCulture)}";
 }

@@ -42,4 +42,22 @@ public sealed class Temperature : IValues
             }
         }
     }
+
+    /// <summary>
+    /// Time not played (a sleep's hours) with the fire burning its first <paramref name="heatedSeconds"/>:
+    /// the heat's steps that land while it burns are taken, and the beat starts afresh from now, so a
+    /// step waited for while the fire still burned does not land after it has gone out.
+    /// </summary>
+    public void PassHeated(float heatedSeconds)
+    {
+        if (heatedSeconds > 0 && !float.IsNaN(NextChangeAt))
+        {
+            var first = NextChangeHeats ? NextChangeAt : NextChangeAt + HeatBeat;
+            var end = Time.Time + heatedSeconds;
+            if (first <= end) Value += HeatStep * (1 + MathF.Floor((end - first) / HeatBeat));
+        }
+        if (!GameObject.ActiveInHierarchy) return;
+        StopRoutine(Routine);
+        Routine = StartRoutine(ChengeValue(), nameof(Temperature) + "." + nameof(ChengeValue));
+    }
 }

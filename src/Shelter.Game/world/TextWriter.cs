@@ -35,11 +35,16 @@ public sealed class TextWriter : Component
     {
         _localizer = this.Localizer;
         _localizer.LanguageChanged += OnLanguageChanged;
+        _localizer.MarksChanged += Retext;
     }
 
     protected override void OnDisable()
     {
-        if (_localizer is not null) _localizer.LanguageChanged -= OnLanguageChanged;
+        if (_localizer is not null)
+        {
+            _localizer.LanguageChanged -= OnLanguageChanged;
+            _localizer.MarksChanged -= Retext;
+        }
         _localizer = null;
         // So the next approach types again.
         isWriting = false;

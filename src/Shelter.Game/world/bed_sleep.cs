@@ -86,7 +86,9 @@ public class bed_sleep : Component, IObjectLevel
             clock.Show();
         }
         // A game hour is 60 s of play: the night's hours burn the fire as they would awake.
-        foreach (var stove in Scene.FindObjectsOfType<oven_state>()) stove.BurnThrough(h * 60f);
+        var heated = 0f;
+        foreach (var stove in Scene.FindObjectsOfType<oven_state>()) heated = MathF.Max(heated, stove.BurnThrough(h * 60f));
+        Player()?.GetComponent<Temperature>()?.PassHeated(heated);
 
         var player = Player();
         var health = player?.GetComponent<Health>();

@@ -133,13 +133,25 @@ public class oven_state : Component
 
     /// <summary>
     /// Time that passes without being played (a sleep's hours, a game minute each second) burns
-    /// the fire too: it goes out on the next frame if that was more than it had left.
+    /// the fire too, warming as it would awake: it goes out on the next frame if that was more
+    /// than it had left. Returns the seconds it burned of them.
     /// </summary>
-    public void BurnThrough(float seconds)
+    public float BurnThrough(float seconds)
     {
-        if (!isOn || seconds <= 0) return;
-        timeOn = MathF.Min(timeOn + seconds, TimeOver);
-        lastTime = timeOn;
+        if (!isOn || seconds <= 0) return 0;
+        var burned = MathF.Max(0, MathF.Min(seconds, TimeOver - timeOn));
+        var end = timeOn + burned;
+        // The steps it would have given meanwhile, on its 15 s beat; none at the very end, as awake.
+        for (var step = lastTime + 15f; step <= end && step < TimeOver; step += 15f)
+        {
+            if (temperature is not null) temperature.Value += valueHot;
+            lastTime = step;
+            if (valueHot < 5f) valueHot += 1f;
+        }
+        timeOn = end;
+        // Burned out: the frame that puts it out must not give a step of its own.
+        if (end >= TimeOver) lastTime = end;
+        return burned;
     }
 
     private void ShowFire(bool burning, bool fadeGlow)

@@ -74,7 +74,7 @@ public sealed class ModTests : IDisposable
         Assert.NotNull(gingerbread.Icon); // its category's
         // The mod put it in the wardrobe, after what the wardrobe holds anyway.
         var wardrobe = game.Scene.Find("Wardrobe1")!.GetComponent<InventorySubject>()!;
-        Assert.Equal(new[] { "KitchenKnife", "Chocolate", "Antipyretic", "Antipyretic", "CoughSyrup", "Gingerbread", "Gingerbread" },
+        Assert.Equal(new[] { "KitchenKnife", "Antipyretic", "Antipyretic", "CoughSyrup", "Gingerbread", "Gingerbread" },
             wardrobe.ItemsInInventory.Select(i => i.ObjectName));
 
         var hands = new ChapterOneTour(game);

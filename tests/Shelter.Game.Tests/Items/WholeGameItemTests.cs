@@ -21,6 +21,8 @@ public class WholeGameItemTests
             var hands = new ChapterOneTour(game);
             hands.Use("Wardrobe1");
             hands.Take("KitchenKnife");
+            hands.CloseContainer();
+            hands.Use("ShelterShelves");
             hands.Take("Chocolate");
             hands.CloseContainer();
             hands.Use("Wardrobe2");
@@ -49,7 +51,7 @@ public class WholeGameItemTests
         Assert.Equal("Jacket", resumed.Body!.ObjectName);
         var wardrobe = again.Scene.Find("Wardrobe1")!.GetComponent<InventorySubject>()!;
         Assert.DoesNotContain(wardrobe.ItemsInInventory, i => i.ObjectName == "KitchenKnife");
-        Assert.DoesNotContain(wardrobe.ItemsInInventory, i => i.ObjectName == "Chocolate");
+        Assert.Empty(again.Scene.Find("ShelterShelves")!.GetComponent<InventorySubject>()!.ItemsInInventory);
         Assert.Equal(2, wardrobe.ItemsInInventory.Count(i => i.ObjectName == "Antipyretic"));
     }
 }
@@ -123,33 +125,62 @@ public class SearchEndingTests
     }
 }
 
-/// <summary>What an action costs in energy is on it before he chooses it, at the figure it takes.</summary>
+/// <summary>What an action costs in energy is on it before he chooses it, at the figure it takes: the cold's and radiation's extra too.</summary>
 public class CostShownTests
 {
     [Theory]
-    [InlineData("Interface.StoveLight", 10f)]
-    [InlineData("Interface.Unlock", 5f)]
-    [InlineData("Interface.Repair", 5f)]
-    [InlineData(TrashLoot.UnsearchedCaption, TrashLoot.SearchEnergy)]
-    public void The_label_of_an_action_names_its_energy_cost(string key, float cost)
+    [InlineData("Interface.StoveLight", 10f, false, false, 10f)]
+    [InlineData("Interface.Unlock", 5f, false, false, 5f)]
+    [InlineData("Interface.Repair", 5f, false, false, 5f)]
+    [InlineData(TrashLoot.UnsearchedCaption, TrashLoot.SearchEnergy, false, false, 10f)]
+    [InlineData(TrashLoot.UnsearchedCaption, TrashLoot.SearchEnergy, true, false, 13f)]
+    [InlineData("Interface.Unlock", 5f, true, false, 8f)]
+    [InlineData("Interface.StoveCost", 10f, true, false, 13f)]
+    [InlineData("Interface.JourneyCost", 20f, true, false, 23f)]
+    [InlineData("Interface.JourneyCost", 20f, false, true, 40f)]
+    [InlineData("Interface.StoveLight", 10f, true, true, 23f)]
+    public void The_label_of_an_action_names_the_energy_it_will_take(string key, float cost, bool cold, bool radiation, float taken)
     {
         using var game = new TestGame().StartNew();
+        var pile = game.Scene.Find("RubbishShelter")!.GetComponent<TrashLoot>()!;
+        var caption = pile.GameObject.GetComponentInChildren<Shelter.Game.World.TextWriter>(includeInactive: true)!;
+        // Beside the pile already: its caption on screen changes with the flags.
+        if (key == TrashLoot.UnsearchedCaption)
+        {
+            new ChapterOneTour(game).WalkTo(pile.GameObject.GetComponentInChildren<Shelter.Game.World.ObjectInteractScript>()!);
+            game.Host.Advance(1f);
+            Assert.Matches("−10 ", caption.textLink!.Text);
+        }
+        if (cold) game.Find<Temperature>().Value = 10f;
+        if (radiation) game.Find<RadHold>().Value = 30f;
+        game.Host.Advance(1.1f); // the condition checks set their flags
+        if (key == TrashLoot.UnsearchedCaption) Assert.Matches($"−{taken:0} ", caption.textLink!.Text);
         foreach (var language in new[] { Shelter.Engine.Services.GameLanguage.English, Shelter.Engine.Services.GameLanguage.Russian })
         {
             game.Services.Localizer.CurrentLanguage = language;
-            Assert.Contains($"−{cost:0}", game.Services.Localizer.Localize(key), StringComparison.Ordinal);
+            var label = game.Services.Localizer.Localize(key);
+            Assert.Matches($"(−|: | и | and ){taken:0} ", label);
+            Assert.DoesNotContain("{", label, StringComparison.Ordinal);
+            if (taken != cost) Assert.DoesNotMatch($"(−|: | и | and ){cost:0} ", label);
+        }
+        game.Services.Localizer.CurrentLanguage = Shelter.Engine.Services.GameLanguage.English;
+        var energy = game.Find<Energy>();
+        var before = energy.Value;
+        if (key == "Interface.JourneyCost")
+        {
+            var changer = game.Find<Shelter.Game.Locations.ChangeLocationScene>();
+            changer.Locations.LocationClass = changer.CheckLocationScene("Outskirts")!.GetComponent<Shelter.Game.Locations.LocationClass>();
+            changer.MoveInLocation();
+            game.Host.Advance(1.2f);
+            Assert.Equal(before - taken, energy.Value, 2);
         }
         if (key != TrashLoot.UnsearchedCaption) return;
 
         // The pile says the cost until it has been searched; then it is only its name.
-        var pile = game.Scene.Find("RubbishShelter")!.GetComponent<TrashLoot>()!;
-        var caption = pile.GameObject.GetComponentInChildren<Shelter.Game.World.TextWriter>(includeInactive: true)!;
         Assert.Equal(TrashLoot.UnsearchedCaption, caption.text);
-        var energy = game.Find<Energy>();
-        var before = energy.Value;
         pile.ClickOnTrash();
         game.Host.Advance(TrashLoot.SearchSeconds + 0.1f);
-        Assert.Equal(before - cost, energy.Value, 2);
+        Assert.Equal(before - taken, energy.Value, 2);
         Assert.Equal(TrashLoot.SearchedCaption, caption.text);
     }
 }
@@ -157,6 +188,29 @@ public class CostShownTests
 /// <summary>What looks searchable is: the store's drinks fridge opens as a container, its water moved there from the shelves.</summary>
 public class SearchableFurnitureTests
 {
+    [Fact]
+    public void The_shelters_shelves_hold_its_chocolate_and_never_take_the_radios_place_for_E()
+    {
+        var units = (string name) => Shelter.Game.Content.WorldStock.Of(name).Length;
+        // The chocolate moved from the wardrobe; the shelter as a whole holds the same 48 units as before.
+        Assert.Equal(48, Shelter.Game.Content.WorldStock.Built["Home"].Sum(units));
+        Assert.Equal(new[] { "Chocolate" }, Shelter.Game.Content.WorldStock.Of("ShelterShelves"));
+
+        using var game = new TestGame().StartNew();
+        var tour = new ChapterOneTour(game);
+        var keys = game.Find<Shelter.Game.World.KeyboardUse>();
+        game.Find<Shelter.Game.World.RadioSet>().RadioSetUp();
+        tour.WalkTo(Shelter.Game.Content.ShelterObjects.RadioX);
+        game.Host.Step(2);
+        Assert.True(tour.Interact("ShelterRadio") == keys.Nearest(), $"E at the radio uses {keys.Nearest()?.GameObject.Parent?.Name}; radio accepts: {tour.Interact("ShelterRadio").AcceptsTap}, he is at {tour.X}");
+
+        tour.Use("ShelterShelves");
+        Assert.True(game.Scene.Find("InventorySubjectPage_UI", includeInactive: true)!.ActiveSelf, "the shelves did not open");
+        var chocolate = tour.Count("Chocolate");
+        tour.Take("Chocolate");
+        Assert.Equal(chocolate + 1, tour.Count("Chocolate"));
+    }
+
     [Fact]
     public void The_drinks_fridge_holds_the_stores_water_and_the_store_holds_what_it_did()
     {

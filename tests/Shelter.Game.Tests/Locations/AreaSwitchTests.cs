@@ -116,7 +116,7 @@ public class AreaSwitchTests
         Assert.Equal(Areas.StoreSettings.Start.X, again.Player.Transform.Position.X, 3);
         Assert.Equal("ambient.store", again.Music.Clip?.Name);
         again.TapExit();
-        Assert.Equal(LocationInfo.MarkerSelected, again.Page.Entry("Store").ShownMarker);
+        Assert.Equal(LocationInfo.MarkerHere, again.Page.Entry("Store").ShownMarker);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class JourneyTests
     [Theory]
     [InlineData(20f, true)]
     [InlineData(19.9f, false)]
-    public void A_journey_costs_20_energy_and_less_is_refused_with_a_thought(float energy, bool goes)
+    public void A_journey_costs_20_energy_and_with_less_the_entry_is_closed_before_he_tries(float energy, bool goes)
     {
         var trip = new Trip(energy: energy);
         trip.Travel("Store");
@@ -18,7 +18,9 @@ public class JourneyTests
         Assert.Equal(goes ? 0f : 19.9f, trip.Energy.Value, 3);
         Assert.Equal(0f, trip.Radiation.Value);
         Assert.Equal(!goes, trip.Page.Page.ActiveSelf);
-        Assert.Equal(goes ? "" : "Too tired", trip.Thought);
+        Assert.Equal("", trip.Thought);
+        if (!goes) Assert.Equal(LocationInfo.MarkerClosed, trip.Page.Entry("Store").ShownMarker);
+        if (!goes) Assert.False(trip.Page.Entry("Store").EntryButton!.Interactable);
     }
 
     [Fact]
@@ -40,17 +42,29 @@ public class JourneyTests
     }
 
     [Fact]
-    public void Go_with_the_current_destination_closes_the_page_for_free()
+    public void Go_on_the_place_he_is_at_cannot_be_pressed_and_says_so_and_the_chosen_one_is_the_selected_one()
     {
         var trip = new Trip(energy: 50f);
         trip.TapExit();
-        trip.Host.Tap(trip.Page.Go);
+        trip.Host.Step();
+        var go = trip.Page.Go;
+        Assert.False(go.Interactable);
+        Assert.Equal("You are here", go.Caption!.Value);
+        trip.Host.Tap(go);
         trip.Host.Advance(1.2f);
-
-        Assert.False(trip.Page.Page.ActiveSelf);
+        Assert.True(trip.Page.Page.ActiveSelf);
         Assert.Equal(50f, trip.Energy.Value);
-        Assert.Equal(0f, trip.Radiation.Value);
         Assert.False(trip.AnyLevelEvent);
+
+        // The framed entry is the "Selected" one; where he is says so.
+        var store = trip.Page.Entry("Store");
+        trip.Host.Tap(store.EntryButton!);
+        trip.Host.Step();
+        Assert.Equal(LocationInfo.MarkerSelected, store.ShownMarker);
+        Assert.Equal(store.selectColor, store.outlineImage!.Color);
+        Assert.Equal(LocationInfo.MarkerHere, trip.Page.Entry("Home").ShownMarker);
+        Assert.True(go.Interactable);
+        Assert.NotEqual("You are here", go.Caption!.Value);
     }
 
     [Fact]
@@ -64,7 +78,7 @@ public class JourneyTests
         trip.Inventory.Head = trip.Respirator;
         trip.TapExit();
         Assert.True(trip.Page.Page.ActiveSelf);
-        Assert.Equal(LocationInfo.MarkerSelected, trip.Page.Entry("Home").ShownMarker);
+        Assert.Equal(LocationInfo.MarkerHere, trip.Page.Entry("Home").ShownMarker);
         Assert.Equal(LocationInfo.MarkerOpen, trip.Page.Entry("Store").ShownMarker);
 
         // The hospital is closed at the start: its marker says so and its button does nothing.

@@ -31,16 +31,20 @@ public class RealGameJourneyTests
         Assert.Equal(new[] { "Store" }, resumed.scenes.Where(a => a.ActiveSelf).Select(a => a.Name));
         Assert.Same(resumed.CheckLocationScene("Store")!.GetComponent<LocationClass>(), resumed.Locations.LocationPlayer);
     }
-    // Chapter one: the hospital is closed; chapter two: the store. Each says why, in both languages.
+    // Chapter one: the hospital is closed; chapter two: the store; too tired, all but home. Each says why, in both languages.
     [Theory]
-    [InlineData("Hospital", "en", "No reason to go there yet")]
-    [InlineData("Hospital", "ru", "Пока незачем туда идти")]
-    [InlineData("Store", "en", "No time: the hospital waits")]
-    [InlineData("Outskirts", "en", "Costs: 20 energy")]
-    public void A_closed_destination_says_why_where_an_open_one_gives_its_cost(string place, string language, string line)
+    [InlineData("Hospital", "en", "No reason to go there yet", 80f)]
+    [InlineData("Hospital", "ru", "Пока незачем туда идти", 80f)]
+    [InlineData("Store", "en", "No time: the hospital waits", 80f)]
+    [InlineData("Outskirts", "en", "Costs: 20 energy", 80f)]
+    [InlineData("Outskirts", "en", "Too tired for the road: needs 20 energy", 19.9f)]
+    [InlineData("Outskirts", "ru", "Нет сил на дорогу: нужно 20 энергии", 19.9f)]
+    [InlineData("Outskirts", "en", "Costs: 20 energy", 20f)]
+    public void A_closed_destination_says_why_where_an_open_one_gives_its_cost(string place, string language, string line, float energy)
     {
         using var game = new TestGame().StartNew();
         game.Services.Localizer.CurrentLanguage = language == "ru" ? Shelter.Engine.Services.GameLanguage.Russian : Shelter.Engine.Services.GameLanguage.English;
+        game.Find<Shelter.Game.Vitals.Energy>().Value = energy;
         var changer = game.Find<ChangeLocationScene>();
         var destination = changer.CheckLocationScene(place)!.GetComponent<LocationClass>()!;
         if (place == "Store") destination.isLocationOpen = false;
@@ -48,7 +52,10 @@ public class RealGameJourneyTests
         page.SetActive(true);
         game.Host.Step(2);
         var entry = page.GetComponentsInChildren<LocationInfo>().Single(e => e.locationClass == destination);
+        var open = line.StartsWith("Costs", StringComparison.Ordinal);
         Assert.Equal(line, entry.GameObject.FindDeep("Cost")!.GetComponent<Shelter.Engine.UI.Text>()!.Value);
-        Assert.Equal(place == "Outskirts", entry.GameObject.FindDeep("Brings")!.ActiveSelf);
+        Assert.Equal(open, entry.GameObject.FindDeep("Brings")!.ActiveSelf);
+        Assert.Equal(open ? LocationInfo.MarkerOpen : LocationInfo.MarkerClosed, entry.ShownMarker);
+        Assert.Equal(open, entry.EntryButton!.Interactable);
     }
 }

@@ -28,7 +28,8 @@ public sealed class Trip
     public const string Texts =
         "Key,Russian,English\n" +
         "Phrases.NeedEquipRespirator,Нужен респиратор,I need a respirator\n" +
-        "Phrases.SoTyred,Я устал,Too tired\n";
+        "Phrases.SoTyred,Я устал,Too tired\n" +
+        "Interface.LocationHere,Вы здесь,You are here\n";
 
     public Trip(EngineServices? services = null, float energy = 50f, bool respirator = true, Action<Areas.Parts>? beforeLoad = null)
     {

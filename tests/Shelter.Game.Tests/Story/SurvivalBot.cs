@@ -41,7 +41,7 @@ public sealed class SurvivalBot
     /// <summary>What he looks into in each place, after the story has had its things from it.</summary>
     private static readonly Dictionary<string, string[]> LootAfter = new()
     {
-        ["SearchTheShelter"] = new[] { "Wardrobe1", "Wardrobe2", "RubbishShelter" },
+        ["SearchTheShelter"] = new[] { "Wardrobe1", "Wardrobe2", "RubbishShelter", "ShelterShelves" },
         ["FloodTheOven"] = new[] { "StorageBox" },
         ["ExploreTheArea"] = new[] { "StalkerPile", "CarBoot" },
         ["SeeDeadBodyGirl"] = new[] { "GirlBag", "FlatWardrobe" },

@@ -149,28 +149,38 @@ public class StoveTests
         Assert.False(oven.isOn);
         Assert.False(home.Temperature.heatSource);
     }
-    // A game hour is 60 s of play: a night of H hours burns H x 60 s of the fire, as staying awake would.
+    // A game hour is 60 s of play: a night of H hours burns H x 60 s of the fire, as staying awake would,
+    // and warms him as those seconds would (its 15 s steps, the heat's 60 s beat); once out, no late step lands.
     [Theory]
-    [InlineData(1, true)]
-    [InlineData(2, false)]
-    [InlineData(8, false)]
-    public void Sleeping_burns_the_fire_for_the_hours_slept(int hours, bool stillBurning)
+    [InlineData(1, 3.5f, true, 1 + 2 + 3 + 4)]
+    [InlineData(2, 3.5f, false, 1 + 2 + 3 + 4 + 5 + 5 + 5 + 4)]
+    [InlineData(8, 3.5f, false, 1 + 2 + 3 + 4 + 5 + 5 + 5 + 4)]
+    [InlineData(2, 124f, false, 0)]
+    public void Sleeping_burns_the_fire_for_the_hours_slept_and_warms_as_it_burns(int hours, float litAgo, bool stillBurning, float warmed)
     {
         using var game = new TestGame().StartNew();
+        foreach (var draught in game.Scene.FindObjectsOfType<Draught>(includeInactive: true)) draught.chill = 0;
+        var warmth = game.Find<Shelter.Game.Vitals.Temperature>();
+        warmth.Value = 0;
         game.Find<Shelter.Game.Items.PlayerInventory>().AddItems(game.Scene.Items.Find("Wood"), 4);
         var stove = game.Find<oven_state>();
         stove.OvenActive(true);
-        game.Host.Advance(3.5f);
-        Assert.True(stove.isOn);
+        game.Host.Advance(litAgo);
+        Assert.Equal(litAgo < 100, stove.isOn);
 
         var tour = new Shelter.Game.Tests.Story.ChapterOneTour(game);
         tour.Use("Bed");
         var dialog = game.Scene.FindObjectOfType<Shelter.Game.Core.TimeSet>(includeInactive: true)!;
         for (var i = 1; i < hours; i++) dialog.ChangeHours(0); // 0 is the "more" arrow
+        var before = warmth.Value;
         tour.TapWidget(dialog.showinterface!.FindDeep("Accept")!);
         game.Host.Step(2);
         Assert.True(game.Find<bed_sleep>().isSleep, "he did not go to sleep");
         Assert.True(stillBurning == stove.isOn, $"after {hours} h the fire has {stove.TimeOver - stove.timeOn:0.0} s left");
         if (stillBurning) Assert.InRange(stove.TimeOver - stove.timeOn, 1f, oven_state.SecondsPerFire - 60f);
+        game.Host.Advance(bed_sleep.SleepSeconds + 0.5f);
+        Assert.False(game.Find<bed_sleep>().isSleep);
+        Assert.Equal(before + warmed, warmth.Value, 2);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 }

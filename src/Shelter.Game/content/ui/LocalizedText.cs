@@ -19,12 +19,17 @@ public sealed class LocalizedText : Component
     {
         _localizer = this.Localizer;
         _localizer.LanguageChanged += OnLanguageChanged;
+        _localizer.MarksChanged += Refresh;
         Refresh();
     }
 
     protected override void OnDisable()
     {
-        if (_localizer is not null) _localizer.LanguageChanged -= OnLanguageChanged;
+        if (_localizer is not null)
+        {
+            _localizer.LanguageChanged -= OnLanguageChanged;
+            _localizer.MarksChanged -= Refresh;
+        }
         _localizer = null;
     }
 
