@@ -166,44 +166,49 @@ public static class SetArt
 
     /// <summary>
     /// The flight down from the landing in two pictures cut at the floor line: the handrail above
-    /// it (the way out one taps, pivot at its foot) and the steps going down into the dark below
+    /// it (the way out one taps, pivot at its foot) and the steps going down to the landing below
     /// it (pivot at its top), which the floor is drawn under.
     /// </summary>
     public static (Sprite Rail, Sprite Well) StairsDown()
     {
         var p = new Painter(256, 272);
         const float floor = StairsDownFloor;
-        // the well the steps go down into
-        p.FillRect(0, 0, 214, floor, Paint.Vertical(0, floor, Color.FromHex("#0f1011"), Color.FromHex("#2e2f2d")));
+        const int steps = 5;
+        const float rise = 18, tread = 28, landing = floor - steps * rise;
+        // the half-storey below: the stairwell's painted wall, dimmer as it goes down, never a void
+        p.FillRect(0, 0, 256, floor, Paint.Vertical(0, floor, Palette.StairPaint.Scaled(0.42f), Palette.StairPaint.Scaled(0.62f)));
+        p.FillRect(0, landing + 54, 256, 3, Palette.StairPaint.Scaled(0.35f));
+        // the landing the flight comes down to, its edge lit from the floor above
+        p.FillRect(0, 0, 256, landing, Paint.Vertical(0, landing, Palette.Concrete.Scaled(0.6f), Palette.Concrete.Scaled(0.72f)));
+        p.FillRect(0, landing - 4, 256, 4, Palette.Concrete.Scaled(0.82f));
         var pts = new List<Vector2> { V(214, floor) };
         float x = 214, y = floor;
-        for (var k = 0; k < 7; k++)
+        for (var k = 0; k < steps; k++)
         {
-            pts.Add(V(x, y - 18));
-            x -= 28; y -= 18;
+            pts.Add(V(x, y - rise));
+            x -= tread; y -= rise;
             pts.Add(V(x, y));
         }
-        pts.Add(V(x, 0));
-        pts.Add(V(256, 0));
+        pts.Add(V(256, landing));
         pts.Add(V(256, floor));
-        p.FillPolygon(pts.ToArray(), Paint.Vertical(0, floor, Color.FromHex("#2b2c2a"), Color.FromHex("#777468")));
+        p.FillPolygon(pts.ToArray(), Paint.Vertical(landing, floor, Color.FromHex("#4a4b47"), Color.FromHex("#777468")));
         // step nosings catch the light
         x = 214; y = floor;
-        for (var k = 0; k < 7; k++)
+        for (var k = 0; k < steps; k++)
         {
-            p.FillRect(x - 28, y - 21, 28, 3, Color.FromHex("#9a978a").WithAlpha(0.7f - k * 0.08f));
-            x -= 28; y -= 18;
+            p.FillRect(x - tread, y - rise - 3, tread, 3, Color.FromHex("#9a978a").WithAlpha(0.7f - k * 0.08f));
+            x -= tread; y -= rise;
         }
-        p.Shade(new Vector2(0, 0), new Vector2(200, floor), 0.6f);
+        p.Shade(new Vector2(0, floor), new Vector2(0, 0), 0.2f);
         // handrail: posts from each other step, the rail parallel to the flight
-        for (var k = 0; k <= 6; k += 2)
+        for (var k = 0; k <= steps; k += 2)
         {
-            var px = 200 - k * 28f;
-            var py = floor - k * 18f;
+            var px = 200 - k * tread;
+            var py = floor - k * rise;
             p.Line(px, py, px, py + 112, 3, Palette.IronDark);
         }
         p.Line(236, floor + 112, 200, floor + 112, 6, Palette.WoodDark);
-        p.Line(200, floor + 112, 32, floor + 4, 6, Paint.Vertical(floor, floor + 112, Palette.WoodDark, Palette.Wood));
+        p.Line(200, floor + 112, 200 - steps * tread, floor + 112 - steps * rise, 6, Paint.Vertical(floor, floor + 112, Palette.WoodDark, Palette.Wood));
         p.Line(236, floor, 236, floor + 112, 4, Palette.IronDark);
         var whole = p.ToSprite("stairs.whole", ObjectPixelsPerUnit, new Vector2(0.5f, floor / 272f));
         const int above = 272 - (int)floor;
