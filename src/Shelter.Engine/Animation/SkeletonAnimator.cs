@@ -47,17 +47,23 @@ public sealed class SkeletonAnimator : Renderer
     /// Starts the animation, a loop at the figure's own phase of it, anything else from its
     /// beginning; unknown names leave the current one running.
     /// </summary>
-    public bool SetAnimation(string name, bool loop = true)
+    public bool SetAnimation(string name, bool loop = true) =>
+        SetAnimation(name, loop, loop ? _data?.StartPhase ?? 0 : 0);
+
+    /// <summary>Starts the animation at a fraction of its length (taken round the loop).</summary>
+    public bool SetAnimation(string name, bool loop, float phase)
     {
         var animation = _data?.FindAnimation(name);
         if (animation is null) return false;
         Current = animation;
         Loop = loop;
-        var phase = _data!.StartPhase - MathF.Floor(_data.StartPhase);
-        AnimationTime = loop ? phase * animation.Duration : 0;
+        AnimationTime = (phase - MathF.Floor(phase)) * animation.Duration;
         ApplyState();
         return true;
     }
+
+    /// <summary>How far through the current animation it is, 0..1.</summary>
+    public float Phase => Current is { Duration: > 0 } c ? AnimationTime / c.Duration : 0;
 
     /// <summary>Every slot back to its setup picture and every bone to its setup pose.</summary>
     public void SetSlotsToSetupPose()

@@ -16,7 +16,11 @@ public sealed class WalkAlong : Component
     public float step = 0.03f;
     public SkeletonAnimator? body;
 
+    /// <summary>A quarter of the cycle: half a cycle apart the legs only swap and the two look in step.</summary>
+    public const float StepApart = 0.25f;
+
     private int _side;
+    private bool _inStep;
 
     public bool IsFollowing => leader is not null;
 
@@ -55,6 +59,18 @@ public sealed class WalkAlong : Component
             Transform.LocalScale = new Vector2(MathF.Abs(scale.X) * MathF.Sign(d), scale.Y);
         }
         var wanted = moving ? "walking" : "inactivity";
-        if (body is not null && body.CurrentAnimation != wanted) body.SetAnimation(wanted);
+        if (body is null) return;
+        if (body.CurrentAnimation != wanted)
+        {
+            body.SetAnimation(wanted);
+            _inStep = false;
+        }
+        // Half a step off the leader's, so the two never read as marching in step; taken once
+        // the leader's own walk has begun (he may start a frame after us).
+        if (moving && !_inStep && walk?.npcAnimation is { CurrentAnimation: "walking" } theirs)
+        {
+            body.SetAnimation(wanted, true, theirs.Phase + StepApart);
+            _inStep = true;
+        }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Hosting;
 using Shelter.Game.Content.Art;
+using Shelter.Game.World;
 using static Shelter.Game.Content.Art.CharacterBones;
 
 namespace Shelter.Game.Tests.Art;
@@ -115,5 +116,62 @@ public sealed class CharacterAnimationTests
             var oldFoot = (old.BoneMatrices[FootFront].Translation.X - old.BoneMatrices[Hips].Translation.X) / old.Data!.Bones[Root].Scale.X;
             Assert.True(MathF.Abs(himFoot - oldFoot) > 0.05f, $"their near feet are {himFoot:0.00} and {oldFoot:0.00} from the hips");
         }
+    }
+
+    [Theory]
+    [InlineData(-1.3f)] // he stands behind the old man, as the hand-over leaves him
+    [InlineData(1.3f)]  // he stands on the old man's way and goes ahead of him
+    public void The_ending_walkers_go_a_clear_half_step_apart_with_their_soles_on_the_floor(float standAt)
+    {
+        using var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        var player = scene.CreateObject("Player");
+        player.Transform.LocalPosition = new Vector3(standAt, 0, 0);
+        var him = player.AddComponent(new SkeletonAnimator { Data = Build("Player") });
+        var along = player.AddComponent(new WalkAlong { body = him });
+        var oldMan = scene.CreateObject("Davydych");
+        var old = oldMan.AddComponent(new SkeletonAnimator { Data = Build("Davydych") });
+        var walk = oldMan.AddComponent(new NPC_movement { npcAnimation = old });
+        him.SetAnimation("inactivity");
+        old.SetAnimation("inactivity");
+        host.Step();
+
+        // as the hand-over starts them: the old man sets off and he goes along
+        walk.MoveInPosition(new Vector2(40, 0), null);
+        along.Follow(oldMan, walk.moveSpeed / 100f);
+        for (var frame = 0; frame < 600; frame++)
+        {
+            host.Step();
+            if (frame < 40) continue; // closing up to the gap
+            Assert.Equal("walking", him.CurrentAnimation);
+            var apart = him.Phase - old.Phase;
+            apart -= MathF.Floor(apart);
+            // half a cycle apart only swaps the legs, which reads as in step just the same
+            var fromStep = MathF.Min(apart % 0.5f, 0.5f - apart % 0.5f);
+            Assert.True(fromStep > 0.15f, $"{apart:0.00} of a cycle apart at frame {frame}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Gaits))]
+    public void Over_a_stride_no_sole_goes_below_the_floor(string who, string gait)
+    {
+        var data = Build(who);
+        var animation = data.FindAnimation(gait)!;
+        var world = new Matrix3x2[data.Bones.Count];
+        // the heel and toe of the drawn sole, from the ankle
+        var ends = new[] { new Vector2(-10, -14) / 128f, new Vector2(29, -14) / 128f };
+        float Lowest() => new[] { FootFront, FootBack }.SelectMany(f => ends.Select(e => Vector2.Transform(e, world[f]).Y)).Min();
+        // standing, the soles sit where the floor is drawn
+        ArtGallery.Pose(data, null, 0, world);
+        var floor = Lowest();
+        var lowest = new List<float>();
+        for (var i = 0; i < 60; i++)
+        {
+            ArtGallery.Pose(data, animation, animation.Duration * i / 60, world);
+            lowest.Add(Lowest());
+        }
+        var scaleY = data.Bones[Root].Scale.Y;
+        Assert.True(lowest.Min() > floor - 0.01f * scaleY, $"a sole reaches {floor - lowest.Min():0.000} below the floor");
     }
 }

@@ -181,15 +181,55 @@ public sealed class PlaceSetTests
             if (s.Name is "stairs.up" or "stairs.well" && Rows(s, 0.05f) is var (lowBody, highBody) && highBody >= 0)
             {
                 // a flight meets the floor line below and a floor above it (the ceiling is the next
-                // storey's floor), or goes down out of the view
+                // storey's floor); one going down below the floor ends on a landing seen in the view
                 var top = WorldY(highBody + 1);
                 var bottom = WorldY(lowBody);
                 var topMeets = MathF.Abs(top) < 0.08f || top >= Areas.InteriorHeight - 0.1f;
-                var bottomMeets = MathF.Abs(bottom) < 0.08f || bottom <= viewBottom;
+                var bottomMeets = MathF.Abs(bottom) < 0.08f || (Landing(s) is var landing && landing >= 0 && WorldY(landing + 1) > viewBottom + 0.1f);
                 if (!topMeets || !bottomMeets) wrong.Add($"the flight {s.Name} runs from {bottom:F2} to {top:F2}, not floor to floor");
+                // and what it goes down into is drawn: no black well
+                if (DarkShare(s) is var dark && dark > 0.05f) wrong.Add($"{dark:P0} of the flight {s.Name} is black");
             }
         }
         Assert.True(wrong.Count == 0, $"{area}: {string.Join("; ", wrong)}");
+    }
+
+    private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+
+    /// <summary>The top row (from the bottom) of a lit floor across the foot of a picture: its rows painted nearly across, not dark; -1 when none.</summary>
+    private static int Landing(Sprite s)
+    {
+        var top = -1;
+        for (var y = 0; y < s.Height; y++)
+        {
+            int painted = 0;
+            var light = 0f;
+            for (var x = 0; x < s.Width; x++)
+            {
+                var c = s.GetPixel(x, s.Height - 1 - y);
+                if (c.A <= 0.5f) continue;
+                painted++;
+                light += Luminance(c);
+            }
+            if (painted < 0.9f * s.Width || light / painted < 0.2f) break;
+            top = y;
+        }
+        return top;
+    }
+
+    /// <summary>The share of a picture's painted pixels that are near black.</summary>
+    private static float DarkShare(Sprite s)
+    {
+        int painted = 0, dark = 0;
+        for (var y = 0; y < s.Height; y++)
+            for (var x = 0; x < s.Width; x++)
+            {
+                var c = s.GetPixel(x, y);
+                if (c.A <= 0.5f) continue;
+                painted++;
+                if (Luminance(c) < 0.08f) dark++;
+            }
+        return painted == 0 ? 0 : dark / (float)painted;
     }
 
     /// <summary>The lowest and highest pixel rows (from the bottom) where at least this share of the row is painted; -1 when none.</summary>

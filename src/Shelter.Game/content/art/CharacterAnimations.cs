@@ -150,6 +150,10 @@ public static class CharacterAnimations
 
     private const float ThighLength = 0.45f, ShinLength = 0.44f;
 
+    // the sole's ends from the ankle, as the foot is drawn
+    private static readonly Vector2 Heel = new Vector2(4 - FigureFrame.FootJoint.X, -FigureFrame.FootJoint.Y) / ArtScale.ObjectPixelsPerUnit;
+    private static readonly Vector2 Toe = new Vector2(FigureFrame.FootWidth - 1 - FigureFrame.FootJoint.X, -FigureFrame.FootJoint.Y) / ArtScale.ObjectPixelsPerUnit;
+
     /// <summary>
     /// A walk or run over one cycle, t in 0..1, in the front leg's phase (the back leg half a
     /// cycle behind): its heel strikes at 0.25 and its toe leaves at 0.75. The hips drop so the
@@ -170,7 +174,15 @@ public static class CharacterAnimations
             var k = (Thigh(t) + Knee(t)) * MathF.PI / 180;
             return ThighLength * MathF.Cos(a) + ShinLength * MathF.Cos(k);
         }
-        float Drop(float t) => MathF.Max(Extent(t), Extent(t + 0.5f)) - (ThighLength + ShinLength);
+        // how far the hips reach down to the lowest point of the foot: a heel raised at the push
+        // puts the toe below the ankle's flat height, so it counts too, or the toe sinks into the floor
+        float Reach(float t)
+        {
+            var a = Sole(t) * MathF.PI / 180;
+            float Y(Vector2 p) => p.X * MathF.Sin(a) + p.Y * MathF.Cos(a);
+            return Extent(t) - MathF.Min(Y(Heel), Y(Toe));
+        }
+        float Drop(float t) => MathF.Max(Reach(t), Reach(t + 0.5f)) - (ThighLength + ShinLength - Heel.Y);
         // a run leaves the floor after each push
         float Flight(float t) => s.Lift * (0.5f - 0.5f * MathF.Cos(2 * Tau * (t - 0.02f)));
         float Step(float t) => MathF.Cos(2 * Tau * (t + 0.06f));

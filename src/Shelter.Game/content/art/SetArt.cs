@@ -166,44 +166,49 @@ public static class SetArt
 
     /// <summary>
     /// The flight down from the landing in two pictures cut at the floor line: the handrail above
-    /// it (the way out one taps, pivot at its foot) and the steps going down into the dark below
+    /// it (the way out one taps, pivot at its foot) and the steps going down to the landing below
     /// it (pivot at its top), which the floor is drawn under.
     /// </summary>
     public static (Sprite Rail, Sprite Well) StairsDown()
     {
         var p = new Painter(256, 272);
         const float floor = StairsDownFloor;
-        // the well the steps go down into
-        p.FillRect(0, 0, 214, floor, Paint.Vertical(0, floor, Color.FromHex("#0f1011"), Color.FromHex("#2e2f2d")));
+        const int steps = 5;
+        const float rise = 18, tread = 28, landing = floor - steps * rise;
+        // the half-storey below: the stairwell's painted wall, dimmer as it goes down, never a void
+        p.FillRect(0, 0, 256, floor, Paint.Vertical(0, floor, Palette.StairPaint.Scaled(0.42f), Palette.StairPaint.Scaled(0.62f)));
+        p.FillRect(0, landing + 54, 256, 3, Palette.StairPaint.Scaled(0.35f));
+        // the landing the flight comes down to, its edge lit from the floor above
+        p.FillRect(0, 0, 256, landing, Paint.Vertical(0, landing, Palette.Concrete.Scaled(0.6f), Palette.Concrete.Scaled(0.72f)));
+        p.FillRect(0, landing - 4, 256, 4, Palette.Concrete.Scaled(0.82f));
         var pts = new List<Vector2> { V(214, floor) };
         float x = 214, y = floor;
-        for (var k = 0; k < 7; k++)
+        for (var k = 0; k < steps; k++)
         {
-            pts.Add(V(x, y - 18));
-            x -= 28; y -= 18;
+            pts.Add(V(x, y - rise));
+            x -= tread; y -= rise;
             pts.Add(V(x, y));
         }
-        pts.Add(V(x, 0));
-        pts.Add(V(256, 0));
+        pts.Add(V(256, landing));
         pts.Add(V(256, floor));
-        p.FillPolygon(pts.ToArray(), Paint.Vertical(0, floor, Color.FromHex("#2b2c2a"), Color.FromHex("#777468")));
+        p.FillPolygon(pts.ToArray(), Paint.Vertical(landing, floor, Color.FromHex("#4a4b47"), Color.FromHex("#777468")));
         // step nosings catch the light
         x = 214; y = floor;
-        for (var k = 0; k < 7; k++)
+        for (var k = 0; k < steps; k++)
         {
-            p.FillRect(x - 28, y - 21, 28, 3, Color.FromHex("#9a978a").WithAlpha(0.7f - k * 0.08f));
-            x -= 28; y -= 18;
+            p.FillRect(x - tread, y - rise - 3, tread, 3, Color.FromHex("#9a978a").WithAlpha(0.7f - k * 0.08f));
+            x -= tread; y -= rise;
         }
-        p.Shade(new Vector2(0, 0), new Vector2(200, floor), 0.6f);
+        p.Shade(new Vector2(0, floor), new Vector2(0, 0), 0.2f);
         // handrail: posts from each other step, the rail parallel to the flight
-        for (var k = 0; k <= 6; k += 2)
+        for (var k = 0; k <= steps; k += 2)
         {
-            var px = 200 - k * 28f;
-            var py = floor - k * 18f;
+            var px = 200 - k * tread;
+            var py = floor - k * rise;
             p.Line(px, py, px, py + 112, 3, Palette.IronDark);
         }
         p.Line(236, floor + 112, 200, floor + 112, 6, Palette.WoodDark);
-        p.Line(200, floor + 112, 32, floor + 4, 6, Paint.Vertical(floor, floor + 112, Palette.WoodDark, Palette.Wood));
+        p.Line(200, floor + 112, 200 - steps * tread, floor + 112 - steps * rise, 6, Paint.Vertical(floor, floor + 112, Palette.WoodDark, Palette.Wood));
         p.Line(236, floor, 236, floor + 112, 4, Palette.IronDark);
         var whole = p.ToSprite("stairs.whole", ObjectPixelsPerUnit, new Vector2(0.5f, floor / 272f));
         const int above = 272 - (int)floor;
@@ -516,31 +521,55 @@ public static class SetArt
 
     // ---- the hospital ----
 
-    /// <summary>The reception desk behind its glass, a ledger, a phone and a stack of cards.</summary>
+    /// <summary>
+    /// The reception desk behind its glass: an enamelled steel front in the hospital's cream with
+    /// its green band, two pressed panels, a scuffed kick plate and a worn laminate top; a ledger,
+    /// a phone and a stack of cards on it.
+    /// </summary>
     public static Sprite Reception()
     {
         var p = new Painter(320, 256);
         p.ContactShadow(160, 3, 154, 6);
-        // glass screen on a frame
-        p.FillRect(10, 128, 300, 120, Color.FromHex("#8fa6ab").WithAlpha(0.28f));
+        // glass screen in an aluminium frame
+        p.FillRect(10, 128, 300, 120, Color.FromHex("#8fa6ab").WithAlpha(0.22f));
         p.StrokeRect(10, 128, 300, 122, 5, Color.FromHex("#8d9088"));
         p.FillRect(158, 128, 5, 122, Color.FromHex("#8d9088"));
         p.FillRoundRect(60, 128, 70, 30, 8, Color.FromHex("#2a3033").WithAlpha(0.5f));
         p.FillPolygon(new[] { V(200, 250), V(230, 250), V(180, 140), V(170, 160) }, Color.White.WithAlpha(0.15f));
         p.Polyline(new[] { V(260, 250), V(250, 220), V(270, 200), V(262, 170) }, 1.5f, Color.White.WithAlpha(0.5f));
-        // the counter
-        p.FillRect(4, 0, 312, 120, Paint.Horizontal(4, 316, Color.FromHex("#c9c6b8"), Color.FromHex("#8d8a7e")));
-        p.FillRect(4, 40, 312, 5, Color.FromHex("#6a9a8c"));
-        p.FillRect(0, 116, 320, 14, Paint.Vertical(116, 130, Color.FromHex("#5d5a50"), Color.FromHex("#a9a390")));
-        p.Stains(4, 0, 312, 116, Color.FromHex("#8a806a").WithAlpha(0.35f), 541, 30, 0.6f);
+        // the front: enamelled steel, lit from the lamp on the right
+        var enamel = Color.FromHex("#bdb8a4");
+        p.FillRect(4, 0, 312, 118, Paint.Horizontal(4, 316, enamel.Scaled(0.84f), enamel.Scaled(1.02f)));
+        p.FillRect(4, 0, 312, 14, Paint.Vertical(0, 14, Color.FromHex("#3c3f3c"), Color.FromHex("#585b56")));
+        p.FillRect(4, 84, 312, 7, Color.FromHex("#5f8f80"));
+        // two pressed panels, shaded under their top edge, caught on their right one
+        for (var k = 0; k < 2; k++)
+        {
+            var x0 = 18 + k * 148;
+            p.FillRoundRect(x0, 24, 136, 52, 4, enamel.Scaled(0.9f));
+            p.FillRoundRect(x0 + 3, 27, 130, 46, 3, Paint.Vertical(27, 73, enamel.Scaled(0.97f), enamel.Scaled(0.9f)));
+            p.FillRect(x0 + 3, 68, 130, 5, Color.Black.WithAlpha(0.1f));
+            p.FillRect(x0 + 133, 24, 3, 52, enamel.Scaled(1.12f));
+        }
+        // seams of the sheets and their screws
+        foreach (var sx in new[] { 160f })
+        {
+            p.FillRect(sx, 14, 2, 104, enamel.Scaled(0.7f));
+            for (var sy = 20; sy < 112; sy += 30) p.FillCircle(sx + 6, sy, 1.6f, Color.FromHex("#6d6a5e"));
+        }
+        // scuffs along the kick plate, where trolleys and boots have struck it
+        p.Stains(6, 8, 308, 20, Color.FromHex("#6d6656").WithAlpha(0.4f), 541, 14, 0.6f);
+        Surfaces.Apply(p, Recipe.PaintedMetal, 608, 4, 0, 312, 118, wear: 0.8f);
+        // the laminate top with its rounded front edge
+        p.FillRect(0, 114, 320, 14, Paint.Vertical(114, 128, Color.FromHex("#6a6558"), Color.FromHex("#b5ae98")));
+        p.FillRect(0, 126, 320, 2, Color.FromHex("#d8d1bb"));
         // on it
         p.FillRoundRect(30, 130, 60, 10, 2, Color.FromHex("#3f5a7a"));
         p.FillRect(34, 140, 52, 4, Palette.Paper);
         p.FillRoundRect(230, 130, 40, 18, 5, Color.FromHex("#2b2d31"));
         p.FillRoundRect(226, 146, 48, 8, 4, Color.FromHex("#2b2d31"));
         p.FillRect(110, 130, 30, 20, Palette.PaperShade);
-        p.Grain(542, 0.1f, 18);
-        Surfaces.Apply(p, Recipe.Tile, 608);
+        p.Grain(542, 0.08f, 18);
         return p.ToSprite("hospital.reception", ObjectPixelsPerUnit, BottomCentre);
     }
 

@@ -61,8 +61,8 @@ public static class StillArt
         p.DrawImage(tree, Matrix3x2.CreateScale(230f / tree.Height) * Matrix3x2.CreateTranslation(90, 50));
         // the road they take, narrowing towards the light
         p.FillPolygon(new[] { Curve.V(0, 0), Curve.V(EndWidth, 40), Curve.V(EndWidth, 58), Curve.V(0, 46) }, Palette.Concrete.Scaled(0.6f));
-        Walker(p, CharacterArt.BuildSurvivor("Davydych", CharacterPalette.Davydych), 700, 30, 0.1f);
-        Walker(p, CharacterArt.BuildPlayer(), 770, 26, 0.55f);
+        Walker(p, CharacterArt.BuildSurvivor("Davydych", CharacterPalette.Davydych), 700, 30, 0.1f); // a quarter cycle apart: at half a cycle the legs only swap and they read in step
+        Walker(p, CharacterArt.BuildPlayer(), 790, 26, 0.35f);
         return p.ToSprite("ui.still.ending", UiPixelsPerUnit, Centre);
     }
 
