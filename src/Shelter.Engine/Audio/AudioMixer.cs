@@ -224,7 +224,9 @@ public sealed class AudioMixer
     /// <summary>One clip sounding: its place in the clip and its gains, eased block by block so nothing clicks.</summary>
     private sealed class Voice
     {
-        private readonly float[] _samples;
+        // One of the two: the clip's 16-bit copy when it has one, else its floats.
+        private readonly short[]? _pcm;
+        private readonly float[]? _floats;
         private readonly int _frames;
         private readonly bool _stereo;
         private readonly double _step;
@@ -234,9 +236,10 @@ public sealed class AudioMixer
         public Voice(AudioClip clip, AudioSource source, bool spatial, bool loop, bool wide)
         {
             Clip = clip;
-            _samples = clip.Samples;
+            _pcm = clip.Pcm16;
+            if (_pcm is null) _floats = clip.Samples;
             _stereo = clip.Channels == 2;
-            _frames = _samples.Length / clip.Channels;
+            _frames = (_pcm?.Length ?? _floats!.Length) / clip.Channels;
             _step = clip.SampleRate / (double)SampleRate;
             Source = source;
             Group = source.Group;
@@ -287,7 +290,17 @@ public sealed class AudioMixer
 
         public void MixInto(Span<float> block, int frames)
         {
-            var s = _samples;
+            if (_pcm is { } pcm) MixInto(block, frames, new Pcm(pcm));
+            else MixInto(block, frames, new Floats(_floats!));
+        }
+
+        // A struct per kind of sample, so each loop is compiled for its own and reads them directly.
+        private interface ISamples { float this[int i] { get; } }
+        private readonly struct Floats(float[] s) : ISamples { public float this[int i] => s[i]; }
+        private readonly struct Pcm(short[] s) : ISamples { public float this[int i] => s[i] * AudioClip.FromPcm; }
+
+        private void MixInto<TSamples>(Span<float> block, int frames, TSamples s) where TSamples : struct, ISamples
+        {
             var len = _frames;
             float gl = _gainL, gr = _gainR;
             float dl = (TargetL - gl) / frames, dr = (TargetR - gr) / frames;
