@@ -120,6 +120,19 @@ public sealed class AudioClip
         }
     }
 
+    /// <summary>Clips longer than this many samples (music, room tones) are read from where they are kept as they play, not held.</summary>
+    public const int StreamedFrom = 4 * 48000;
+
+    /// <summary>Whether a mixer reads this clip piece by piece (<see cref="ReadPiece"/>) instead of holding it.</summary>
+    public bool Streams => SampleCount > StreamedFrom && Volatile.Read(ref _source) is not null && Volatile.Read(ref _samples) is null;
+
+    /// <summary>Fills <paramref name="into"/> with the samples from <paramref name="at"/> on, as made (floats).</summary>
+    public void ReadPiece(int at, Span<float> into)
+    {
+        var source = Volatile.Read(ref _source)!;
+        source(at * 4L, MemoryMarshal.AsBytes(into));
+    }
+
     /// <summary>The nearest 16-bit step, full scale at 32767 either way.</summary>
     public static short ToPcm(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * 32767f);
 
