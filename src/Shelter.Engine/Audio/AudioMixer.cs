@@ -224,7 +224,10 @@ public sealed class AudioMixer
     /// <summary>One clip sounding: its place in the clip and its gains, eased block by block so nothing clicks.</summary>
     private sealed class Voice
     {
-        private readonly float[] _samples;
+        // One of the three: a window onto a long clip read as it plays, the clip's 16-bit copy, or its floats.
+        private readonly Window? _window, _wideWindow;
+        private readonly short[]? _pcm;
+        private readonly float[]? _floats;
         private readonly int _frames;
         private readonly bool _stereo;
         private readonly double _step;
@@ -234,9 +237,10 @@ public sealed class AudioMixer
         public Voice(AudioClip clip, AudioSource source, bool spatial, bool loop, bool wide)
         {
             Clip = clip;
-            _samples = clip.Samples;
             _stereo = clip.Channels == 2;
-            _frames = _samples.Length / clip.Channels;
+            if (clip.Streams) _window = new Window(clip);
+            else if ((_pcm = clip.Pcm16) is null) _floats = clip.Samples;
+            _frames = clip.SampleCount / clip.Channels;
             _step = clip.SampleRate / (double)SampleRate;
             Source = source;
             Group = source.Group;
@@ -244,6 +248,8 @@ public sealed class AudioMixer
             Spatial = spatial;
             Loop = loop;
             Wide = wide && loop && !_stereo;
+            // the far ear hears the clip half a length on, so it reads from a place of its own
+            if (Wide && _window is not null) _wideWindow = new Window(clip);
         }
 
         public AudioClip Clip { get; }
@@ -287,7 +293,49 @@ public sealed class AudioMixer
 
         public void MixInto(Span<float> block, int frames)
         {
-            var s = _samples;
+            if (_window is { } window) MixInto(block, frames, new Streamed(window, _wideWindow ?? window));
+            else if (_pcm is { } pcm) MixInto(block, frames, new Pcm(pcm));
+            else MixInto(block, frames, new Floats(_floats!));
+        }
+
+        /// <summary>A stretch of a streamed clip's samples, read again from where it is kept when a sample outside it is asked for.</summary>
+        private sealed class Window(AudioClip clip)
+        {
+            private const int Size = 8192;
+            private readonly float[] _samples = new float[Math.Min(Size, clip.SampleCount)];
+            private int _start = -1, _count;
+
+            public float this[int i]
+            {
+                get
+                {
+                    var k = i - _start;
+                    if (_start < 0 || (uint)k >= (uint)_count)
+                    {
+                        // a step back for the sample before (a stereo pair, the interpolated next)
+                        _start = Math.Max(0, Math.Min(i - 2, clip.SampleCount - _samples.Length));
+                        _count = _samples.Length;
+                        clip.ReadPiece(_start, _samples);
+                        k = i - _start;
+                    }
+                    return _samples[k];
+                }
+            }
+        }
+
+        // A struct per kind of sample, so each loop is compiled for its own and reads them directly.
+        private interface ISamples { float this[int i] { get; } float Far(int i); }
+        private readonly struct Floats(float[] s) : ISamples { public float this[int i] => s[i]; public float Far(int i) => s[i]; }
+        private readonly struct Pcm(short[] s) : ISamples { public float this[int i] => s[i] * AudioClip.FromPcm; public float Far(int i) => this[i]; }
+        // The wide ear reads half a clip away from the near one, from a window of its own.
+        private readonly struct Streamed(Window near, Window far) : ISamples
+        {
+            public float this[int i] => near[i];
+            public float Far(int i) => far[i];
+        }
+
+        private void MixInto<TSamples>(Span<float> block, int frames, TSamples s) where TSamples : struct, ISamples
+        {
             var len = _frames;
             float gl = _gainL, gr = _gainR;
             float dl = (TargetL - gl) / frames, dr = (TargetR - gr) / frames;
@@ -315,7 +363,7 @@ public sealed class AudioMixer
                     var b = at + half;
                     if (b >= len) b -= len;
                     var bn = b + 1 < len ? b + 1 : 0;
-                    y = s[b] + (s[bn] - s[b]) * frac;
+                    y = s.Far(b) + (s.Far(bn) - s.Far(b)) * frac;
                 }
                 gl += dl;
                 gr += dr;

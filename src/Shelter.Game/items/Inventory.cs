@@ -22,7 +22,11 @@ public abstract class Inventory : Component, ISavableObject
     /// <summary>More units than any store of the game can hold (12 cells of the biggest stacks, plot items besides).</summary>
     public const int MaxSavedUnits = 1000;
 
-    public abstract Cell[] Cells { get; }
+    /// <summary>
+    /// The store's places, its length the store's size; a place holds no cell (null) until an
+    /// item first needs it, so a big container costs only the cells it fills.
+    /// </summary>
+    public abstract Cell?[] Cells { get; }
 
     /// <summary>The entries' items in order, one element per unit (a new array).</summary>
     public AbstractObject[] ItemsInInventory => _itemsInInventory.ToArray();
@@ -80,8 +84,10 @@ public abstract class Inventory : Component, ISavableObject
 
     private Cell? FindCellFor(AbstractObject item)
     {
-        foreach (var cell in Cells)
+        var cells = Cells;
+        for (var i = 0; i < cells.Length; i++)
         {
+            var cell = cells[i] ??= new Cell();
             if (cell.items is null) return cell;
             if (cell.itemName == item.ObjectName && cell.countItems < cell.maxCountItems) return cell;
         }
@@ -101,7 +107,7 @@ public abstract class Inventory : Component, ISavableObject
                 _itemsInInventory.RemoveAt(same >= 0 ? same : last);
                 if (!item.isPlotSubject)
                 {
-                    var cell = Cells.LastOrDefault(c => c.itemName == item.ObjectName);
+                    var cell = Cells.LastOrDefault(c => c?.itemName == item.ObjectName);
                     cell?.RemoveCellItem(item);
                 }
             }
@@ -123,8 +129,8 @@ public abstract class Inventory : Component, ISavableObject
     protected void Clear()
     {
         _itemsInInventory.Clear();
-        var cells = Cells;
-        for (var i = 0; i < cells.Length; i++) cells[i] = new Cell();
+        // Places go back to holding no cell; the packing makes the few it needs again.
+        Array.Clear(Cells);
         SaveEntries();
     }
 

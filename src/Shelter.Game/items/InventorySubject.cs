@@ -2,14 +2,14 @@ using Shelter.Engine.Core;
 
 namespace Shelter.Game.Items;
 
-/// <summary>A container's store: 999 cells, shown beside the player's on the container screen.</summary>
+/// <summary>A container's store: 999 places for cells, shown beside the player's on the container screen.</summary>
 public sealed class InventorySubject : Inventory
 {
     public GameObject? interfaceObject;
     public ShowInventoryItems? showInventoryItems;
-    private readonly Cell[] cells = new Cell[999];
+    private readonly Cell?[] cells = new Cell[999];
 
-    public override Cell[] Cells => cells;
+    public override Cell?[] Cells => cells;
 
     protected override void OnEnable()
     {

@@ -14,10 +14,10 @@ public sealed class PlayerInventory : Inventory
     private Clothes? _body;
     private Clothes? _legs;
     private Clothes? _foot;
-    private readonly Cell[] cells = new Cell[12];
+    private readonly Cell?[] cells = new Cell[12];
     private readonly Shelter.Game.Core.SavedText _worn = new();
 
-    public override Cell[] Cells => cells;
+    public override Cell?[] Cells => cells;
 
     public Clothes? Head { get => _head; set => _head = PutOn(value); }
     public Clothes? Body { get => _body; set => _body = PutOn(value); }

@@ -37,6 +37,46 @@ public class AudioMixerTests
         return source;
     }
 
+    // The same clip as a cache gives it: its floats' bytes kept elsewhere, read when asked for.
+    private static AudioClip Kept(AudioClip made)
+    {
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.AsBytes(made.Samples.AsSpan()).ToArray();
+        return AudioClip.ReadLater(made.Name, made.SampleCount, made.SampleRate, (at, into) => bytes.AsSpan((int)at, into.Length).CopyTo(into), made.Channels);
+    }
+
+    [Theory]
+    [InlineData(1, false, 11f)] // a room tone, read as it plays
+    [InlineData(1, true, 11f)] // ... heard wide
+    [InlineData(2, false, 11f)] // music
+    [InlineData(1, false, 1.5f)] // a short clip, played from its 16-bit copy
+    [InlineData(2, false, 1.5f)]
+    public void A_kept_clip_sounds_as_the_clip_it_was_made_from_across_its_loop(int channels, bool wide, float seconds)
+    {
+        var samples = new float[(int)(seconds * Rate) * channels];
+        var noise = new Random(7);
+        for (var i = 0; i < samples.Length; i++) samples[i] = 0.3f * MathF.Sin(i * 0.05f) + 0.2f * (noise.NextSingle() - 0.5f);
+        var made = new AudioClip("tone", samples, Rate, channels);
+        var kept = Kept(made);
+        Assert.Equal(seconds > 4, kept.Streams);
+
+        float[] Take(AudioClip clip)
+        {
+            var (host, scene) = Stage();
+            var go = scene.CreateObject("Tone");
+            go.AddComponent(new AudioSource { Clip = clip, Group = AudioGroup.Ambience, Loop = true, Wide = wide, Spatial = false }).Play();
+            return Record(host, seconds * 1.6f);
+        }
+        var heard = Take(kept);
+        var expected = Take(made);
+        Assert.Equal(expected.Length, heard.Length);
+        Assert.True(expected.Max() > 0.1f, "nothing was heard");
+        // read as it plays: the very samples; from 16 bits: within a few steps after the gains
+        var tolerance = kept.Streams ? 0f : 1e-3f;
+        for (var i = 0; i < expected.Length; i++)
+            Assert.True(MathF.Abs(expected[i] - heard[i]) <= tolerance, $"sample {i}: {heard[i]}, expected {expected[i]}");
+        Assert.False(kept.HoldsSamples);
+    }
+
     private static float[] Record(GameHost host, float seconds)
     {
         var capture = new SoundCapture();

@@ -48,6 +48,24 @@ public class ContainerTests
     }
 
     [Fact]
+    public void A_container_has_its_999_places_but_holds_only_the_cells_its_items_fill_through_every_rebuild()
+    {
+        var shop = new Shop();
+        var box = shop.Box;
+        var packed = shop.CellNames(box);
+        Assert.Equal(999, box.Cells.Length);
+        Assert.Equal(box.OccupiedCells, box.Cells.Count(c => c is not null));
+
+        box.RemoveItems(shop.Meat, 1);
+        box.AddItems(shop.Meat, 1);
+        box.UpdateInventory();
+        Assert.Equal(packed, shop.CellNames(box));
+        Assert.Equal(box.OccupiedCells, box.Cells.Count(c => c is not null));
+        box.RemoveItems(shop.Wood, 2);
+        Assert.Equal(1, box.Cells.Count(c => c is not null));
+    }
+
+    [Fact]
     public void An_empty_pile_is_hidden_at_start()
     {
         var shop = new Shop();

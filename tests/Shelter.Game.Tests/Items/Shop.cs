@@ -105,5 +105,5 @@ public sealed class Shop
     public Clothes BaseHead { get; }
     public AbstractObject[] Others { get; }
 
-    public string[] CellNames(Inventory store) => store.Cells.Where(c => c?.items is not null).Select(c => $"{c.itemName}x{c.countItems}").ToArray();
+    public string[] CellNames(Inventory store) => store.Cells.Where(c => c?.items is not null).Select(c => $"{c!.itemName}x{c.countItems}").ToArray();
 }

@@ -49,6 +49,27 @@ public sealed class SoundCacheTests : IClassFixture<SoundLibraryFixture>, IDispo
         }
     }
 
+    [Fact]
+    public void A_cached_clip_plays_from_a_16_bit_copy_read_in_pieces_within_a_step_of_its_floats()
+    {
+        var path = Path.Combine(_folder, "pcm.bin");
+        File.Copy(_good, path);
+        var read = SoundCache.Read(path);
+        Assert.NotNull(read);
+        foreach (var (name, clip) in read)
+        {
+            var pcm = clip.Pcm16;
+            Assert.NotNull(pcm);
+            Assert.False(clip.HoldsSamples, $"{name} kept its floats beside the 16-bit copy");
+            var made = _made.Get(name).Samples;
+            Assert.Equal(made.Length, pcm.Length);
+            for (var i = 0; i < made.Length; i++)
+                Assert.True(MathF.Abs(pcm[i] * AudioClip.FromPcm - Math.Clamp(made[i], -1f, 1f)) <= AudioClip.FromPcm, $"{name}: sample {i} is {pcm[i]}, made {made[i]}");
+        }
+        // a clip made here and never written has only its floats, which the mixer plays as they are
+        Assert.Null(new AudioClip("made", [0.5f]).Pcm16);
+    }
+
     public enum Damage { FlippedSample, CutShort, Empty, Foreign, ExtraBytes }
 
     [Theory]

@@ -230,7 +230,7 @@ public sealed class SurvivalBot
 
     /// <summary>Room for one more unit: a cell of it with space, or a free cell beyond the two the story's finds need.</summary>
     private bool Room(AbstractObject item) =>
-        Store.Cells.Any(c => c.items is not null && c.itemName == item.Name && c.countItems < c.maxCountItems)
+        Store.Cells.Any(c => c?.items is not null && c.itemName == item.Name && c.countItems < c.maxCountItems)
         || Store.Cells.Length - Store.OccupiedCells > 2;
 
     /// <summary>Opens a container (searching a pile first) and takes everything he can use, while the bag has room.</summary>

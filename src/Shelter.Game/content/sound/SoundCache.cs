@@ -41,7 +41,7 @@ public static class SoundCache
                 var channels = reader.ReadInt32();
                 var length = reader.ReadInt32();
                 if (rate is <= 0 or > 192_000 || channels is < 1 or > 2 || length < 0 || length > MaxSamples * channels) throw new InvalidDataException($"clip {name} has {length} samples at {rate} Hz");
-                if (!clips.TryAdd(name, AudioClip.ReadLater(name, length, rate, cache.Kept.From(cache.Skip(length * 4)), channels))) throw new InvalidDataException($"two clips are named {name}");
+                if (!clips.TryAdd(name, AudioClip.ReadLater(name, length, rate, From(cache.Kept, cache.Skip(length * 4)), channels))) throw new InvalidDataException($"two clips are named {name}");
             }
             cache.CheckEnd();
             return clips;
@@ -52,6 +52,9 @@ public static class SoundCache
             return null;
         }
     }
+
+    // The mixer reads a clip in pieces, each from its own place in the clip.
+    private static Action<long, Span<byte>> From(KeptFile kept, long start) => (at, into) => kept.Read(start + at, into);
 
     /// <summary>Writes the cache whole in place of any older one; the clips then read their samples back from it instead of holding them.</summary>
     public static void Write(string path, IReadOnlyCollection<AudioClip> clips, Action<string>? warn = null)
@@ -79,7 +82,7 @@ public static class SoundCache
             var i = 0;
             foreach (var clip in clips)
             {
-                clip.ReadAgainFrom(kept.From(offsets[i++]));
+                clip.ReadAgainFrom(From(kept, offsets[i++]));
                 clip.LetGoOfSamples();
             }
         }
