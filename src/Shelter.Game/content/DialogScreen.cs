@@ -47,7 +47,8 @@ public static class DialogScreen
         var answers = answersArea.AddComponent(new UIAnswersManager { uIAnswerItem = AnswerTemplate() });
         var past = UiKit.Node(panel, "NotChosen", r => r.Place(Vector2.Zero, new Vector2(1480, AnswersHeight), new Vector2(40, 676), Vector2.Zero));
         answersArea.AddComponent(new AnswersNotChosen { area = answersArea, shelf = past });
-        panel.AddComponent(new AnswersAtBottom { area = answersArea, shelf = past, view = viewport });
+        var atBottom = panel.AddComponent(new AnswersAtBottom { area = answersArea, shelf = past, view = viewport, notChosen = answersArea.GetComponent<AnswersNotChosen>() });
+        answers.Changed += atBottom.Place;
 
         var manager = window.AddComponent(new DialogManager { uIDialogManager = lines, uIAnswersManager = answers, window = window });
         window.AddComponent(new DialogPortraits
@@ -172,7 +173,9 @@ public sealed class AnswersNotChosen : Component
         _shownFor = -1;
     }
 
-    protected override void Update()
+    protected override void Update() => Refresh();
+
+    public void Refresh()
     {
         if (area is null || shelf is null) return;
         var live = 0;
@@ -233,19 +236,24 @@ public sealed class AnswersAtBottom : Component
     public GameObject? area;
     public GameObject? shelf;
     public GameObject? view;
+    public AnswersNotChosen? notChosen;
 
     private const float Top = 676f, Bottom = 916f, ViewTop = 100f, Gap = 16f;
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Place();
+
+    public void Place()
     {
+        notChosen?.Refresh();
         if (area?.GetComponent<RectTransform>() is not { } areaRect || shelf?.GetComponent<RectTransform>() is not { } shelfRect
             || view?.GetComponent<RectTransform>() is not { } viewRect) return;
-        // Measured from the area's own top, so moving the area does not change it.
+        // From the boxes' own sizes, not the last layout, so the answers move in the frame they appear and a tap never misses them.
         var used = 0f;
-        foreach (var box in new[] { (area, areaRect), (shelf, shelfRect) })
-            foreach (var child in box.Item1.Children)
-                if (!child.IsDestroyed && child.ActiveSelf && child.GetComponent<RectTransform>() is { } r && r.Rect.Height > 0)
-                    used = MathF.Max(used, r.Rect.Y + r.Rect.Height - box.Item2.Rect.Y);
+        var live = 0;
+        foreach (var child in area.Children)
+            if (!child.IsDestroyed && child.GetComponent<RectTransform>() is { } r) { used += r.SizeDelta.Y + (live > 0 ? DialogScreen.AnswerSpacing : 0); live++; }
+        foreach (var child in shelf.Children)
+            if (!child.IsDestroyed && child.GetComponent<RectTransform>() is { } r) used = MathF.Max(used, r.AnchoredPosition.Y + r.SizeDelta.Y);
         var top = Math.Clamp(Bottom - used, Top, Bottom);
         areaRect.AnchoredPosition = new Vector2(areaRect.AnchoredPosition.X, top);
         shelfRect.AnchoredPosition = new Vector2(shelfRect.AnchoredPosition.X, top);

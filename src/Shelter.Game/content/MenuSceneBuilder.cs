@@ -34,9 +34,9 @@ public sealed class MenuSceneBuilder : ISceneBuilder
         var buttons = UiKit.Node(canvas, "MainButtons", r => r.Place(new Vector2(0.08f, 0.5f), new Vector2(560, 720), Vector2.Zero, new Vector2(0, 0.5f)));
         UiKit.LocalizedLabel(buttons, "Title", "Menu.Title", UiStyle.Title, r => r.Place(new Vector2(0, 0), new Vector2(900, 120), Vector2.Zero, Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.Accent);
         // On the pale ash sky even an outlined line was lost: it stands on a dark plate like a caption.
-        var subtitlePlate = UiKit.Panel(buttons, "SubtitlePlate", r => r.Place(new Vector2(0, 0), new Vector2(480, 54), new Vector2(0, 120), Vector2.Zero), border: false, radius: 12);
+        var subtitlePlate = UiKit.Panel(buttons, "SubtitlePlate", r => r.Place(new Vector2(0, 0), new Vector2(480, 60), new Vector2(0, 116), Vector2.Zero), border: false, radius: 12);
         subtitlePlate.RaycastTarget = false;
-        var subtitle = UiKit.LocalizedLabel(subtitlePlate.GameObject, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => r.Stretch(14), TextAnchor.MiddleLeft, UiStyle.TextMain);
+        var subtitle = UiKit.LocalizedLabel(subtitlePlate.GameObject, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => { r.Stretch(); r.SizeDelta = new Vector2(-28, 0); }, TextAnchor.MiddleLeft, UiStyle.TextMain);
         subtitle.WordWrap = false;
         subtitlePlate.GameObject.AddComponent(new PlateFitsText { text = subtitle, padding = 28 });
 
@@ -179,7 +179,7 @@ public sealed class PlateFitsText : Component
     protected override void LateUpdate()
     {
         if (text is null || GameObject.GetComponent<RectTransform>() is not { } rect) return;
-        var width = World.TextMetrics.Measure(text.Value, text.FontSize, 0, text.Face).X + padding;
+        var width = World.TextMetrics.Measure(text.Value, text.FontSize * App.Ui.TextScale, 0, text.Face).X + padding;
         rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
     }
 }
