@@ -57,6 +57,7 @@ public static class CraftingScreen
         var listView = Scroller(panel, "RecipesView", TopLeft(360, 110, GridWidth, 456));
         var about = UiKit.LocalizedLabel(panel, "About", "Interface.Craft.About", UiStyle.Small, TopLeft(368, 600, GridWidth - 16, 280), TextAnchor.UpperLeft, UiStyle.TextDim);
         about.WordWrap = true;
+        about.GameObject.AddComponent(new PadAwareText { text = about });
         var listObject = UiKit.Node(listView.GameObject, "Recipes", FillWidth);
         listObject.AddComponent(new GridLayout { CellSize = new Vector2(Cell, Cell), Spacing = Gap, Columns = 3, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
         listView.Content = listObject.GetComponent<RectTransform>();

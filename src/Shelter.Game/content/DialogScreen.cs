@@ -36,7 +36,8 @@ public static class DialogScreen
         var viewport = UiKit.Node(panel, "Viewport", r => r.Place(Vector2.Zero, new Vector2(LineWidth, ViewportHeight), new Vector2(320, 100), Vector2.Zero));
         // A list without content: it only clips the lines that have risen out of view.
         viewport.AddComponent(new ScrollList());
-        var column = UiKit.Node(viewport, "Lines", r => r.Place(Vector2.Zero, new Vector2(LineWidth, 4000), new Vector2(0, ViewportHeight), Vector2.Zero));
+        // Hung from the view's bottom edge, so the newest line stays just above the answers however tall the view grows.
+        var column = UiKit.Node(viewport, "Lines", r => r.Place(new Vector2(0, 1), new Vector2(LineWidth, 4000), Vector2.Zero, Vector2.Zero));
         column.AddComponent(new VerticalLayout { Spacing = 0 });
         var lines = column.AddComponent(new UIDialogManager { iDialogItem = LineTemplate() });
         viewport.AddComponent(new WholeLinesOnly { column = column });
@@ -46,6 +47,8 @@ public static class DialogScreen
         var answers = answersArea.AddComponent(new UIAnswersManager { uIAnswerItem = AnswerTemplate() });
         var past = UiKit.Node(panel, "NotChosen", r => r.Place(Vector2.Zero, new Vector2(1480, AnswersHeight), new Vector2(40, 676), Vector2.Zero));
         answersArea.AddComponent(new AnswersNotChosen { area = answersArea, shelf = past });
+        var atBottom = panel.AddComponent(new AnswersAtBottom { area = answersArea, shelf = past, view = viewport, notChosen = answersArea.GetComponent<AnswersNotChosen>() });
+        answers.Changed += atBottom.Place;
 
         var manager = window.AddComponent(new DialogManager { uIDialogManager = lines, uIAnswersManager = answers, window = window });
         window.AddComponent(new DialogPortraits
@@ -170,7 +173,9 @@ public sealed class AnswersNotChosen : Component
         _shownFor = -1;
     }
 
-    protected override void Update()
+    protected override void Update() => Refresh();
+
+    public void Refresh()
     {
         if (area is null || shelf is null) return;
         var live = 0;
@@ -219,5 +224,39 @@ public sealed class WholeLinesOnly : Component
     private static void Keep(Text? text, float top)
     {
         if (text?.GameObject.GetComponent<RectTransform>() is { } r) text.Enabled = r.Rect.Height <= 0 || r.Rect.Y >= top;
+    }
+}
+
+/// <summary>
+/// The answers sit on the panel's bottom edge and the lines take all the height above them, so
+/// two answers leave no empty band under them.
+/// </summary>
+public sealed class AnswersAtBottom : Component
+{
+    public GameObject? area;
+    public GameObject? shelf;
+    public GameObject? view;
+    public AnswersNotChosen? notChosen;
+
+    private const float Top = 676f, Bottom = 916f, ViewTop = 100f, Gap = 16f;
+
+    protected override void LateUpdate() => Place();
+
+    public void Place()
+    {
+        notChosen?.Refresh();
+        if (area?.GetComponent<RectTransform>() is not { } areaRect || shelf?.GetComponent<RectTransform>() is not { } shelfRect
+            || view?.GetComponent<RectTransform>() is not { } viewRect) return;
+        // From the boxes' own sizes, not the last layout, so the answers move in the frame they appear and a tap never misses them.
+        var used = 0f;
+        var live = 0;
+        foreach (var child in area.Children)
+            if (!child.IsDestroyed && child.GetComponent<RectTransform>() is { } r) { used += r.SizeDelta.Y + (live > 0 ? DialogScreen.AnswerSpacing : 0); live++; }
+        foreach (var child in shelf.Children)
+            if (!child.IsDestroyed && child.GetComponent<RectTransform>() is { } r) used = MathF.Max(used, r.AnchoredPosition.Y + r.SizeDelta.Y);
+        var top = Math.Clamp(Bottom - used, Top, Bottom);
+        areaRect.AnchoredPosition = new Vector2(areaRect.AnchoredPosition.X, top);
+        shelfRect.AnchoredPosition = new Vector2(shelfRect.AnchoredPosition.X, top);
+        viewRect.SizeDelta = new Vector2(viewRect.SizeDelta.X, top - Gap - ViewTop);
     }
 }

@@ -207,6 +207,7 @@ public static class InventoryScreens
             r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 48, bottom - top), new Vector2(0, top)), TextAnchor.UpperCenter, UiStyle.TextDim);
         prompt.WordWrap = true;
         detail.AddComponent(new NothingPicked { info = info, prompt = prompt });
+        prompt.GameObject.AddComponent(new PadAwareText { text = prompt });
 
         var half = (width - 56) / 2;
         var use = Group(detail, "ButtonsUse", 780 - 100);
@@ -265,5 +266,25 @@ public sealed class NothingPicked : Component
     {
         if (info is null || prompt is null) return;
         prompt.Enabled = info.Item is null && string.IsNullOrEmpty(info.Description?.Value);
+    }
+}
+
+/// <summary>
+/// A line that says "tap" to the mouse and names the pad's buttons to the pad, switching as
+/// the HUD's button marks do: its pad wording is the same key with ".Pad" on the end.
+/// </summary>
+public sealed class PadAwareText : Component
+{
+    public Text? text;
+    private bool? _pad;
+
+    protected override void Update()
+    {
+        var pad = App.Input.PadUsedLast;
+        if (_pad == pad || text is null || text.GameObject.GetComponent<LocalizedText>() is not { } localized) return;
+        _pad = pad;
+        var key = localized.key.EndsWith(".Pad", StringComparison.Ordinal) ? localized.key[..^4] : localized.key;
+        localized.key = pad ? key + ".Pad" : key;
+        localized.Refresh();
     }
 }

@@ -104,6 +104,17 @@ public static class JourneysPage
     }
 
     /// <summary>The district beside the list: each destination a dot and its name, coloured as its entry's state, the ways between them drawn.</summary>
+    // Beside each dot, away from the ways drawn from it: below the shelter, right and down from the
+    // street and the store, above the flat, and left of the hospital's cross.
+    private static readonly Dictionary<string, (Vector2 offset, Vector2 pivot, TextAnchor align)> LabelSpots = new()
+    {
+        ["Home"] = (new Vector2(0, 18), new Vector2(0.5f, 0), TextAnchor.UpperCenter),
+        ["Outskirts"] = (new Vector2(14, 10), Vector2.Zero, TextAnchor.UpperLeft),
+        ["Flat"] = (new Vector2(0, -18), new Vector2(0.5f, 1), TextAnchor.LowerCenter),
+        ["Store"] = (new Vector2(-10, 20), Vector2.Zero, TextAnchor.UpperLeft),
+        ["Hospital"] = (new Vector2(-34, -36), new Vector2(1, 0.5f), TextAnchor.MiddleRight),
+    };
+
     private static void Map(GameObject panel, GameArt? art, IReadOnlyList<LocationInfo> entries)
     {
         var map = UiKit.Node(panel, "Map", r => r.Place(Vector2.Zero, new Vector2(Art.UiMarks.MapWidth, Art.UiMarks.MapHeight), new Vector2(40 + EntryWidth + 40, 116), Vector2.Zero));
@@ -115,10 +126,12 @@ public static class JourneysPage
             if (!Art.UiMarks.MapPlaces.TryGetValue(name, out var at)) continue;
             var dot = UiKit.Node(map, "Place" + name, r => r.Place(Vector2.Zero, new Vector2(30, 30), at, new Vector2(0.5f, 0.5f)));
             var image = dot.AddComponent(new Image { Shape = ImageShape.Circle, Color = UiStyle.TextMain, BorderColor = UiStyle.Shadow, BorderWidth = 3f, RaycastTarget = false });
-            // The name under its dot, kept inside the map at its edges.
-            var x = Math.Clamp(at.X, 110, Art.UiMarks.MapWidth - 110);
+            // The name on the side of its dot that no way and no mark takes, kept inside the map.
+            var (offset, pivot, align) = LabelSpots.TryGetValue(name, out var spot) ? spot : (new Vector2(0, 18), new Vector2(0.5f, 0), TextAnchor.UpperCenter);
+            var labelAt = at + offset;
+            if (pivot.X == 0.5f) labelAt.X = Math.Clamp(labelAt.X, 110, Art.UiMarks.MapWidth - 110);
             var label = UiKit.LocalizedLabel(map, "Name" + name, LocationClass.NameKeyPrefix + name, UiStyle.Tiny,
-                r => r.Place(Vector2.Zero, new Vector2(210, 70), new Vector2(x, at.Y + 18), new Vector2(0.5f, 0)), TextAnchor.UpperCenter);
+                r => r.Place(Vector2.Zero, new Vector2(210, 70), labelAt, pivot), align);
             label.OutlineColor = UiStyle.Shadow;
             label.WordWrap = true;
             marks.Add((entry, image));

@@ -54,7 +54,8 @@ public static class LeverPanel
             levers[i] = lever;
             buttons[i] = button;
         }
-        UiKit.LocalizedLabel(box, "Legend", "Interface.ShieldLegend", UiStyle.Tiny, r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 50), new Vector2(0, 500), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+        var legend = UiKit.LocalizedLabel(box, "Legend", "Interface.ShieldLegend", UiStyle.Tiny, r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 50), new Vector2(0, 500), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+        legend.GameObject.AddComponent(new PadAwareText { text = legend });
 
         var result = UiKit.Label(box, "Result", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 1), new Vector2(1100, 70), new Vector2(0, -140), new Vector2(0.5f, 1)), TextAnchor.MiddleCenter);
         var check = UiKit.Button(box, "Check", "Interface.CrackLeaversCheck", () => { },

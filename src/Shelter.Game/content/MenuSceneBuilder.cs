@@ -33,9 +33,12 @@ public sealed class MenuSceneBuilder : ISceneBuilder
 
         var buttons = UiKit.Node(canvas, "MainButtons", r => r.Place(new Vector2(0.08f, 0.5f), new Vector2(560, 720), Vector2.Zero, new Vector2(0, 0.5f)));
         UiKit.LocalizedLabel(buttons, "Title", "Menu.Title", UiStyle.Title, r => r.Place(new Vector2(0, 0), new Vector2(900, 120), Vector2.Zero, Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.Accent);
-        // On the pale ash sky a dim grey line was lost: bright, with a dark edge.
-        var subtitle = UiKit.LocalizedLabel(buttons, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => r.Place(new Vector2(0, 0), new Vector2(900, 50), new Vector2(6, 120), Vector2.Zero), TextAnchor.MiddleLeft, UiStyle.TextMain);
-        subtitle.OutlineColor = UiStyle.Shadow;
+        // On the pale ash sky even an outlined line was lost: it stands on a dark plate like a caption.
+        var subtitlePlate = UiKit.Panel(buttons, "SubtitlePlate", r => r.Place(new Vector2(0, 0), new Vector2(480, 60), new Vector2(0, 116), Vector2.Zero), border: false, radius: 12);
+        subtitlePlate.RaycastTarget = false;
+        var subtitle = UiKit.LocalizedLabel(subtitlePlate.GameObject, "Subtitle", "Menu.Subtitle", UiStyle.Body, r => { r.Stretch(); r.SizeDelta = new Vector2(-28, 0); }, TextAnchor.MiddleLeft, UiStyle.TextMain);
+        subtitle.WordWrap = false;
+        subtitlePlate.GameObject.AddComponent(new PlateFitsText { text = subtitle, padding = 28 });
 
         var game = _game;
         SlotPage? slotPage = null;
@@ -164,5 +167,19 @@ public sealed class PictureWhenArtReady : Component
         if (image is null || image.Sprite is not null || game is not { ArtReady: true }) return;
         image.Sprite = game.Art.Get(sprite);
         image.Enabled = image.Sprite is not null;
+    }
+}
+
+/// <summary>A plate as wide as its line, so a language switch never leaves it short or long.</summary>
+public sealed class PlateFitsText : Component
+{
+    public Text? text;
+    public float padding = 28;
+
+    protected override void LateUpdate()
+    {
+        if (text is null || GameObject.GetComponent<RectTransform>() is not { } rect) return;
+        var width = World.TextMetrics.Measure(text.Value, text.FontSize * App.Ui.TextScale, 0, text.Face).X + padding;
+        rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
     }
 }

@@ -48,7 +48,7 @@ public static class RepairPanels
         var window = UiKit.Node(host, name);
         UiKit.Backdrop(window, "Dim", UiStyle.Shadow.WithAlpha(0.55f));
         // As big as a job of one to three items needs: the title, the items, the note and two buttons.
-        var box = UiKit.Panel(window, "Box", UiKit.At(0.5f, 0.5f, 760, 520)).GameObject;
+        var box = UiKit.Panel(window, "Box", UiKit.At(0.5f, 0.5f, 760, 560)).GameObject;
         UiKit.LocalizedLabel(box, "Title", titleKey, UiStyle.Subheading,
             r => r.Place(new Vector2(0.5f, 0), new Vector2(700, 80), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 
@@ -58,7 +58,7 @@ public static class RepairPanels
         var haveNeed = UiKit.Label(box, "HaveNeed", "", UiStyle.Small, UiKit.At(0.5f, 0.5f, 700, 84, 0, 40), TextAnchor.MiddleCenter);
         haveNeed.WordWrap = true;
         box.AddComponent(new PayHaveNeed { pay = pay, text = haveNeed });
-        var lack = UiKit.LocalizedLabel(box, "Lack", "Interface.NotEnoughItems", UiStyle.Small, UiKit.At(0.5f, 0.5f, 700, 44, 0, 106), TextAnchor.MiddleCenter, UiStyle.Danger);
+        var lack = UiKit.LocalizedLabel(box, "Lack", "Interface.NotEnoughItems", UiStyle.Small, UiKit.At(0.5f, 0.5f, 700, 44, 0, 116), TextAnchor.MiddleCenter, UiStyle.Danger);
 
         var applyButton = UiKit.Button(box, "Apply", "", apply,
             r => r.Place(new Vector2(0.5f, 1), new Vector2(330, 96), new Vector2(-180, -30), new Vector2(0.5f, 1)), UiStyle.Body, localized: false);

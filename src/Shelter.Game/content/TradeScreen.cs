@@ -64,6 +64,7 @@ public static class TradeScreen
         // An empty table says how things get onto it; the note goes once something lies there.
         var emptyNote = UiKit.LocalizedLabel(table, "EmptyNote", withPrices ? "Interface.TradeTableTheirsEmpty" : "Interface.TradeTableYoursEmpty", UiStyle.Small, r => r.Stretch(20), TextAnchor.MiddleCenter, UiStyle.TextDim);
         emptyNote.WordWrap = true;
+        emptyNote.GameObject.AddComponent(new PadAwareText { text = emptyNote });
         var tableGrid = UiKit.Node(table, "Table", r => r.Stretch(12));
         table.AddComponent(new EmptyTableNote { items = tableGrid, note = emptyNote.GameObject });
         tableGrid.AddComponent(new GridLayout { CellSize = new Vector2(120, 120), Spacing = 12 });

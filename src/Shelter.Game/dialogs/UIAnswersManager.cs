@@ -9,6 +9,9 @@ public sealed class UIAnswersManager : Component
     public Template? uIAnswerItem;
     public DialogManager? dialogManager;
 
+    /// <summary>Raised when the buttons come or go, so the panel can set them in place before anyone taps.</summary>
+    public event Action? Changed;
+
     protected override void OnEnable() => ClearDialog();
 
     public void ShowNewPhrase(int index, string text, DialogManager _dialogManager)
@@ -18,6 +21,7 @@ public sealed class UIAnswersManager : Component
         button.GetComponent<UIAnswerItem>()?.EnablePanel(text, this);
         button.Name = index.ToString(CultureInfo.InvariantCulture);
         dialogManager = _dialogManager;
+        Changed?.Invoke();
     }
 
     public void AnswerButtonClick(int indexButton)
@@ -29,5 +33,6 @@ public sealed class UIAnswersManager : Component
     public void ClearDialog()
     {
         foreach (var child in GameObject.Children.ToArray()) child.Destroy();
+        Changed?.Invoke();
     }
 }

@@ -101,6 +101,21 @@ public class PadOnlyPlayTests
         Assert.All(marks, m => Assert.False(m.ActiveSelf));
     }
 
+    [Fact]
+    public void The_bags_empty_pane_names_the_pad_buttons_with_the_pad_and_says_tap_after_a_key()
+    {
+        using var game = new TestGame().StartNew();
+        var bag = new ChapterOneTour(game).Object(InventoryScreens.PageName);
+        game.Host.PressKey(Key.PadY);
+        Assert.True(bag.ActiveSelf, "Y did not open the inventory");
+        var localizer = game.Services.Localizer;
+        var prompt = bag.FindDeep("Prompt")!.GetComponent<Text>()!;
+        Assert.Equal(localizer.Localize("Interface.PickInBag.Pad"), prompt.Value);
+        Assert.Contains(localizer.KeyName!("Use")!, prompt.Value);
+        game.Host.PressKey(Key.Down);
+        Assert.Equal(localizer.Localize("Interface.PickInBag"), prompt.Value);
+    }
+
     private static bool IsOn(FilterButton f) => f.GameObject.GetComponent<Image>() is { } image && Math.Abs(image.Color.R - f.selectColor.R) < 0.01f;
 
     /// <summary>Moves the highlight with the d-pad until it is on the widget's button, then presses A.</summary>
