@@ -35,8 +35,8 @@ public static class HospitalContent
     public const float CorridorEndX = 16.4f;
 
     // The office is shown instead of the corridor, over the same stretch of the area; its wall
-    // covers all the camera can show while the player is inside.
-    public const float OfficeWallLeft = 1f;
+    // covers all the camera can show while the player is inside, on screens up to 21:9.
+    public const float OfficeWallLeft = -2f;
     public const float OfficeExitX = 7.2f;
     public const float OfficeDeskX = 9.2f;
     public const float SafeX = 11f;
