@@ -1,9 +1,9 @@
 namespace Shelter.Desktop.Platform;
 
 /// <summary>
-/// Font files to try when fontconfig has no answer: the ones a package brings (in <c>fonts/</c>
-/// beside the executable, or in the bundle's Resources on macOS), then each system's usual
-/// fonts that have Cyrillic.
+/// Where a package keeps the fonts it brings (<c>fonts/</c> beside the executable, or in the
+/// bundle's Resources on macOS), and each system's usual fonts with Cyrillic, for when
+/// fontconfig has no answer.
 /// </summary>
 public static class SystemFonts
 {
@@ -18,24 +18,6 @@ public static class SystemFonts
         if (Path.GetFileName(folder) == "MacOS" && Path.GetDirectoryName(folder) is { } contents)
             folders.Add(Path.Combine(contents, "Resources", PackagedFolderName));
         return folders;
-    }
-
-    /// <summary>The packaged font files, by name; none when the game runs from a build.</summary>
-    public static IReadOnlyList<string> Packaged()
-    {
-        var found = new List<string>();
-        foreach (var folder in PackagedFolders(AppContext.BaseDirectory))
-        {
-            if (!Directory.Exists(folder)) continue;
-            try
-            {
-                found.AddRange(Directory.EnumerateFiles(folder)
-                    .Where(f => f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase))
-                    .Order(StringComparer.Ordinal));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the system's fonts, then */ }
-        }
-        return found;
     }
 
     public static IReadOnlyList<string> Candidates() =>

@@ -159,19 +159,22 @@ internal static class AmbientEventRecipes
         const float length = 20f, total = length + Seam;
         var air = s.Noise(NoiseColor.Pink, total);
         var sweep = s.Drift(total, 0.07f);
-        s.BandPass(air, t => 350 + 500 * sweep[Math.Min(sweep.Length - 1, (int)(t * s.SampleRate))], 0.8f);
+        s.BandPass(air, t => 350 + 500 * At(s, sweep, t), 0.8f);
         Synth.Shape(air, Wander(s, total, 0.1f, 0.5f));
         return s.Loop(Synth.Normalize(air, 1), Seam);
     }
+
+    // A control curve's value at t seconds, held at its last sample past the end.
+    private static float At(Synth s, float[] curve, float t) => curve[Math.Min(curve.Length - 1, (int)(t * s.SampleRate))];
 
     private static float[] Wind(Synth s)
     {
         const float length = 24f, total = length + Seam;
         var air = s.Noise(NoiseColor.Pink, total);
         var sweep = s.Drift(total, 0.05f);
-        s.BandPass(air, t => 250 + 900 * sweep[Math.Min(sweep.Length - 1, (int)(t * s.SampleRate))], 0.9f);
+        s.BandPass(air, t => 250 + 900 * At(s, sweep, t), 0.9f);
         Synth.Shape(air, Wander(s, total, 0.08f, 0.7f));
-        var whistle = s.Tone(Waveform.Sine, total, t => 720 + 160 * sweep[Math.Min(sweep.Length - 1, (int)(t * s.SampleRate))]);
+        var whistle = s.Tone(Waveform.Sine, total, t => 720 + 160 * At(s, sweep, t));
         Synth.Shape(whistle, Wander(s, total, 0.06f, 1f));
         s.Mix(air, Synth.Normalize(whistle, 1), 0, 0.05f);
         return s.Loop(Synth.Normalize(air, 1), Seam);
