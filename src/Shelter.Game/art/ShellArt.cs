@@ -23,6 +23,7 @@ public static class ShellArt
         () => Floor("floor.hospital", Linoleum), () => Floor("floor.office", DarkParquet),
         () => Ceiling("ceiling.stairwell", Color.FromHex("#8d8c84"), false), () => Ceiling("ceiling.flat", Color.FromHex("#c9c5b8"), true),
         StoreCeiling, () => Ceiling("ceiling.hospital", Color.FromHex("#b9bdb6"), false), StreetUnder,
+        WallSection, WallSectionFace,
     };
 
     // ---- walls ----
@@ -174,6 +175,38 @@ public static class ShellArt
         p.Grain(394, 0.1f, 64, tileX: true);
         p.Shade(new Vector2(0, WallH), new Vector2(0, WallH - 100), 0.35f);
         return p.ToSprite("hospital.ward.wall", ObjectPixelsPerUnit, BottomLeft);
+    }
+
+    /// <summary>A room's end wall cut through: dark brick courses in section, tiling both ways.</summary>
+    public static Sprite WallSection()
+    {
+        const int size = 128;
+        var p = new Painter(size, size);
+        p.FillRect(0, 0, size, size, Color.FromHex("#2a2826"));
+        var n = new ValueNoise(395);
+        for (var row = 0; row < 4; row++)
+        {
+            var y = row * 32;
+            p.FillRect(0, y, size, 3, Color.FromHex("#1c1b1a"));
+            for (var x = (row % 2) * 32; x < size + 32; x += 64)
+            {
+                p.FillRect(x - 2, y, 3, 32, Color.FromHex("#1c1b1a"));
+                p.FillRect(x + 2, y + 4, 58, 26, Color.FromHex("#34302d").WithAlpha(0.3f + n.Hash(row, x) * 0.4f));
+            }
+        }
+        p.Grain(396, 0.12f, 32, tileX: true, tileY: true);
+        return p.ToSprite("wall.section", ObjectPixelsPerUnit, BottomLeft);
+    }
+
+    /// <summary>The plastered face of a cut wall where it meets the room, lit from the room's side.</summary>
+    public static Sprite WallSectionFace()
+    {
+        const int w = 18, h = 128;
+        var p = new Painter(w, h);
+        p.FillRect(0, 0, w, h, Paint.Horizontal(0, w, Color.FromHex("#4a4744"), Color.FromHex("#8d8980")));
+        p.FillRect(w - 3, 0, 3, h, Color.FromHex("#a19c92"));
+        p.Grain(397, 0.1f, 16, tileY: true);
+        return p.ToSprite("wall.section.face", ObjectPixelsPerUnit, BottomCentre);
     }
 
     // ---- floors ----

@@ -57,22 +57,11 @@ public sealed class SceneInfo : Component
         FindReferences(movement);
         if (playerAnimation is not null) ScaleBody(playerAnimation);
         if (movement is not null && playerSpeed != 0) movement.moveSpeed = playerSpeed;
-        if (movement is not null)
-        {
-            // The camera stops with its edge on the borders: he stops a body's width inside them.
-            movement.walkLeft = cameraBorderLeft + WalkInset;
-            movement.walkRight = cameraBorderRight - WalkInset;
-        }
+        if (camera is not null) camera.OrthographicSize = cameraOrtograph;
+        ApplyBorders(Scene, movement, cameraBorderLeft, cameraBorderRight, camera);
 
         if (camera is not null)
         {
-            camera.OrthographicSize = cameraOrtograph;
-            if (camera.GameObject.GetComponent<CameraController>() is { } controller)
-            {
-                controller.LeftBorder = cameraBorderLeft;
-                controller.RightBorder = cameraBorderRight;
-                controller.EnableStep();
-            }
             if (audio is not null && camera.GameObject.GetComponentInChildren<AudioSource>(includeInactive: true) is { } music)
             {
                 music.Clip = audio;
@@ -93,6 +82,24 @@ public sealed class SceneInfo : Component
             foreach (var (name, value) in mpb.Floats) skeletonAnimator.Properties.SetFloat(name, value);
         if (replacementEnabled != previousEnabled) SetReplacementEnabled();
         previousEnabled = replacementEnabled;
+    }
+
+    /// <summary>Gives the camera its borders and places it again, and ends his walk a body's width inside them.</summary>
+    public static void ApplyBorders(Scene scene, player_movement? movement, float left, float right, Camera? camera = null)
+    {
+        if (movement is not null)
+        {
+            // The camera stops with its edge on the borders: he stops a body's width inside them.
+            movement.walkLeft = left + WalkInset;
+            movement.walkRight = right - WalkInset;
+        }
+        camera ??= scene.MainCamera;
+        if (camera?.GameObject.GetComponent<CameraController>() is { } controller)
+        {
+            controller.LeftBorder = left;
+            controller.RightBorder = right;
+            controller.EnableStep();
+        }
     }
 
     /// <summary>Puts the replacement material in force or takes it out, as replacementEnabled says.</summary>

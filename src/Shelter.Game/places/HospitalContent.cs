@@ -32,16 +32,16 @@ public static class HospitalContent
     public const float OfficeDoorX = 6f;
     public const float TraderPlaceX = 14f;
     public const float TraderDoorX = 15f;
-    public const float CorridorEndX = 16.4f;
 
-    // The office is shown instead of the corridor, over the same stretch of the area; its wall
-    // covers all the camera can show while the player is inside, on screens up to 21:9.
+    // The office is shown instead of the corridor, over a stretch of the area between its own end
+    // walls; its back wall reaches well past them, so a shaking camera never finds an edge.
     public const float OfficeWallLeft = -2f;
+    public const float OfficeLeftEnd = 4.3f;
+    public const float OfficeRightEnd = 18.4f;
     public const float OfficeExitX = 7.2f;
     public const float OfficeDeskX = 9.2f;
     public const float SafeX = 11f;
     public const float OfficeShelvesX = 12.9f;
-    public const float OfficeRightLimit = 14f;
 
     public sealed record Parts(GameObject Hall, GameObject Office, Interactables.Parts Gurney, Interactables.Parts Davydych, PlotDialogs Plot,
         NPC_movement Walk, GameObject TraderPlace, GameObject DavydychAtTraderRoom, Interactables.Parts TraderDoor, Interactables.Parts OfficeDoor,
@@ -53,8 +53,7 @@ public static class HospitalContent
         var office = new GameObject("DirectorOffice", hospital.Root);
         office.SetActive(false);
 
-        Limit(hall, HallLeftLimit, keepLeft: false);
-        Limit(hall, CorridorEndX - 0.2f, keepLeft: true);
+        hall.AddComponent(new RoomView { left = Areas.HospitalSettings.Left, right = Areas.HospitalSettings.Right, entryX = Areas.HospitalSettings.Start.X });
         Decor(hall, "Reception", art.Get("hospital.reception"), ReceptionX);
         Decor(hall, "AbandonedBed", art.Get("hospital.bed"), BedX, tint: 0.8f);
         // Past the trader room the corridor ends in older rooms, lit through a boarded window.
@@ -111,8 +110,9 @@ public static class HospitalContent
         AreaStage.Band(office, "OfficeWall", art.Get("office.wall"), OfficeWallLeft, 0f, 20.5f - OfficeWallLeft, Areas.InteriorHeight, SortingLayer.BackWall, 2);
         AreaStage.Band(office, "OfficeFloor", art.Get("floor.office"), OfficeWallLeft, -2f, 20.5f - OfficeWallLeft, 2f, SortingLayer.BackWall, 3);
         PlaceSets.Office(office, art);
-        Limit(office, OfficeExitX - 0.6f, keepLeft: false);
-        Limit(office, OfficeRightLimit, keepLeft: true);
+        EndWall(office, art, OfficeLeftEnd, -1);
+        EndWall(office, art, OfficeRightEnd, 1);
+        office.AddComponent(new RoomView { left = OfficeLeftEnd, right = OfficeRightEnd, entryX = OfficeExitX + 0.7f });
         var exit = Door(office, "OfficeExit", OfficeExitX, art, "Furniture.OfficeExit", bar);
         var back = exit.Root.AddComponent(new Room { selfRoom = office, openRoom = hall, newPosition = new Vector2(OfficeDoorX, 0) });
         exit.Interact.interactAction.Add(back.EnterInRoom);
@@ -159,11 +159,16 @@ public static class HospitalContent
         go.AddComponent(new SpriteRenderer { Sprite = sprite, Color = new Color(tint, tint, tint), SortingLayer = SortingLayer.Default, SortingOrder = -2 });
     }
 
-    private static void Limit(GameObject parent, float x, bool keepLeft)
+    /// <summary>
+    /// A room's end wall cut through, its face at x and its masonry running away from the room
+    /// (side -1 to the left), far enough that a view wider than the room shows no edge of it.
+    /// </summary>
+    private static void EndWall(GameObject room, GameArt art, float x, int side)
     {
-        var go = new GameObject(keepLeft ? "WallRight" : "WallLeft", parent);
-        go.Transform.LocalPosition = new Vector3(x, 0, 0);
-        go.AddComponent(new WalkLimit { keepLeft = keepLeft });
+        const float depth = 14f, face = 0.14f, bottom = -2f, height = Areas.InteriorHeight + 4f;
+        AreaStage.Band(room, side < 0 ? "EndWallLeft" : "EndWallRight", art.Get("wall.section"), side < 0 ? x - depth : x, bottom, depth, height, SortingLayer.BackWall, 6);
+        var edge = AreaStage.Band(room, side < 0 ? "EndWallLeftFace" : "EndWallRightFace", art.Get("wall.section.face"), side < 0 ? x - face : x, bottom, face, height, SortingLayer.BackWall, 7);
+        edge.FlipX = side > 0;
     }
 
     private static void Think(Component from, string key) =>

@@ -10,6 +10,7 @@ namespace Shelter.Game.World;
 /// It closes on its goal as a critically damped spring of the dumping rate, so it keeps up
 /// with a walk and settles within half a second of a stop, without overshooting; the lead
 /// swings over at a limited speed when the target turns, so a turn pans instead of jerking.
+/// A place narrower than the view is shown whole: the camera holds still on its middle.
 /// </summary>
 public sealed class CameraController : Component
 {
@@ -60,13 +61,19 @@ public sealed class CameraController : Component
         var w = HalfWidth;
         var p = Transform.LocalPosition;
         float x;
-        if (LeftBorder > tx + offset.X - w) x = LeftBorder + w + 1;
+        if (IsNarrow(w)) x = Middle;
+        else if (LeftBorder > tx + offset.X - w) x = LeftBorder + w + 1;
         else if (RightBorder < tx + offset.X + w) x = RightBorder - w - 1;
         else x = tx + offset.X;
         Transform.LocalPosition = new Vector3(x, p.Y, p.Z);
     }
 
     public void ShakeCamera(bool active) => shaking = active;
+
+    /// <summary>The view is as wide as the place between the borders, or wider.</summary>
+    private bool IsNarrow(float halfWidth) => RightBorder - LeftBorder <= 2 * halfWidth;
+
+    private float Middle => (LeftBorder + RightBorder) / 2;
 
     protected override void FixedUpdate()
     {
@@ -84,15 +91,24 @@ public sealed class CameraController : Component
         var p = Transform.LocalPosition;
         var x = Spring(p.X, goal, dt);
         var y = p.Y;
+        var jitter = 0f;
         if (shaking)
         {
-            x += App.Random.Range(-0.3f, 0.3f);
+            jitter = App.Random.Range(-0.3f, 0.3f);
+            x += jitter;
             y = Math.Clamp(y + App.Random.Range(-0.3f, 0.3f), 0f, 0.3f);
         }
         var w = HalfWidth;
-        if (LeftBorder > x - w || RightBorder < x + w)
+        if (IsNarrow(w))
         {
-            x = p.X;
+            x = Middle + jitter;
+            _velocity = 0;
+        }
+        else if (LeftBorder > x - w || RightBorder < x + w)
+        {
+            // Where it stands is itself past a border once the window grew wider or the borders
+            // moved: it steps back inside rather than stay stuck there.
+            x = Math.Clamp(p.X, LeftBorder + w, RightBorder - w);
             _velocity = 0;
         }
         Transform.LocalPosition = new Vector3(x, y, p.Z);

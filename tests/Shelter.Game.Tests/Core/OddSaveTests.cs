@@ -31,6 +31,7 @@ public sealed class OddSaveTests : SaveFileFixture
         { "Diseases", "NoSuchIllness", "no such disease" },
         { "LocationPlayer", "Atlantis", "not in the scene" },
         { "LocationLocationController", "Atlantis", "not in the scene" },
+        { "RoomShownHospital", "Atlantis", "not in the area" },
     };
 
     [Theory]

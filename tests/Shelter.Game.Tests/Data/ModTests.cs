@@ -94,8 +94,8 @@ public sealed class ModTests : IDisposable
         var price = Assert.Single(bandage.needTypes);
         Assert.Equal((ItemsType.Food, 2), (price.acceptedItemTypes, price.needCount));
         // The rows the mod left alone are the base game's.
-        var pill = game.Find<TraidingLogic>().traiderChengeItems.Single(r => r.traiderItem?.ObjectName == "Antipyretic");
-        Assert.Equal(2, pill.needTypes.Length);
+        var syrup = game.Find<TraidingLogic>().traiderChengeItems.Single(r => r.traiderItem?.ObjectName == "CoughSyrup");
+        Assert.Equal(2, syrup.needTypes.Length);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ using Shelter.Game.Items;
 namespace Shelter.Game.Tests.Dialogs;
 
 /// <summary>
-/// The trade window between the player and a trader who gives "Antipyretic" (listed: 2 food)
+/// The trade window between the player and a trader who gives "CoughSyrup" (listed: 2 food or 3 material)
 /// and "Crowbar" (not listed), and the intern's conversation with its extra question.
 /// </summary>
 public sealed class Market
@@ -19,7 +19,7 @@ public sealed class Market
     public Market(ISaveStore? store = null, Action<Market>? fill = null)
     {
         // Stacks go by the shown name, so every kind here has its own.
-        var names = new[] { "CannedMeat", "Crackers", "Antipyretic", "Crowbar", "KeyStoreStorage", "NoteStalker", "NoteCassy" }
+        var names = new[] { "CannedMeat", "Crackers", "CoughSyrup", "Crowbar", "KeyStoreStorage", "NoteStalker", "NoteCassy" }
             .Concat(Enumerable.Range(0, 12).Select(i => "Thing" + i))
             .Select(n => $"Item.{n},{n},{n}\nItem.Description.{n},-,-\n");
         var set = new HeadlessScene(store: store, texts:
@@ -36,7 +36,7 @@ public sealed class Market
         T Item<T>(string name, T item) where T : AbstractObject => new GameObject(name, items).AddComponent(item);
         Meat = Item("CannedMeat", new FoodClass { CountInCell = 3 });
         Crackers = Item("Crackers", new FoodClass { CountInCell = 5 });
-        Pill = Item("Antipyretic", new HealthClass { CountInCell = 5 });
+        Pill = Item("CoughSyrup", new HealthClass { CountInCell = 5 });
         Crowbar = Item("Crowbar", new ToolsClass());
         Key = Item("KeyStoreStorage", new Key { isPlotSubject = true });
         NoteStalker = Item("NoteStalker", new Notes { isPlotSubject = true });
@@ -50,7 +50,7 @@ public sealed class Market
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { player, Player } });
 
         var canvas = UiKit.Canvas("Canvas", 0);
-        var table = TraderTable.Build(name => name == "Antipyretic" ? Pill : null);
+        var table = TraderTable.Build(name => name == "CoughSyrup" ? Pill : null);
         Screen = TradeScreen.Build(canvas, Player, Trader, table);
         Talk = DialogScreen.Build(canvas);
         Intern = InternTalk.Build(world, world, new System.Numerics.Vector2(3, 0), GameArt.Empty, Talk.Manager, Screen.Window, new Notes[] { NoteStalker, NoteCassy });

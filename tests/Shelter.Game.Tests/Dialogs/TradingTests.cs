@@ -31,12 +31,12 @@ public sealed class TradingTests
 
         m.Host.Tap(m.Screen.Accept.GameObject);
 
-        Assert.Equal(new[] { "Antipyretic", "Antipyretic" }, m.Player.ItemsInInventory.Select(i => i.ObjectName));
-        Assert.Equal(new[] { "Antipyretic", "Antipyretic", "Crowbar" }, m.Trader.ItemsInInventory.Select(i => i.ObjectName));
+        Assert.Equal(new[] { "CoughSyrup", "CoughSyrup" }, m.Player.ItemsInInventory.Select(i => i.ObjectName));
+        Assert.Equal(new[] { "CoughSyrup", "CoughSyrup", "Crowbar" }, m.Trader.ItemsInInventory.Select(i => i.ObjectName));
         Assert.Empty(m.Screen.PlayerSide.traidObjects);
         Assert.Empty(m.Screen.TraderSide.traidObjects);
         Assert.False(m.CanAccept);
-        Assert.Equal(new[] { ("Antipyretic", 2) }, Market.Buttons(m.Screen.PlayerSide.inventoryContainer!));
+        Assert.Equal(new[] { ("CoughSyrup", 2) }, Market.Buttons(m.Screen.PlayerSide.inventoryContainer!));
     }
 
     [Theory]
@@ -89,17 +89,17 @@ public sealed class TradingTests
     public void The_panel_shows_his_prices_what_the_offer_is_worth_and_why_the_trade_cannot_be_made()
     {
         var m = new Market(fill: m => { m.Player.AddItems(m.Meat, 2); m.Player.AddItems(m.Others[0], 1); });
-        Assert.Equal("еда × 2\nили материалы × 2", m.PriceShown(m.Pill));
+        Assert.Equal("еда × 2\nили материалы × 3", m.PriceShown(m.Pill));
         Assert.Equal("", m.PriceShown(m.Crowbar));
         Assert.Equal("Выберите", m.Reason);
         Assert.Equal("Стоит: ничего", m.Worth);
 
         m.Take(m.Pill);
-        Assert.Equal("Пусто Antipyretic: еда × 2 или материалы × 2", m.Reason);
+        Assert.Equal("Пусто CoughSyrup: еда × 2 или материалы × 3", m.Reason);
         m.Offer(m.Others[0]);
         m.Offer(m.Meat);
         Assert.Equal("Стоит: материалы × 1, еда × 1", m.Worth);
-        Assert.Equal("Мало Antipyretic: еда × 2 или материалы × 2", m.Reason);
+        Assert.Equal("Мало CoughSyrup: еда × 2 или материалы × 3", m.Reason);
         Assert.False(m.CanAccept);
 
         m.Offer(m.Meat);

@@ -93,6 +93,17 @@ public class ContentTests
     }
 
     [Fact]
+    public void The_intern_asks_the_designed_prices_medicine_for_food_and_only_the_syrup_also_for_material()
+    {
+        var shown = TraderTable.Rows.Select(r => r.item + ": " + string.Join(" or ", r.prices.Select(p => $"{p.count} {p.kind}")));
+        Assert.Equal(new[]
+        {
+            "Antipyretic: 2 Food", "CoughSyrup: 2 Food or 3 Material", "Antirad: 3 Food", "Bandage: 1 Food",
+            "FirstAidKit: 2 Weapon", "WaterBottle: 2 Material", "Crowbar: 2 Material",
+        }, shown);
+    }
+
+    [Fact]
     public void Every_item_the_story_asks_for_can_be_found_crafted_or_traded()
     {
         using var game = new TestGame().StartNew();

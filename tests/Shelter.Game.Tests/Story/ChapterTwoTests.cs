@@ -1,8 +1,11 @@
+using Shelter.Engine.Core;
+using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
 using Shelter.Engine.UI;
 using Shelter.Game.Content;
 using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
+using Shelter.Game.Platform;
 using Shelter.Game.Story;
 using Shelter.Game.World;
 
@@ -165,6 +168,30 @@ public sealed class ChapterTwoTests
         Assert.True(g.Object("Davydych").ActiveSelf);
         Assert.False(g.Game.Find<EndTheGame>().IsActiveAndEnabled);
         Assert.True(ResumeGame.CanResume(g.Services.SaveStore));
+    }
+
+    [Fact]
+    public void A_game_left_in_the_office_resumes_in_the_office_by_its_door()
+    {
+        EngineServices services;
+        using (var g = new ChapterTwoGame(2))
+        {
+            services = g.Services;
+            g.TravelToHospital();
+            g.Take("RubbishHospital", "Crowbar");
+            g.Unlock("OfficeDoor");
+            Assert.True(g.Object("DirectorOffice").ActiveInHierarchy);
+            g.Host.App.Scenes.LoadScene(ShelterGame.MenuSceneIndex);
+            g.Host.Step();
+        }
+        using var game = new TestGame(services).Resume();
+        game.Host.Step(2);
+        Assert.True(game.Scene.Find("DirectorOffice", includeInactive: true)!.ActiveInHierarchy);
+        Assert.False(game.Scene.Find("HospitalHall", includeInactive: true)!.ActiveSelf);
+        var x = game.Scene.Registry.Player!.Transform.Position.X;
+        Assert.InRange(x, HospitalContent.OfficeExitX - 1, HospitalContent.OfficeExitX + 1.5f);
+        var camera = game.Find<CameraController>();
+        Assert.Equal((HospitalContent.OfficeLeftEnd, HospitalContent.OfficeRightEnd), (camera.LeftBorder, camera.RightBorder));
     }
 
     [Fact]
