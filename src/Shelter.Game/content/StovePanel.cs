@@ -55,7 +55,7 @@ public sealed class StoveWoodCount : Component
 
     protected override void OnEnable()
     {
-        _inventory = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
+        _inventory = this.Context.Inventory;
         if (_inventory is not null) _inventory.Changed += OnChanged;
         Refresh();
     }

@@ -49,7 +49,7 @@ public sealed class LearnItemInfo : Component
             _needs.Value = recipe.components.Length == 0 ? "" : Label("Interface.Learn.Needs", "To build it: ") + "\n" + string.Join("\n", parts);
         }
         if (_energy is not null) _energy.Value = Label("Interface.LearnEnergy", "Energy: ") + "−"
-            + (this.Registry.Player?.GetComponent<Vitals.Energy>() is { } energy ? energy.CostText(recipe.EnergyLearn) : recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture));
+            + (this.Context.Vital<Vitals.Energy>() is { } energy ? energy.CostText(recipe.EnergyLearn) : recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture));
     }
 
     // A Russian player should not read English labels; without a row the plain English one stays.

@@ -115,6 +115,6 @@ public sealed class SetCraftInfo : Component
     }
 
     private AbstractObject[] Held() =>
-        (this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true))?.ItemsInInventory
+        this.Context.Inventory?.ItemsInInventory
         ?? Array.Empty<AbstractObject>();
 }

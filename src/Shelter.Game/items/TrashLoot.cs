@@ -66,7 +66,7 @@ public sealed class TrashLoot : Component
         isBlock = false;
         _searching = false;
         Caption();
-        var energy = this.Registry.Player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>();
+        var energy = this.Context.Vital<Energy>();
         if (energy is not null) energy.Value -= SearchEnergy;
         // The search has to answer, or he walks away believing the pile was empty.
         if (Store is { } store && store.ItemsInInventory.Length > 0)
