@@ -19,6 +19,18 @@ public abstract class IValues : Component, ISavableObject
     public float _MinRange;
     public float _MaxRange = 100f;
 
+    protected IValues()
+    {
+        Kind = VitalKind.Of(GetType());
+        if (Kind is null) return;
+        _Value = Kind.Start;
+        _MinRange = Kind.Min;
+        _MaxRange = Kind.Max;
+    }
+
+    /// <summary>The value's description; null for a class that is none of the six.</summary>
+    public VitalKind? Kind { get; }
+
     public float Value
     {
         get => _Value;
