@@ -54,6 +54,7 @@ public sealed class TimeSet : Component
 
     private void RefreshHours()
     {
-        if (hoursText is not null) hoursText.Value = $"{hours} {this.L("Interface.SleepTimeH")}.";
+        var shown = hours;
+        if (hoursText is not null) hoursText.Value = this.Join(t => $"{shown} {t["Interface.SleepTimeH"]}.");
     }
 }

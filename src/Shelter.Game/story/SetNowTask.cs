@@ -14,7 +14,7 @@ public sealed class SetNowTask : Component
 
     public void SetText(string nowTaskText)
     {
-        if (text is not null) text.Value = "• " + this.L("Interface.TasksLabel") + ":\n" + nowTaskText;
+        if (text is not null) text.Value = this.Join(t => "• " + t["Interface.TasksLabel"] + ":\n" + t.Again(nowTaskText));
         background?.SetActive(true);
     }
 

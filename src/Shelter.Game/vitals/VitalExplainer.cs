@@ -82,7 +82,8 @@ public sealed class VitalExplainer : Component
         _nextRefresh = Time.UnscaledTime + 0.25f;
         var value = Showing?.Value;
         if (value is null) return;
-        if (title is not null) title.Value = VitalExplanation.Title(value, this.L);
-        if (body is not null) body.Value = VitalExplanation.Body(value, Showing!.LastMinute, this.L);
+        if (title is not null) title.Value = this.Join(t => VitalExplanation.Title(value, k => t[k]));
+        var lastMinute = Showing!.LastMinute;
+        if (body is not null) body.Value = this.Join(t => VitalExplanation.Body(value, lastMinute, k => t[k]));
     }
 }
