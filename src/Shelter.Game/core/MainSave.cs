@@ -25,7 +25,7 @@ public sealed class MainSave : Component
     public GameObject? scene;
 
     /// <summary>Localization table location; the scene's resource.</summary>
-    public string localizationResource = ResourceLocations.GameLocalization;
+    public readonly string localizationResource = ResourceLocations.GameLocalization;
 
     /// <summary>Logs every snapshot's digest as gathered and as committed, and the one resumed (the crash test reads them).</summary>
     public bool logSnapshots;

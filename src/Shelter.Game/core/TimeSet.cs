@@ -7,9 +7,9 @@ namespace Shelter.Game.Core;
 /// <summary>The hours dialog: 1 to 8 hours, confirmed once; the confirmation is collected by GetHours.</summary>
 public sealed class TimeSet : Component
 {
-    public bool isApply;
+    public bool isApply { get; private set; }
     public int hours = 1;
-    public Func<bool>? acceptFunc;
+    public Func<bool>? acceptFunc { get; private set; }
     public Text? hoursText;
     public Text? infoText;
     public GameObject? showinterface;

@@ -12,7 +12,7 @@ public class EquipmentManager : Component
 {
     public SkeletonData? skeletonSource;
     public Material? sourceMaterial;
-    public bool applyPMA = true;
+    public readonly bool applyPMA = true;
     public List<EquipHook> equippables = new();
     public EquipmentPlayer? target;
 

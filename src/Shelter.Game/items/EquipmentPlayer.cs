@@ -14,8 +14,8 @@ public class EquipmentPlayer : Component
     public string templateSkinName = "";
     private readonly Skin equipsSkin = new("Equips");
     private Skin? collectedSkin;
-    public Material? runtimeMaterial;
-    public Sprite? runtimeAtlas;
+    public Material? runtimeMaterial { get; private set; }
+    public Sprite? runtimeAtlas { get; private set; }
     public BaseSkin baseSkin = new();
 
     public sealed class BaseSkin

@@ -11,7 +11,7 @@ public class FoodClass : AbstractObject, IUseItem
     public int _waterNeed;
     public int _energy;
     public int _radioactive;
-    public int _probabilitySick;
+    public int _probabilitySick { get; private set; }
 
     /// <summary>Warmth a hot drink gives at once.</summary>
     public int _warmth;

@@ -24,9 +24,9 @@ public sealed class InfoItem : Component
     public GameObject? buttonsGet;
     public AbstractObject? Item;
     public Inventory? inventory;
-    public ShowInventoryItems? showInventory;
+    public ShowInventoryItems? showInventory { get; private set; }
     public DoubleInventory? doubleInventory;
-    public Item? selectItemPref;
+    public Item? selectItemPref { get; private set; }
 
     private PlayerInventory? PlayerStore => this.Registry.GetObjectOfType<PlayerInventory>() ?? doubleInventory?.playerInventory;
     private Inventory? OtherStore => doubleInventory?.otherInventory;

@@ -18,7 +18,7 @@ public sealed class TrashLoot : Component
     public const float SearchEnergy = 10f;
 
     public ProgressBar? progressBar;
-    public bool isBlock = true;
+    public bool isBlock { get; private set; } = true;
     private bool _searching;
 
     private InventorySubject? Store => GameObject.GetComponent<InventorySubject>();

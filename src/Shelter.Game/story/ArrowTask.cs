@@ -16,8 +16,8 @@ public sealed class ArrowTask : Component
     public Image? rightArrow;
     public Image? leftArrow;
     public ITask[] tasks = Array.Empty<ITask>();
-    public ObjectInteractScript? rightObj;
-    public ObjectInteractScript? leftObj;
+    public ObjectInteractScript? rightObj { get; private set; }
+    public ObjectInteractScript? leftObj { get; private set; }
     public int indexTask = -1;
 
     protected override void Awake()

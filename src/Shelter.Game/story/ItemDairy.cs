@@ -16,7 +16,7 @@ public sealed class ItemDairy : Component
     public Text? LabelText;
     public Text? DescriptionText;
     public Color selectColor = new(0.96f, 0.68f, 0.22f, 0.9f);
-    public Color unSelectColor = new(0.16f, 0.17f, 0.16f, 0.95f);
+    public readonly Color unSelectColor = new(0.16f, 0.17f, 0.16f, 0.95f);
     public Component? animation;
 
     private string SaveKey => "ItemDairy" + GameObject.Name;

@@ -16,7 +16,7 @@ public sealed class ShowInfoTask : Component
     public Text? Label;
     public Text? Description;
     public Text? SubTasks;
-    public ITask? selectTask;
+    public ITask? selectTask { get; private set; }
 
     /// <summary>Where the step rows go, and the row they are made from.</summary>
     public GameObject? Steps;

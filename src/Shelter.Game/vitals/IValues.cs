@@ -14,7 +14,7 @@ namespace Shelter.Game.Vitals;
 /// </summary>
 public abstract class IValues : Component, ISavableObject
 {
-    public ShowCanvasPanel[]? showCanvasPanels;
+    public ShowCanvasPanel[]? showCanvasPanels { get; private set; }
     public float _Value;
     public float _MinRange;
     public float _MaxRange = 100f;
