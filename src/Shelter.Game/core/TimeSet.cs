@@ -10,9 +10,9 @@ public sealed class TimeSet : Component
     public bool isApply { get; private set; }
     public int hours = 1;
     public Func<bool>? acceptFunc { get; private set; }
-    public Text? hoursText;
-    public Text? infoText;
-    public GameObject? showinterface;
+    public Text? hoursText { get; init; }
+    public Text? infoText { get; init; }
+    public GameObject? showinterface { get; init; }
 
     public void ShowInterface(string description, Func<bool> acceptFunction)
     {

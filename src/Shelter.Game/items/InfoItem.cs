@@ -17,7 +17,7 @@ public sealed class InfoItem : Component
     public Text? EffectLine;
     public Image? Icon;
     public Text? CountCells;
-    public Sprite? AlphaSprite;
+    public Sprite? AlphaSprite { get; init; }
     public GameObject? buttonsUse;
     public GameObject? buttonsUseSubject;
     public GameObject? buttonsPut;

@@ -17,7 +17,7 @@ public sealed class TrashLoot : Component
     public const int SearchSeconds = 3;
     public const float SearchEnergy = 10f;
 
-    public ProgressBar? progressBar;
+    public ProgressBar? progressBar { get; init; }
     public bool isBlock { get; private set; } = true;
     private bool _searching;
 

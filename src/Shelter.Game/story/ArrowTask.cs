@@ -13,8 +13,8 @@ namespace Shelter.Game.Story;
 /// </summary>
 public sealed class ArrowTask : Component
 {
-    public Image? rightArrow;
-    public Image? leftArrow;
+    public Image? rightArrow { get; init; }
+    public Image? leftArrow { get; init; }
     public ITask[] tasks = Array.Empty<ITask>();
     public ObjectInteractScript? rightObj { get; private set; }
     public ObjectInteractScript? leftObj { get; private set; }

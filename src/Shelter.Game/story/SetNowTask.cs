@@ -10,7 +10,7 @@ public sealed class SetNowTask : Component
     public Text? text;
 
     /// <summary>Optional: the panel behind the line, hidden while the line is empty.</summary>
-    public GameObject? background;
+    public GameObject? background { get; init; }
 
     public void SetText(string nowTaskText)
     {

@@ -16,8 +16,8 @@ public abstract class IValues : Component, ISavableObject
 {
     public ShowCanvasPanel[]? showCanvasPanels { get; private set; }
     public float _Value;
-    public float _MinRange;
-    public float _MaxRange = 100f;
+    public float _MinRange { get; init; }
+    public float _MaxRange { get; init; } = 100f;
 
     protected IValues()
     {

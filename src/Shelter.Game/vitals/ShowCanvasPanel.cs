@@ -7,12 +7,12 @@ namespace Shelter.Game.Vitals;
 /// <summary>One on-screen panel of vital values; any of its widgets may be missing.</summary>
 public sealed class ShowCanvasPanel : Component
 {
-    public Text? healthText;
-    public Text? hungerText;
-    public Text? waterNeedText;
-    public Text? enegryText;
-    public Text? radioactiveText;
-    public Text? temperatureText;
+    public Text? healthText { get; init; }
+    public Text? hungerText { get; init; }
+    public Text? waterNeedText { get; init; }
+    public Text? enegryText { get; init; }
+    public Text? radioactiveText { get; init; }
+    public Text? temperatureText { get; init; }
 
     public void ShowPlayerValues(float value, Type type)
     {

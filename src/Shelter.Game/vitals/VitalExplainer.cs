@@ -13,9 +13,9 @@ namespace Shelter.Game.Vitals;
 public sealed class VitalExplainer : Component
 {
     public GameObject? panel;
-    public ClosablePanel? closable;
-    public Text? title;
-    public Text? body;
+    public ClosablePanel? closable { get; init; }
+    public Text? title { get; init; }
+    public Text? body { get; init; }
     public VitalReadout[] readouts = Array.Empty<VitalReadout>();
 
     private VitalReadout? _hovered;
