@@ -77,8 +77,6 @@ public sealed class Localizer
     {
         ArgumentNullException.ThrowIfNull(texts);
         _extra = texts;
-        _reverse = null;
-        _segments = null;
     }
 
     /// <summary>Parses a table once, for <see cref="UseBuiltIn"/>; rows that cannot be read are left out.</summary>
@@ -128,89 +126,54 @@ public sealed class Localizer
         // A table without the column of the language in use: back to English, which every table has.
         if (!IsKnown(_language)) CurrentLanguage = GameLanguage.English;
         _problems = problems;
-        _reverse = null;
-        _segments = null;
         SourceName = sourceName;
     }
 
-    private Dictionary<string, string>[]? _reverse;
-    private (string text, string key)[]?[]? _segments;
-
-    /// <summary>Shortest table text looked for inside a longer one: shorter ones match inside unrelated words.</summary>
-    private const int MinSegment = 3;
-
     /// <summary>
-    /// A text already shown in one language, in another: whole, else every table text inside
-    /// it (whole words only, longest first), so "• Task:" lines, "Cells used: 3/12" and a
-    /// name joined to its description all switch. Null when no part of it is a table text,
-    /// so names and numbers stay as they are.
+    /// A text already shown in one language, in another: made again from its key, or from the
+    /// keys it was joined from (<see cref="Join"/>). Null for a text this localizer did not hand
+    /// out, so names and numbers stay as they are.
     /// </summary>
     public string? Retranslate(string shown, GameLanguage from, GameLanguage to)
     {
         if (string.IsNullOrEmpty(shown) || from == to) return null;
+        if (_joinOf.TryGetValue(shown, out var recipe)) return JoinIn(recipe, to);
         if (KeyOf(shown) is { } given) return Localize(given, to);
-        if (Reverse(from).TryGetValue(shown, out var key)) return Localize(key, to);
-        var claimed = new (int start, int length, string key)?[shown.Length];
-        var any = false;
-        foreach (var (text, k) in Segments(from))
-        {
-            if (text.Length > shown.Length) continue;
-            for (var at = shown.IndexOf(text, StringComparison.Ordinal); at >= 0; at = shown.IndexOf(text, at + 1, StringComparison.Ordinal))
-            {
-                if (!WordEdge(shown, at - 1) || !WordEdge(shown, at + text.Length) || Taken(claimed, at, text.Length)) continue;
-                claimed[at] = (at, text.Length, k);
-                for (var i = at + 1; i < at + text.Length; i++) claimed[i] = (-1, 0, "");
-                any = true;
-            }
-        }
-        if (!any) return null;
-        var result = new System.Text.StringBuilder(shown.Length + 16);
-        for (var i = 0; i < shown.Length;)
-        {
-            if (claimed[i] is { start: >= 0 } c)
-            {
-                result.Append(Localize(c.key, to));
-                i += c.length;
-            }
-            else result.Append(shown[i++]);
-        }
-        return result.ToString();
+        // Never by its words: two keys may share a text in one language and not in another.
+        return null;
     }
 
-    /// <summary>Whether the text is, whole, one of the table's texts in that language.</summary>
-    public bool IsTableText(string text, GameLanguage language) => !string.IsNullOrEmpty(text) && (KeyOf(text) is not null || Reverse(language).ContainsKey(text));
+    /// <summary>Whether this localizer handed the very text out, by key or joined.</summary>
+    public bool IsTableText(string text, GameLanguage language) =>
+        !string.IsNullOrEmpty(text) && (KeyOf(text) is not null || _joinOf.TryGetValue(text, out _));
 
-    private static bool WordEdge(string s, int i) => i < 0 || i >= s.Length || !char.IsLetterOrDigit(s[i]);
-
-    private static bool Taken((int, int, string)?[] claimed, int at, int length)
+    /// <summary>
+    /// A text joined from table texts and other words ("• Task:" and the step, "Step 1 of 17 · now"):
+    /// made now in the current language, and made again from the same keys on a switch.
+    /// </summary>
+    public string Join(Func<TextIn, string> build)
     {
-        for (var i = at; i < at + length; i++)
-            if (claimed[i] is not null) return true;
-        return false;
+        ArgumentNullException.ThrowIfNull(build);
+        return JoinIn(build, _language);
     }
 
-    private (string text, string key)[] Segments(GameLanguage language)
+    private string JoinIn(Func<TextIn, string> build, GameLanguage language)
     {
-        _segments ??= new (string, string)[]?[_languages.Count];
-        return _segments[(int)language] ??= Reverse(language)
-            .Where(p => p.Key.Length >= MinSegment && !p.Key.Contains('{'))
-            .Select(p => (p.Key, p.Value))
-            .OrderByDescending(p => p.Key.Length)
-            .ToArray();
+        var text = build(new TextIn(this, language));
+        if (text.Length > 0 && !ReferenceEquals(text, MissingText)) _joinOf.AddOrUpdate(text, build);
+        return text;
     }
 
-    private Dictionary<string, string> Reverse(GameLanguage language)
+    /// <summary>A text handed out before (by key or joined), in another language; any other text as it is.</summary>
+    public string Again(string text, GameLanguage language)
     {
-        _reverse ??= new Dictionary<string, string>[_languages.Count];
-        if (_reverse[(int)language] is { } made) return made;
-        var index = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var (key, texts) in _texts)
-        {
-            var text = (int)language < texts.Length ? texts[(int)language] : null;
-            if (!string.IsNullOrWhiteSpace(text)) index.TryAdd(text, key);
-        }
-        return _reverse[(int)language] = index;
+        ArgumentNullException.ThrowIfNull(text);
+        if (_joinOf.TryGetValue(text, out var recipe)) return JoinIn(recipe, language);
+        return KeyOf(text) is { } key ? Localize(key, language) : text;
     }
+
+    // Each joined text handed out, by the very string, with how to make it again.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<string, Func<TextIn, string>> _joinOf = new();
 
     public bool HasKey(string key)
     {
@@ -299,4 +262,22 @@ public sealed class Localizer
         if (_builtIn.TryGetValue(key, out var carried) && !string.IsNullOrWhiteSpace(carried[i])) return carried[i];
         return MissingText;
     }
+}
+
+/// <summary>The table seen in one language, for building a joined text: <c>t["Key"]</c>, and <c>t.Again(text)</c> for a text handed out before.</summary>
+public readonly struct TextIn
+{
+    private readonly Localizer _owner;
+
+    internal TextIn(Localizer owner, GameLanguage language)
+    {
+        _owner = owner;
+        Language = language;
+    }
+
+    public GameLanguage Language { get; }
+
+    public string this[string key] => _owner.Localize(key, Language);
+
+    public string Again(string text) => _owner.Again(text, Language);
 }

@@ -16,7 +16,7 @@ public sealed class ClosablePanel : Component
     public Action? onOpen;
 
     /// <summary>False for a panel that must be answered: Esc leaves it open, and the pause menu stays shut.</summary>
-    public bool closable = true;
+    public bool closable { get; init; } = true;
 
     /// <summary>Frame it last became active: the tie-break for panels not drawn yet.</summary>
     public int OpenedFrame { get; private set; }

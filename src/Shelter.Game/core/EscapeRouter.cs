@@ -24,7 +24,7 @@ public sealed class EscapeRouter : Component
     private static readonly string[] PageRing = { InventoryPageName, CharacterPageName };
 
     /// <summary>Null where there is no pause menu (the main menu).</summary>
-    public PauseController? pause;
+    public PauseController? pause { get; init; }
 
     /// <summary>Where the keyboard moves when no panel is open; empty in the game scene, where the arrows walk.</summary>
     public GameObject[] rootScopes = Array.Empty<GameObject>();

@@ -7,7 +7,7 @@ namespace Shelter.Game.Core;
 /// <summary>The menu opens under a cover that waits a second, then fades out over two.</summary>
 public sealed class LoadMenuScene : Component
 {
-    public Image? image;
+    public Image? image { get; init; }
 
     protected override void Start() => StartRoutine(FadeIn(), nameof(FadeIn));
 

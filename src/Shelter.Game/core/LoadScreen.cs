@@ -8,8 +8,8 @@ namespace Shelter.Game.Core;
 /// <summary>Shown while the game scene is built: a hint, the stored health, hunger and water, and the real progress.</summary>
 public sealed class LoadScreen : Component
 {
-    public Text? Hints;
-    public Text? LoadProcess;
+    public Text? Hints { get; init; }
+    public Text? LoadProcess { get; init; }
     public Text?[] values = new Text?[3];
 
     protected override void OnEnable()

@@ -22,16 +22,16 @@ public sealed class MainSave : Component
     /// <summary>The most play a kill can cost, less the time the disk takes.</summary>
     public const float SnapshotSeconds = 1f;
 
-    public GameObject? scene;
+    public GameObject? scene { get; init; }
 
     /// <summary>Localization table location; the scene's resource.</summary>
-    public string localizationResource = ResourceLocations.GameLocalization;
+    public readonly string localizationResource = ResourceLocations.GameLocalization;
 
     /// <summary>Logs every snapshot's digest as gathered and as committed, and the one resumed (the crash test reads them).</summary>
-    public bool logSnapshots;
+    public bool logSnapshots { get; init; }
 
     /// <summary>Backs up the save once it has loaded and before it is first written (the scene's).</summary>
-    public Action? backUpLoaded;
+    public Action? backUpLoaded { get; init; }
 
     private bool _started;
     private bool _wanted;

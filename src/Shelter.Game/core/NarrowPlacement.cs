@@ -11,13 +11,13 @@ namespace Shelter.Game.Core;
 /// </summary>
 public sealed class NarrowPlacement : Component
 {
-    public float minCanvasWidth;
+    public float minCanvasWidth { get; init; }
 
     /// <summary>Also moves when the canvas is shorter than this (0: never for height).</summary>
-    public float minCanvasHeight;
-    public Vector2 anchor;
-    public Vector2 offset;
-    public Vector2 pivot;
+    public float minCanvasHeight { get; init; }
+    public Vector2 anchor { get; init; }
+    public Vector2 offset { get; init; }
+    public Vector2 pivot { get; init; }
 
     private RectTransform? _rect;
     private Canvas? _canvas;

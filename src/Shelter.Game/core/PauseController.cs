@@ -12,8 +12,8 @@ public sealed class PauseController : Component
     public GameObject? panel;
     public GameObject? settingsPage;
     public GameObject? controlsPage;
-    public ExitToMainMenu? exit;
-    public ButtonExit? quit;
+    public ExitToMainMenu? exit { get; init; }
+    public ButtonExit? quit { get; init; }
 
     public bool IsOpen => panel is { ActiveInHierarchy: true };
 

@@ -12,8 +12,8 @@ namespace Shelter.Game.Core;
 /// <summary>
 /// A language switch re-renders what is already on screen, not only labels that know their
 /// key: every text of the loaded scenes (open or closed panels, captions, the thought and
-/// the ones queued behind it) that is a table text, whole or line by line, is put in the
-/// new language at once.
+/// the ones queued behind it) that the table gave, by its key or joined from keys, is put in
+/// the new language at once.
 /// </summary>
 public sealed class Relocalize : Component
 {

@@ -7,7 +7,7 @@ namespace Shelter.Game.Core;
 /// <summary>The Resume button: usable only with a stored game that did not end in death.</summary>
 public sealed class ResumeGame : Component
 {
-    public GameObject? LoadScreen;
+    public GameObject? LoadScreen { get; init; }
 
     /// <summary>Whether any game can be resumed; null asks the store in play.</summary>
     public Func<bool>? anyResumable;

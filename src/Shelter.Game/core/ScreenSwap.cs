@@ -8,7 +8,7 @@ namespace Shelter.Game.Core;
 /// </summary>
 public sealed class ScreenSwap : Component
 {
-    public GameObject? screen;
+    public GameObject? screen { get; init; }
     public GameObject[] pages = Array.Empty<GameObject>();
 
     // Only what it hid itself is shown again: others may hide the screen for their own reasons.

@@ -23,10 +23,10 @@ public sealed class SettingsScreen : Component
     public Text? largeTextText;
     public Text? russianText;
     public Text? englishText;
-    public LanguageChenger? languages;
+    public LanguageChenger? languages { get; init; }
 
-    public Color chosenColor = new(0.96f, 0.68f, 0.22f);
-    public Color otherColor = new(0.93f, 0.91f, 0.86f);
+    public Color chosenColor { get; init; } = new(0.96f, 0.68f, 0.22f);
+    public Color otherColor { get; init; } = new(0.93f, 0.91f, 0.86f);
 
     private Localizer? _localizer;
     private bool _shownFullscreen;

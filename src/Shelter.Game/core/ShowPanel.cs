@@ -10,8 +10,8 @@ namespace Shelter.Game.Core;
 /// </summary>
 public sealed class ShowPanel : Component
 {
-    public GameObject? interfaceActive;
-    public bool isBlackFon;
+    public GameObject? interfaceActive { get; init; }
+    public bool isBlackFon { get; init; }
 
     protected override void OnEnable()
     {

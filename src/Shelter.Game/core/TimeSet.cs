@@ -7,12 +7,12 @@ namespace Shelter.Game.Core;
 /// <summary>The hours dialog: 1 to 8 hours, confirmed once; the confirmation is collected by GetHours.</summary>
 public sealed class TimeSet : Component
 {
-    public bool isApply;
+    public bool isApply { get; private set; }
     public int hours = 1;
-    public Func<bool>? acceptFunc;
-    public Text? hoursText;
-    public Text? infoText;
-    public GameObject? showinterface;
+    public Func<bool>? acceptFunc { get; private set; }
+    public Text? hoursText { get; init; }
+    public Text? infoText { get; init; }
+    public GameObject? showinterface { get; init; }
 
     public void ShowInterface(string description, Func<bool> acceptFunction)
     {
@@ -54,6 +54,7 @@ public sealed class TimeSet : Component
 
     private void RefreshHours()
     {
-        if (hoursText is not null) hoursText.Value = $"{hours} {this.L("Interface.SleepTimeH")}.";
+        var shown = hours;
+        if (hoursText is not null) hoursText.Value = this.Join(t => $"{shown} {t["Interface.SleepTimeH"]}.");
     }
 }

@@ -7,8 +7,8 @@ namespace Shelter.Game.Core;
 /// <summary>A soft click for every button the player presses, in the menu and in the game.</summary>
 public sealed class UiSounds : Component
 {
-    public AudioClip? click;
-    public float volume = 0.25f;
+    public AudioClip? click { get; init; }
+    public float volume { get; init; } = 0.25f;
 
     /// <summary>Clips for the interface's named moments, with their volumes.</summary>
     public Dictionary<string, (AudioClip clip, float volume)> cues = new();

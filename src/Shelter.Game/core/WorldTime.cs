@@ -13,7 +13,7 @@ public sealed class WorldTime : Component, ISavableObject
 {
     public Text[] times = Array.Empty<Text>();
     public float _lastTime;
-    public float _nowTime;
+    public float _nowTime { get; private set; }
     public int _timeMinuts;
 
     public int Hour => _timeMinuts / 60 - _timeMinuts / 1440 * 24;

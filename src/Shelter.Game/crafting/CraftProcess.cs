@@ -14,7 +14,7 @@ public sealed class CraftProcess : Component
     public void OnCraftButton()
     {
         var info = GameObject.GetComponentInParent<SetCraftInfo>() ?? Scene.FindObjectOfType<SetCraftInfo>();
-        var store = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        var store = this.Context.Inventory;
         if (info?.itemCraftableObject is not { } recipe || store is null) return;
 
         // The panel may have been shown before the inventory changed: judge it as it is now,

@@ -12,7 +12,7 @@ public sealed class LearnButton : Component
     {
         var info = Scene.FindObjectOfType<LearnItemInfo>();
         if (info?.selectedRecipe is not { } recipe) return;
-        var energy = this.Registry.Player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>(includeInactive: true);
+        var energy = this.Context.Vital<Energy>();
         if (energy is null || energy.Value < recipe.EnergyLearn)
         {
             if (info.message is not null) info.message.Value = this.L("Interface.LearnNoEnergy");

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Shelter.Engine.Core;
+using Shelter.Engine.Services;
 using Shelter.Engine.UI;
 using Shelter.Game.Platform;
 
@@ -35,7 +36,7 @@ public sealed class LearnItemInfo : Component
         var product = recipe.craftableObject;
         if (_name is not null) _name.Value = product?.Name ?? "";
         if (_description is not null) _description.Value = product?.Description ?? "";
-        if (_time is not null) _time.Value = Label("Interface.LearnTime", "Time: ") + recipe.TimeLearn.ToString(CultureInfo.InvariantCulture) + " " + Unit("Interface.LearnHours", "h");
+        if (_time is not null) _time.Value = this.Join(t => Label(t, "Interface.LearnTime", "Time: ") + recipe.TimeLearn.ToString(CultureInfo.InvariantCulture) + " " + Unit(t, "Interface.LearnHours", "h"));
         if (_picture is not null)
         {
             _picture.Sprite = product?.Icon;
@@ -45,16 +46,17 @@ public sealed class LearnItemInfo : Component
         {
             // What building from the plan will take, so learning it is a choice made knowing.
             var parts = recipe.components.Where(c => c.component is not null)
-                .Select(c => c.count > 1 ? c.component!.Name + " × " + c.count.ToString(CultureInfo.InvariantCulture) : c.component!.Name);
-            _needs.Value = recipe.components.Length == 0 ? "" : Label("Interface.Learn.Needs", "To build it: ") + "\n" + string.Join("\n", parts);
+                .Select(c => (name: c.component!.Name, c.count)).ToArray();
+            _needs.Value = recipe.components.Length == 0 ? "" : this.Join(t => Label(t, "Interface.Learn.Needs", "To build it: ") + "\n"
+                + string.Join("\n", parts.Select(c => c.count > 1 ? t.Again(c.name) + " × " + c.count.ToString(CultureInfo.InvariantCulture) : t.Again(c.name))));
         }
-        if (_energy is not null) _energy.Value = Label("Interface.LearnEnergy", "Energy: ") + "−"
-            + (this.Registry.Player?.GetComponent<Vitals.Energy>() is { } energy ? energy.CostText(recipe.EnergyLearn) : recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture));
+        var cost = this.Context.Vital<Vitals.Energy>() is { } energy ? energy.CostText(recipe.EnergyLearn) : recipe.EnergyLearn.ToString(CultureInfo.InvariantCulture);
+        if (_energy is not null) _energy.Value = this.Join(t => Label(t, "Interface.LearnEnergy", "Energy: ") + "−" + cost);
     }
 
     // A Russian player should not read English labels; without a row the plain English one stays.
-    private string Unit(string key, string fallback) => this.Localizer.HasKey(key) ? this.L(key) : fallback;
+    private string Unit(TextIn t, string key, string fallback) => this.Localizer.HasKey(key) ? t[key] : fallback;
 
-    private string Label(string key, string fallback) =>
-        this.Localizer.HasKey(key) ? this.L(key) + " " : fallback;
+    private string Label(TextIn t, string key, string fallback) =>
+        this.Localizer.HasKey(key) ? t[key] + " " : fallback;
 }

@@ -18,7 +18,7 @@ public sealed class LearnItemList : Component
     public void Rebuild()
     {
         foreach (var child in GameObject.Children.ToArray()) child.Destroy();
-        var store = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        var store = this.Context.Inventory;
         if (itemPrefab is not null && store is not null) Fill(store);
         emptyNote?.SetActive(GameObject.Children.Count == 0);
     }

@@ -77,5 +77,5 @@ public abstract class PayItemsPanel : Component
     }
 
     private PlayerInventory? Store() =>
-        this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        this.Context.Inventory;
 }

@@ -48,7 +48,7 @@ public sealed class SetCraftInfo : Component
         itemCraftableObject = item;
         ClearInfo();
         var product = item.craftableObject;
-        if (_description is not null && product is not null) _description.Value = product.Name + ". " + product.Description;
+        if (_description is not null && product is not null) _description.Value = this.Join(t => t.Again(product.Name) + ". " + t.Again(product.Description));
         if (_picture is not null)
         {
             _picture.Sprite = product?.Icon;
@@ -115,6 +115,6 @@ public sealed class SetCraftInfo : Component
     }
 
     private AbstractObject[] Held() =>
-        (this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true))?.ItemsInInventory
+        this.Context.Inventory?.ItemsInInventory
         ?? Array.Empty<AbstractObject>();
 }

@@ -16,7 +16,7 @@ public sealed class AllDiseasesShow : Component
     /// <summary>Shown when he has no disease; optional, and not a child of the list.</summary>
     public GameObject? emptyNote;
 
-    private PlayerDiseases? Player => Diseases ??= this.Registry.GetObjectOfType<PlayerDiseases>() ?? Scene.FindObjectOfType<PlayerDiseases>(includeInactive: true);
+    private PlayerDiseases? Player => Diseases ??= this.Context.Diseases;
 
     protected override void OnEnable() => Rebuild();
 

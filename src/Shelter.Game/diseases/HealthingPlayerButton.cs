@@ -27,8 +27,8 @@ public sealed class HealthingPlayerButton : Component
     {
         // The tab switch below rebuilds the page and destroys this panel: keep the scene.
         var scene = Scene;
-        var store = this.Registry.GetObjectOfType<PlayerInventory>() ?? scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
-        var player = this.Registry.GetObjectOfType<PlayerDiseases>() ?? scene.FindObjectOfType<PlayerDiseases>(includeInactive: true);
+        var store = this.Context.Inventory;
+        var player = this.Context.Diseases;
         var disease = Owner()?.Disease;
         if (store is null || player is null || disease is null || pillsInfo is null) return;
         if (!player.Has(disease.GameObject.Name)) return;

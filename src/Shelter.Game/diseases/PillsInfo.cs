@@ -22,10 +22,17 @@ public sealed class PillsInfo : Component
         Actions = _action;
         if (NeedsText is null || TextPill is null) return;
         foreach (var child in NeedsText.Children.ToArray()) child.Destroy();
-        var pattern = this.Localizer.HasKey("Interface.Treatment.PillLine") ? this.L("Interface.Treatment.PillLine") : "- {0} × {1}";
+        var patterned = this.Localizer.HasKey("Interface.Treatment.PillLine");
         foreach (var pill in _pills)
-            Line(string.Format(CultureInfo.InvariantCulture, pattern, pill.Pills?.Name ?? pill.Description, pill.CountPills), pill.IsUsed);
-        foreach (var action in _action) Line("- " + action.Description, action.IsUsed);
+        {
+            var (name, count) = (pill.Pills?.Name ?? pill.Description, pill.CountPills);
+            Line(this.Join(t => string.Format(CultureInfo.InvariantCulture, patterned ? t["Interface.Treatment.PillLine"] : "- {0} × {1}", t.Again(name), count)), pill.IsUsed);
+        }
+        foreach (var action in _action)
+        {
+            var about = action.Description;
+            Line(this.Join(t => "- " + t.Again(about)), action.IsUsed);
+        }
     }
 
     private void Line(string text, bool fulfilled)

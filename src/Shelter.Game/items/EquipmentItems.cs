@@ -14,7 +14,7 @@ public sealed class EquipmentItems : Component
     public Image? bodyItem;
     public Image? legsItem;
     public Image? footItem;
-    public EquipmentManager? equipmentManager;
+    public EquipmentManager? equipmentManager { get; init; }
 
     private PlayerInventory? Player => this.Registry.GetObjectOfType<PlayerInventory>();
 

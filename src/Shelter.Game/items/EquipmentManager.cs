@@ -10,15 +10,15 @@ namespace Shelter.Game.Items;
 /// </summary>
 public class EquipmentManager : Component
 {
-    public SkeletonData? skeletonSource;
+    public SkeletonData? skeletonSource { get; init; }
     public Material? sourceMaterial;
-    public bool applyPMA = true;
+    public readonly bool applyPMA = true;
     public List<EquipHook> equippables = new();
-    public EquipmentPlayer? target;
+    public EquipmentPlayer? target { get; init; }
 
     public sealed class EquipHook
     {
-        public EquipType type;
+        public EquipType type { get; init; }
         public string slot = "";
         public string templateSkin = "";
         public string templateAttachment = "";

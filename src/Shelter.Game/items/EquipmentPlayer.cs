@@ -10,20 +10,20 @@ namespace Shelter.Game.Items;
 /// </summary>
 public class EquipmentPlayer : Component
 {
-    public SkeletonAnimator? skeletonAnimator;
+    public SkeletonAnimator? skeletonAnimator { get; init; }
     public string templateSkinName = "";
     private readonly Skin equipsSkin = new("Equips");
     private Skin? collectedSkin;
-    public Material? runtimeMaterial;
-    public Sprite? runtimeAtlas;
-    public BaseSkin baseSkin = new();
+    public Material? runtimeMaterial { get; private set; }
+    public Sprite? runtimeAtlas { get; private set; }
+    public BaseSkin baseSkin { get; init; } = new();
 
     public sealed class BaseSkin
     {
-        public Clothes? Head;
-        public Clothes? Body;
-        public Clothes? Legs;
-        public Clothes? Foots;
+        public Clothes? Head { get; init; }
+        public Clothes? Body { get; init; }
+        public Clothes? Legs { get; init; }
+        public Clothes? Foots { get; init; }
     }
 
     /// <summary>The working skin (read by tests and the art checks).</summary>

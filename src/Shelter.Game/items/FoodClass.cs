@@ -11,7 +11,7 @@ public class FoodClass : AbstractObject, IUseItem
     public int _waterNeed;
     public int _energy;
     public int _radioactive;
-    public int _probabilitySick;
+    public int _probabilitySick { get; private set; }
 
     /// <summary>Warmth a hot drink gives at once.</summary>
     public int _warmth;
@@ -25,12 +25,12 @@ public class FoodClass : AbstractObject, IUseItem
 
     public void UsingItem()
     {
-        var scene = Scene;
-        if (scene.FindObjectOfType<Vitals.Hunger>() is { } hunger) hunger.Value += _hunger;
-        if (scene.FindObjectOfType<Vitals.WaterNeed>() is { } water) water.Value += _waterNeed;
-        if (scene.FindObjectOfType<Vitals.Energy>() is { } energy) energy.Value += _energy;
-        if (scene.FindObjectOfType<RadHold>() is { } rad) rad.Value += _radioactive;
-        if (_warmth != 0 && scene.FindObjectOfType<Vitals.Temperature>() is { } warmth) warmth.Value += _warmth;
+        var body = this.Context;
+        if (body.Vital<Vitals.Hunger>() is { } hunger) hunger.Value += _hunger;
+        if (body.Vital<Vitals.WaterNeed>() is { } water) water.Value += _waterNeed;
+        if (body.Vital<Vitals.Energy>() is { } energy) energy.Value += _energy;
+        if (body.Vital<RadHold>() is { } rad) rad.Value += _radioactive;
+        if (_warmth != 0 && body.Vital<Vitals.Temperature>() is { } warmth) warmth.Value += _warmth;
         var kind = this.Items.Find(ObjectName) ?? this;
         this.Registry.GetObjectOfType<PlayerInventory>()?.RemoveItems(kind, 1);
         GameObject.GetComponentInChildren<MakeSound>(includeInactive: true)?.PlaySound(0);

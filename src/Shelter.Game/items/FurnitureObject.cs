@@ -10,7 +10,7 @@ public class FurnitureObject : AbstractObject
     public Sprite? newImage;
     public int NewLevelObject;
     public Component? objectLevel;
-    public bool isUsable;
+    public bool isUsable { get; private set; }
 
     public IObjectLevel? Level => objectLevel as IObjectLevel;
 

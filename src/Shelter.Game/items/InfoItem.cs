@@ -17,16 +17,16 @@ public sealed class InfoItem : Component
     public Text? EffectLine;
     public Image? Icon;
     public Text? CountCells;
-    public Sprite? AlphaSprite;
+    public Sprite? AlphaSprite { get; init; }
     public GameObject? buttonsUse;
     public GameObject? buttonsUseSubject;
     public GameObject? buttonsPut;
     public GameObject? buttonsGet;
     public AbstractObject? Item;
     public Inventory? inventory;
-    public ShowInventoryItems? showInventory;
+    public ShowInventoryItems? showInventory { get; private set; }
     public DoubleInventory? doubleInventory;
-    public Item? selectItemPref;
+    public Item? selectItemPref { get; private set; }
 
     private PlayerInventory? PlayerStore => this.Registry.GetObjectOfType<PlayerInventory>() ?? doubleInventory?.playerInventory;
     private Inventory? OtherStore => doubleInventory?.otherInventory;
@@ -76,7 +76,7 @@ public sealed class InfoItem : Component
         if (changed) Notice("");
         ShowButtons(Item);
         // A note or the calendar page reads right here, as any other item's description does.
-        if (Description is not null) Description.Value = Item.Name + ". " + Item.Description;
+        if (Description is not null && Item is { Name: var name, Description: var about }) Description.Value = this.Join(t => t.Again(name) + ". " + t.Again(about));
         if (Icon is not null) Icon.Sprite = Item.Icon;
     }
 
@@ -173,7 +173,10 @@ public sealed class InfoItem : Component
         // "No room" is stale once a cell is free again.
         if (player is not null && player.OccupiedCells < player.Cells.Length && _notice == this.L("Interface.BagFull")) _notice = "";
         if (CountCells is not null && player is not null)
-            CountCells.Value = $"{this.L("Interface.Occupied")}: {player.OccupiedCells}/{player.Cells.Length}";
+        {
+            var (used, cells) = (player.OccupiedCells, player.Cells.Length);
+            CountCells.Value = this.Join(t => $"{t["Interface.Occupied"]}: {used}/{cells}");
+        }
         ShowEffect();
     }
 
@@ -205,7 +208,7 @@ public sealed class InfoItem : Component
     private void ShowEffect()
     {
         if (EffectLine is null) return;
-        EffectLine.Value = _notice.Length > 0 ? _notice : Item is FoodClass food ? Vitals.FoodEffect.Line(food, this.L) : "";
+        EffectLine.Value = _notice.Length > 0 ? _notice : Item is FoodClass food ? this.Join(t => Vitals.FoodEffect.Line(food, k => t[k])) : "";
     }
 
     public void OnUsePress()

@@ -186,8 +186,8 @@ public abstract class Inventory : Component, ISavableObject
     {
         public AbstractObject?[]? items;
         public string? itemName;
-        public int countItems;
-        public int maxCountItems;
+        public int countItems { get; private set; }
+        public int maxCountItems { get; private set; }
 
         public void AddCellItem(AbstractObject i, ILog? log = null)
         {

@@ -5,8 +5,8 @@ namespace Shelter.Game.Items;
 /// <summary>A container's store: 999 places for cells, shown beside the player's on the container screen.</summary>
 public sealed class InventorySubject : Inventory
 {
-    public GameObject? interfaceObject;
-    public ShowInventoryItems? showInventoryItems;
+    public GameObject? interfaceObject { get; private set; }
+    public ShowInventoryItems? showInventoryItems { get; private set; }
     private readonly Cell?[] cells = new Cell[999];
 
     public override Cell?[] Cells => cells;

@@ -10,10 +10,10 @@ namespace Shelter.Game.Items;
 /// </summary>
 public sealed class Item : Component
 {
-    public Color selectColor = new(0.66f, 0.9f, 0.62f, 0.55f);
-    public Color unselectColor = new(0.16f, 0.17f, 0.16f, 0.95f);
+    public Color selectColor { get; init; } = new(0.66f, 0.9f, 0.62f, 0.55f);
+    public Color unselectColor { get; init; } = new(0.16f, 0.17f, 0.16f, 0.95f);
     public AbstractObject? item;
-    public InfoItem? infoShow;
+    public InfoItem? infoShow { get; private set; }
 
     public void SetItem(AbstractObject obj, int itemsCount, InfoItem? infoItem)
     {

@@ -3,7 +3,7 @@ namespace Shelter.Game.Items;
 /// <summary>Worn on the head; the way out of the shelter requires it.</summary>
 public class Respirator : Clothes, IUseItem, IPlotItem
 {
-    public bool isSetOnPlayer;
+    public bool isSetOnPlayer { get; private set; }
 
     public void UsingItem() => isSetOnPlayer = true;
 }

@@ -17,11 +17,11 @@ public sealed class ShowInventoryItems : Component
     public const string WrapperCloneName = "ItemWithSelected(Clone)";
     public const string GapName = "Gap";
 
-    public InfoItem? infoItem;
-    public Template? showItem;
+    public InfoItem? infoItem { get; init; }
+    public Template? showItem { get; init; }
     public DoubleInventory? doubleInventory;
-    public ItemsType filterType;
-    public GameObject? plotSubjectSpawn;
+    public ItemsType filterType { get; init; }
+    public GameObject? plotSubjectSpawn { get; init; }
     public Inventory? _inventory;
 
     private Inventory? _watched;

@@ -17,8 +17,8 @@ public sealed class TrashLoot : Component
     public const int SearchSeconds = 3;
     public const float SearchEnergy = 10f;
 
-    public ProgressBar? progressBar;
-    public bool isBlock = true;
+    public ProgressBar? progressBar { get; init; }
+    public bool isBlock { get; private set; } = true;
     private bool _searching;
 
     private InventorySubject? Store => GameObject.GetComponent<InventorySubject>();
@@ -66,7 +66,7 @@ public sealed class TrashLoot : Component
         isBlock = false;
         _searching = false;
         Caption();
-        var energy = this.Registry.Player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>();
+        var energy = this.Context.Vital<Energy>();
         if (energy is not null) energy.Value -= SearchEnergy;
         // The search has to answer, or he walks away believing the pile was empty.
         if (Store is { } store && store.ItemsInInventory.Length > 0)

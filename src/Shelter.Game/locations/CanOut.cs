@@ -16,7 +16,7 @@ public sealed class CanOut : Component
     /// <summary>The door's interaction action.</summary>
     public void ClickOnDoor()
     {
-        var inventory = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        var inventory = this.Context.Inventory;
         if (inventory?.Head is not { } head || head.ObjectName != RespiratorName)
         {
             this.Registry.GetObjectOfType<PlayerThoughts>()?.ShowThoungt(this.L("Phrases.NeedEquipRespirator"), 3);

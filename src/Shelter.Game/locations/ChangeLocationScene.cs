@@ -185,5 +185,5 @@ public sealed class ChangeLocationScene : Component, ISavableObject
     }
 
     private T? PlayerValue<T>() where T : Component =>
-        this.Registry.Player?.GetComponent<T>() ?? Scene.FindWithTag("Player")?.GetComponent<T>();
+        this.Context.Player?.GetComponent<T>();
 }

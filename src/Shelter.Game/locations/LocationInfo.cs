@@ -62,7 +62,7 @@ public sealed class LocationInfo : Component
         get
         {
             if (locationClass is null || locationClass.ObjectName == ChangeLocationScene.HomeName) return false;
-            var energy = this.Registry.Player?.GetComponent<Vitals.Energy>() ?? Scene.FindObjectOfType<Vitals.Energy>();
+            var energy = this.Context.Vital<Vitals.Energy>();
             return energy is not null && energy.Value < ChangeLocationScene.JourneyEnergy;
         }
     }

@@ -48,7 +48,7 @@ public sealed class SceneInfo : Component
     protected override void OnEnable()
     {
         Time.TimeScale = 1f;
-        var movement = this.Registry.Player?.GetComponent<player_movement>() ?? Scene.FindObjectOfType<player_movement>();
+        var movement = this.Context.Movement;
         if (playerSpeed == 0 && movement is not null) playerSpeed = movement.moveSpeed;
 
         // Numbering lives for one run of the game: it is the app's, not the scene's.
@@ -113,7 +113,7 @@ public sealed class SceneInfo : Component
     private void FindReferences(player_movement? movement)
     {
         camera ??= Scene.MainCamera;
-        skeletonAnimator ??= movement?.playerAnimation ?? Scene.FindWithTag("Player")?.GetComponentInChildren<SkeletonAnimator>(includeInactive: true);
+        skeletonAnimator ??= movement?.playerAnimation ?? this.Context.Player?.GetComponentInChildren<SkeletonAnimator>(includeInactive: true);
         playerAnimation ??= skeletonAnimator?.GameObject;
         originalMaterial ??= skeletonAnimator?.Material;
     }

@@ -4,6 +4,7 @@ using Shelter.Engine.Hosting;
 using Shelter.Engine.Rendering;
 using Shelter.Game.Core;
 using Shelter.Game.Content.Ui;
+using Shelter.Game.Platform;
 using Shelter.Game.Vitals;
 
 namespace Shelter.Game.Content;
@@ -100,6 +101,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         PlaceLights.Dress(places, player.Player, shelter.Lamp, art);
         yield return 0.85f;
 
+        scene.Context.Fill(player.Player, playerStore, player.Thoughts, player.Diseases, player.Movement, hud.ProgressBar);
         var controller = new GameObject("GameController");
         controller.AddComponent(new ObjectController { _mainObjects = new object[] { player.Player, playerStore, player.Thoughts, player.Diseases, player.Movement } });
         controller.AddComponent(new MainSave { scene = world, logSnapshots = _game.LogSnapshots, backUpLoaded = () => BackedUpScene.BackUpLoaded(_game, _game.App.Log) });

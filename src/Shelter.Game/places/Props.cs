@@ -41,5 +41,5 @@ public static class Props
         Thing(parent, name, sprite, x, captionKey, thoughtKey, bar, new Vector2(1.8f, 0.5f), SortingLayer.Characters, 5);
 
     public static void Think(Component from, string key) =>
-        (from.Registry.GetObjectOfType<PlayerThoughts>() ?? from.Scene?.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ShowThoungt(from.L(key), 4);
+        (from.Scene is null ? null : from.Context.Thoughts)?.ShowThoungt(from.L(key), 4);
 }

@@ -318,7 +318,7 @@ public static class ShelterObjects
 
     private static void Think(Component from, string key)
     {
-        var thoughts = from.Registry.GetObjectOfType<PlayerThoughts>() ?? from.Scene.FindObjectOfType<PlayerThoughts>();
+        var thoughts = from.Context.Thoughts;
         thoughts?.ShowThoungt(from.L(key), 3);
     }
 

@@ -16,5 +16,8 @@ public static class ComponentServices
 
         /// <summary>The localized text of a key in the current language.</summary>
         public string L(string key) => component.App.Services.Localizer.Localize(key);
+
+        /// <summary>A text joined from table texts, made again from the same keys when the language changes.</summary>
+        public string Join(Func<TextIn, string> build) => component.App.Services.Localizer.Join(build);
     }
 }

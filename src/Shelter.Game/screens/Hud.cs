@@ -13,7 +13,7 @@ public static class Hud
     public sealed record Parts(GameObject Root, ShowCanvasPanel Values, Text Clock, Button MenuButton, Dictionary<string, Text> ValueTexts,
         Engine.Input.VirtualJoystick Joystick, World.ProgressBar ProgressBar);
 
-    public static readonly string[] ValueNames = { "Health", "Hunger", "WaterNeed", "Energy", "Temperature", "RadHold" };
+    public static readonly string[] ValueNames = VitalKind.All.Select(k => k.Name).ToArray();
 
     public const float HudMaxScale = 1.5f;
 

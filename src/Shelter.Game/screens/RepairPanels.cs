@@ -122,7 +122,7 @@ public sealed class PayHaveNeed : Component
     protected override void Update()
     {
         if (text is null || pay is null) return;
-        var store = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        var store = this.Context.Inventory;
         var lines = pay.componentsForRepair.Where(n => n.component is not null).Select(n =>
         {
             var have = store?.Count(n.component!) ?? 0;

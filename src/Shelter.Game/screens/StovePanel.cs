@@ -55,7 +55,7 @@ public sealed class StoveWoodCount : Component
 
     protected override void OnEnable()
     {
-        _inventory = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
+        _inventory = this.Context.Inventory;
         if (_inventory is not null) _inventory.Changed += OnChanged;
         Refresh();
     }
@@ -72,7 +72,7 @@ public sealed class StoveWoodCount : Component
     {
         if (text is null) return;
         var have = _inventory?.ItemsInInventory.Count(i => i.ObjectName == oven_state.WoodName) ?? 0;
-        text.Value = this.L("Interface.StoveHaveNeed").Replace("{0}", have.ToString()).Replace("{1}", Needed.ToString());
+        text.Value = this.Join(t => t["Interface.StoveHaveNeed"].Replace("{0}", have.ToString()).Replace("{1}", Needed.ToString()));
         text.Color = have >= Needed ? UiStyle.Selection : UiStyle.Danger.Scaled(1.3f).WithAlpha(1f);
     }
 }

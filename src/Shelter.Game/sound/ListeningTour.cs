@@ -3,6 +3,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
 using Shelter.Game.Core;
+using Shelter.Game.Platform;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Content.Sound;
@@ -49,7 +50,7 @@ public sealed class ListeningTour
 
     private Scene? Active => _app.Scenes.Active;
     private Scene Scene => Active!;
-    private GameObject Player => Scene.FindWithTag("Player") ?? throw new InvalidOperationException("no player");
+    private GameObject Player => Scene.Context.Player ?? throw new InvalidOperationException("no player");
     private float X => Player.Transform.Position.X;
 
     public void Menu(float seconds = 20f)

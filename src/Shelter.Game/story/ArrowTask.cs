@@ -13,11 +13,11 @@ namespace Shelter.Game.Story;
 /// </summary>
 public sealed class ArrowTask : Component
 {
-    public Image? rightArrow;
-    public Image? leftArrow;
+    public Image? rightArrow { get; init; }
+    public Image? leftArrow { get; init; }
     public ITask[] tasks = Array.Empty<ITask>();
-    public ObjectInteractScript? rightObj;
-    public ObjectInteractScript? leftObj;
+    public ObjectInteractScript? rightObj { get; private set; }
+    public ObjectInteractScript? leftObj { get; private set; }
     public int indexTask = -1;
 
     protected override void Awake()

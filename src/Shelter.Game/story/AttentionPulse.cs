@@ -10,9 +10,9 @@ namespace Shelter.Game.Story;
 /// </summary>
 public sealed class AttentionPulse : Component
 {
-    public Image? target;
-    public Color pulseColor = new(0.96f, 0.68f, 0.22f, 1f);
-    public float period = 1.2f;
+    public Image? target { get; init; }
+    public readonly Color pulseColor = new(0.96f, 0.68f, 0.22f, 1f);
+    public float period { get; init; } = 1.2f;
     private Color _rest;
     private bool _haveRest;
 

@@ -14,10 +14,10 @@ namespace Shelter.Game.Story;
 /// </summary>
 public sealed class BringKeyDavydych : ISubTask
 {
-    public bool isKeyReturned;
+    public bool isKeyReturned { get; private set; }
     public GameObject? NPC;
     public GameObject? DoorTraderRoomPosition;
-    public List<Action> eventAfterEnding = new();
+    public readonly List<Action> eventAfterEnding = new();
     public ObjectInteractScript? doorInteract;
     public ItemDairy? itemDairy;
     public GameObject? davidych;

@@ -14,9 +14,9 @@ public sealed class ChapterCard : Component
     public const float Seconds = 4f;
     public const string NumberKey = "Interface.ChapterNumber";
 
-    public GameObject? card;
-    public Text? number;
-    public Text? title;
+    public GameObject? card { get; init; }
+    public Text? number { get; init; }
+    public Text? title { get; init; }
 
     public bool IsShown => card is { ActiveSelf: true };
 

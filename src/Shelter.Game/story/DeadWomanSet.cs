@@ -9,7 +9,7 @@ public sealed class DeadWomanSet : Component, ISavableObject
 {
     public const string SaveKey = "DeadWomanSet";
 
-    public bool isDeadSet;
+    public bool isDeadSet { get; private set; }
 
     protected override void OnEnable()
     {

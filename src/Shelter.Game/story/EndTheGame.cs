@@ -24,7 +24,7 @@ public sealed class EndTheGame : Component
     public const float CardSeconds = 30f;
 
     public Text? text;
-    public Image? background;
+    public Image? background { get; init; }
 
     /// <summary>The card's way back to the menu, shown once the message is typed.</summary>
     public Button? toMenuButton;

@@ -13,7 +13,7 @@ namespace Shelter.Game.Story;
 /// </summary>
 public sealed class ExploreTheArea : ISubTask, IWalksUpTo
 {
-    public ClickCollider? DeadBody;
+    public ClickCollider? DeadBody { get; private set; }
 
     public ClickCollider? Reach { get => DeadBody; set => DeadBody = value; }
     public ItemDairy? itemDairy;

@@ -6,7 +6,7 @@ namespace Shelter.Game.Story;
 public sealed class GoToFlat : ISubTask, IWalksUpTo
 {
     public DeadWomanSet? wifeBody;
-    public ClickCollider? corpseWife;
+    public ClickCollider? corpseWife { get; private set; }
 
     public ClickCollider? Reach { get => corpseWife; set => corpseWife = value; }
 

@@ -17,7 +17,7 @@ public abstract class ITask : Component, ISavableObject
     public ISubTask[] subTasks = Array.Empty<ISubTask>();
     public int indexTask;
     public bool isCompleted;
-    public SetNowTask? nowTask;
+    public SetNowTask? nowTask { get; private set; }
 
     private Func<bool>? _currentDone;
 

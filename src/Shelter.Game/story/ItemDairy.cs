@@ -13,11 +13,11 @@ public sealed class ItemDairy : Component
 {
     public string Name = "";
     public string Description = "";
-    public Text? LabelText;
-    public Text? DescriptionText;
-    public Color selectColor = new(0.96f, 0.68f, 0.22f, 0.9f);
-    public Color unSelectColor = new(0.16f, 0.17f, 0.16f, 0.95f);
-    public Component? animation;
+    public Text? LabelText { get; init; }
+    public Text? DescriptionText { get; init; }
+    public Color selectColor { get; init; } = new(0.96f, 0.68f, 0.22f, 0.9f);
+    public readonly Color unSelectColor = new(0.16f, 0.17f, 0.16f, 0.95f);
+    public Component? animation { get; init; }
 
     private string SaveKey => "ItemDairy" + GameObject.Name;
     private GameObject? EntryButton => GameObject.Children.Count > 0 ? GameObject.Children[0] : null;

@@ -10,8 +10,8 @@ public sealed class SearchTheShelter : ISubTask
     public const string IconsKey = "IsSpawnedIcons";
 
     public GameObject? interfaceInventorySubject;
-    public bool _wardrobe1;
-    public bool _wardrobe2;
+    public bool _wardrobe1 { get; private set; }
+    public bool _wardrobe2 { get; private set; }
     public ClickCollider? wardrobe1;
     public ClickCollider? wardrobe2;
     public Action? action;

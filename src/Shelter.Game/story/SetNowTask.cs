@@ -10,11 +10,11 @@ public sealed class SetNowTask : Component
     public Text? text;
 
     /// <summary>Optional: the panel behind the line, hidden while the line is empty.</summary>
-    public GameObject? background;
+    public GameObject? background { get; init; }
 
     public void SetText(string nowTaskText)
     {
-        if (text is not null) text.Value = "• " + this.L("Interface.TasksLabel") + ":\n" + nowTaskText;
+        if (text is not null) text.Value = this.Join(t => "• " + t["Interface.TasksLabel"] + ":\n" + t.Again(nowTaskText));
         background?.SetActive(true);
     }
 

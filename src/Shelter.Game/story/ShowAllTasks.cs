@@ -6,10 +6,10 @@ namespace Shelter.Game.Story;
 /// <summary>The journal window: rebuilt from every task of the scene each time it opens, ended ones apart.</summary>
 public sealed class ShowAllTasks : Component
 {
-    public Template? taskPrefab;
-    public ShowInfoTask? taskDescription;
-    public GameObject? ActiveTasks;
-    public GameObject? EndedTasks;
+    public Template? taskPrefab { get; init; }
+    public ShowInfoTask? taskDescription { get; init; }
+    public GameObject? ActiveTasks { get; init; }
+    public GameObject? EndedTasks { get; init; }
 
     private Engine.Services.Localizer? _localizer;
 

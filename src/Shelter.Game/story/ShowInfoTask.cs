@@ -13,14 +13,14 @@ namespace Shelter.Game.Story;
 /// </summary>
 public sealed class ShowInfoTask : Component
 {
-    public Text? Label;
+    public Text? Label { get; init; }
     public Text? Description;
-    public Text? SubTasks;
-    public ITask? selectTask;
+    public Text? SubTasks { get; init; }
+    public ITask? selectTask { get; private set; }
 
     /// <summary>Where the step rows go, and the row they are made from.</summary>
-    public GameObject? Steps;
-    public Template? stepPrefab;
+    public GameObject? Steps { get; init; }
+    public Template? stepPrefab { get; init; }
 
     /// <summary>The marks of a done, the current and a coming step (null leaves the mark empty).</summary>
     public Sprite? doneMark, currentMark, aheadMark;

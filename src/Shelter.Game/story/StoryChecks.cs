@@ -14,12 +14,12 @@ public static class StoryChecks
         scene.Locations.LocationPlayer is { IsDestroyed: false } now && now.ObjectName == place;
 
     public static PlayerInventory? PlayerStore(Component from) =>
-        from.Registry.GetObjectOfType<PlayerInventory>() ?? from.Scene?.FindObjectOfType<PlayerInventory>(includeInactive: true);
+        from.Scene is null ? null : from.Context.Inventory;
 
     /// <summary>At least one unit of the store is an item object of this name.</summary>
     public static bool Carries(Inventory? store, string objectName) =>
         store is not null && store.Holds(objectName);
 
     public static void Think(Component from, string text, int seconds) =>
-        (from.Registry.GetObjectOfType<PlayerThoughts>() ?? from.Scene?.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ShowThoungt(text, seconds);
+        (from.Scene is null ? null : from.Context.Thoughts)?.ShowThoungt(text, seconds);
 }

@@ -6,7 +6,7 @@ namespace Shelter.Game.Story;
 /// </summary>
 public sealed class TalkWithStranger : ISubTask
 {
-    public bool dialogState;
+    public bool dialogState { get; private set; }
 
     /// <summary>Wired to an answer of the first conversation.</summary>
     public void DialogStateTrue() => dialogState = true;

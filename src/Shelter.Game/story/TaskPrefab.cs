@@ -8,10 +8,10 @@ namespace Shelter.Game.Story;
 public sealed class TaskPrefab : Component
 {
     public Text? textName;
-    public Color selectColor = new(0.96f, 0.68f, 0.22f, 0.9f);
-    public Color unselectColor = new(0.16f, 0.17f, 0.16f, 0.95f);
-    public ITask? _task;
-    public ShowInfoTask? _taskDescription;
+    public Color selectColor { get; init; } = new(0.96f, 0.68f, 0.22f, 0.9f);
+    public Color unselectColor { get; init; } = new(0.16f, 0.17f, 0.16f, 0.95f);
+    public ITask? _task { get; private set; }
+    public ShowInfoTask? _taskDescription { get; private set; }
 
     public void SetTask(ITask task, ShowInfoTask? taskDescription)
     {

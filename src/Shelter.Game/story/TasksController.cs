@@ -11,7 +11,7 @@ namespace Shelter.Game.Story;
 /// </summary>
 public sealed class TasksController : Component, ISavableObject
 {
-    public int IndexTask;
+    public int IndexTask { get; private set; }
     public ITask[] tasks = Array.Empty<ITask>();
 
     protected override void OnEnable() => StartRoutine(Run(), nameof(Run));

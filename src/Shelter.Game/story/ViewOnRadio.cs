@@ -10,7 +10,7 @@ namespace Shelter.Game.Story;
 public sealed class ViewOnRadio : ISubTask
 {
     public RadioScript? radioScript;
-    public bool isRadioClick;
+    public bool isRadioClick { get; private set; }
     public LocationClass? hospital;
     public LocationClass? store;
     public ItemDairy? itemDairy;

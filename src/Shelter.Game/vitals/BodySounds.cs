@@ -11,10 +11,10 @@ namespace Shelter.Game.Vitals;
 /// </summary>
 public sealed class BodySounds : Component
 {
-    public AudioClip? hurt;
-    public AudioClip? heartbeat;
-    public AudioClip? cough;
-    public float volume = 0.5f;
+    public AudioClip? hurt { get; init; }
+    public AudioClip? heartbeat { get; init; }
+    public AudioClip? cough { get; init; }
+    public float volume { get; init; } = 0.5f;
 
     private Health? _health;
     private PlayerDiseases? _diseases;

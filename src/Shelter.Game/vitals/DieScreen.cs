@@ -31,7 +31,7 @@ public sealed class DieScreen : Component
     // He lies where he fell, still, and his last thoughts go with him.
     private void LieDown()
     {
-        var player = health?.GameObject ?? this.Registry.Player;
+        var player = health?.GameObject ?? this.Context.Player;
         var movement = player?.GetComponent<player_movement>();
         movement?.PlayerBlock(true);
         if (movement is not null) movement.isInteractive = false;
@@ -47,7 +47,7 @@ public sealed class DieScreen : Component
             var p = body.Transform.LocalPosition;
             body.Transform.LocalPosition = new System.Numerics.Vector3(p.X, LyingLift, p.Z);
         }
-        (this.Registry.GetObjectOfType<PlayerThoughts>() ?? Scene.FindObjectOfType<PlayerThoughts>(includeInactive: true))?.ClearThoughts(forGood: true);
+        this.Context.Thoughts?.ClearThoughts(forGood: true);
     }
 
     public void OnButtonScreenClick()

@@ -11,8 +11,6 @@ public sealed class Energy : IValues
     public bool isTemperature;
     public float _lastValue;
 
-    public Energy() { _Value = 80f; }
-
     public override IEnumerator<Wait> ChengeValue()
     {
         yield return Wait.Seconds(1f);

@@ -5,8 +5,6 @@ namespace Shelter.Game.Vitals;
 /// <summary>Changes only through the condition checks and sleep.</summary>
 public sealed class Health : IValues
 {
-    public Health() { _Value = 70f; }
-
     public override IEnumerator<Wait> ChengeValue()
     {
         yield return Wait.NextFrame;

@@ -9,14 +9,12 @@ public sealed class Hunger : IValues
     public bool isTemperature;
     public float _lastValue;
 
-    public Hunger() { _Value = 11f; }
-
     public override IEnumerator<Wait> ChengeValue()
     {
         while (GameObject.ActiveSelf)
         {
-            yield return Wait.Seconds(36f);
-            Value -= 1f;
+            yield return Wait.Seconds(Kind!.Rate.Beat);
+            Value += Kind.Rate.Step;
         }
     }
 

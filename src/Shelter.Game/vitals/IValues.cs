@@ -14,10 +14,22 @@ namespace Shelter.Game.Vitals;
 /// </summary>
 public abstract class IValues : Component, ISavableObject
 {
-    public ShowCanvasPanel[]? showCanvasPanels;
+    public ShowCanvasPanel[]? showCanvasPanels { get; private set; }
     public float _Value;
-    public float _MinRange;
-    public float _MaxRange = 100f;
+    public float _MinRange { get; init; }
+    public float _MaxRange { get; init; } = 100f;
+
+    protected IValues()
+    {
+        Kind = VitalKind.Of(GetType());
+        if (Kind is null) return;
+        _Value = Kind.Start;
+        _MinRange = Kind.Min;
+        _MaxRange = Kind.Max;
+    }
+
+    /// <summary>The value's description; null for a class that is none of the six.</summary>
+    public VitalKind? Kind { get; }
 
     public float Value
     {

@@ -5,14 +5,12 @@ namespace Shelter.Game.Vitals;
 /// <summary>Radiation taken in: decays 1 every 120 s.</summary>
 public sealed class RadHold : IValues
 {
-    public RadHold() { _Value = 0f; }
-
     public override IEnumerator<Wait> ChengeValue()
     {
         while (GameObject.ActiveSelf)
         {
-            yield return Wait.Seconds(120f);
-            Value -= 1f;
+            yield return Wait.Seconds(Kind!.Rate.Beat);
+            Value += Kind.Rate.Step;
         }
     }
 }

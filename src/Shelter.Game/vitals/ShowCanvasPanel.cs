@@ -7,30 +7,24 @@ namespace Shelter.Game.Vitals;
 /// <summary>One on-screen panel of vital values; any of its widgets may be missing.</summary>
 public sealed class ShowCanvasPanel : Component
 {
-    public Text? healthText;
-    public Text? hungerText;
-    public Text? waterNeedText;
-    public Text? enegryText;
-    public Text? radioactiveText;
-    public Text? temperatureText;
+    public Text? healthText { get; init; }
+    public Text? hungerText { get; init; }
+    public Text? waterNeedText { get; init; }
+    public Text? enegryText { get; init; }
+    public Text? radioactiveText { get; init; }
+    public Text? temperatureText { get; init; }
 
     public void ShowPlayerValues(float value, Type type)
     {
-        var widget = type == typeof(Health) ? healthText
-            : type == typeof(Hunger) ? hungerText
-            : type == typeof(WaterNeed) ? waterNeedText
-            : type == typeof(Energy) ? enegryText
-            : type == typeof(RadHold) ? radioactiveText
-            : type == typeof(Temperature) ? temperatureText
-            : null;
+        var widget = VitalKind.Of(type)?.Widget(this);
         if (widget is null) return;
         widget.Value = Format(value, type);
     }
 
-    /// <summary>Temperature to one decimal (halves to even), everything else truncated to a whole number.</summary>
+    /// <summary>To one decimal (halves to even) where the kind says so (warmth), else truncated to a whole number.</summary>
     public static string Format(float value, Type type)
     {
-        if (type == typeof(Temperature))
+        if (VitalKind.Of(type) is { Tenths: true })
         {
             // The shown text depends on the tenths alone, so each is made once.
             var tenths = Math.Round(value * 10.0, MidpointRounding.ToEven);

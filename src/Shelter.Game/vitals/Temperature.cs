@@ -5,13 +5,6 @@ namespace Shelter.Game.Vitals;
 /// <summary>Body temperature: falls 0.1 every 10 s, or rises 4 every 60 s while a heat source warms him.</summary>
 public sealed class Temperature : IValues
 {
-    public Temperature()
-    {
-        _Value = 22f;
-        _MinRange = -30f;
-        _MaxRange = 36f;
-    }
-
     public const float HeatBeat = 60f;
     public const float HeatStep = 4f;
     public const float DriftBeat = 10f;

@@ -13,9 +13,9 @@ namespace Shelter.Game.Vitals;
 public sealed class VitalExplainer : Component
 {
     public GameObject? panel;
-    public ClosablePanel? closable;
-    public Text? title;
-    public Text? body;
+    public ClosablePanel? closable { get; init; }
+    public Text? title { get; init; }
+    public Text? body { get; init; }
     public VitalReadout[] readouts = Array.Empty<VitalReadout>();
 
     private VitalReadout? _hovered;
@@ -82,7 +82,8 @@ public sealed class VitalExplainer : Component
         _nextRefresh = Time.UnscaledTime + 0.25f;
         var value = Showing?.Value;
         if (value is null) return;
-        if (title is not null) title.Value = VitalExplanation.Title(value, this.L);
-        if (body is not null) body.Value = VitalExplanation.Body(value, Showing!.LastMinute, this.L);
+        if (title is not null) title.Value = this.Join(t => VitalExplanation.Title(value, k => t[k]));
+        var lastMinute = Showing!.LastMinute;
+        if (body is not null) body.Value = this.Join(t => VitalExplanation.Body(value, lastMinute, k => t[k]));
     }
 }

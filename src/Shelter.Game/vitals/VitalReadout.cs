@@ -18,10 +18,10 @@ public sealed class VitalReadout : Component, Core.ISavableObject
     /// <summary>Class name of the value shown: "Health", "Hunger", … as the HUD names its cells.</summary>
     public string valueName = "";
     public Image[] chevrons = Array.Empty<Image>();
-    public Text? stateText;
-    public Sprite? up;
-    public Sprite? down;
-    public Button? button;
+    public Text? stateText { get; init; }
+    public Sprite? up { get; init; }
+    public Sprite? down { get; init; }
+    public Button? button { get; init; }
 
     public static readonly Color FineColor = new(0.66f, 0.9f, 0.62f);
     public static readonly Color WarningColor = new(0.96f, 0.68f, 0.22f);

@@ -119,11 +119,5 @@ public sealed class VitalTrend
     /// steady drift (food −1.7, water −3.75, warmth −0.6, radiation −0.5 a minute); two is
     /// what a condition flag or a heat source makes of it; three is a meal, a dose, a night.
     /// </summary>
-    public static (float fast, float veryFast) Scale(Type type) =>
-        type == typeof(Hunger) ? (2.5f, 4f)
-        : type == typeof(WaterNeed) ? (5f, 7f)
-        : type == typeof(Temperature) ? (1f, 5f)
-        : type == typeof(RadHold) ? (3f, 10f)
-        : type == typeof(Energy) ? (10f, 20f)
-        : (3f, 6f);
+    public static (float fast, float veryFast) Scale(Type type) => VitalKind.Of(type)?.Trend ?? (3f, 6f);
 }

@@ -9,14 +9,12 @@ public sealed class WaterNeed : IValues
     public bool isTemperature;
     public float _lastValue;
 
-    public WaterNeed() { _Value = 49f; }
-
     public override IEnumerator<Wait> ChengeValue()
     {
         while (GameObject.ActiveSelf)
         {
-            yield return Wait.Seconds(24f);
-            Value -= 1.5f;
+            yield return Wait.Seconds(Kind!.Rate.Beat);
+            Value += Kind.Rate.Step;
         }
     }
 

@@ -14,9 +14,9 @@ public sealed class player_conditions : Component
 {
     public Health? health;
     public Hunger? hunger;
-    public WaterNeed? waterNeed;
+    public WaterNeed? waterNeed { get; private set; }
     public Energy? energy;
-    public RadHold? radHold;
+    public RadHold? radHold { get; private set; }
     public Temperature? temperature;
 
     private Func<bool>? _healthLow;

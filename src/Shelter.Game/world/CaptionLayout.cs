@@ -56,8 +56,7 @@ public sealed class CaptionLayout : Component
         var view = new Rect(margin, margin, screen.X - 2 * margin, screen.Y - 2 * margin);
 
         CollectHud(screen);
-        // PERF: the registry's player, when he is live, spares a walk of the whole scene every frame.
-        var player = this.Registry.Player is { ActiveInHierarchy: true, Tag: "Player" } known ? known : Scene.FindWithTag("Player");
+        var player = this.Context.Player is { ActiveInHierarchy: true } known ? known : null;
         Figure = null;
         if (player?.GetComponent<BoxCollider2D>() is { } body)
         {
@@ -145,7 +144,7 @@ public sealed class CaptionLayout : Component
 
     private void PlaceThought(Camera camera, Vector2 screen, float k, Rect view, float margin, GameObject? player)
     {
-        _thoughts ??= Scene.FindObjectOfType<PlayerThoughts>(includeInactive: true);
+        _thoughts ??= this.Context.Thoughts;
         var bubble = _thoughts?.bubble;
         var picture = _thoughts?.imageThoungt;
         if (bubble is null || picture?.Sprite is null || player is null) return;

@@ -21,7 +21,7 @@ public class DoorRightSide : Component
 
     private IEnumerator<Wait> Opening()
     {
-        var movement = Scene.FindObjectOfType<player_movement>();
+        var movement = this.Context.Movement;
         movement?.PlayerInteractive(true);
         yield return Wait.Seconds(2f);
         movement?.PlayerInteractive(false);

@@ -30,7 +30,7 @@ public sealed class Draught : Component
         {
             yield return Wait.Seconds(Beat);
             if (!IsBlowing) continue;
-            var warmth = this.Registry.Player?.GetComponent<Temperature>() ?? Scene.FindWithTag("Player")?.GetComponent<Temperature>();
+            var warmth = this.Context.Vital<Temperature>();
             if (warmth is not null) warmth.Value -= chill;
         }
     }

@@ -54,7 +54,7 @@ public class LockerSafe : Component
             this.Store.Save(SaveKey, true);
             MainSave.Moment(this);
             var key = KeyOfCabinet ?? this.Registry.FindItem(KeyName);
-            var inventory = this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
+            var inventory = this.Context.Inventory;
             inventory?.AddItems(key, 1);
             canvas?.SetActive(false);
         }

@@ -68,7 +68,7 @@ public class ObjectInteractScript : Component, ISavableObject
             Tap();
             return;
         }
-        var walker = (this.Registry.Player ?? Scene.FindWithTag("Player"))?.GetComponent<player_movement>();
+        var walker = this.Context.Movement;
         walker?.WalkTo(this);
     }
 
@@ -86,10 +86,10 @@ public class ObjectInteractScript : Component, ISavableObject
         }
         else
         {
-            var busy = Scene.FindObjectOfType<ProgressBar>() is { ActiveState: true };
+            var busy = this.Context.ProgressBar is { ActiveState: true };
             foreach (var action in interactAction.ToArray()) action();
             // A bar this use started (a search, lighting) is this object's until it ends.
-            _bar = !busy && Scene.FindObjectOfType<ProgressBar>() is { ActiveState: true } bar ? bar : null;
+            _bar = !busy && this.Context.ProgressBar is { ActiveState: true } bar ? bar : null;
         }
     }
 
@@ -105,8 +105,7 @@ public class ObjectInteractScript : Component, ISavableObject
         progressBar?.OnObjectActivate(3);
         isRepairing = true;
         yield return Wait.Seconds(3f);
-        var player = this.Registry.Player;
-        if ((player?.GetComponent<Energy>() ?? Scene.FindObjectOfType<Energy>()) is { } energy) energy.Value -= 5f;
+        if (this.Context.Vital<Energy>() is { } energy) energy.Value -= 5f;
         if (isBreaked) IsBreak = false; else IsClose = false;
         isRepairing = false;
         // A door unlocked is a door gone through: a second use to enter would only be a chore.

@@ -20,7 +20,7 @@ public sealed class PersonalSpace : Component
     protected override void FixedUpdate()
     {
         if (walk is { IsWalking: true }) return;
-        _player ??= this.Registry.GetObjectOfType<player_movement>() ?? Scene.FindObjectOfType<player_movement>();
+        _player ??= this.Context.Movement;
         if (_player is null || !_player.IsActiveAndEnabled) return;
         if (_player.moveInput != 0 && !_player._isBlock) return;
         if (_player.GameObject.GetComponent<WalkAlong>() is { IsFollowing: true }) return;

@@ -46,7 +46,7 @@ public class PidTaskBoards : Component
     private IEnumerator<Wait> Boarding()
     {
         _working = true;
-        var movement = Scene.FindObjectOfType<player_movement>();
+        var movement = this.Context.Movement;
         try
         {
             movement?.PlayerInteractive(true);
@@ -67,5 +67,5 @@ public class PidTaskBoards : Component
     }
 
     private PlayerInventory? Inventory() =>
-        this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
+        this.Context.Inventory;
 }

@@ -2,6 +2,7 @@ using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Game.Content;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.World;
 
@@ -38,7 +39,7 @@ public sealed class PlaceLight : Component
         _poolAlpha = pools.Select(p => p.Color.A).ToArray();
         var place = GameObject.Parent ?? GameObject;
         _figures = place.GetComponentsInChildren<SkeletonAnimator>(includeInactive: true).ToArray();
-        _player = Scene?.FindWithTag("Player")?.GetComponentInChildren<SkeletonAnimator>(includeInactive: true);
+        _player = Scene is null ? null : this.Context.Player?.GetComponentInChildren<SkeletonAnimator>(includeInactive: true);
     }
 
     /// <summary>0..1: how much of the electric light burns now (always 1 where nothing runs on the electrics).</summary>

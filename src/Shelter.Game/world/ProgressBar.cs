@@ -1,6 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Routines;
 using Shelter.Engine.UI;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.World;
 
@@ -28,7 +29,7 @@ public sealed class ProgressBar : Component
     private IEnumerator<Wait> Run(int timeLoad)
     {
         var start = Time.Time;
-        var movement = Scene.FindObjectOfType<player_movement>();
+        var movement = this.Context.Movement;
         movement?.PlayerInteractive(true);
         var fill = GameObject.Children.Count > 0 ? GameObject.Children[0].GetComponent<Image>() : null;
         if (fill is not null) fill.FillAmount = 0;

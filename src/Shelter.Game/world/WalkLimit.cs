@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shelter.Engine.Core;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.World;
 
@@ -13,7 +14,7 @@ public class WalkLimit : Component
 
     protected override void FixedUpdate()
     {
-        _player ??= Scene.FindWithTag("Player");
+        _player ??= this.Context.Player;
         if (_player is null) return;
         var x = Transform.Position.X;
         var p = _player.Transform.Position;

@@ -111,7 +111,7 @@ public class bed_sleep : Component, IObjectLevel
         if (water is not null) Spend(water, 2f * h, health);
         if (energy is not null) energy.Value += 20f * h;
 
-        (playerSleep ??= Scene.FindObjectOfType<player_movement>())?.PlayerHide(true);
+        (playerSleep ??= this.Context.Movement)?.PlayerHide(true);
         MainSave.Moment(this);
         yield return Wait.Seconds(SleepSeconds);
         WakeUp();
@@ -157,8 +157,8 @@ public class bed_sleep : Component, IObjectLevel
 
     private MakeSound? Sound() => GameObject.GetComponentInChildren<MakeSound>(includeInactive: true);
 
-    private GameObject? Player() => this.Registry.Player ?? Scene.FindWithTag("Player");
+    private GameObject? Player() => this.Context.Player;
 
     private PlayerDiseases? Diseases() =>
-        this.Registry.GetObjectOfType<PlayerDiseases>() ?? Player()?.GetComponent<PlayerDiseases>();
+        this.Context.Diseases;
 }

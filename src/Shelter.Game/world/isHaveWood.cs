@@ -41,5 +41,5 @@ public class isHaveWood : Component
     }
 
     private PlayerInventory? Inventory() =>
-        this.Registry.GetObjectOfType<PlayerInventory>() ?? Scene.FindWithTag("Player")?.GetComponent<PlayerInventory>();
+        this.Context.Inventory;
 }

@@ -59,9 +59,7 @@ public class oven_state : Component
 
     protected override void Start()
     {
-        temperature ??= this.Registry.Player?.GetComponent<Temperature>()
-                        ?? Scene.FindWithTag("Player")?.GetComponent<Temperature>()
-                        ?? Scene.FindObjectOfType<Temperature>(includeInactive: true);
+        temperature ??= this.Context.Vital<Temperature>();
     }
 
     public void OvenActive(bool state)
@@ -72,10 +70,10 @@ public class oven_state : Component
             return;
         }
         if (isOn || IsLighting) return;
-        var player = this.Registry.Player ?? Scene.FindWithTag("Player");
+        var player = this.Context.Player;
         var energy = player?.GetComponent<Energy>();
         if (energy is null || !(energy.Value - 10f > -1f)) return;
-        var inventory = this.Registry.GetObjectOfType<PlayerInventory>() ?? player?.GetComponent<PlayerInventory>();
+        var inventory = this.Context.Inventory;
         var wood = inventory?.ItemsInInventory.FirstOrDefault(i => i.ObjectName == WoodName);
         inventory?.RemoveItems(wood, WoodPerFire);
         progressBar?.OnObjectActivate(3);
@@ -95,7 +93,7 @@ public class oven_state : Component
             if (temperature is not null) temperature.heatSource = true;
             TimeOver += SecondsPerFire;
             if (fireSound is not null) { fireSound.Enabled = true; fireSound.Play(); }
-            var energy = (this.Registry.Player ?? Scene.FindWithTag("Player"))?.GetComponent<Energy>();
+            var energy = this.Context.Vital<Energy>();
             if (energy is not null) energy.Value -= 10f;
         }
         else

@@ -32,6 +32,27 @@ public sealed class LocalizerTests
     }
 
     [Fact]
+    public void ASwitchFollowsEachTextsKeyWhenTwoKeysShareTheirEnglish()
+    {
+        var localizer = Read("Key,Russian,English\nMenu.Subtitle,Радиомолчание,Radio silence\nTask.RadioSilence,Радиотишина,Radio silence\n"
+            + "Interface.TasksLabel,Задача,Task\n");
+        var subtitle = localizer.Localize("Menu.Subtitle");
+        var chapter = localizer.Localize("Task.RadioSilence");
+        var line = localizer.Join(t => "• " + t["Interface.TasksLabel"] + ": " + t.Again(chapter) + " (2/3)");
+        Assert.Equal("• Task: Radio silence (2/3)", line);
+
+        var to = GameLanguage.Russian;
+        Assert.Equal("Радиомолчание", localizer.Retranslate(subtitle, GameLanguage.English, to));
+        Assert.Equal("Радиотишина", localizer.Retranslate(chapter, GameLanguage.English, to));
+        var switched = localizer.Retranslate(line, GameLanguage.English, to)!;
+        Assert.Equal("• Задача: Радиотишина (2/3)", switched);
+        // And back again from the switched text, which keeps its keys too.
+        Assert.Equal(line, localizer.Retranslate(switched, to, GameLanguage.English));
+        // An equal text this localizer did not hand out is nobody's: its words are not looked up.
+        Assert.Null(localizer.Retranslate(new string("Radio silence".AsSpan()), GameLanguage.English, to));
+    }
+
+    [Fact]
     public void MissingKeysAndEmptyCellsShowNoTranslation()
     {
         var localizer = Read("Key,Russian,English\nTask.SearchTheShelter,Обыскать убежище,\nTask.Blank,   ,Blank\n");

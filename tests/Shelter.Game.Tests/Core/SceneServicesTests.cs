@@ -1,7 +1,11 @@
+using Shelter.Engine.Hosting;
+using Shelter.Game.Diseases;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
 using Shelter.Game.Platform;
+using Shelter.Game.Vitals;
+using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Core;
 
@@ -42,5 +46,37 @@ public class SceneServicesTests
         Travel(second, "Flat");
         Assert.Equal((1, 2), (Number(first, "Home"), Number(first, "Store")));
         Assert.Equal((1, 2), (Number(second, "Home"), Number(second, "Flat")));
+    }
+
+    [Fact]
+    public void The_scene_context_hands_out_the_players_parts_the_builder_made()
+    {
+        using var game = new TestGame().StartNew();
+        var context = game.Scene.Context;
+        Assert.Same(game.Scene.Registry.Player, context.Player);
+        Assert.Same(game.Find<PlayerInventory>(), context.Inventory);
+        Assert.Same(game.Find<PlayerThoughts>(), context.Thoughts);
+        Assert.Same(game.Find<PlayerDiseases>(), context.Diseases);
+        Assert.Same(game.Find<player_movement>(), context.Movement);
+        Assert.Same(game.Find<ProgressBar>(), context.ProgressBar);
+        Assert.Same(context.Player!.GetComponent<Energy>(), context.Vital<Energy>());
+    }
+
+    [Fact]
+    public void A_scene_built_by_hand_finds_the_tagged_player_and_forgets_him_once_destroyed()
+    {
+        var host = new GameHost();
+        var scene = host.LoadEmptyScene();
+        Assert.Null(scene.Context.Player);
+        var first = scene.CreateObject("Player");
+        first.Tag = "Player";
+        var hunger = first.AddComponent(new Hunger());
+        Assert.Same(first, scene.Context.Player);
+        Assert.Same(hunger, scene.Context.Vital<Hunger>());
+
+        first.Destroy();
+        var second = scene.CreateObject("Player");
+        second.Tag = "Player";
+        Assert.Same(second, scene.Context.Player);
     }
 }
