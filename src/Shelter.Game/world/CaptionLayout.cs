@@ -456,6 +456,8 @@ public sealed class CaptionLayout : Component
     private bool Collides(Rect r, float margin)
     {
         if (_head is { } f && Overlaps(r, f, margin)) return true;
+        foreach (var prop in _props)
+            if (Overlaps(r, prop, -Touch)) return true;
         if (HitsHud(r, margin)) return true;
         foreach (var p in _placed)
             if (Overlaps(r, p.Box, margin)) return true;
@@ -481,7 +483,8 @@ public sealed class CaptionLayout : Component
     public static bool NamesInstead(Rect caption, Rect own, Rect other)
     {
         if (other.Width <= 0 || other.Height <= 0 || Holds(other, own)) return false;
-        if (Distance(caption, other) + Touch < Distance(caption, own)) return true;
+        // Nearer by a clear margin: a caption resting on two pictures' tops names the one it stands over.
+        if (Distance(caption, other) + MathF.Max(Touch, caption.Height / 4) < Distance(caption, own)) return true;
         var ox = MathF.Min(caption.Right, other.Right) - MathF.Max(caption.X, other.X);
         var oy = MathF.Min(caption.Bottom, other.Bottom) - MathF.Max(caption.Y, other.Y);
         // Outlines and rounding: a touch of a couple of pixels is not lying over it.
@@ -530,6 +533,44 @@ public sealed class CaptionLayout : Component
             if (box.Right < 0 || box.X > screen.X) continue;
             _pictures.Add((body, box));
         }
+        if (_picturesAge == 0) FindProps();
+        _props.Clear();
+        var area = screen.X * screen.Y;
+        foreach (var sr in _propRenderers)
+        {
+            if (sr.IsDestroyed || DrawnPicture.Of(sr) is not var (min, max)) continue;
+            var box = ToScreen(camera, screen, min, max);
+            // Walls, floors and pipes run behind everything; dust and specks name nothing.
+            if (box.Right < 0 || box.X > screen.X || box.Width * box.Height > area * 0.05f || box.Width > screen.X * 0.3f || box.Height > screen.Y * 0.4f) continue;
+            if (box.Width < 12 || box.Height < 12) continue;
+            _props.Add(box);
+        }
+    }
+
+    private readonly List<SpriteRenderer> _propRenderers = new();
+    private readonly List<Rect> _props = new();
+    private readonly HashSet<GameObject> _objectRoots = new();
+
+    /// <summary>The place's own pictures in the last frame (a sign, a wheelchair): no caption lies over them, in window pixels.</summary>
+    public IReadOnlyList<Rect> Props => _props;
+
+    /// <summary>The pictures on the wall and the floor that belong to no usable object and to no one.</summary>
+    private void FindProps()
+    {
+        _propRenderers.Clear();
+        _objectRoots.Clear();
+        foreach (var interact in _interactables)
+            if (!interact.IsDestroyed && interact.GameObject.Parent is { } root) _objectRoots.Add(root);
+        var scenes = App.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+            foreach (var r in scenes[s].Renderers)
+            {
+                if (r is not SpriteRenderer { Sprite: not null } sr || sr.SortingLayer < SortingLayer.BackWall || sr.SortingLayer >= SortingLayer.Characters) continue;
+                var free = true;
+                for (var go = sr.GameObject; go is not null && free; go = go.Parent)
+                    free = !_objectRoots.Contains(go) && go.Tag != "Player";
+                if (free) _propRenderers.Add(sr);
+            }
     }
 
     private bool HitsHud(Rect r, float margin)

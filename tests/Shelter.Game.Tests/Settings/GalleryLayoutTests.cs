@@ -133,6 +133,13 @@ public class GalleryLayoutTests
                 var away = Distance(placed.Box, own);
                 if (away > placed.Box.Height + 1)
                     problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) is {away:0} px from its object's picture {Box(own)}, more than its height {placed.Box.Height:0}");
+                // The place's own pictures too: a caption on the exit sign reads as the sign's.
+                foreach (var prop in layout.Props)
+                    if (Overlaps(placed.Box, prop))
+                    {
+                        problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) lies over a picture of the place {Box(prop)}");
+                        break;
+                    }
                 foreach (var (other, box) in pictures)
                     if (other != root && CaptionLayout.NamesInstead(placed.Box, own, box))
                     {
