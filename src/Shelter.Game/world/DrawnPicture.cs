@@ -31,6 +31,8 @@ public static class DrawnPicture
         var p = PaintedOf.GetValue(sprite, static _ => new Painted());
         if (p.Version != sprite.Version)
         {
+            // A picture whose pixels were let go after upload is read once and let go again.
+            var held = sprite.HoldsPixels;
             var px = sprite.Pixels;
             int w = sprite.Width, h = sprite.Height;
             int l = w, t = h, r = -1, b = -1;
@@ -49,6 +51,7 @@ public static class DrawnPicture
             p.Left = l; p.Top = t; p.Right = r + 1; p.Bottom = b + 1;
             p.Empty = r < 0;
             p.Version = sprite.Version;
+            if (!held) sprite.LetGoOfPixels();
         }
         return p.Empty ? null : (p.Left, p.Top, p.Right, p.Bottom);
     }
