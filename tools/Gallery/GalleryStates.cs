@@ -13,7 +13,7 @@ public static class GalleryStates
     {
         // A caption over the store's white tiles, where a see-through plate would not read.
         new("caption-on-tiles", StartMode.NewGame, g => GalleryChapterOne.At(g, "Store", 9.8f), 40),
-        new("state-stove-burning", StartMode.NewGame, g => { Home(g, ShelterObjects.StoveX + 1.4f); LightStove(g); }, 90),
+        new("state-stove-burning", StartMode.NewGame, g => { Home(g, ShelterObjects.StoveX + 0.9f); LightStove(g); }, 90),
         new("state-bed-occupied", StartMode.NewGame, g => { Home(g, ShelterObjects.BedX); InBed(g); }, 40),
         new("state-radio-on", StartMode.NewGame, g => { Home(g, ShelterObjects.RadioX - 1.2f); RadioOn(g); }, 40),
         new("pose-run", StartMode.NewGame, g => { Home(g, -4f); Walk(g, 1); }, 27),

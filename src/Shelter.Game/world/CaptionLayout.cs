@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
@@ -39,6 +40,10 @@ public sealed class CaptionLayout : Component
     /// <summary>What was placed in the last frame (the thought and every caption shown), in window pixels.</summary>
     public IReadOnlyList<Placed> Boxes => _placed;
 
+    /// <summary>The captions that found no place by their objects in the last frame, and so hid.</summary>
+    public IReadOnlyList<WorldText> Crowded => _crowded;
+    private readonly List<WorldText> _crowded = new();
+
     /// <summary>The player's figure in window pixels in the last frame, if he is on screen.</summary>
     public Rect? Figure { get; private set; }
 
@@ -47,6 +52,7 @@ public sealed class CaptionLayout : Component
     public void Arrange()
     {
         _placed.Clear();
+        _crowded.Clear();
         var camera = Scene.MainCamera;
         if (camera is null) return;
         var screen = App.Screen.Size;
@@ -58,9 +64,8 @@ public sealed class CaptionLayout : Component
         CollectHud(screen);
         var player = this.Context.Player is { ActiveInHierarchy: true } known ? known : null;
         Figure = null;
-        if (player?.GetComponent<BoxCollider2D>() is { } body)
+        if (player is not null && FigureOf(player) is var (min, max))
         {
-            var (min, max) = body.Bounds;
             var a = camera.WorldToScreen(new Vector2(min.X, max.Y + 0.08f), screen);
             var b = camera.WorldToScreen(new Vector2(max.X, min.Y), screen);
             Figure = new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
@@ -73,6 +78,17 @@ public sealed class CaptionLayout : Component
         PlaceThought(camera, screen, k, view, margin, player);
         PlaceCaptions(camera, screen, k, view, margin, player);
         ForgetDestroyed();
+    }
+
+    /// <summary>
+    /// His figure as drawn (an arm reaching for a switch included), in world units; his body's
+    /// box when he has no skeleton; null while he is not drawn (lying in the bed's picture).
+    /// </summary>
+    private static (Vector2 min, Vector2 max)? FigureOf(GameObject player)
+    {
+        if (player.GetComponentInChildren<SkeletonAnimator>(includeInactive: true) is null)
+            return player.GetComponent<BoxCollider2D>() is { } body ? body.Bounds : null;
+        return DrawnPicture.OfFigure(player);
     }
 
     // The captions met so far, by count, above which the ones destroyed since are let go.
@@ -230,6 +246,7 @@ public sealed class CaptionLayout : Component
             var scale = MathF.Abs(wt.Transform.LossyScale.Y);
             wt.FontSize = MathF.Max(parts.Size, floor / MathF.Max(scale, 1e-4f));
             var size = wt.FontSize * scale / k;
+            wt.WrapWidth = parts.Wrap;
             var wrap = wt.WrapWidth > 0 ? wt.WrapWidth * scale / k : 0;
             // A caption still typing holds its whole text already, so it is placed by all of it and does not hop as it grows.
             var inner = Measure(wt, wt.Text, size, wrap);
@@ -239,8 +256,20 @@ public sealed class CaptionLayout : Component
             var anchor = camera.WorldToScreen(wt.Transform.Position2D, screen);
             var below = IsBelow(wt);
             var picture = ObjectBox(wt, camera, screen, k);
-            if (!TryPlace(wt, parts.Writer is { IsCurrent: true }, picture, below, w, h, view, margin, out var placed))
+            var fits = TryPlace(wt, picture, below, w, h, view, margin, out var placed);
+            // A long name with no room on one line may still stand by its object on two.
+            if (!fits && wrap > 0 && inner.Y < size * 1.6f && wt.Text.Contains(' '))
             {
+                var narrow = TextMetrics.Measure(wt.Text, size, inner.X * 0.6f);
+                if (narrow.X < inner.X && TryPlace(wt, picture, below, narrow.X + pad * 3.2f, narrow.Y + pad * 2, view, margin, out placed))
+                {
+                    fits = true;
+                    wt.WrapWidth = inner.X * 0.6f * k / scale;
+                }
+            }
+            if (!fits)
+            {
+                _crowded.Add(wt);
                 wt.Yielded = true;
                 _lastOffsets.Remove(wt);
                 continue;
@@ -275,12 +304,16 @@ public sealed class CaptionLayout : Component
     /// else beside it, never more than the caption's own height away; false when all are taken
     /// (the caption then hides rather than wander across the room).
     /// </summary>
-    private bool TryPlace(WorldText self, bool current, Rect picture, bool below, float w, float h, Rect view, float margin, out Rect placed)
+    private bool TryPlace(WorldText self, Rect picture, bool below, float w, float h, Rect view, float margin, out Rect placed)
     {
         _tries.Clear();
         var cx = picture.Center.X - w / 2;
-        var y = below ? picture.Bottom + margin : picture.Y - margin - h;
-        foreach (var shift in Shifts) _tries.Add(new Rect(cx + shift * w, y, w, h));
+        // Right over it first, then lifted by up to its own height (clear of a neighbour's top).
+        foreach (var lift in Lifts)
+        {
+            var y = below ? picture.Bottom + margin + lift * h : picture.Y - margin - h - lift * h;
+            foreach (var shift in Shifts) _tries.Add(new Rect(cx + shift * w, y, w, h));
+        }
         // Beside it: level with its top first, then lower down its side.
         for (var sy = picture.Y; sy <= MathF.Max(picture.Y, picture.Bottom - h) + 0.5f; sy += h * 0.5f)
         {
@@ -291,31 +324,20 @@ public sealed class CaptionLayout : Component
         for (var sy = picture.Y + margin; sy <= MathF.Max(picture.Y, picture.Bottom - h) + 0.5f; sy += h * 0.5f)
             foreach (var shift in Shifts) _tries.Add(new Rect(cx + shift * w, sy, w, h));
         placed = default;
-        var found = false;
-        var least = float.MaxValue;
         foreach (var t in _tries)
         {
             var candidate = Inside(t, view);
-            if (Distance(candidate, picture) > h || Collides(candidate, margin)) continue;
-            var over = NeighbourOverlap(self, candidate);
-            if (over <= 0)
-            {
-                placed = candidate;
-                return true;
-            }
-            // The ringed object keeps its name where it covers its neighbours least; any other hides.
-            if (current && over < least)
-            {
-                least = over;
-                placed = candidate;
-                found = true;
-            }
+            var away = Distance(candidate, picture);
+            if (away > h || Collides(candidate, margin) || NamesAnother(self, candidate, picture)) continue;
+            placed = candidate;
+            return true;
         }
-        return found;
+        return false;
     }
 
     // Over the middle first, then sliding sideways along the top.
-    private static readonly float[] Shifts = { 0, -0.25f, 0.25f, -0.5f, 0.5f };
+    private static readonly float[] Shifts = { 0, -0.25f, 0.25f, -0.5f, 0.5f, -0.75f, 0.75f };
+    private static readonly float[] Lifts = { 0, 0.45f, 0.9f };
 
     /// <summary>The gap between two rectangles, 0 when they touch or overlap.</summary>
     public static float Distance(Rect a, Rect b)
@@ -326,12 +348,12 @@ public sealed class CaptionLayout : Component
     }
 
     /// <summary>Whether the caption is set under its object (a ceiling lamp's).</summary>
-    private bool IsBelow(WorldText wt) => PartsOf(wt).Body is { } body && wt.Transform.Position2D.Y < body.Bounds.min.Y;
+    private bool IsBelow(WorldText wt) => PictureOf(wt) is var (min, _) && wt.Transform.Position2D.Y < min.Y;
 
     private readonly Dictionary<WorldText, Parts> _parts = new();
 
     /// <summary>What a caption belongs to: its writer, the range its object is used from and the object's picture area.</summary>
-    private readonly record struct Parts(TextWriter? Writer, ClickCollider? Range, BoxCollider2D? Body, float Size);
+    private readonly record struct Parts(TextWriter? Writer, ClickCollider? Range, BoxCollider2D? Body, float Size, float Wrap);
 
     /// <summary>The smallest a caption is drawn, in pixels at 1080p (24 px from an "h" to a "y").</summary>
     public const float SmallestCaption = 30f;
@@ -342,31 +364,45 @@ public sealed class CaptionLayout : Component
         var writer = wt.GameObject.Parent?.GetComponent<TextWriter>();
         var root = wt.GameObject.Parent?.Parent;
         var interact = root?.Find("Interact");
-        p = new Parts(writer, interact?.GetComponent<ObjectInteractScript>()?.ClickableZone, interact?.GetComponent<BoxCollider2D>(), wt.FontSize);
+        p = new Parts(writer, interact?.GetComponent<ObjectInteractScript>()?.ClickableZone, interact?.GetComponent<BoxCollider2D>(), wt.FontSize, wt.WrapWidth);
         _parts[wt] = p;
         return p;
     }
 
     /// <summary>
-    /// The picture a caption names, in window pixels: its object's tap area, up to the caption's
-    /// own anchor when that is set lower (a stove's pipe is not where its name goes). Without an
-    /// object, the point the caption is anchored at.
+    /// The picture a caption names, in window pixels: what its object paints, up to the
+    /// caption's own anchor when that is set lower (a stove's pipe is not where its name goes).
+    /// Without an object, the point the caption is anchored at.
     /// </summary>
     public Rect ObjectBox(WorldText wt, Camera camera, Vector2 screen, float k)
     {
         var anchor = wt.Transform.Position2D;
-        if (PartsOf(wt).Body is not { } body || !body.IsActiveAndEnabled && !body.GameObject.ActiveInHierarchy)
+        if (PictureOf(wt) is not var (min, max))
         {
             var at = camera.WorldToScreen(anchor, screen);
             return new Rect(at.X, at.Y, 0, 0);
         }
-        var (min, max) = body.Bounds;
         var top = anchor.Y < min.Y ? max.Y : MathF.Min(max.Y, anchor.Y - AnchorAbove * MathF.Abs(wt.Transform.LossyScale.Y));
         top = MathF.Max(top, min.Y);
-        var a = camera.WorldToScreen(new Vector2(min.X, top), screen);
+        return ToScreen(camera, screen, min, max with { Y = top });
+    }
+
+    private static Rect ToScreen(Camera camera, Vector2 screen, Vector2 min, Vector2 max)
+    {
+        var a = camera.WorldToScreen(new Vector2(min.X, max.Y), screen);
         var b = camera.WorldToScreen(new Vector2(max.X, min.Y), screen);
         return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
+
+    /// <summary>A caption's object as drawn, in world units; its tap area when it draws nothing; null without an object.</summary>
+    private (Vector2 min, Vector2 max)? PictureOf(WorldText wt)
+    {
+        if (PartsOf(wt).Body is not { } body || !body.IsActiveAndEnabled && !body.GameObject.ActiveInHierarchy) return null;
+        return PictureOf(body);
+    }
+
+    private static (Vector2 min, Vector2 max) PictureOf(BoxCollider2D body) =>
+        body.GameObject.Parent is { } root && DrawnPicture.OfObject(root) is { } drawn ? drawn : body.Bounds;
 
     /// <summary>How far over its object's top a caption's anchor is set by default (world units).</summary>
     public const float AnchorAbove = 0.25f;
@@ -419,6 +455,8 @@ public sealed class CaptionLayout : Component
     private bool Collides(Rect r, float margin)
     {
         if (_head is { } f && Overlaps(r, f, margin)) return true;
+        foreach (var prop in _props)
+            if (Overlaps(r, prop, -Touch)) return true;
         if (HitsHud(r, margin)) return true;
         foreach (var p in _placed)
             if (Overlaps(r, p.Box, margin)) return true;
@@ -426,38 +464,41 @@ public sealed class CaptionLayout : Component
     }
 
     /// <summary>
-    /// How far a caption would lie over another usable object's area: set beside the boarded
-    /// hole, it named the door it covered.
+    /// Whether a caption there would name another object: lying over its picture, or nearer to
+    /// it than to its own (set beside the boarded hole, it named the door it covered).
     /// </summary>
-    private float NeighbourOverlap(WorldText self, Rect r)
+    private bool NamesAnother(WorldText self, Rect r, Rect picture)
     {
         var own = PartsOf(self).Body;
-        var worst = 0f;
         foreach (var (body, box) in _pictures)
-        {
-            if (body == own) continue;
-            var over = NeighbourShare(r, box);
-            if (over > worst) worst = over;
-        }
-        return worst;
+            if (body != own && NamesInstead(r, picture, box)) return true;
+        return false;
     }
 
     /// <summary>
-    /// How much of a caption lies over another object's area, 0..1; a sliver (a quarter of its
-    /// width, or less than half its height) counts as none.
+    /// Whether a caption by its own object's picture reads as naming another picture: lying
+    /// over it, or nearer to it. Over what its object stands on (the radio's shelf) it may lie.
     /// </summary>
-    public static float NeighbourShare(Rect caption, Rect box)
+    public static bool NamesInstead(Rect caption, Rect own, Rect other)
     {
-        if (box.Width <= 0 || box.Height <= 0) return 0;
-        var ox = MathF.Min(caption.Right, box.Right) - MathF.Max(caption.X, box.X);
-        var oy = MathF.Min(caption.Bottom, box.Bottom) - MathF.Max(caption.Y, box.Y);
-        if (ox <= caption.Width * 0.25f || oy <= caption.Height * 0.5f) return 0;
-        return ox / caption.Width * (oy / caption.Height);
+        if (other.Width <= 0 || other.Height <= 0 || Holds(other, own)) return false;
+        // Nearer by a clear margin: a caption resting on two pictures' tops names the one it stands over.
+        if (Distance(caption, other) + MathF.Max(Touch, caption.Height / 4) < Distance(caption, own)) return true;
+        var ox = MathF.Min(caption.Right, other.Right) - MathF.Max(caption.X, other.X);
+        var oy = MathF.Min(caption.Bottom, other.Bottom) - MathF.Max(caption.Y, other.Y);
+        // Outlines and rounding: a touch of a couple of pixels is not lying over it.
+        return ox > Touch && oy > Touch;
     }
+
+    private static bool Holds(Rect outer, Rect inner) =>
+        outer.X <= inner.X + Touch && outer.Y <= inner.Y + Touch && outer.Right >= inner.Right - Touch && outer.Bottom >= inner.Bottom - Touch;
+
+    /// <summary>How far, in pixels, a caption may touch what it does not name.</summary>
+    public const float Touch = 2f;
 
     private readonly List<(BoxCollider2D body, Rect box)> _pictures = new();
 
-    /// <summary>The usable objects' areas in the last frame, in window pixels.</summary>
+    /// <summary>The usable objects' pictures as drawn in the last frame, in window pixels.</summary>
     public IReadOnlyList<(BoxCollider2D Body, Rect Box)> Pictures => _pictures;
     private readonly List<ObjectInteractScript> _interactables = new();
     private readonly List<ObjectInteractScript> _found = new();
@@ -465,7 +506,7 @@ public sealed class CaptionLayout : Component
     private const int PicturesEvery = 30;
 
     /// <summary>
-    /// Every usable object's area in window pixels, its caption shown or not (a door out of
+    /// Every usable object's picture in window pixels, its caption shown or not (a door out of
     /// reach still stands there). The objects are looked up twice a second, not every frame.
     /// </summary>
     private void CollectPictures(Camera camera, Vector2 screen)
@@ -486,12 +527,49 @@ public sealed class CaptionLayout : Component
         foreach (var interact in _interactables)
         {
             if (interact.IsDestroyed || !interact.GameObject.ActiveInHierarchy || interact.GameObject.GetComponent<BoxCollider2D>() is not { } body) continue;
-            var (min, max) = body.Bounds;
-            var a = camera.WorldToScreen(new Vector2(min.X, max.Y), screen);
-            var b = camera.WorldToScreen(new Vector2(max.X, min.Y), screen);
-            if (b.X < 0 || a.X > screen.X) continue;
-            _pictures.Add((body, new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y)));
+            var (min, max) = PictureOf(body);
+            var box = ToScreen(camera, screen, min, max);
+            if (box.Right < 0 || box.X > screen.X) continue;
+            _pictures.Add((body, box));
         }
+        if (_picturesAge == 0) FindProps();
+        _props.Clear();
+        var area = screen.X * screen.Y;
+        foreach (var sr in _propRenderers)
+        {
+            if (sr.IsDestroyed || DrawnPicture.Of(sr) is not var (min, max)) continue;
+            var box = ToScreen(camera, screen, min, max);
+            // Walls, floors and pipes run behind everything; dust and specks name nothing.
+            if (box.Right < 0 || box.X > screen.X || box.Width * box.Height > area * 0.05f || box.Width > screen.X * 0.3f || box.Height > screen.Y * 0.4f) continue;
+            if (box.Width < 12 || box.Height < 12) continue;
+            _props.Add(box);
+        }
+    }
+
+    private readonly List<SpriteRenderer> _propRenderers = new();
+    private readonly List<Rect> _props = new();
+    private readonly HashSet<GameObject> _objectRoots = new();
+
+    /// <summary>The place's own pictures in the last frame (a sign, a wheelchair): no caption lies over them, in window pixels.</summary>
+    public IReadOnlyList<Rect> Props => _props;
+
+    /// <summary>The pictures on the wall and the floor that belong to no usable object and to no one.</summary>
+    private void FindProps()
+    {
+        _propRenderers.Clear();
+        _objectRoots.Clear();
+        foreach (var interact in _interactables)
+            if (!interact.IsDestroyed && interact.GameObject.Parent is { } root) _objectRoots.Add(root);
+        var scenes = App.Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+            foreach (var r in scenes[s].Renderers)
+            {
+                if (r is not SpriteRenderer { Sprite: not null } sr || sr.SortingLayer < SortingLayer.BackWall || sr.SortingLayer >= SortingLayer.Characters) continue;
+                var free = true;
+                for (var go = sr.GameObject; go is not null && free; go = go.Parent)
+                    free = !_objectRoots.Contains(go) && go.Tag != "Player";
+                if (free) _propRenderers.Add(sr);
+            }
     }
 
     private bool HitsHud(Rect r, float margin)

@@ -121,27 +121,33 @@ public class GalleryLayoutTests
                     problems.AppendLine($"{where}: '{Short(t)}' ({t.Name} {Box(t.Box)}) rests on his head {Box(figure)}");
             }
 
-        // A caption names what it stands by: more than its own height away, it names the wall.
+        // A caption names what it stands by, measured from what its object paints: more than its
+        // own height away it names the wall; over another object, or nearer to it, it names that one.
         if (layout is not null && !app.Ui.AnyPanelOpen)
+        {
+            var pictures = ObjectPictures(game);
             foreach (var placed in layout.Boxes.Where(p => !p.IsThought && !string.IsNullOrEmpty(p.Text.Text)))
             {
-                var away = Distance(placed.Box, placed.Object);
+                var root = placed.Text.GameObject.Parent?.Parent;
+                if (root is null || !pictures.TryGetValue(root, out var own)) continue;
+                var away = Distance(placed.Box, own);
                 if (away > placed.Box.Height + 1)
-                    problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) is {away:0} px from its object {Box(placed.Object)}, more than its height {placed.Box.Height:0}");
-            }
-
-        // A caption over a neighbour's picture names the wrong thing; only the ringed object's may, when it has no other room.
-        if (layout is not null)
-            foreach (var placed in layout.Boxes)
-            {
-                if (placed.IsThought || placed.Text.GameObject.Parent?.GetComponent<Game.World.TextWriter>() is { IsCurrent: true }) continue;
-                foreach (var (other, box) in layout.Pictures)
-                    if (other.GameObject.Parent?.Name != placed.Name && Game.World.CaptionLayout.NeighbourShare(placed.Box, box) > 0)
+                    problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) is {away:0} px from its object's picture {Box(own)}, more than its height {placed.Box.Height:0}");
+                // The place's own pictures too: a caption on the exit sign reads as the sign's.
+                foreach (var prop in layout.Props)
+                    if (Overlaps(placed.Box, prop))
                     {
-                        problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) covers {other.GameObject.Parent?.Name} {Box(box)}");
+                        problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) lies over a picture of the place {Box(prop)}");
+                        break;
+                    }
+                foreach (var (other, box) in pictures)
+                    if (other != root && CaptionLayout.NamesInstead(placed.Box, own, box))
+                    {
+                        problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) names {other.Name} {Box(box)}, not its own picture {Box(own)}");
                         break;
                     }
             }
+        }
 
         // A panel leaves each piece of the HUD whole or covers it whole: half a clock reads as a fault.
         foreach (var (name, box) in HudBoxes(game))
@@ -152,12 +158,12 @@ public class GalleryLayoutTests
                     break;
                 }
 
-        // The ringed object (the one E uses) names itself; under a larger HUD, or while his thought
-        // takes the room over him, its caption may have none left by it.
+        // The ringed object (the one E uses) names itself; under a larger HUD, while his thought
+        // takes the room over him, or with neighbours all round, its caption may have none left by it.
         if (layout is not null && !app.Ui.AnyPanelOpen && app.Ui.InterfaceScale <= 1.001f && !layout.Boxes.Any(b => b.IsThought))
             foreach (var writer in game.Scene.FindObjectsOfType<Game.World.TextWriter>())
                 if (writer is { IsCurrent: true, textLink: { GameObject.ActiveInHierarchy: true } label } && !string.IsNullOrEmpty(label.Text)
-                    && !layout.Boxes.Any(b => b.Text == label))
+                    && !layout.Boxes.Any(b => b.Text == label) && !layout.Crowded.Contains(label))
                     problems.AppendLine($"{where}: the ringed {writer.GameObject.Parent?.Name} has no caption");
 
         // The HUD's bottom row leaves his feet on the floor: a button over them hides where he stands.
@@ -173,6 +179,23 @@ public class GalleryLayoutTests
         if (panelShown && !app.Ui.AnyPanelOpen)
             problems.AppendLine($"{where}: a panel is open but the world's captions are still drawn");
         return problems.ToString();
+    }
+
+    /// <summary>Each usable object's picture as it is drawn (its painted pixels), in window pixels.</summary>
+    private static Dictionary<GameObject, Rect> ObjectPictures(TestGame game)
+    {
+        var result = new Dictionary<GameObject, Rect>();
+        var camera = game.Scene.MainCamera!;
+        var screen = game.Host.App.Screen.Size;
+        foreach (var scene in game.Host.App.Scenes.Loaded)
+            foreach (var interact in scene.FindObjectsOfType<ObjectInteractScript>())
+            {
+                if (!interact.GameObject.ActiveInHierarchy || interact.GameObject.Parent is not { } root || DrawnPicture.OfObject(root) is not var (min, max)) continue;
+                var a = camera.WorldToScreen(new System.Numerics.Vector2(min.X, max.Y), screen);
+                var b = camera.WorldToScreen(new System.Numerics.Vector2(max.X, min.Y), screen);
+                result[root] = new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+            }
+        return result;
     }
 
     /// <summary>Below this share of its area filled with text, pictures or controls, a window's panel is half empty.</summary>
