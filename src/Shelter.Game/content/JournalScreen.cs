@@ -43,6 +43,8 @@ public static class JournalScreen
         var later = PageButton(pager, "Later", art?.Get("hud.chevron.down"), new Vector2(1, 0));
 
         var info = UiKit.Panel(panel, "Details", r => r.Place(Vector2.Zero, new Vector2(420, Height), new Vector2(1050, Top), Vector2.Zero), UiStyle.ButtonFill).GameObject;
+        // The journal's own picture in the room a step with little to take leaves at the bottom.
+        var picture = UiKit.Picture(info, "Picture", art?.Get("ui.button.journal"), r => r.Place(new Vector2(1, 1), new Vector2(240, 240), new Vector2(-24, -24), new Vector2(1, 1)), Color.White.WithAlpha(0.5f));
         // Name, step, its words and what it takes, one under the other at the height each needs.
         var column = UiKit.Node(info, "Column", r => r.Stretch(24));
         column.AddComponent(new VerticalLayout { Spacing = 14 });
@@ -57,7 +59,7 @@ public static class JournalScreen
         var details = info.AddComponent(new ShowInfoTask
         {
             Label = label, Description = description, SubTasks = subTasks, Steps = steps, stepPrefab = StepTemplate(), PageLabel = pageLabel, PageEarlier = earlier, PageLater = later,
-            Takes = takes, Needs = needs, needPrefab = NeedTemplate(), TextWidth = 420 - 48, placeMark = art?.Get("hud.arrow"),
+            Takes = takes, Needs = needs, Picture = picture.GameObject, needPrefab = NeedTemplate(), TextWidth = 420 - 48, placeMark = art?.Get("hud.arrow"),
             doneMark = art?.Get("journal.step.done"), currentMark = art?.Get("journal.step.current"), aheadMark = art?.Get("journal.step.ahead"),
         });
 

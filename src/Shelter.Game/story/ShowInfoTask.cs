@@ -37,6 +37,9 @@ public sealed class ShowInfoTask : Component
     public GameObject? Needs;
     public Template? needPrefab;
 
+    /// <summary>A picture at the pane's foot, shown while the words and the list leave it room.</summary>
+    public GameObject? Picture;
+
     /// <summary>How wide the right side's words run, in canvas pixels.</summary>
     public float TextWidth = 372;
 
@@ -226,10 +229,15 @@ public sealed class ShowInfoTask : Component
                 if (item is not null && shown.All(s => s.name != item.Name)) shown.Add((item.Icon, item.Name));
         }
         Takes?.GameObject.SetActive(shown.Count > 0);
-        if (needPrefab is null || shown.Count == 0) return;
         // As many rows as the pane has room for under the words; the rest are counted on the last.
         var rowHeight = MathF.Max(52, UiStyle.Small * MathF.Max(1f, App.Ui.TextScale) * World.TextMetrics.LineSpacing + 10);
         var room = NeedsRoom();
+        if (Picture is not null)
+        {
+            var pictureHeight = Picture.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0;
+            Picture.SetActive(room is { } left && left - shown.Count * (rowHeight + NeedSpacing) >= pictureHeight);
+        }
+        if (needPrefab is null || shown.Count == 0) return;
         var fit = room is { } r ? Math.Max(1, (int)((r + NeedSpacing) / (rowHeight + NeedSpacing))) : shown.Count;
         var rows = fit >= shown.Count ? shown.Count : fit - 1;
         for (var i = 0; i < Math.Max(rows, 0); i++) AddNeed(shown[i].icon, shown[i].name, rowHeight);

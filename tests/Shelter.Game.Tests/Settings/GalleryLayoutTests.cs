@@ -173,6 +173,9 @@ public class GalleryLayoutTests
                     problems.AppendLine($"{where}: the HUD's {name} {Box(box)} covers the player's figure {Box(body)}");
 
         problems.Append(EmptyPanels(app, texts, where));
+        foreach (var (pane, filled) in PaneFill(app.Ui.DrawList, texts))
+            if (filled < LeastPaneFilled && !pane.EndsWith("ItemsView", StringComparison.Ordinal))
+                problems.AppendLine($"{where}: the pane {pane} is {1 - filled:P0} empty (text, pictures and controls fill {filled:P0})");
 
         // A panel on screen owns it: the world's captions and thought are not drawn.
         var panelShown = draw.Any(d => d.Graphic.IsActiveAndEnabled && UiSystem.FindUp<ClosablePanel>(d.Graphic.GameObject) is not null);
