@@ -156,8 +156,17 @@ public sealed class ShowInfoTask : Component
         PageLabel?.GameObject.Parent?.SetActive(several);
         if (PageLabel is not null)
             PageLabel.Value = this.L("Interface.JournalStepsShown").Replace("{0}", (first + 1).ToString()).Replace("{1}", end.ToString()).Replace("{2}", _rows.Count.ToString());
-        if (PageEarlier is not null) PageEarlier.Interactable = Page > 0;
-        if (PageLater is not null) PageLater.Interactable = Page + 1 < _pageStarts.Count;
+        Usable(PageEarlier, Page > 0);
+        Usable(PageLater, Page + 1 < _pageStarts.Count);
+    }
+
+    // A page button with nowhere to go is greyed, its picture with it.
+    private static void Usable(Button? button, bool usable)
+    {
+        if (button is null) return;
+        button.Interactable = usable;
+        foreach (var picture in button.GameObject.GetComponentsInChildren<Image>())
+            if (picture.GameObject != button.GameObject) picture.Color = picture.Color.WithAlpha(usable ? 1f : 0.3f);
     }
 
     private int PageOf(int row)

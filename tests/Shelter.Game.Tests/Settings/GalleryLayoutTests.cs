@@ -451,3 +451,38 @@ public class FullBagNoticeLayoutTests
         Assert.DoesNotContain("EffectLine", problems);
     }
 }
+
+public class JournalPagesTests
+{
+    // A chapter longer than the list: whole rows a page, the current step's page first, and the
+    // pager reaching every step once.
+    [Theory]
+    [InlineData(GameLanguage.English)]
+    [InlineData(GameLanguage.Russian)]
+    public void The_steps_come_in_pages_of_whole_rows_opening_on_the_current_step(GameLanguage language)
+    {
+        using var game = GalleryScreen.Show("journal-midway", language);
+        var details = game.Scene.FindObjectOfType<Shelter.Game.Story.ShowInfoTask>()!;
+        var steps = details.Steps!;
+        var list = steps.GetComponent<RectTransform>()!.Rect;
+        Assert.True(details.PageCount > 1);
+        var current = details.States.ToList().IndexOf(Shelter.Game.Story.ShowInfoTask.StepState.Current);
+        Assert.True(steps.Children[current].ActiveSelf);
+
+        var seen = new HashSet<int>();
+        for (var page = 0; page < details.PageCount; page++)
+        {
+            details.ShowPage(page);
+            game.Host.Step();
+            for (var i = 0; i < steps.Children.Count; i++)
+            {
+                if (!steps.Children[i].ActiveSelf) continue;
+                var row = steps.Children[i].GetComponent<RectTransform>()!.Rect;
+                Assert.True(row.Bottom <= list.Bottom + 0.5f, $"row {i + 1} on page {page + 1} runs past the list");
+                Assert.True(seen.Add(i), $"row {i + 1} is on two pages");
+            }
+        }
+        Assert.Equal(steps.Children.Count, seen.Count);
+        game.Host.ThrowOnUnexpectedErrors();
+    }
+}
