@@ -74,6 +74,7 @@ public sealed class SetCraftInfo : Component
             var sameName = held.Count(u => u.Name == component.Name);
             var row = _itemBox is not null && _craftNeedsList is not null ? Scene.Instantiate(_itemBox, _craftNeedsList).GetComponentInChildren<SetCraftItem>(includeInactive: true) : null;
             row?.SetItem(component, need.count);
+            row?.ShowHeld(sameName, need.count);
 
             var satisfied = held.Any(u => u.ObjectName == component.ObjectName) && sameName >= need.count;
             if (product?.itemType == ItemsType.Furniture) satisfied &= IsNextLevel(product);

@@ -61,6 +61,7 @@ public static class CraftingScreen
         var listObject = UiKit.Node(listView.GameObject, "Recipes", FillWidth);
         listObject.AddComponent(new GridLayout { CellSize = new Vector2(Cell, Cell), Spacing = Gap, Columns = 3, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
         listView.Content = listObject.GetComponent<RectTransform>();
+        listView.GameObject.AddComponent(new WellFitsRows { grid = listObject, below = about.GameObject.GetComponent<RectTransform>(), cell = Cell, gap = Gap, columns = 3, most = 3, pad = 16 });
 
         var detailX = 360 + GridWidth + 32;
         var detailWidth = 1840 - 32 - detailX;
@@ -181,7 +182,15 @@ public static class CraftingScreen
         }, TextAnchor.MiddleLeft);
         name.BestFit = true;
         name.MinFontSize = UiStyle.Tiny;
-        row.AddComponent(new SetCraftItem { _name = name, _item = element.GetComponent<Item>() });
+        // What he has of it, at the row's far end, so the row reads across.
+        var held = UiKit.Label(row, "Held", "", UiStyle.Small, r =>
+        {
+            r.Stretch();
+            r.Pivot = new Vector2(1, 0.5f);
+            r.AnchorMin = new Vector2(0.55f, 0);
+            r.SizeDelta = new Vector2(-16, 0);
+        }, TextAnchor.MiddleRight, UiStyle.TextDim);
+        row.AddComponent(new SetCraftItem { _name = name, _item = element.GetComponent<Item>(), _held = held });
         return row;
     });
 
@@ -204,4 +213,33 @@ public static class CraftingScreen
 
     internal static Action<RectTransform> TopLeft(float x, float y, float w, float h) =>
         r => r.Place(Vector2.Zero, new Vector2(w, h), new Vector2(x, y), Vector2.Zero);
+}
+
+/// <summary>
+/// A recipe well as tall as the rows it holds (one at least, a scrolling few at most), with
+/// the text under it following: a short list leaves no tall empty well.
+/// </summary>
+public sealed class WellFitsRows : Component
+{
+    public GameObject? grid;
+    public RectTransform? below;
+    public float cell, gap, pad;
+    public int columns = 1, most = 1;
+
+    private float _top = float.NaN, _belowTop;
+
+    protected override void LateUpdate()
+    {
+        if (grid is null || GameObject.GetComponent<RectTransform>() is not { } well) return;
+        if (float.IsNaN(_top))
+        {
+            _top = well.AnchoredPosition.Y;
+            _belowTop = below?.AnchoredPosition.Y - (_top + well.SizeDelta.Y) ?? 0;
+        }
+        var shown = grid.Children.Count(c => c.ActiveSelf);
+        var rows = Math.Clamp((shown + columns - 1) / Math.Max(1, columns), 1, most);
+        var height = rows * (cell + gap) - gap + pad;
+        well.SizeDelta = well.SizeDelta with { Y = height };
+        if (below is not null) below.AnchoredPosition = below.AnchoredPosition with { Y = _top + height + _belowTop };
+    }
 }

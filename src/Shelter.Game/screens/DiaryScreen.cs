@@ -40,7 +40,7 @@ public static class DiaryScreen
         text.MinFontSize = UiStyle.Tiny;
 
         // The diary's own picture under the text, so an early diary is not a blank page.
-        UiKit.Picture(info, "Picture", art?.Get("ui.button.diary"), r => r.Place(new Vector2(1, 1), new Vector2(240, 240), new Vector2(-30, -30), new Vector2(1, 1)), Engine.Rendering.Color.White.WithAlpha(0.5f));
+        UiKit.Picture(info, "Picture", art?.Get("ui.button.diary"), r => r.Place(new Vector2(1, 1), new Vector2(360, 360), new Vector2(-30, -30), new Vector2(1, 1)), Engine.Rendering.Color.White.WithAlpha(0.5f));
 
         var entries = new Dictionary<string, ItemDairy>();
         foreach (var name in EntryNames)
@@ -104,6 +104,8 @@ public sealed class DiaryPage : Component
         }
         if (_picked) return;
         _picked = true;
-        newest?.ItemClick();
+        if (newest is not null) newest.ItemClick();
+        // Nothing written yet: the pane says so above the hint, not under an empty heading.
+        else if (entries.FirstOrDefault()?.LabelText is { } label && string.IsNullOrEmpty(label.Value)) label.Value = this.L("Interface.DiaryNotYet");
     }
 }

@@ -21,7 +21,7 @@ public static class LeverPanel
     {
         var panel = UiKit.Node(canvas, "ShieldFlap_UI");
         UiKit.Backdrop(panel, "Dim", UiStyle.Shadow.WithAlpha(0.6f));
-        var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 1240, 760)).GameObject;
+        var box = UiKit.Panel(panel, "Box", UiKit.At(0.5f, 0.5f, 1240, 700)).GameObject;
         UiKit.LocalizedLabel(box, "Title", "Interface.ShieldTitle", UiStyle.Heading, r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 90), new Vector2(0, 24), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 
         const float pitch = 136, slotW = 118, slotH = 360;
@@ -54,10 +54,12 @@ public static class LeverPanel
             levers[i] = lever;
             buttons[i] = button;
         }
-        var legend = UiKit.LocalizedLabel(box, "Legend", "Interface.ShieldLegend", UiStyle.Tiny, r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 50), new Vector2(0, 500), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextDim);
+        var legend = UiKit.LocalizedLabel(box, "Legend", "Interface.ShieldLegend", UiStyle.Tiny, r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 60), new Vector2(0, 500), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter, UiStyle.TextDim);
         legend.GameObject.AddComponent(new PadAwareText { text = legend });
 
-        var result = UiKit.Label(box, "Result", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 1), new Vector2(1100, 70), new Vector2(0, -140), new Vector2(0.5f, 1)), TextAnchor.MiddleCenter);
+        // The check's result takes the legend's line while it shows: no empty band waits for it.
+        var result = UiKit.Label(box, "Result", "", UiStyle.Body, r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 60), new Vector2(0, 500), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
+        box.AddComponent(new LegendGivesWay { legend = legend, result = result });
         var check = UiKit.Button(box, "Check", "Interface.CrackLeaversCheck", () => { },
             r => r.Place(new Vector2(0.5f, 1), new Vector2(420, 96), new Vector2(-230, -30), new Vector2(0.5f, 1)));
         var close = UiKit.Button(box, "Close", "Interface.Close", () => panel.SetActive(false),
@@ -67,5 +69,16 @@ public static class LeverPanel
         check.AddListener(checker.Check);
         panel.SetActive(false);
         return new Parts(panel, checker, levers, buttons, check, close, result);
+    }
+}
+
+/// <summary>Hides the legend while the result line has something to say in its place.</summary>
+public sealed class LegendGivesWay : Component
+{
+    public Text? legend, result;
+
+    protected override void LateUpdate()
+    {
+        if (legend is not null) legend.Enabled = string.IsNullOrEmpty(result?.Value);
     }
 }

@@ -26,7 +26,8 @@ public static class NotePanel
         var fon = UiKit.Backdrop(root, "Fon", new Color(0, 0, 0, 0.78f)).GameObject;
         // A page of a notebook, as tall as it is wide: a short note fills it in large, written lines.
         var sheet = UiKit.Panel(root, "Sheet", UiKit.At(0.5f, 0.53f, Art.UiMarks.PaperWidth, Art.UiMarks.PaperHeight), new Color(0.86f, 0.82f, 0.72f, 1f), border: false, radius: 10f).GameObject;
-        if (paper is not null) UiKit.Picture(sheet, "Paper", paper, r => r.Stretch());
+        // The paper takes the sheet's height, whatever the note's length makes it.
+        if (paper is not null) UiKit.Picture(sheet, "Paper", paper, r => r.Stretch()).PreserveAspect = false;
         var text = UiKit.Label(sheet, "Text", "", UiStyle.Heading, r => r.Place(new Vector2(0, 0), new Vector2(Art.UiMarks.PaperWidth - 190, 580), new Vector2(140, 70), Vector2.Zero), TextAnchor.UpperLeft, Ink);
         text.WordWrap = true;
         // Read, not a heading, though it is set large.
@@ -41,8 +42,37 @@ public static class NotePanel
             sheet.SetActive(false);
         }, r => r.Place(new Vector2(0.5f, 1), new Vector2(260, 80), new Vector2(0, -30), new Vector2(0.5f, 1)), UiStyle.Small);
         close.Caption!.MinFontSize = UiStyle.Tiny;
+        sheet.AddComponent(new SheetFitsNote { text = text });
         fon.SetActive(false);
         sheet.SetActive(false);
         return new Parts(root, text, close);
+    }
+}
+
+/// <summary>
+/// The sheet as tall as its note needs (a full page at most): a few lines do not sit on a
+/// half-blank page. The words keep their size; only the paper's height follows them.
+/// </summary>
+public sealed class SheetFitsNote : Component
+{
+    public Text? text;
+
+    /// <summary>The sheet's room above and below the words (the rings and the close button).</summary>
+    public const float Above = 70, Below = 150, Least = 460;
+
+    private string? _measured;
+    private float _scale;
+
+    protected override void LateUpdate()
+    {
+        if (text is null || GameObject.GetComponent<RectTransform>() is not { } sheet || text.GameObject.GetComponent<RectTransform>() is not { } box) return;
+        var scale = MathF.Max(1f, App.Ui.TextScale);
+        if (text.Value == _measured && scale == _scale) return;
+        _measured = text.Value;
+        _scale = scale;
+        var words = World.TextMetrics.Measure(text.Value, text.FontSize * scale, box.SizeDelta.X, text.Face).Y;
+        var height = Math.Clamp(Above + words + 30 + Below, Least, Art.UiMarks.PaperHeight);
+        sheet.SizeDelta = sheet.SizeDelta with { Y = height };
+        box.SizeDelta = box.SizeDelta with { Y = height - Above - Below };
     }
 }

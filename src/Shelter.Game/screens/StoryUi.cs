@@ -22,6 +22,8 @@ public static class StoryUi
         var lineText = UiKit.Label(linePanel.GameObject, "Text", "", UiStyle.Small, r => r.Stretch(16), TextAnchor.MiddleLeft, UiStyle.Accent);
         lineText.BestFit = true;
         lineText.MinFontSize = UiStyle.Tiny;
+        // The plate as small as its words: a wide empty plate hides the place's signs and shelves for nothing.
+        linePanel.GameObject.AddComponent(new PlateHugsText { text = lineText, most = new Vector2(900, 124), least = new Vector2(360, 72), margin = 16 });
         var taskLine = hud.AddComponent(new SetNowTask { text = lineText, background = linePanel.GameObject });
         linePanel.GameObject.SetActive(false);
 
@@ -70,4 +72,28 @@ public static class StoryUi
         icon.AddComponent(new Button { TargetGraphic = image, Caption = text });
         return icon;
     });
+}
+
+/// <summary>Sizes a plate to its label's words (between a least and a most size), the label filling it within a margin.</summary>
+public sealed class PlateHugsText : Component
+{
+    public Text? text;
+    public Vector2 most, least;
+    public float margin;
+
+    private string? _measured;
+    private float _scale;
+
+    protected override void LateUpdate()
+    {
+        if (text is null || GameObject.GetComponent<RectTransform>() is not { } plate) return;
+        var scale = MathF.Max(1f, App.Ui.TextScale);
+        if (text.Value == _measured && scale == _scale) return;
+        _measured = text.Value;
+        _scale = scale;
+        var words = World.TextMetrics.Measure(text.Value, text.FontSize * scale, most.X - 2 * margin, text.Face);
+        plate.SizeDelta = new Vector2(
+            Math.Clamp(words.X + 2 * margin + 8, least.X, most.X),
+            Math.Clamp(words.Y + 2 * margin + 8, least.Y, most.Y));
+    }
 }

@@ -101,6 +101,12 @@ public class GalleryLayoutTests
                 problems.AppendLine($"{where}: '{Short(t)}' ({t.Name} {Box(t.Box)}) spills out of its box {Box(t.Own)}");
         }
 
+        // A text ending in "…" that the table does not write so has been cut short: its words are lost.
+        var localizer = game.Services.Localizer;
+        foreach (var t in visible.Where(t => !t.World && t.Value.TrimEnd().EndsWith('…')))
+            if (!localizer.IsTableText(t.Value, localizer.CurrentLanguage))
+                problems.AppendLine($"{where}: '{Short(t)}' ({t.Name}) is cut short with \"…\"");
+
         for (var i = 0; i < visible.Count; i++)
             for (var j = i + 1; j < visible.Count; j++)
                 if (Overlaps(visible[i].Box, visible[j].Box) && !Covered(draw, visible[i], visible[j]))
@@ -173,6 +179,9 @@ public class GalleryLayoutTests
                     problems.AppendLine($"{where}: the HUD's {name} {Box(box)} covers the player's figure {Box(body)}");
 
         problems.Append(EmptyPanels(app, texts, where));
+        foreach (var (pane, filled) in PaneFill(app.Ui.DrawList, texts))
+            if (filled < LeastPaneFilled && !pane.EndsWith("ItemsView", StringComparison.Ordinal))
+                problems.AppendLine($"{where}: the pane {pane} is {1 - filled:P0} empty (text, pictures and controls fill {filled:P0})");
 
         // A panel on screen owns it: the world's captions and thought are not drawn.
         var panelShown = draw.Any(d => d.Graphic.IsActiveAndEnabled && UiSystem.FindUp<ClosablePanel>(d.Graphic.GameObject) is not null);
@@ -244,6 +253,68 @@ public class GalleryLayoutTests
             result.Add((path, covered.Count(c => c) / (float)covered.Length));
         }
         return result;
+    }
+
+    /// <summary>Below this share of its area filled, a pane inside a window reads as left blank.</summary>
+    public const float LeastPaneFilled = 0.45f;
+
+    /// <summary>
+    /// Each large pane inside a window (a frame or well holding a part of the page), and how
+    /// much of it its texts, pictures and controls cover, 0..1.
+    /// </summary>
+    public static List<(string pane, float filled)> PaneFill(IReadOnlyList<UiDrawItem> draw, IReadOnlyList<GalleryScreen.Shown> texts)
+    {
+        var result = new List<(string, float)>();
+        var windows = new List<(Image image, Rect box)>();
+        foreach (var item in draw)
+            if (item.Graphic is Image { Shape: ImageShape.RoundedPanel, IsActiveAndEnabled: true } w && IsPanel(w)
+                && UiSystem.FindUp<ClosablePanel>(w.GameObject) is not null && !HasPanelAbove(w))
+                windows.Add((w, Window(item)));
+        foreach (var item in draw)
+        {
+            if (item.Graphic is not Image { Shape: ImageShape.RoundedPanel, IsActiveAndEnabled: true } pane || !IsPanel(pane) || item.Alpha * pane.Color.A < 0.05f) continue;
+            var (window, outer) = windows.FirstOrDefault(w => IsUnder(pane.GameObject, w.image.GameObject));
+            if (window is null) continue;
+            var r = Window(item).Intersect(Clip(item));
+            // Small frames (a cell, a badge) and the window's whole face are not panes.
+            if (r.Width < 240 * item.Scale || r.Height < 200 * item.Scale || r.Width * r.Height < 0.08f * outer.Width * outer.Height || r.Width * r.Height > 0.8f * outer.Width * outer.Height) continue;
+            result.Add((GalleryScreen.PathOf(pane.GameObject), Filled(draw, texts, pane, r, item.Scale)));
+        }
+        return result;
+    }
+
+    private static Rect Clip(UiDrawItem item)
+    {
+        var k = item.Scale;
+        return new Rect(item.Clip.X * k, item.Clip.Y * k, item.Clip.Width * k, item.Clip.Height * k);
+    }
+
+    // The share of r that the texts, pictures and controls under the frame cover, each with the ordinary gap around it.
+    private static float Filled(IReadOnlyList<UiDrawItem> draw, IReadOnlyList<GalleryScreen.Shown> texts, Image frame, Rect r, float scale)
+    {
+        const int n = 48;
+        var covered = new bool[n * n];
+        var gap = Margin * scale;
+        void Mark(Rect c)
+        {
+            c = new Rect(c.X - gap, c.Y - gap, c.Width + 2 * gap, c.Height + 2 * gap).Intersect(r);
+            if (c.Width <= 0 || c.Height <= 0) return;
+            int x0 = (int)((c.X - r.X) / r.Width * n), x1 = (int)MathF.Ceiling((c.Right - r.X) / r.Width * n);
+            int y0 = (int)((c.Y - r.Y) / r.Height * n), y1 = (int)MathF.Ceiling((c.Bottom - r.Y) / r.Height * n);
+            for (var y = Math.Max(0, y0); y < Math.Min(n, y1); y++)
+                for (var x = Math.Max(0, x0); x < Math.Min(n, x1); x++) covered[y * n + x] = true;
+        }
+        var path = GalleryScreen.PathOf(frame.GameObject);
+        foreach (var t in texts)
+            if (t.Name.StartsWith(path + "/", StringComparison.Ordinal)) Mark(t.Box);
+        foreach (var other in draw)
+        {
+            if (other.Graphic is not Image { IsActiveAndEnabled: true } image || image == frame || !IsUnder(image.GameObject, frame.GameObject)) continue;
+            var box = Window(other).Intersect(Clip(other));
+            if (box.Width * box.Height >= 0.8f * r.Width * r.Height) continue;
+            if (image.Sprite is not null || image.GameObject.GetComponent<Button>() is not null) Mark(box);
+        }
+        return covered.Count(c => c) / (float)covered.Length;
     }
 
     private static string EmptyPanels(Shelter.Engine.Hosting.EngineApp app, IReadOnlyList<GalleryScreen.Shown> texts, string where)
@@ -401,5 +472,40 @@ public class FullBagNoticeLayoutTests
         game.Host.Step();
         var problems = GalleryLayoutTests.Check(game, "container with the full bag notice");
         Assert.DoesNotContain("EffectLine", problems);
+    }
+}
+
+public class JournalPagesTests
+{
+    // A chapter longer than the list: whole rows a page, the current step's page first, and the
+    // pager reaching every step once.
+    [Theory]
+    [InlineData(GameLanguage.English)]
+    [InlineData(GameLanguage.Russian)]
+    public void The_steps_come_in_pages_of_whole_rows_opening_on_the_current_step(GameLanguage language)
+    {
+        using var game = GalleryScreen.Show("journal-midway", language);
+        var details = game.Scene.FindObjectOfType<Shelter.Game.Story.ShowInfoTask>()!;
+        var steps = details.Steps!;
+        var list = steps.GetComponent<RectTransform>()!.Rect;
+        Assert.True(details.PageCount > 1);
+        var current = details.States.ToList().IndexOf(Shelter.Game.Story.ShowInfoTask.StepState.Current);
+        Assert.True(steps.Children[current].ActiveSelf);
+
+        var seen = new HashSet<int>();
+        for (var page = 0; page < details.PageCount; page++)
+        {
+            details.ShowPage(page);
+            game.Host.Step();
+            for (var i = 0; i < steps.Children.Count; i++)
+            {
+                if (!steps.Children[i].ActiveSelf) continue;
+                var row = steps.Children[i].GetComponent<RectTransform>()!.Rect;
+                Assert.True(row.Bottom <= list.Bottom + 0.5f, $"row {i + 1} on page {page + 1} runs past the list");
+                Assert.True(seen.Add(i), $"row {i + 1} is on two pages");
+            }
+        }
+        Assert.Equal(steps.Children.Count, seen.Count);
+        game.Host.ThrowOnUnexpectedErrors();
     }
 }
