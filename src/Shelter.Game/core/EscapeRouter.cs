@@ -12,16 +12,18 @@ namespace Shelter.Game.Core;
 /// none is open; Start pauses and resumes; the arrows, the d-pad and Next (Tab) move a
 /// highlight between the buttons of the top panel; Confirm (Enter, Space or A) presses it (or
 /// the panel's default button); Inventory, Journal and Character (I, J, C; Y, X, Back on the
-/// pad) open those pages; LB and RB switch the open panel's tabs.
+/// pad) open those pages; LB and RB switch the open panel's tabs, and RB with nothing open
+/// opens the diary.
 /// </summary>
 public sealed class EscapeRouter : Component
 {
     public const string InventoryPageName = Content.InventoryScreens.PageName;
     public const string JournalPageName = "JournalWindow";
     public const string CharacterPageName = Content.TreatmentPage.ScreenName;
+    public const string DiaryPageName = "DiaryWindow";
 
     /// <summary>Pages that are tabs of one another: LB and RB go round them when the open one has no tabs of its own.</summary>
-    private static readonly string[] PageRing = { InventoryPageName, CharacterPageName };
+    private static readonly string[][] PageRings = { new[] { InventoryPageName, CharacterPageName }, new[] { JournalPageName, DiaryPageName } };
 
     /// <summary>Null where there is no pause menu (the main menu).</summary>
     public PauseController? pause;
@@ -53,6 +55,8 @@ public sealed class EscapeRouter : Component
         if (input.WasPressed(KeyAction.Character) && TogglePage(CharacterPageName)) input.TakePress(KeyAction.Character);
         if (input.WasPressed(KeyAction.PreviousTab) && SwitchTab(-1)) input.TakePress(KeyAction.PreviousTab);
         if (input.WasPressed(KeyAction.NextTab) && SwitchTab(1)) input.TakePress(KeyAction.NextTab);
+        // Shares RB with the next page: only a press no panel took opens it.
+        if (input.WasPressed(KeyAction.Diary) && TopPanel() is null && TogglePage(DiaryPageName)) input.TakePress(KeyAction.Diary);
 
         if (input.WasPressed(KeyAction.Next)) Move(null);
         if (input.WasPressed(KeyAction.Down)) Move(new Vector2(0, 1));
@@ -140,7 +144,7 @@ public sealed class EscapeRouter : Component
     /// <summary>
     /// LB and RB: the open panel's next or previous tab (a button named "...Tab", or a filter),
     /// pressed as a click would; without tabs, the next of the pages that are tabs of one another
-    /// (inventory and character); else the highlight moves to the next or previous button.
+    /// (inventory and character, journal and diary); else the highlight moves to the next or previous button.
     /// </summary>
     public bool SwitchTab(int step)
     {
@@ -159,10 +163,11 @@ public sealed class EscapeRouter : Component
             next.Click();
             return true;
         }
-        var ring = Array.IndexOf(PageRing, top.GameObject.Name);
-        if (ring >= 0)
+        var pageRing = Array.Find(PageRings, r => r.Contains(top.GameObject.Name));
+        if (pageRing is not null)
         {
-            var other = PageRing[(ring + step + PageRing.Length) % PageRing.Length];
+            var ring = Array.IndexOf(pageRing, top.GameObject.Name);
+            var other = pageRing[(ring + step + pageRing.Length) % pageRing.Length];
             GameObject? page = null;
             var scenes = App.Scenes.Loaded;
             for (var i = scenes.Count - 1; i >= 0 && page is null; i--) page = scenes[i].Find(other, includeInactive: true);
