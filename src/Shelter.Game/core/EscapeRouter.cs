@@ -203,7 +203,10 @@ public sealed class EscapeRouter : Component
         if (_buttons.Count == 0) return;
         var current = App.Ui.Highlighted;
         var index = current is null ? -1 : _buttons.IndexOf(current);
-        if (index < 0)
+        // A button greyed under the highlight (Use, once the last unit is eaten) still marks
+        // where the player is: an arrow goes on from there, not back to the default.
+        var greyed = index < 0 && direction is not null && current is { IsActiveAndEnabled: true } && UiSystem.FindUp<ClosablePanel>(current.GameObject) == top;
+        if (index < 0 && !greyed)
         {
             App.Ui.Highlighted = (top is null ? null : DefaultIn(top.GameObject)) ?? _buttons[0];
             return;
@@ -213,14 +216,15 @@ public sealed class EscapeRouter : Component
             App.Ui.Highlighted = _buttons[(index + 1) % _buttons.Count];
             return;
         }
-        var from = CentreOf(_buttons[index]);
-        var fromBox = BoxOf(_buttons[index]);
+        var origin = greyed ? current! : _buttons[index];
+        var from = CentreOf(origin);
+        var fromBox = BoxOf(origin);
         var side = new Vector2(-d.Y, d.X);
-        Button? best = null, fallback = null;
-        float bestScore = float.MaxValue, fallbackScore = float.MaxValue;
+        Button? best = null, fallback = null, near = null;
+        float bestScore = float.MaxValue, fallbackScore = float.MaxValue, nearScore = float.MaxValue;
         foreach (var b in _buttons)
         {
-            if (b == _buttons[index]) continue;
+            if (b == origin) continue;
             var delta = CentreOf(b) - from;
             var along = Vector2.Dot(delta, d);
             if (along <= 1f) continue;
@@ -233,10 +237,14 @@ public sealed class EscapeRouter : Component
             var box = BoxOf(b);
             var gapAlong = MathF.Max(0, Gap(fromBox, box, d));
             var gapAcross = MathF.Max(0, Gap(fromBox, box, side) is var g1 && Gap(fromBox, box, -side) is var g2 ? MathF.Max(g1, g2) : 0);
-            if (gapAcross > gapAlong) continue;
             var edgeScore = gapAlong + 2 * gapAcross + 0.01f * delta.Length();
+            if (edgeScore < nearScore) { near = b; nearScore = edgeScore; }
+            if (gapAcross > gapAlong) continue;
             if (edgeScore < bestScore) { best = b; bestScore = edgeScore; }
         }
+        // Out of the cone but much nearer (the list beside a column of tabs starts level with
+        // the first tab, far above the one picked): right goes into the list, not across the panel.
+        if (best is not null && near is not null && nearScore * 2 < bestScore) best = near;
         best ??= fallback;
         var forward = d.X + d.Y > 0;
         App.Ui.Highlighted = best ?? (forward ? _buttons[0] : _buttons[^1]);

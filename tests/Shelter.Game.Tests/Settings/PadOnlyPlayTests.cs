@@ -119,6 +119,41 @@ public class PadOnlyPlayTests
     }
 
     [Fact]
+    public void The_d_pad_goes_from_a_tab_into_its_list_and_on_from_a_button_greyed_under_it()
+    {
+        using var game = new TestGame().StartNew();
+        var hands = new ChapterOneTour(game);
+        var host = game.Host;
+        var ui = host.App.Ui;
+        var scene = game.Scene;
+        Assert.True(hands.Store.AddItems(scene.Items.Find("Chocolate"), 1));
+
+        // The last chocolate eaten leaves the highlight on the greyed Use: up goes back into the bag.
+        host.PressKey(Key.PadY);
+        var bag = hands.Object(InventoryScreens.PageName);
+        ui.Highlighted = ScreenTests.Elements(bag.FindDeep("UsableItems")!).First(e => e.item!.ObjectName == "Chocolate").GameObject.GetComponent<Button>();
+        host.PressKey(Key.PadA);
+        Assert.Equal("Use", ui.Highlighted?.GameObject.Name);
+        host.PressKey(Key.PadA);
+        Assert.Equal(0, hands.Count("Chocolate"));
+        host.PressKey(Key.PadUp);
+        Assert.NotNull(ui.Highlighted?.GameObject.GetComponent<Item>()?.item);
+        host.PressKey(Key.PadB);
+
+        // Right from a tab low in the column goes into the recipes beside it, which start at the top.
+        var page = hands.Object(CraftingScreen.PageName);
+        page.SetActive(true);
+        host.Step();
+        var respirator = scene.Items.Find("Respirator")!;
+        var clothes = scene.FindObjectsOfType<FilterButton>().First(f => f.filterType == respirator.itemType);
+        clothes.GameObject.GetComponent<Button>()!.Click();
+        ui.Highlighted = clothes.GameObject.GetComponent<Button>();
+        host.Step();
+        host.PressKey(Key.PadRight);
+        Assert.Same(respirator, ui.Highlighted?.GameObject.GetComponent<Item>()?.item);
+    }
+
+    [Fact]
     public void RB_opens_the_diary_from_the_world_and_turns_between_it_and_the_journal_and_its_button_goes_under_panels()
     {
         using var game = new TestGame().StartNew();
