@@ -62,9 +62,35 @@ public sealed class Gallery : Component
         return root.AddComponent(new Gallery { game = game });
     }
 
-    protected override void Start() => StartRoutine(Run(), nameof(Run));
+    protected override void Start()
+    {
+        App.Scenes.SceneChanged += Settle;
+        StartRoutine(Run(), nameof(Run));
+    }
+
+    protected override void OnDestroy() => App.Scenes.SceneChanged -= Settle;
+
+    // Whatever the scene before it left of the random numbers (a game in the other language,
+    // frames that took as long as this machine took), each scene starts from one seed, and the
+    // dust that was run ahead at its start is run ahead again from there.
+    private void Settle(Scene scene)
+    {
+        App.Random.Reseed(ShotSeed);
+        foreach (var ahead in scene.FindObjectsOfType<World.ParticleStartTime>(includeInactive: true))
+            if (ahead._particleSystem is { } dust)
+            {
+                dust.Stop(clear: true);
+                dust.Simulate(World.ParticleStartTime.AheadSeconds);
+                dust.Play();
+            }
+    }
 
     public void Taken() => PendingShot = null;
+
+    private const int ShotSeed = 1530;
+
+    /// <summary>The frame step a gallery plays at: a shot shows the same moment on a fast machine and a slow one.</summary>
+    public const float FrameSeconds = 1f / 60f;
 
     private IEnumerator<Wait> Run()
     {

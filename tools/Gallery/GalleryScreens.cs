@@ -68,7 +68,9 @@ public static class GalleryScreens
 
     private static void Game(Engine.Services.ISaveStore store, string place, string chapter, int clockMinutes, int playedSeconds)
     {
-        if (store.Exists("IsNewGame")) return;
+        // Always the same made-up game: what the shots before left in the slot (a game played
+        // for as long as this machine took) must not show through, in either language.
+        store.DeleteAll();
         store.Save("IsNewGame", true);
         store.Save(BackedUpScene.PlayedKey, clockMinutes);
         store.Save(Locations.ChangeLocationScene.KeyPrefix + Locations.ChangeLocationScene.ControllerName, place);

@@ -154,7 +154,7 @@ public sealed class DesktopWindow
                 _app.Screen.Fullscreen = IsFullscreen();
 
                 SoundTour?.BeforeFrame();
-                _app.Frame(Raylib.GetFrameTime());
+                _app.Frame(Gallery is not null ? Shelter.Game.Content.Gallery.FrameSeconds : Raylib.GetFrameTime());
                 audio.Update(_app);
                 var afterUpdate = Stopwatch.GetTimestamp();
                 var allocUpdate = Benchmark is null ? 0 : GC.GetAllocatedBytesForCurrentThread();

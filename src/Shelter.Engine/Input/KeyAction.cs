@@ -28,4 +28,6 @@ public enum KeyAction
     PreviousTab,
     /// <summary>Pad only: the next tab or page of the open panel.</summary>
     NextTab,
+    /// <summary>Pad only: open the diary when no panel is open (on the button that turns pages inside one).</summary>
+    Diary,
 }

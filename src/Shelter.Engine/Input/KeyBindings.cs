@@ -53,6 +53,7 @@ public sealed class KeyBindings
         [KeyAction.Character] = new[] { Key.PadSelect },
         [KeyAction.PreviousTab] = new[] { Key.PadLB },
         [KeyAction.NextTab] = new[] { Key.PadRB },
+        [KeyAction.Diary] = new[] { Key.PadRB },
     };
 
     private enum Listens { Always, World, Panels }

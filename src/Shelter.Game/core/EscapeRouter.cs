@@ -12,16 +12,18 @@ namespace Shelter.Game.Core;
 /// none is open; Start pauses and resumes; the arrows, the d-pad and Next (Tab) move a
 /// highlight between the buttons of the top panel; Confirm (Enter, Space or A) presses it (or
 /// the panel's default button); Inventory, Journal and Character (I, J, C; Y, X, Back on the
-/// pad) open those pages; LB and RB switch the open panel's tabs.
+/// pad) open those pages; LB and RB switch the open panel's tabs, and RB with nothing open
+/// opens the diary.
 /// </summary>
 public sealed class EscapeRouter : Component
 {
     public const string InventoryPageName = Content.InventoryScreens.PageName;
     public const string JournalPageName = "JournalWindow";
     public const string CharacterPageName = Content.TreatmentPage.ScreenName;
+    public const string DiaryPageName = "DiaryWindow";
 
     /// <summary>Pages that are tabs of one another: LB and RB go round them when the open one has no tabs of its own.</summary>
-    private static readonly string[] PageRing = { InventoryPageName, CharacterPageName };
+    private static readonly string[][] PageRings = { new[] { InventoryPageName, CharacterPageName }, new[] { JournalPageName, DiaryPageName } };
 
     /// <summary>Null where there is no pause menu (the main menu).</summary>
     public PauseController? pause { get; init; }
@@ -53,6 +55,8 @@ public sealed class EscapeRouter : Component
         if (input.WasPressed(KeyAction.Character) && TogglePage(CharacterPageName)) input.TakePress(KeyAction.Character);
         if (input.WasPressed(KeyAction.PreviousTab) && SwitchTab(-1)) input.TakePress(KeyAction.PreviousTab);
         if (input.WasPressed(KeyAction.NextTab) && SwitchTab(1)) input.TakePress(KeyAction.NextTab);
+        // Shares RB with the next page: only a press no panel took opens it.
+        if (input.WasPressed(KeyAction.Diary) && TopPanel() is null && TogglePage(DiaryPageName)) input.TakePress(KeyAction.Diary);
 
         if (input.WasPressed(KeyAction.Next)) Move(null);
         if (input.WasPressed(KeyAction.Down)) Move(new Vector2(0, 1));
@@ -140,7 +144,7 @@ public sealed class EscapeRouter : Component
     /// <summary>
     /// LB and RB: the open panel's next or previous tab (a button named "...Tab", or a filter),
     /// pressed as a click would; without tabs, the next of the pages that are tabs of one another
-    /// (inventory and character); else the highlight moves to the next or previous button.
+    /// (inventory and character, journal and diary); else the highlight moves to the next or previous button.
     /// </summary>
     public bool SwitchTab(int step)
     {
@@ -159,10 +163,11 @@ public sealed class EscapeRouter : Component
             next.Click();
             return true;
         }
-        var ring = Array.IndexOf(PageRing, top.GameObject.Name);
-        if (ring >= 0)
+        var pageRing = Array.Find(PageRings, r => r.Contains(top.GameObject.Name));
+        if (pageRing is not null)
         {
-            var other = PageRing[(ring + step + PageRing.Length) % PageRing.Length];
+            var ring = Array.IndexOf(pageRing, top.GameObject.Name);
+            var other = pageRing[(ring + step + pageRing.Length) % pageRing.Length];
             GameObject? page = null;
             var scenes = App.Scenes.Loaded;
             for (var i = scenes.Count - 1; i >= 0 && page is null; i--) page = scenes[i].Find(other, includeInactive: true);
@@ -198,7 +203,10 @@ public sealed class EscapeRouter : Component
         if (_buttons.Count == 0) return;
         var current = App.Ui.Highlighted;
         var index = current is null ? -1 : _buttons.IndexOf(current);
-        if (index < 0)
+        // A button greyed under the highlight (Use, once the last unit is eaten) still marks
+        // where the player is: an arrow goes on from there, not back to the default.
+        var greyed = index < 0 && direction is not null && current is { IsActiveAndEnabled: true } && UiSystem.FindUp<ClosablePanel>(current.GameObject) == top;
+        if (index < 0 && !greyed)
         {
             App.Ui.Highlighted = (top is null ? null : DefaultIn(top.GameObject)) ?? _buttons[0];
             return;
@@ -208,14 +216,15 @@ public sealed class EscapeRouter : Component
             App.Ui.Highlighted = _buttons[(index + 1) % _buttons.Count];
             return;
         }
-        var from = CentreOf(_buttons[index]);
-        var fromBox = BoxOf(_buttons[index]);
+        var origin = greyed ? current! : _buttons[index];
+        var from = CentreOf(origin);
+        var fromBox = BoxOf(origin);
         var side = new Vector2(-d.Y, d.X);
-        Button? best = null, fallback = null;
-        float bestScore = float.MaxValue, fallbackScore = float.MaxValue;
+        Button? best = null, fallback = null, near = null;
+        float bestScore = float.MaxValue, fallbackScore = float.MaxValue, nearScore = float.MaxValue;
         foreach (var b in _buttons)
         {
-            if (b == _buttons[index]) continue;
+            if (b == origin) continue;
             var delta = CentreOf(b) - from;
             var along = Vector2.Dot(delta, d);
             if (along <= 1f) continue;
@@ -228,10 +237,14 @@ public sealed class EscapeRouter : Component
             var box = BoxOf(b);
             var gapAlong = MathF.Max(0, Gap(fromBox, box, d));
             var gapAcross = MathF.Max(0, Gap(fromBox, box, side) is var g1 && Gap(fromBox, box, -side) is var g2 ? MathF.Max(g1, g2) : 0);
-            if (gapAcross > gapAlong) continue;
             var edgeScore = gapAlong + 2 * gapAcross + 0.01f * delta.Length();
+            if (edgeScore < nearScore) { near = b; nearScore = edgeScore; }
+            if (gapAcross > gapAlong) continue;
             if (edgeScore < bestScore) { best = b; bestScore = edgeScore; }
         }
+        // Out of the cone but much nearer (the list beside a column of tabs starts level with
+        // the first tab, far above the one picked): right goes into the list, not across the panel.
+        if (best is not null && near is not null && nearScore * 2 < bestScore) best = near;
         best ??= fallback;
         var forward = d.X + d.Y > 0;
         App.Ui.Highlighted = best ?? (forward ? _buttons[0] : _buttons[^1]);

@@ -31,6 +31,7 @@ public sealed class TraidingLogic : Component
         _answer = null;
         _localizer = this.Localizer;
         _localizer.LanguageChanged += OnLanguageChanged;
+        App.Input.DeviceChanged += OnDeviceChanged;
         CheckOnValidTrade();
     }
 
@@ -38,7 +39,18 @@ public sealed class TraidingLogic : Component
     {
         if (_localizer is not null) _localizer.LanguageChanged -= OnLanguageChanged;
         _localizer = null;
+        App.Input.DeviceChanged -= OnDeviceChanged;
     }
+
+    // The hint names the pad's buttons or the mouse's click, whichever he picked up last; a
+    // trade's answer stays as it is.
+    private void OnDeviceChanged()
+    {
+        if (_answerShown) return;
+        CheckOnValidTrade();
+    }
+
+    private bool _answerShown;
 
     private void OnLanguageChanged(Engine.Services.GameLanguage _)
     {
@@ -67,6 +79,7 @@ public sealed class TraidingLogic : Component
         if (reasonText is not null)
         {
             // A press's answer stays until the tables change again.
+            _answerShown = _answer is not null;
             reasonText.Value = _answer ?? Reason() ?? this.L("Interface.TradeReady");
             reasonText.Color = _answer is not null || !valid ? Content.Ui.UiStyle.Accent : Content.Ui.UiStyle.Selection;
         }
@@ -97,7 +110,7 @@ public sealed class TraidingLogic : Component
     public string? Reason()
     {
         var wanted = (traiderInv?.traidObjects ?? Array.Empty<AbstractObject?>()).Where(u => u is not null).Select(u => u!).ToArray();
-        if (wanted.Length == 0) return this.L("Interface.TradeReason.PickTheirs");
+        if (wanted.Length == 0) return this.L(Content.PadAwareText.KeyFor(this, "Interface.TradeReason.PickTheirs"));
         if (IsValid()) return null;
         var offered = Offered.ToArray();
         foreach (var unit in wanted)
@@ -107,10 +120,10 @@ public sealed class TraidingLogic : Component
             var paid = entry.needTypes.Any(p => offered.Count(o => o.itemType == p.acceptedItemTypes) >= p.needCount);
             if (!paid)
                 return offered.Length == 0
-                    ? string.Format(this.L("Interface.TradeReason.Empty"), unit.Name, PriceOf(unit))
+                    ? string.Format(this.L(Content.PadAwareText.KeyFor(this, "Interface.TradeReason.Empty")), unit.Name, PriceOf(unit))
                     : string.Format(this.L("Interface.TradeReason.Short"), unit.Name, PriceOf(unit));
         }
-        return this.L("Interface.TradeReason.PickTheirs");
+        return this.L(Content.PadAwareText.KeyFor(this, "Interface.TradeReason.PickTheirs"));
     }
 
     public bool IsValid()

@@ -16,9 +16,29 @@ public sealed class EquipmentItems : Component
     public Image? footItem;
     public EquipmentManager? equipmentManager { get; init; }
 
+    /// <summary>The take-off buttons in slot order (head, body, legs, foot); each shows only over a worn item that can come off.</summary>
+    public Button?[] takeOffButtons = Array.Empty<Button?>();
+
     private PlayerInventory? Player => this.Registry.GetObjectOfType<PlayerInventory>();
 
     protected override void OnEnable() => UpdateIcons();
+
+    private static readonly EquipType[] SlotOrder = { EquipType.Head, EquipType.Body, EquipType.Legs, EquipType.Foots };
+
+    // Whatever dressed him (the bag, the story, a load), a base part never offers a take-off.
+    protected override void LateUpdate() => ShowTakeOffs();
+
+    private void ShowTakeOffs()
+    {
+        if (Player is not { } store) return;
+        for (var i = 0; i < takeOffButtons.Length && i < SlotOrder.Length; i++)
+        {
+            if (takeOffButtons[i] is not { } button) continue;
+            var worn = store.Worn(SlotOrder[i]);
+            var removable = worn is not null && !ReferenceEquals(worn, store.BasePart(SlotOrder[i]));
+            if (button.GameObject.ActiveSelf != removable) button.GameObject.SetActive(removable);
+        }
+    }
 
     public void UpdateIcons()
     {
@@ -28,6 +48,7 @@ public sealed class EquipmentItems : Component
         Show(bodyItem, store.Body);
         Show(legsItem, store.Legs);
         Show(footItem, store.Foot);
+        ShowTakeOffs();
     }
 
     private void Show(Image? image, Clothes? worn)

@@ -20,8 +20,11 @@ public sealed class KeptStacks
 
     public void Clear() => _row.Clear();
 
-    /// <summary>Brings the row to what the units are now; capped stacks hold at most CountInCell.</summary>
-    public void Reconcile(IEnumerable<AbstractObject> units, bool capped, Stack? takeFrom)
+    /// <summary>
+    /// Brings the row to what the units are now; capped stacks hold at most CountInCell. With
+    /// <paramref name="closeGaps"/> an emptied stack's place closes at once and the rest move up.
+    /// </summary>
+    public void Reconcile(IEnumerable<AbstractObject> units, bool capped, Stack? takeFrom, bool closeGaps = false)
     {
         var row = _row;
         // What the store holds now, by displayed name in order of first appearance.
@@ -69,6 +72,7 @@ public sealed class KeptStacks
         }
         for (var i = 0; i < row.Count; i++)
             if (row[i] is { Count: <= 0 }) row[i] = null;
+        if (closeGaps) row.RemoveAll(s => s is null);
         while (row.Count > 0 && row[^1] is null) row.RemoveAt(row.Count - 1);
     }
 }

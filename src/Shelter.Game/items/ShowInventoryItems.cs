@@ -9,7 +9,8 @@ namespace Shelter.Game.Items;
 /// Units with the same displayed name are stacked: in his store up to their CountInCell (a
 /// stack is a cell of his bag), in a container without a cap. While the list stays open the
 /// stacks keep their places: an emptied stack leaves a gap instead of pulling the rest under
-/// the cursor, and a shrinking kind loses its unit from the stack that was picked.
+/// the cursor (unless the list closes its gaps), and a shrinking kind loses its unit from the
+/// stack that was picked.
 /// </summary>
 public sealed class ShowInventoryItems : Component
 {
@@ -23,6 +24,9 @@ public sealed class ShowInventoryItems : Component
     public ItemsType filterType { get; init; }
     public GameObject? plotSubjectSpawn { get; init; }
     public Inventory? _inventory;
+
+    /// <summary>An emptied stack's cell closes at once (his bag, where things are used up), instead of keeping the others under the cursor.</summary>
+    public bool closeGaps;
 
     private Inventory? _watched;
     private ItemsType _shownFilter;
@@ -101,8 +105,8 @@ public sealed class ShowInventoryItems : Component
 
         var units = inventory.ItemsInInventory.Where(u => typeFilter == ItemsType.Any || u.itemType == typeFilter).ToArray();
         var apart = plotSubjectSpawn is not null;
-        _main.Reconcile(units.Where(u => !apart || !u.isPlotSubject), isPlayers, _takeFrom);
-        _plot.Reconcile(units.Where(u => apart && u.isPlotSubject), isPlayers, _takeFrom);
+        _main.Reconcile(units.Where(u => !apart || !u.isPlotSubject), isPlayers, _takeFrom, closeGaps);
+        _plot.Reconcile(units.Where(u => apart && u.isPlotSubject), isPlayers, _takeFrom, closeGaps);
         _takeFrom = null;
 
         _places.Clear();

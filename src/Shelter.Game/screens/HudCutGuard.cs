@@ -28,7 +28,8 @@ public sealed class HudCutGuard : Component
         for (var i = 0; i < children.Count; i++)
         {
             var piece = children[i];
-            if (!_pieces.TryGetValue(piece, out var box)) continue;
+            // Those that go whole under any panel see to themselves.
+            if (!_pieces.TryGetValue(piece, out var box) || piece.GetComponent<HiddenUnderPanels>() is not null) continue;
             var cut = false;
             foreach (var panel in _panels)
                 if (Overlaps(box, panel) && !Inside(box, panel)) { cut = true; break; }

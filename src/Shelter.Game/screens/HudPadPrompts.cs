@@ -9,7 +9,7 @@ namespace Shelter.Game.Content;
 
 /// <summary>
 /// With the pad in his hands, each HUD button wears the pad button that works it (Y on the
-/// inventory, X on the journal, Back on the character screen, Start on the menu); with the
+/// inventory, X on the journal, RB on the diary, Back on the character screen, Start on the menu); with the
 /// keyboard and mouse the marks go.
 /// </summary>
 public sealed class HudPadPrompts : Component
@@ -17,7 +17,7 @@ public sealed class HudPadPrompts : Component
     public static readonly (string button, KeyAction action)[] Marked =
     {
         ("InventoryButton", KeyAction.Inventory), ("JournalButton", KeyAction.Journal),
-        ("CharacterButton", KeyAction.Character), ("MenuButton", KeyAction.Pause),
+        ("DiaryButton", KeyAction.Diary), ("CharacterButton", KeyAction.Character), ("MenuButton", KeyAction.Pause),
     };
 
     private readonly List<GameObject> _marks = new();

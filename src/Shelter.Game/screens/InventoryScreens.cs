@@ -29,6 +29,11 @@ public static class InventoryScreens
     private const float Cell = 132f;
     private const float Gap = 14f;
     private const float GridWidth = 4 * Cell + 3 * Gap + 16;
+    private const float PlotTitleY = 110 + 3 * Cell + 2 * Gap + 16 + 2;
+    private const float PlotY = PlotTitleY + 52;
+
+    /// <summary>A grid's height for whole rows of cells, its padding included.</summary>
+    private static float GridHeight(int rows) => rows * Cell + (rows - 1) * Gap + 16;
 
     public static Parts Build(GameObject canvas, GameObject hud, PlayerInventory player, EquipmentManager? equipment, Sprite? bagIcon = null)
     {
@@ -97,6 +102,7 @@ public static class InventoryScreens
         var icons = new Image[4];
         var slots = new[] { "Head", "Body", "Legs", "Foot" };
         var equipmentItems = new EquipmentItems { equipmentManager = equipment };
+        var takeOffs = new Button?[4];
         for (var i = 0; i < 4; i++)
         {
             var y = 70 + i * 172;
@@ -105,17 +111,20 @@ public static class InventoryScreens
             var slot = slots[i];
             var takeOff = UiKit.Button(clothes, slot, "Interface.TakeOff", () => equipmentItems.DeEquip(slot), TopLeft(170, y + 39, 200, 72), UiStyle.Small);
             takeOff.Caption!.MinFontSize = UiStyle.Tiny;
+            takeOffs[i] = takeOff;
         }
+        equipmentItems.takeOffButtons = takeOffs;
         equipmentItems.headItem = icons[0];
         equipmentItems.bodyItem = icons[1];
         equipmentItems.legsItem = icons[2];
         equipmentItems.footItem = icons[3];
         clothes.AddComponent(equipmentItems);
 
-        // His items in the middle, story items apart below them.
-        var list = Grid(panel, "UsableItems", TopLeft(440, 110, GridWidth, 450));
-        UiKit.LocalizedLabel(panel, "PlotTitle", "Interface.PlotItems", UiStyle.Body, TopLeft(440, 580, GridWidth, 50), TextAnchor.MiddleLeft, UiStyle.TextDim);
-        var plot = Grid(panel, "PlotItems", TopLeft(440, 636, GridWidth, 254));
+        // His items in the middle, story items apart below them: his twelve cells and two rows
+        // of story items (all the story has) show whole; more would scroll.
+        var list = Grid(panel, "UsableItems", TopLeft(440, 110, GridWidth, GridHeight(3)));
+        UiKit.LocalizedLabel(panel, "PlotTitle", "Interface.PlotItems", UiStyle.Body, TopLeft(440, PlotTitleY, GridWidth, 50), TextAnchor.MiddleLeft, UiStyle.TextDim);
+        var plot = Grid(panel, "PlotItems", TopLeft(440, PlotY, GridWidth, GridHeight(2)));
         // Framed like a container's list, so what the task asks for is outlined in his bag too.
         var shown = list.AddComponent(new ShowInventoryItems
         {
@@ -124,6 +133,7 @@ public static class InventoryScreens
             doubleInventory = pairing,
             plotSubjectSpawn = plot,
             _inventory = player,
+            closeGaps = true,
         });
         pairing.playerInventoryItems = shown;
 
@@ -145,10 +155,9 @@ public static class InventoryScreens
         CloseButton(panel, () => page.SetActive(false));
 
         UiKit.LocalizedLabel(panel, "PlayerTitle", "Interface.Inventory", UiStyle.Subheading, TopLeft(32, 20, GridWidth, 72));
-        // The story row is high enough for a whole row of cells.
-        var mine = Grid(panel, "PlayerItems", TopLeft(32, 110, GridWidth, 540));
-        UiKit.LocalizedLabel(panel, "PlotTitle", "Interface.PlotItems", UiStyle.Body, TopLeft(32, 664, GridWidth, 50), TextAnchor.MiddleLeft, UiStyle.TextDim);
-        var plot = Grid(panel, "PlayerPlotItems", TopLeft(32, 718, GridWidth, 160));
+        var mine = Grid(panel, "PlayerItems", TopLeft(32, 110, GridWidth, GridHeight(3)));
+        UiKit.LocalizedLabel(panel, "PlotTitle", "Interface.PlotItems", UiStyle.Body, TopLeft(32, PlotTitleY, GridWidth, 50), TextAnchor.MiddleLeft, UiStyle.TextDim);
+        var plot = Grid(panel, "PlayerPlotItems", TopLeft(32, PlotY, GridWidth, GridHeight(2)));
         var playerList = mine.AddComponent(new ShowInventoryItems
         {
             infoItem = info,
@@ -277,6 +286,13 @@ public sealed class PadAwareText : Component
 {
     public Text? text;
     private bool? _pad;
+
+    /// <summary>The key's pad wording while the pad was used last and the table has one, else the key itself.</summary>
+    public static string KeyFor(Component c, string key)
+    {
+        var pad = key + ".Pad";
+        return c.App.Input.PadUsedLast && c.App.Services.Localizer.HasKey(pad) ? pad : key;
+    }
 
     protected override void Update()
     {

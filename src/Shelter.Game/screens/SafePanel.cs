@@ -37,10 +37,14 @@ public static class SafePanel
             Color = steps[0] is null ? new Color(0.22f, 0.22f, 0.21f) : Color.White,
             RaycastTarget = false,
         });
-        // Sized to the hub (0.84 of the dial's radius across): "-160" stays inside it.
-        var hub = UiKit.Node(dial, "Hub", UiKit.At(0.5f, 0.5f, Art.SetArt.DialPixels * 0.4f, Art.SetArt.DialPixels * 0.4f));
+        // Sized to the hub (0.84 of the dial's radius across) less the curve at the line's ends:
+        // "−340" shrinks to stay inside it.
+        var hub = UiKit.Node(dial, "Hub", UiKit.At(0.5f, 0.5f, Art.SetArt.DialPixels * 0.34f, Art.SetArt.DialPixels * 0.2f));
         var degrees = UiKit.Label(hub, "Degrees", "0", UiStyle.Subheading, r => r.Stretch(), TextAnchor.MiddleCenter, UiStyle.TextMain);
         degrees.OutlineColor = UiStyle.Shadow;
+        degrees.WordWrap = false;
+        degrees.BestFit = true;
+        degrees.MinFontSize = UiStyle.Tiny;
 
         var numbers = new Text[3];
         for (var i = 0; i < 3; i++)

@@ -32,6 +32,8 @@ public static class StoryUi
         var diary = UiKit.Button(hud, "DiaryButton", "Interface.Diary", () => { },
             r => r.Place(new Vector2(1, 1), new Vector2(200, 80), new Vector2(-320, -12)), UiStyle.Small);
         var attention = diary.GameObject.AddComponent(new AttentionPulse { target = diary.GameObject.GetComponent<Image>(), Enabled = false });
+        // Its pulse would shine through a panel's backdrop.
+        diary.GameObject.AddComponent(new Core.HiddenUnderPanels());
 
         var row = UiKit.Node(hud, "HintIcons", r => r.Place(Vector2.Zero, new Vector2(400, 88), new Vector2(24, 272), Vector2.Zero));
         row.AddComponent(new HorizontalLayout { Spacing = 16, ControlHeight = true });
@@ -95,5 +97,16 @@ public sealed class PlateHugsText : Component
         plate.SizeDelta = new Vector2(
             Math.Clamp(words.X + 2 * margin + 8, least.X, most.X),
             Math.Clamp(words.Y + 2 * margin + 8, least.Y, most.Y));
+    }
+}
+
+/// <summary>Stops a HUD button's attention pulse when the page it calls to is opened.</summary>
+public sealed class QuietsPulse : Component
+{
+    public AttentionPulse? pulse;
+
+    protected override void OnEnable()
+    {
+        if (pulse is not null) pulse.Enabled = false;
     }
 }

@@ -84,7 +84,8 @@ public static class ChapterOne
         var diary = story.Diary.Entries;
         var steps = chapter.Steps;
         var any = steps.All[0];
-        Action Hint(string key) => () => ShowSheet(notes, any.L(key));
+        // Worded for the pad or the mouse and keys, whichever he used last.
+        Action Hint(string key) => () => ShowSheet(notes, any.L(PadAwareText.KeyFor(any, key)));
 
         var hello = Hint("Hints." + HintHello);
         var silence = Hint("Hints." + HintRadioSilence);

@@ -33,6 +33,8 @@ public static class StoryScene
         ButtonIcons.Put(hud.DiaryButton, art.Get("ui.button.diary"));
         var journal = JournalScreen.Build(canvas, art);
         var diary = DiaryScreen.Build(canvas, hud.DiaryAttention, art);
+        // However it was opened (the button, the pad), the diary quiets the button's pulse.
+        diary.Window.AddComponent(new QuietsPulse { pulse = hud.DiaryAttention });
         hud.JournalButton.RemoveAllListeners();
         hud.JournalButton.AddListener(() => journal.Window.SetActive(true));
         hud.DiaryButton.RemoveAllListeners();

@@ -58,6 +58,10 @@ public class LockerSafe : Component
             inventory?.AddItems(key, 1);
             canvas?.SetActive(false);
         }
-        if (TextDegrees is not null) TextDegrees.Value = degrees.ToString(CultureInfo.InvariantCulture);
+        if (TextDegrees is not null) TextDegrees.Value = Shown(degrees);
     }
+
+    /// <summary>The dial's reading as printed: a true minus sign, not a hyphen, before a turn to the left.</summary>
+    public static string Shown(int degrees) =>
+        degrees < 0 ? "\u2212" + (-degrees).ToString(CultureInfo.InvariantCulture) : degrees.ToString(CultureInfo.InvariantCulture);
 }

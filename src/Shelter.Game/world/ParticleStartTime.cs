@@ -8,10 +8,12 @@ public sealed class ParticleStartTime : Component
 {
     public ParticleSystem? _particleSystem;
 
+    public const float AheadSeconds = 20f;
+
     protected override void Awake()
     {
         _particleSystem ??= GameObject.GetComponent<ParticleSystem>();
-        _particleSystem?.Simulate(20f);
+        _particleSystem?.Simulate(AheadSeconds);
         _particleSystem?.Play();
     }
 }

@@ -80,6 +80,86 @@ public class ScreenTests
     }
 
     [Fact]
+    public void Using_up_a_kind_in_the_bag_closes_its_cell_at_once()
+    {
+        var shop = new Shop();
+        shop.Store.AddItems(shop.Water, 1);
+        shop.Store.AddItems(shop.Meat, 1);
+        shop.Store.AddItems(shop.Wood, 1);
+        shop.Screens.InventoryPage.SetActive(true);
+        shop.Host.Step();
+        var grid = shop.Screens.PageList.GameObject;
+        Select(shop, grid, shop.Water);
+        shop.Host.Tap(shop.Screens.PageInfo.buttonsUse!.Find("Use")!);
+        Assert.Equal(new[] { "CannedMeatx1", "Woodx1" }, Counts(grid));
+        Assert.DoesNotContain(grid.Children, c => c.Name == ShowInventoryItems.GapName);
+        // The next one picked and eaten goes the same way; the pick does not jump to its neighbour.
+        Select(shop, grid, shop.Meat);
+        shop.Host.Tap(shop.Screens.PageInfo.buttonsUse!.Find("Use")!);
+        Assert.Equal(new[] { "Woodx1" }, Counts(grid));
+        Assert.Single(grid.Children);
+        Assert.Null(shop.Screens.PageInfo.Item);
+    }
+
+    [Fact]
+    public void Take_off_stands_only_beside_a_worn_thing_that_can_come_off()
+    {
+        var shop = new Shop();
+        shop.Store.AddItems(shop.Jacket, 1);
+        shop.Screens.InventoryPage.SetActive(true);
+        shop.Host.Step();
+        var clothes = shop.Screens.Equipment.GameObject;
+        string[] Offered() => new[] { "Head", "Body", "Legs", "Foot" }.Where(s => clothes.Find(s)!.ActiveInHierarchy).ToArray();
+        // His own face, shirt, trousers and shoes never come off.
+        Assert.Empty(Offered());
+        Select(shop, shop.Screens.PageList.GameObject, shop.Jacket);
+        shop.Host.Tap(shop.Screens.PageInfo.buttonsUse!.Find("Use")!);
+        shop.Host.Step();
+        Assert.Equal(new[] { "Body" }, Offered());
+        shop.Host.Tap(clothes.Find("Body")!);
+        shop.Host.Step();
+        Assert.Empty(Offered());
+        Assert.Equal(1, shop.Store.Count(shop.Jacket));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    public void Every_story_item_and_every_cell_of_the_bag_shows_whole_at_any_interface_scale(float scale)
+    {
+        var shop = new Shop();
+        foreach (var o in shop.Others.Take(6)) o.isPlotSubject = true;
+        foreach (var o in shop.Others.Take(6).Append(shop.Key).Append(shop.Note)) shop.Store.AddItems(o, 1);
+        foreach (var o in shop.Others.Skip(6)) shop.Store.AddItems(o, 1);
+        foreach (var o in new AbstractObject[] { shop.Meat, shop.Water, shop.Wood, shop.Jacket, shop.Sweater, shop.Axe }) Assert.True(shop.Store.AddItems(o, 1));
+        var ui = shop.Host.App.Ui;
+        ui.InterfaceScale = scale;
+        void AllWhole(ShowInventoryItems list, int items, int story)
+        {
+            shop.Host.Step(2);
+            foreach (var (grid, count) in new[] { (list.GameObject, items), (list.plotSubjectSpawn!, story) })
+            {
+                var cells = Elements(grid);
+                Assert.Equal(count, cells.Length);
+                foreach (var cell in cells)
+                {
+                    var drawn = ui.DrawList.Where(d => d.Graphic.GameObject == cell.GameObject).ToList();
+                    Assert.True(drawn.Count == 1, $"{cell.item!.ObjectName} is not drawn at {scale}");
+                    var (r, clip) = (drawn[0].Rect, drawn[0].Clip);
+                    Assert.True(r.X >= clip.X - 1 && r.Y >= clip.Y - 1 && r.Right <= clip.Right + 1 && r.Bottom <= clip.Bottom + 1,
+                        $"{cell.item!.ObjectName} at {r} is cut by its list's edge {clip} at {scale}");
+                }
+            }
+        }
+        shop.Screens.InventoryPage.SetActive(true);
+        AllWhole(shop.Screens.PageList, 12, 8);
+        shop.Screens.InventoryPage.SetActive(false);
+        shop.Box.OnSubjectClick();
+        AllWhole(shop.Screens.PlayerList, 12, 8);
+    }
+
+    [Fact]
     public void Take_all_fills_the_free_cells_and_leaves_the_rest_and_put_all_keeps_story_items()
     {
         var shop = new Shop();

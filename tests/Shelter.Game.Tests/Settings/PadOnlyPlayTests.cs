@@ -7,6 +7,7 @@ using Shelter.Game.Items;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
 using Shelter.Game.Platform;
+using Shelter.Engine.Services;
 using Shelter.Game.Tests.Items;
 using Shelter.Game.World;
 using Key = Shelter.Engine.Input.Key;
@@ -88,7 +89,7 @@ public class PadOnlyPlayTests
         using var game = new TestGame().StartNew();
         var localizer = game.Services.Localizer;
         var marks = game.Scene.AllObjects(includeInactive: true).Where(o => o.Name == "PadMark").ToList();
-        Assert.Equal(4, marks.Count);
+        Assert.Equal(HudPadPrompts.Marked.Length, marks.Count);
         Assert.Equal("I", localizer.KeyName!("Inventory"));
         Assert.All(marks, m => Assert.False(m.ActiveSelf));
         game.Host.PressKey(Key.PadDown);
@@ -96,6 +97,7 @@ public class PadOnlyPlayTests
         Assert.Equal("D-pad ←", localizer.KeyName!("Left"));
         Assert.All(marks, m => Assert.True(m.ActiveInHierarchy));
         Assert.Equal("Y", marks.Single(m => m.Parent!.Name == "InventoryButton").GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("RB", marks.Single(m => m.Parent!.Name == "DiaryButton").GetComponentInChildren<Text>()!.Value);
         game.Host.PressKey(Key.Down);
         Assert.Equal("I", localizer.KeyName!("Inventory"));
         Assert.All(marks, m => Assert.False(m.ActiveSelf));
@@ -114,6 +116,109 @@ public class PadOnlyPlayTests
         Assert.Contains(localizer.KeyName!("Use")!, prompt.Value);
         game.Host.PressKey(Key.Down);
         Assert.Equal(localizer.Localize("Interface.PickInBag"), prompt.Value);
+    }
+
+    [Fact]
+    public void The_d_pad_goes_from_a_tab_into_its_list_and_on_from_a_button_greyed_under_it()
+    {
+        using var game = new TestGame().StartNew();
+        var hands = new ChapterOneTour(game);
+        var host = game.Host;
+        var ui = host.App.Ui;
+        var scene = game.Scene;
+        Assert.True(hands.Store.AddItems(scene.Items.Find("Chocolate"), 1));
+
+        // The last chocolate eaten leaves the highlight on the greyed Use: up goes back into the bag.
+        host.PressKey(Key.PadY);
+        var bag = hands.Object(InventoryScreens.PageName);
+        ui.Highlighted = ScreenTests.Elements(bag.FindDeep("UsableItems")!).First(e => e.item!.ObjectName == "Chocolate").GameObject.GetComponent<Button>();
+        host.PressKey(Key.PadA);
+        Assert.Equal("Use", ui.Highlighted?.GameObject.Name);
+        host.PressKey(Key.PadA);
+        Assert.Equal(0, hands.Count("Chocolate"));
+        host.PressKey(Key.PadUp);
+        Assert.NotNull(ui.Highlighted?.GameObject.GetComponent<Item>()?.item);
+        host.PressKey(Key.PadB);
+
+        // Right from a tab low in the column goes into the recipes beside it, which start at the top.
+        var page = hands.Object(CraftingScreen.PageName);
+        page.SetActive(true);
+        host.Step();
+        var respirator = scene.Items.Find("Respirator")!;
+        var clothes = scene.FindObjectsOfType<FilterButton>().First(f => f.filterType == respirator.itemType);
+        clothes.GameObject.GetComponent<Button>()!.Click();
+        ui.Highlighted = clothes.GameObject.GetComponent<Button>();
+        host.Step();
+        host.PressKey(Key.PadRight);
+        Assert.Same(respirator, ui.Highlighted?.GameObject.GetComponent<Item>()?.item);
+    }
+
+    [Fact]
+    public void RB_opens_the_diary_from_the_world_and_turns_between_it_and_the_journal_and_its_button_goes_under_panels()
+    {
+        using var game = new TestGame().StartNew();
+        var hands = new ChapterOneTour(game);
+        var host = game.Host;
+        var diary = hands.Object("DiaryWindow");
+        var journal = hands.Object("JournalWindow");
+        var button = hands.Object("DiaryButton");
+        var pulse = button.GetComponent<Game.Story.AttentionPulse>()!;
+        pulse.Enabled = true;
+        host.PressKey(Key.PadRB);
+        Assert.True(diary.ActiveSelf, "RB did not open the diary");
+        Assert.False(pulse.Enabled, "the diary opened by the pad left its button pulsing");
+        host.Step();
+        Assert.Equal(0f, button.GetComponent<CanvasGroup>()!.Alpha);
+        host.PressKey(Key.PadRB);
+        Assert.True(journal.ActiveSelf && !diary.ActiveSelf, "RB in the diary did not turn to the journal");
+        Assert.Equal(0f, button.GetComponent<CanvasGroup>()!.Alpha);
+        host.PressKey(Key.PadLB);
+        Assert.True(diary.ActiveSelf && !journal.ActiveSelf, "LB in the journal did not turn to the diary");
+        host.PressKey(Key.PadB);
+        Assert.False(diary.ActiveSelf);
+        host.Step();
+        Assert.Equal(1f, button.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.Russian)]
+    [InlineData(GameLanguage.English)]
+    public void The_survival_and_trade_hints_name_the_pads_button_after_the_pad_and_the_click_and_key_after_the_mouse(GameLanguage language)
+    {
+        using var game = new TestGame().StartNew();
+        game.Game.SetLanguage(language);
+        var host = game.Host;
+        var localizer = game.Services.Localizer;
+        var scene = game.Scene;
+        var icons = game.Find<Game.Story.SpawnIcons>();
+        var sheet = scene.Find("NotePanel", includeInactive: true)!.FindDeep("Text")!.GetComponent<Text>()!;
+        string Hint()
+        {
+            icons.hints[ChapterOne.HintHello]!();
+            return sheet.Value;
+        }
+        var trade = game.Find<Game.Dialogs.TraidingLogic>();
+        var window = scene.Find("TradeWindow", includeInactive: true)!;
+
+        var mouse = Hint();
+        Assert.Equal(localizer.Localize("Hints." + ChapterOne.HintHello), mouse);
+        Assert.Contains(localizer.KeyName!("Use")!, mouse);
+        Assert.DoesNotContain("tap", mouse, StringComparison.OrdinalIgnoreCase);
+        window.SetActive(true);
+        host.Step();
+        Assert.Equal(localizer.Localize("Interface.TradeReason.PickTheirs"), trade.reasonText!.Value);
+        Assert.DoesNotContain("tap", trade.reasonText.Value, StringComparison.OrdinalIgnoreCase);
+
+        // Picked up the pad with the trade open: the hint follows at once.
+        host.PressKey(Key.PadDown);
+        Assert.Equal(localizer.Localize("Interface.TradeReason.PickTheirs.Pad"), trade.reasonText.Value);
+        Assert.Contains("A", trade.reasonText.Value);
+        host.PressKey(Key.PadB);
+        Assert.False(window.ActiveSelf);
+        var pad = Hint();
+        Assert.Equal(localizer.Localize("Hints." + ChapterOne.HintHello + ".Pad"), pad);
+        foreach (var button in new[] { "A", "Y", "X", "RB", "Back" }) Assert.Contains(button, pad);
+        Assert.DoesNotContain("{key:", pad);
     }
 
     private static bool IsOn(FilterButton f) => f.GameObject.GetComponent<Image>() is { } image && Math.Abs(image.Color.R - f.selectColor.R) < 0.01f;

@@ -119,8 +119,9 @@ public class DoorSafeAndRadioTests
         for (var i = 0; i < 18; i++) { safe.Minus.Click(); shown.Add(safe.Degrees.Value); }
         Assert.Equal("0", shown[^1]);
         Assert.DoesNotContain("360", shown);
-        Assert.DoesNotContain("-360", shown);
-        Assert.Contains("-340", shown);
+        Assert.DoesNotContain("\u2212360", shown);
+        Assert.Contains("\u2212340", shown);
+        Assert.DoesNotContain(shown, s => s.Contains('-'));
     }
 
     [Fact]
