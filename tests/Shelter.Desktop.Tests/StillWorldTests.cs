@@ -7,7 +7,7 @@ using Xunit;
 namespace Shelter.Desktop.Tests;
 
 /// <summary>
-/// Which world renderers count as still, and so may be drawn from cached tiles: any change
+/// Which world renderers count as still, and so may be drawn from the still layer: any change
 /// that reaches the screen has to end a renderer's stillness on the frame it happens.
 /// </summary>
 public class StillWorldTests
@@ -67,41 +67,64 @@ public class StillWorldTests
     }
 
     [Fact]
-    public void Multiplied_sprites_and_renderers_without_a_picture_are_never_cached()
+    public void Renderers_without_a_picture_are_never_cached_but_multiplied_sprites_are()
     {
+        // The still layer is opaque: what a multiplied sprite darkens is there when it is filled.
         var multiplied = Renderer(out _);
         multiplied.Material = new Material("Shade", BlendMode.Multiply);
         var empty = Renderer(out _);
         empty.Sprite = null;
         for (var frame = 1; frame <= 100; frame++)
         {
-            Assert.Equal(StillRenderers.Never, StillRenderers.Since(multiplied, frame));
+            Assert.Equal(1, StillRenderers.Since(multiplied, frame));
             Assert.Equal(StillRenderers.Never, StillRenderers.Since(empty, frame));
         }
     }
 
-    [Theory]
-    // s = still, m = moving; runs shorter than two are drawn directly.
-    [InlineData("ssss", "0+4")]
-    [InlineData("ssmss", "0+2 3+2")]
-    [InlineData("smsms", "")]
-    [InlineData("mmsssm", "2+3")]
-    [InlineData("", "")]
-    public void Runs_are_unbroken_stretches_of_still_renderers_in_drawing_order(string pattern, string expected)
+    private static SpriteRenderer At(string name, float x, float width, BlendMode blend = BlendMode.Alpha)
     {
-        const long frame = 1000;
-        var since = pattern.Select(c => c == 's' ? 0L : frame).ToList();
-        var runs = new List<(int Start, int Count)>();
-        StillRenderers.FindRuns(since, frame, 2, runs);
-        Assert.Equal(expected, string.Join(' ', runs.Select(r => $"{r.Start}+{r.Count}")));
+        var go = new GameObject(name);
+        go.Transform.LocalPosition = new Vector3(x, 0, 0);
+        return go.AddComponent(new SpriteRenderer { Sprite = new Sprite("test." + name, (int)(width * 100), 100), Material = new Material(name, blend) });
     }
 
     [Fact]
-    public void Tiles_that_a_window_touches_include_partly_shown_ones_and_negative_coordinates()
+    public void The_layer_takes_what_nothing_left_out_can_cover_and_still_lights_over_figures()
     {
-        var size = StaticWorldCache.TileSize;
-        Assert.Equal((0, 0, 0, 0), StaticWorldCache.TileRange(Vector2.Zero, new Vector2(size, size), 0, 0));
-        Assert.Equal((-1, -1, 0, 0), StaticWorldCache.TileRange(new Vector2(-1, -1), new Vector2(size, size), 0, 0));
-        Assert.Equal((-2, 3, 5, 7), StaticWorldCache.TileRange(new Vector2(-size / 2f, 4 * size), new Vector2(1280, 720), 1, 1));
+        // In drawing order: two walls, a walking figure, a prop in front of it and one far off,
+        // a lamp's glow over the figure, a glow over the front prop.
+        var wall = At("wall", 0, 40);
+        var floor = At("floor", 0, 40);
+        var figure = At("figure", 3, 1);
+        var front = At("front", 3.8f, 1);
+        var far = At("far", 20, 2);
+        var glow = At("glow", 2.7f, 0.4f, BlendMode.Additive);
+        var frontGlow = At("frontglow", 4, 0.4f, BlendMode.Additive);
+        Renderer[] order = [wall, floor, figure, front, far, glow, frontGlow];
+        var entries = order.Select((r, i) => new RenderEntry(r, 0, i, i)).ToList();
+        const long frame = 1000;
+        var since = order.Select(r => r == figure ? frame : 0L).ToList();
+        // The figure's box covers the front prop, which is left out and covers the second glow.
+        using var cache = new StaticWorldCache(new Draw2D(), static (_, in _) => { });
+        cache.Prepare(entries, since, frame, 0.01f, new Vector2(-640, -360), new Vector2(1280, 720), default);
+
+        var chosen = order.Where((_, i) => cache.Chosen(i)).Select(r => r.GameObject.Name);
+        Assert.Equal(["wall", "floor", "far", "glow"], chosen);
+        Assert.False(cache.Ready); // nothing filled yet: drawn directly until it is
+    }
+
+    [Fact]
+    public void The_ring_of_columns_covers_the_window_with_one_spare_on_either_side()
+    {
+        var w = StaticWorldCache.StripWidth;
+        Assert.Equal(13, StaticWorldCache.SlotsFor(1280));
+        Assert.Equal(18, StaticWorldCache.SlotsFor(1920));
+        Assert.Equal((0, 9), StaticWorldCache.StripRange(0, 1280));
+        Assert.Equal((-1, 9), StaticWorldCache.StripRange(-1, 1280));
+        Assert.Equal((-3, 7), StaticWorldCache.StripRange(-w * 2.5f, 1280));
+        // Negative strips wrap into the ring like positive ones; neighbours stay neighbours.
+        Assert.Equal(12, StaticWorldCache.SlotOf(-1, 13));
+        Assert.Equal(0, StaticWorldCache.SlotOf(13, 13));
+        Assert.Equal(StaticWorldCache.SlotOf(-28, 13) + 1, StaticWorldCache.SlotOf(-27, 13));
     }
 }

@@ -152,6 +152,10 @@ public sealed class BenchmarkRun
     }
 
     /// <summary>Times the frame just presented; false for a frame that is not counted (a round's first, or one settling after a baseline round).</summary>
+    private StaticWorldCache? _layer;
+
+    private string LayerSize => _layer is { } c ? $"{c.LayerWidth}x{c.LayerHeight}({c.LayerBytes / 1048576.0:0.0}MB,{c.Members}_sprites)" : "none";
+
     private bool Measure(long now, Draw2D draw, StaticWorldCache cache, TextLayout text)
     {
         if (NewGameToPlayableMs < 0 && _newGameAt != 0) NewGameToPlayableMs = Stopwatch.GetElapsedTime(_newGameAt, now).TotalMilliseconds;
@@ -181,6 +185,7 @@ public sealed class BenchmarkRun
             _busiestDrawn = (draw.DrawnQuads, draw.DrawnSwitches, draw.DrawnPixels, cache.RunsCached, cache.TilesKept);
         }
         _tilesBuilt += cache.TilesBuilt;
+        _layer = cache;
         _drawnPixelsSum += draw.DrawnPixels;
         _drawnFrames++;
         _staleTiles = (cache.TilesChecked, cache.StaleTiles);
@@ -290,7 +295,7 @@ public sealed class BenchmarkRun
         $"area={_probe.AreaName} first_menu_frame_ms={FirstMenuFrameMs:0} new_game_to_playable_ms={NewGameToPlayableMs:0} " +
         $"busiest_frame: sprites={_busiest.Sprites} (quads={_busiest.Quads} shapes={_busiest.Shapes}) texture_switches={_busiest.TextureSwitches} " +
         $"sprite_pixels={_busiest.QuadPixels:0} text_lines={_busiest.TextLines} glyphs={_busiest.Glyphs} " +
-        $"drawn (after the still world's tiles): quads={_busiestDrawn.Quads} texture_switches={_busiestDrawn.Switches} sprite_pixels={_busiestDrawn.Pixels:0} cached_runs={_busiestDrawn.Runs} tiles_kept={_busiestDrawn.Tiles} drawn_pixels_per_frame={(_drawnFrames > 0 ? _drawnPixelsSum / _drawnFrames : 0):0} tiles_filled_while_measuring={_tilesBuilt} runs_changed_while_measuring={_runsChanged} tiles_checked={_staleTiles.Checked} stale_tiles={_staleTiles.Stale} " +
+        $"drawn (after the still layer): quads={_busiestDrawn.Quads} texture_switches={_busiestDrawn.Switches} sprite_pixels={_busiestDrawn.Pixels:0} layer_shown={_busiestDrawn.Runs} layer_columns_kept={_busiestDrawn.Tiles} still_layer={LayerSize} drawn_pixels_per_frame={(_drawnFrames > 0 ? _drawnPixelsSum / _drawnFrames : 0):0} columns_filled_while_measuring={_tilesBuilt} layer_changes_while_measuring={_runsChanged} columns_checked={_staleTiles.Checked} stale_columns={_staleTiles.Stale} " +
         $"work (input to presented, waits left out): {_work.Summary()} " +
         // Every thread's time, the rasteriser's too: steadier than wall time on a busy machine.
         $"cpu_ms_per_frame={GameCpuMsPerFrame:0.00} rounds: {string.Join(" ", _gameRounds.Select(r => FormattableString.Invariant($"{r.MeanMs:0.00}/{r.CpuMsPerFrame:0.00}")))} (wall/cpu ms) " +

@@ -213,7 +213,7 @@ public sealed class DesktopWindow
                 else _log.Info(line);
             }
             foreach (var missed in _shots) _log.Warn($"screenshot: {missed.Path} at {missed.AtSeconds:0.##} s not taken, the run ended first");
-            _log.Info($"{_stats}; {textures.PlacedCount} of {textures.Count} pictures on {textures.PageCount} textures (emptied {textures.Forgets} times), {text.CachedCount} cached text layouts");
+            _log.Info($"{_stats}; {textures.PlacedCount} of {textures.Count} pictures on {textures.PageCount} textures (emptied {textures.Forgets} times, at most {textures.MostRowsUsed} rows of the first), {text.CachedCount} cached text layouts");
         }
     }
 
@@ -237,7 +237,7 @@ public sealed class DesktopWindow
         var game = run.GameLine();
         _log.Info($"benchmark: {game}; {run.Details()}");
         Console.WriteLine(game);
-        Console.Error.WriteLine($"{run.Details()} textures: {textures.PlacedCount} of {textures.Count} pictures on {textures.PageCount} textures, emptied {textures.Forgets} times; {_stats}");
+        Console.Error.WriteLine($"{run.Details()} textures: {textures.PlacedCount} of {textures.Count} pictures on {textures.PageCount} textures, emptied {textures.Forgets} times, at most {textures.MostRowsUsed} rows of the first; {_stats}");
         if (run.Mode != BenchmarkMode.Baseline) return;
         var baseline = run.BaselineLine();
         _log.Info($"benchmark: {baseline}");

@@ -35,13 +35,11 @@ public sealed class Draw2D : IDisposable
         }
         """;
 
-    // The blend states we switch between; the tile ones keep a cached tile's alpha as coverage.
-    private enum Blend { Alpha, Additive, Multiplied, Premultiplied, TileAlpha, TileAdditive }
-
-    private const int GlZero = 0, GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+    // The blend states we switch between.
+    private enum Blend { Alpha, Additive, Multiplied, Premultiplied }
 
     private Blend _blend = Blend.Alpha;
-    private bool _inTile;
+    private bool _inLayer;
     private bool _opaque;
     private Vector2 _savedScreen;
     private uint _lastDrawnTexture;
@@ -66,12 +64,12 @@ public sealed class Draw2D : IDisposable
     public double QuadPixels { get; private set; }
 
     /// <summary>
-    /// Counts quads as drawn without sending them: what a cached tile stands in for. The figures
+    /// Counts quads as drawn without sending them: what the still layer stands in for. The figures
     /// above stay those of the frame's content; the Drawn ones are what reached the rasteriser.
     /// </summary>
     public bool Dry { get; set; }
 
-    /// <summary>Taken off every corner before drawing: the window's or a tile's corner, in whole pixels.</summary>
+    /// <summary>Taken off every corner before drawing: the window's or the still layer's corner, in whole pixels.</summary>
     public Vector2 Offset { get; set; }
 
     /// <summary>Quads that stand in for content counted through <see cref="Dry"/>: they reach the rasteriser only.</summary>
@@ -121,9 +119,9 @@ public sealed class Draw2D : IDisposable
         if (Dry) return;
         var mode = premultiplied ? Blend.Premultiplied : blend switch
         {
-            EngineBlend.Additive => _inTile ? Blend.TileAdditive : Blend.Additive,
+            EngineBlend.Additive => Blend.Additive,
             EngineBlend.Multiply => Blend.Multiplied,
-            _ => _inTile ? Blend.TileAlpha : Blend.Alpha,
+            _ => Blend.Alpha,
         };
         if (mode == _blend) return;
         ApplyBlend(mode);
@@ -139,16 +137,6 @@ public sealed class Draw2D : IDisposable
             case Blend.Additive: Raylib.BeginBlendMode(RlBlend.Additive); break;
             case Blend.Multiplied: Raylib.BeginBlendMode(RlBlend.Multiplied); break;
             case Blend.Premultiplied: Raylib.BeginBlendMode(RlBlend.AlphaPremultiply); break;
-            // A tile's alpha adds up as coverage, so the tile laid over the scene later with
-            // premultiplied blending gives what drawing its sprites there would have.
-            case Blend.TileAlpha:
-                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-                Raylib.BeginBlendMode(RlBlend.CustomSeparate);
-                break;
-            case Blend.TileAdditive:
-                Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
-                Raylib.BeginBlendMode(RlBlend.CustomSeparate);
-                break;
         }
         _blend = mode;
     }
@@ -170,8 +158,11 @@ public sealed class Draw2D : IDisposable
         _opaque = opaque;
     }
 
-    /// <summary>Draws what follows into a square tile texture (cleared to transparent) through a framebuffer of ours.</summary>
-    public void BeginTile(uint framebuffer, uint texture, int size)
+    /// <summary>
+    /// Draws what follows into the still layer's texture through a framebuffer of ours, with the
+    /// window's own blending: the layer is opaque, so it composites exactly as the window would.
+    /// </summary>
+    public void BeginLayer(uint framebuffer, uint texture, int width, int height)
     {
         SetOpaque(false);
         SetDesaturate(0);
@@ -181,24 +172,35 @@ public sealed class Draw2D : IDisposable
         Raylib.BeginTextureMode(new RenderTexture2D
         {
             Id = framebuffer,
-            Texture = new Texture2D { Id = texture, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
         });
-        Raylib.ClearBackground(new RlColor(0, 0, 0, 0));
         _savedScreen = _screen;
-        _screen = new Vector2(size, size);
-        _inTile = true;
+        _screen = new Vector2(width, height);
+        _inLayer = true;
         _lastDrawnTexture = 0;
-        ApplyBlend(Blend.TileAlpha);
     }
 
-    public void EndTile()
+    /// <summary>Limits what follows to columns x..x+width of the layer, cleared to the backdrop first.</summary>
+    public void LayerSpan(int x, int width, RlColor backdrop)
     {
         SetDesaturate(0);
+        SetBlend(EngineBlend.Alpha);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, 0, width, (int)_screen.Y);
+        Raylib.ClearBackground(backdrop);
+    }
+
+    public void EndLayer()
+    {
+        SetDesaturate(0);
+        SetBlend(EngineBlend.Alpha);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
-        _inTile = false;
+        _inLayer = false;
         _screen = _savedScreen;
         _lastDrawnTexture = 0;
-        ApplyBlend(Blend.Alpha);
     }
 
     private void ApplyShader(float desaturate, float premultiply)
@@ -246,8 +248,8 @@ public sealed class Draw2D : IDisposable
             uvTl = region.Map(uvTl); uvBl = region.Map(uvBl); uvBr = region.Map(uvBr); uvTr = region.Map(uvTr);
         }
         var area = OnscreenArea(tl, bl, br, tr);
-        // Filling a tile is real work but not the frame's content.
-        if (!_inTile && !StandIn)
+        // Filling the still layer is real work but not the frame's content.
+        if (!_inLayer && !StandIn)
         {
             QuadCount++;
             if (texture != _lastTexture) TextureSwitches++;

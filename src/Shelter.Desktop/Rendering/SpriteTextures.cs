@@ -71,6 +71,9 @@ public sealed unsafe class SpriteTextures : IDisposable
 
     public int PageCount => _pages.Count + _own.Count;
 
+    /// <summary>The most rows of the first page the pictures have needed at once.</summary>
+    public int MostRowsUsed { get; private set; }
+
     /// <summary>Bytes of texture memory the pages and pictures of their own take.</summary>
     public long TextureBytes => _pages.Concat(_own).Sum(t => 4L * t.Width * t.Height);
 
@@ -176,6 +179,7 @@ public sealed unsafe class SpriteTextures : IDisposable
             if (page == _pages.Count) _pages.Add(NewTexture(PageSize, page == 0 ? PageSize : Rows(FirstRows, y + h)));
             else if (y + h > _pages[page].Height) Grow(page, Rows(2 * _pages[page].Height, y + h));
             region = Corner(_pages[page], x, y, sprite.Width, sprite.Height);
+            if (page == 0) MostRowsUsed = Math.Max(MostRowsUsed, y + h);
         }
         else
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Shelter.Engine.Animation;
 using Shelter.Engine.Rendering;
 using BlendMode = Shelter.Engine.Rendering.BlendMode;
 using EngineDrawMode = Shelter.Engine.Rendering.DrawMode;
@@ -7,348 +8,375 @@ using EngineDrawMode = Shelter.Engine.Rendering.DrawMode;
 namespace Shelter.Desktop.Rendering;
 
 /// <summary>
-/// The parts of the world that hold still, drawn once into square tiles at the window's pixel
-/// scale and laid down each frame as one quad a tile. Under a software rasteriser the frame is
-/// bound by filling pixels, and a run of walls, floor, windows and props overlaps itself about
-/// twice; a tile fills each pixel once, without blending where something opaque covers it.
+/// The still layer: what holds still in the world, composited once into one opaque texture a
+/// little wider than the window and laid down each frame at the camera's offset, with blending
+/// off and no clear. Under a software rasteriser the frame is bound by filling pixels, and the
+/// walls, floors, props, shade and light pools overlap themselves several times over.
 ///
-/// A run is a stretch of still sprites in drawing order (see <see cref="StillRenderers"/>);
-/// its tiles are kept while the run has the same members, each unchanged since the same frame,
-/// and the scale is the same. A change drops the tiles it touches, and a run is drawn directly until its
-/// visible tiles are filled again, a few tiles a frame after the frame is drawn. Only tiles
-/// around the view are kept.
+/// The layer is a ring of full-height columns ("strips"): world strip k lives in slot k mod N,
+/// so walking sideways fills only the columns coming into view, and a change (a light
+/// switched, a door opened, a prop taken) refills only the columns its box reaches.
+///
+/// What goes in: every still sprite that nothing drawn before it and left out can cover, in
+/// drawing order, so the layer gives the very pixels drawing them would. Lights that hold
+/// still (additive sprites) go in even when a figure, a particle or a caption is drawn before
+/// them: there the glow now lies under the figure instead of over it. What moves or flickers
+/// stays out and is drawn every frame over the layer.
 /// </summary>
 public sealed class StaticWorldCache : IDisposable
 {
-    public const int TileSize = 256;
+    /// <summary>Width of one column of the ring, in window pixels.</summary>
+    public const int StripWidth = 128;
 
-    // A lone sprite gains nothing from a tile over itself.
+    // A lone sprite gains nothing from a layer under it.
     private const int MinMembers = 2;
-    // Each fill switches framebuffers, which the software rasteriser pays for with a wait: a few a frame at most.
-    private const int BuildsPerFrame = 2;
-    // 64 MB of tiles at most: a full-HD view with its margin in three runs fits.
-    private const int MaxTextures = 256;
-    private const int SpareTextures = 24;
+    private const int Empty = int.MinValue;
 
     public delegate void Painter(SpriteRenderer renderer, in Matrix3x2 view);
 
     private readonly Draw2D _draw;
     private readonly Painter _paint;
-    private readonly List<Run> _live = new();
-    private readonly List<Run> _previous = new();
-    private readonly Stack<Run> _spareRuns = new();
-    private readonly Stack<Tile> _spareTiles = new();
-    private readonly Stack<uint> _freeTextures = new();
-    private readonly List<(int Start, int Count)> _found = new();
-    private readonly List<(Run Run, int X, int Y)> _pending = new();
-    private readonly Dictionary<Renderer, int> _oldIndex = new();
-    private readonly List<bool> _seen = new();
-    private readonly List<Box> _dirty = new();
-    private (int X0, int Y0, int X1, int Y1) _shown;
-    private uint _scratch;
-    private long _checks;
+
+    // The layer's members as filled, and this frame's.
+    private readonly List<Renderer> _members = new(256);
+    private readonly List<long> _since = new(256);
+    private readonly List<Box> _bounds = new(256);
+    private readonly List<Renderer> _next = new(256);
+    private readonly List<long> _nextSince = new(256);
+    private readonly List<Box> _nextBounds = new(256);
+    private readonly List<bool> _baked = new(1024);
+    private readonly List<Box> _left = new(256);
+    private readonly List<bool> _leftStill = new(256);
+    private readonly Dictionary<Renderer, int> _oldIndex = new(256);
+    private readonly List<(Attachment attachment, Matrix3x2 transform, Shelter.Engine.Rendering.Color color)> _skeleton = new(64);
+
+    private int[] _slots = [];
+    private uint _texture;
     private uint _framebuffer;
-    private int _textures;
-    private int _next;
+    private uint _scratch;
+    private int _width;
+    private int _height;
+    private float _scale;
+    private float _originY = float.NaN;
+    private Raylib_cs.Color _background;
+    private Vector2 _origin;
+    private float _screenWidth;
+    private bool _ready;
+    private bool _resized;
+    private long _checks;
 
     public StaticWorldCache(Draw2D draw, Painter paint)
     {
         _draw = draw;
         _paint = paint;
-        // Made before play, so the first walk through an area grows nothing.
-        for (var i = 0; i < 96; i++) _spareTiles.Push(new Tile());
-        for (var i = 0; i < 4; i++) _spareRuns.Push(new Run());
     }
 
     /// <summary>Off draws everything directly (for comparing pictures and timings).</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>Paints a few shown tiles again each frame and compares them with the kept ones: a stale tile is a missed change.</summary>
+    /// <summary>Paints a shown column again now and then and compares it with the kept one: a stale column is a missed change.</summary>
     public bool Verify { get; set; }
 
     public long TilesChecked { get; private set; }
     public long StaleTiles { get; private set; }
 
+    /// <summary>Columns of the ring that hold their world strip.</summary>
     public int TilesKept { get; private set; }
-    public int TilesBuilt { get; private set; }
-    public int RunsCached { get; private set; }
 
-    /// <summary>Runs whose members or their looks changed, since the start: each drops the tiles the change touches.</summary>
+    /// <summary>Columns filled after the last frame.</summary>
+    public int TilesBuilt { get; private set; }
+
+    /// <summary>1 while the layer stands in for its members, else 0.</summary>
+    public int RunsCached => _ready ? 1 : 0;
+
+    /// <summary>Times the layer's members or their looks changed, since the start: each refills the columns the change reaches.</summary>
     public long RunsChanged { get; private set; }
 
-    private sealed class Run
-    {
-        public readonly List<Renderer> Members = new();
-        public readonly List<long> Since = new();
-        // Where each member can paint, in world pixels (y down), a pixel wider all round.
-        public readonly List<Box> Bounds = new();
-        public readonly Dictionary<(int X, int Y), Tile> Tiles = new(64);
-        public float Scale;
-        public int Start;
-        public bool Ready;
-        // Its tiles would cost more pixels than its sprites: drawn directly while it stays the same.
-        public bool Direct;
-    }
+    public int LayerWidth => _width;
+    public int LayerHeight => _height;
+
+    /// <summary>What the layer's texture holds in memory.</summary>
+    public long LayerBytes => (long)_width * _height * 4;
+
+    public int Members => _members.Count;
 
     private readonly record struct Box(float X0, float Y0, float X1, float Y1)
     {
-        public bool Touches(int tx, int ty) =>
-            X0 < (tx + 1) * TileSize && X1 > tx * TileSize && Y0 < (ty + 1) * TileSize && Y1 > ty * TileSize;
+        public static readonly Box Everywhere = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
+
+        public bool Overlaps(in Box o) => X0 < o.X1 && X1 > o.X0 && Y0 < o.Y1 && Y1 > o.Y0;
     }
 
-    private sealed class Tile
-    {
-        public uint Texture;
-        public bool Opaque;
-        // Pixels its sprites paint in it, overlaps counted as often as they are painted.
-        public double Content;
-    }
+    /// <summary>Columns a ring needs for a window this wide: those it can show, and one ahead on either side.</summary>
+    public static int SlotsFor(float screenWidth) => (int)MathF.Ceiling(screenWidth / StripWidth) + 3;
+
+    /// <summary>World strips (inclusive) that a window at this left edge shows, in world pixels.</summary>
+    public static (int First, int Last) StripRange(float originX, float screenWidth) =>
+        ((int)MathF.Floor(originX / StripWidth), (int)MathF.Floor((originX + screenWidth - 1) / StripWidth));
+
+    /// <summary>The ring's slot of a world strip.</summary>
+    public static int SlotOf(int strip, int slots) => ((strip % slots) + slots) % slots;
 
     /// <summary>
-    /// Finds this frame's runs among the sorted entries and notes missing tiles for <see cref="FillPending"/>. <paramref name="origin"/>
-    /// is the window's top-left in world pixels (world / scale, y down), whole pixels.
+    /// Decides this frame's members among the sorted entries and whether the layer can stand in
+    /// for them. <paramref name="origin"/> is the window's top-left in world pixels (world /
+    /// scale, y down), whole pixels.
     /// </summary>
-    public void Prepare(List<RenderEntry> entries, List<long> since, long frame, float scale, Vector2 origin, Vector2 screen)
+    public void Prepare(List<RenderEntry> entries, List<long> since, long frame, float scale, Vector2 origin, Vector2 screen, Raylib_cs.Color background)
     {
-        _pending.Clear();
-        _next = 0;
-        _previous.Clear();
-        _previous.AddRange(_live);
-        _live.Clear();
-        if (Enabled && scale > 0) StillRenderers.FindRuns(since, frame, MinMembers, _found);
-        else _found.Clear();
-
-        foreach (var (start, count) in _found)
+        _ready = false;
+        _origin = origin;
+        _screenWidth = screen.X;
+        _baked.Clear();
+        for (var i = 0; i < entries.Count; i++) _baked.Add(false);
+        if (!Enabled || scale <= 0 || screen.X < 1 || screen.Y < 1)
         {
-            var run = Match(entries, since, start, count, scale);
-            run.Start = start;
-            _live.Add(run);
+            TilesKept = 0;
+            return;
         }
-        foreach (var old in _previous) Drop(old);
-        _previous.Clear();
 
-        var budget = BuildsPerFrame;
-        var (x0, y0, x1, y1) = TileRange(origin, screen, 0, 0);
-        foreach (var run in _live)
+        Size(screen);
+        if (scale != _scale || origin.Y != _originY || !Same(background, _background))
         {
-            run.Ready = !run.Direct;
-            if (run.Direct) continue;
-            for (var ty = y0; ty <= y1; ty++)
-                for (var tx = x0; tx <= x1; tx++)
-                    if (!run.Tiles.ContainsKey((tx, ty)))
-                    {
-                        run.Ready = false;
-                        if (budget-- > 0) _pending.Add((run, tx, ty));
-                    }
+            // Another zoom, height or backdrop: every column shows something else.
+            Array.Fill(_slots, Empty);
+            _scale = scale;
+            _originY = origin.Y;
+            _background = background;
         }
-        // A column of tiles filled ahead on each side, so walking finds its tiles ready; the
-        // camera moves sideways only. Tiles are let go a column further out, so that walking
-        // to and fro over a tile's edge does not fill the same tiles again and again.
-        var (a0, b0, a1, b1) = TileRange(origin, screen, 1, 0);
-        foreach (var run in _live)
-            for (var ty = b0; ty <= b1 && budget > 0 && !run.Direct; ty++)
-                for (var tx = a0; tx <= a1 && budget > 0; tx++)
-                    if ((tx < x0 || tx > x1) && !run.Tiles.ContainsKey((tx, ty))) { budget--; _pending.Add((run, tx, ty)); }
-        var (m0, n0, m1, n1) = TileRange(origin, screen, 2, 0);
 
-        foreach (var run in _live)
-            if (run.Ready && !WorthTiles(run, x0, y0, x1, y1))
-            {
-                run.Direct = true;
-                run.Ready = false;
-                ReleaseTiles(run);
-            }
+        Choose(entries, since, frame, scale);
+        if (_next.Count < MinMembers)
+        {
+            _next.Clear();
+            _nextSince.Clear();
+            _nextBounds.Clear();
+        }
+        Take();
 
+        var (first, last) = StripRange(origin.X, screen.X);
         var kept = 0;
-        foreach (var run in _live)
-        {
-            foreach (var ((tx, ty), tile) in run.Tiles)
-            {
-                if (tx >= m0 && tx <= m1 && ty >= n0 && ty <= n1) continue;
-                Release(tile);
-                run.Tiles.Remove((tx, ty));
-            }
-            kept += run.Tiles.Count;
-        }
+        foreach (var s in _slots)
+            if (s != Empty) kept++;
         TilesKept = kept;
-        _shown = (x0, y0, x1, y1);
-        RunsCached = 0;
-        foreach (var run in _live)
-            if (run.Ready) RunsCached++;
+        if (_members.Count == 0 || _texture == 0 || _resized) return;
+        var ready = true;
+        for (var k = first; k <= last && ready; k++) ready = _slots[SlotOf(k, _slots.Length)] == k;
+        _ready = ready;
     }
 
-    /// <summary>
-    /// Whether laying the run's visible tiles paints fewer pixels than drawing its sprites: a few
-    /// small props far apart would turn into whole tiles, mostly clear.
-    /// </summary>
-    private static bool WorthTiles(Run run, int x0, int y0, int x1, int y1)
+    /// <summary>Whether this entry is drawn by the layer this frame.</summary>
+    public bool IsBaked(int entry) => _ready && Chosen(entry);
+
+    /// <summary>Whether this frame's <see cref="Prepare"/> put the entry in the layer, shown yet or not.</summary>
+    public bool Chosen(int entry) => entry < _baked.Count && _baked[entry];
+
+    /// <summary>Whether the layer stands in this frame: it then paints every window pixel.</summary>
+    public bool Ready => _ready;
+
+    private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
+
+    /// <summary>Sizes the ring for the window; the texture itself is made (again) when it is first filled.</summary>
+    private void Size(Vector2 screen)
     {
-        double content = 0, area = 0;
-        for (var ty = y0; ty <= y1; ty++)
-            for (var tx = x0; tx <= x1; tx++)
-                if (run.Tiles.TryGetValue((tx, ty), out var tile) && tile.Texture != 0)
-                {
-                    content += tile.Content;
-                    area += TileSize * TileSize;
-                }
-        return content > area;
+        var slots = SlotsFor(screen.X);
+        var width = slots * StripWidth;
+        var height = (int)MathF.Ceiling(screen.Y);
+        if (width == _width && height == _height) return;
+        _width = width;
+        _height = height;
+        _slots = new int[slots];
+        Array.Fill(_slots, Empty);
+        _resized = true;
+    }
+
+    private unsafe void MakeTexture()
+    {
+        _resized = false;
+        if (_texture != 0) Rlgl.UnloadTexture(_texture);
+        if (_scratch != 0) Rlgl.UnloadTexture(_scratch);
+        _scratch = 0;
+        if (_framebuffer == 0) _framebuffer = Rlgl.LoadFramebuffer();
+        _texture = Rlgl.LoadTexture(null, _width, _height, PixelFormat.UncompressedR8G8B8A8, 1);
     }
 
     /// <summary>
-    /// Fills the tiles this frame's <see cref="Prepare"/> found missing, for the next frame. Called
-    /// once the window's frame is drawn: switching framebuffers then sends the finished frame to the
-    /// rasteriser instead of making the frame wait for its tiles.
+    /// This frame's members, in drawing order. A still sprite goes in unless something drawn
+    /// before it and left out may cover it; for a still light only the still sprites left out
+    /// count, as a figure is allowed to lose its glow.
+    /// </summary>
+    private void Choose(List<RenderEntry> entries, List<long> since, long frame, float scale)
+    {
+        _next.Clear();
+        _nextSince.Clear();
+        _nextBounds.Clear();
+        _left.Clear();
+        _leftStill.Clear();
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var r = entries[i].Renderer;
+            var still = StillRenderers.IsStill(since[i], frame) && r is SpriteRenderer;
+            var box = r switch
+            {
+                SpriteRenderer { Sprite: not null } sr => BoundsOf(sr, scale),
+                SkeletonAnimator sa => BoundsOf(sa, scale),
+                _ => Box.Everywhere,
+            };
+            if (still && !Covered(box, ((SpriteRenderer)r).Material?.Blend == BlendMode.Additive))
+            {
+                _baked[i] = true;
+                _next.Add(r);
+                _nextSince.Add(since[i]);
+                _nextBounds.Add(box);
+                continue;
+            }
+            _left.Add(box);
+            _leftStill.Add(still);
+        }
+    }
+
+    private bool Covered(in Box box, bool light)
+    {
+        for (var j = 0; j < _left.Count; j++)
+            if ((!light || _leftStill[j]) && _left[j].Overlaps(box)) return true;
+        return false;
+    }
+
+    /// <summary>Takes this frame's members, emptying the columns that a member which came, went or changed reaches.</summary>
+    private void Take()
+    {
+        if (SameMembers()) return;
+        RunsChanged++;
+        _oldIndex.Clear();
+        for (var j = 0; j < _members.Count; j++) _oldIndex[_members[j]] = j;
+        var last = -1;
+        var reordered = false;
+        var seen = 0;
+        for (var i = 0; i < _next.Count; i++)
+        {
+            if (_oldIndex.TryGetValue(_next[i], out var j))
+            {
+                seen++;
+                if (j < last) reordered = true;
+                last = j;
+                _oldIndex.Remove(_next[i]);
+                if (_since[j] == _nextSince[i]) continue;
+                Drop(_bounds[j]);
+            }
+            Drop(_nextBounds[i]);
+        }
+        foreach (var (_, j) in _oldIndex) Drop(_bounds[j]);
+        // Kept members drawn in another order overlap differently: everything is filled again.
+        if (reordered) Array.Fill(_slots, Empty);
+
+        _members.Clear();
+        _since.Clear();
+        _bounds.Clear();
+        _members.AddRange(_next);
+        _since.AddRange(_nextSince);
+        _bounds.AddRange(_nextBounds);
+    }
+
+    private bool SameMembers()
+    {
+        if (_members.Count != _next.Count) return false;
+        for (var i = 0; i < _next.Count; i++)
+            if (_members[i] != _next[i] || _since[i] != _nextSince[i]) return false;
+        return true;
+    }
+
+    /// <summary>Empties the columns a box reaches, if it is in the layer's rows at all.</summary>
+    private void Drop(in Box box)
+    {
+        if (box.Y1 <= _originY || box.Y0 >= _originY + _height) return;
+        for (var s = 0; s < _slots.Length; s++)
+        {
+            var k = _slots[s];
+            if (k != Empty && box.X0 < (k + 1) * StripWidth && box.X1 > k * StripWidth) _slots[s] = Empty;
+        }
+    }
+
+    /// <summary>
+    /// Fills the columns shown and those one ahead that this frame found empty, for the next
+    /// frame. Called once the window's frame is drawn: switching framebuffers then sends the
+    /// finished frame to the rasteriser instead of making the frame wait for the layer.
     /// </summary>
     public void FillPending()
     {
-        if (Verify) Recheck();
         TilesBuilt = 0;
-        foreach (var (run, tx, ty) in _pending)
-            if (!run.Tiles.ContainsKey((tx, ty)) && !Build(run, tx, ty)) break;
-        _pending.Clear();
+        if (!Enabled || _members.Count == 0 || _width == 0) return;
+        if (_resized || _texture == 0) MakeTexture();
+        if (_texture == 0) return;
+        if (Verify && _ready) Recheck();
+        var (first, last) = StripRange(_origin.X, _screenWidth);
+        first--;
+        last++;
+        var n = _slots.Length;
+        var began = false;
+        var k = first;
+        while (k <= last)
+        {
+            if (_slots[SlotOf(k, n)] == k) { k++; continue; }
+            // A span of empty columns, unbroken in the ring.
+            var start = k;
+            while (k + 1 <= last && _slots[SlotOf(k + 1, n)] != k + 1 && SlotOf(k + 1, n) == SlotOf(k, n) + 1) k++;
+            if (!began)
+            {
+                _draw.BeginLayer(_framebuffer, _texture, _width, _height);
+                began = true;
+            }
+            Paint(start, k - start + 1);
+            for (var s = start; s <= k; s++) _slots[SlotOf(s, n)] = s;
+            TilesBuilt += k - start + 1;
+            k++;
+        }
+        if (began) _draw.EndLayer();
     }
 
-    /// <summary>Members of the run starting at this entry if its tiles stand ready, else 0; asked in drawing order.</summary>
-    public int RunLength(int entry)
+    /// <summary>Paints world strips first..first+count-1 into their columns (one unbroken span of the ring).</summary>
+    private void Paint(int first, int count)
     {
-        while (_next < _live.Count && _live[_next].Start < entry) _next++;
-        if (_next >= _live.Count || _live[_next].Start != entry || !_live[_next].Ready) return 0;
-        return _live[_next].Members.Count;
+        var slot = SlotOf(first, _slots.Length);
+        var x0 = slot * StripWidth;
+        var x1 = x0 + count * StripWidth;
+        var offset = new Vector2((first - slot) * StripWidth, _originY);
+        var pixels = Matrix3x2.CreateScale(1f / _scale, -1f / _scale);
+        _draw.LayerSpan(x0, x1 - x0, _background);
+        var worldX0 = first * StripWidth;
+        var worldX1 = worldX0 + count * StripWidth;
+        for (var i = 0; i < _members.Count; i++)
+        {
+            var b = _bounds[i];
+            if (b.X1 <= worldX0 || b.X0 >= worldX1) continue;
+            _draw.Offset = offset;
+            _paint((SpriteRenderer)_members[i], pixels);
+            _draw.Offset = Vector2.Zero;
+        }
     }
 
-    /// <summary>Whether the run starting at this entry, ready, paints every window pixel with opaque tiles.</summary>
-    public bool CoversWindow(int entry, Vector2 origin, Vector2 screen)
+    /// <summary>Lays the layer's shown columns over the whole window, blending off.</summary>
+    public void DrawLayer(Vector2 screen)
     {
-        Run? run = null;
-        foreach (var r in _live)
-            if (r.Start == entry) { run = r; break; }
-        if (run is not { Ready: true }) return false;
-        var (x0, y0, x1, y1) = TileRange(origin, screen, 0, 0);
-        for (var ty = y0; ty <= y1; ty++)
-            for (var tx = x0; tx <= x1; tx++)
-                if (!run.Tiles.TryGetValue((tx, ty), out var tile) || tile.Texture == 0 || !tile.Opaque) return false;
-        return true;
-    }
-
-    /// <summary>Lays the run's tiles over the window; blending only where a tile is not wholly covered.</summary>
-    public void DrawRun(int entry, Vector2 origin, Vector2 screen)
-    {
-        var run = _live[_next];
-        if (run.Start != entry) return;
-        var (x0, y0, x1, y1) = TileRange(origin, screen, 0, 0);
+        var (first, last) = StripRange(_origin.X, screen.X);
+        var n = _slots.Length;
         _draw.SetDesaturate(0);
         _draw.StandIn = true;
-        for (var pass = 0; pass < 2; pass++)
+        _draw.SetOpaque(true);
+        var k = first;
+        while (k <= last)
         {
-            var opaque = pass == 0;
-            _draw.SetOpaque(opaque);
-            if (!opaque) _draw.SetBlend(BlendMode.Alpha, premultiplied: true);
-            for (var ty = y0; ty <= y1; ty++)
-                for (var tx = x0; tx <= x1; tx++)
-                {
-                    if (!run.Tiles.TryGetValue((tx, ty), out var tile) || tile.Texture == 0 || tile.Opaque != opaque) continue;
-                    var r = new Shelter.Engine.UI.Rect(tx * TileSize - origin.X, ty * TileSize - origin.Y, TileSize, TileSize);
-                    // A framebuffer's rows run bottom-up.
-                    _draw.ScreenRect(tile.Texture, r, new Shelter.Engine.UI.Rect(0, 1, 1, -1), new Raylib_cs.Color(255, 255, 255, 255));
-                }
+            var start = k;
+            while (k + 1 <= last && SlotOf(k + 1, n) == SlotOf(k, n) + 1) k++;
+            var slot = SlotOf(start, n);
+            var count = k - start + 1;
+            var r = new Shelter.Engine.UI.Rect(start * StripWidth - _origin.X, 0, count * StripWidth, _height);
+            // A framebuffer's rows run bottom-up.
+            var uv = new Shelter.Engine.UI.Rect(slot * StripWidth / (float)_width, 1, count * StripWidth / (float)_width, -1);
+            _draw.ScreenRect(_texture, r, uv, new Raylib_cs.Color(255, 255, 255, 255));
+            k++;
         }
         _draw.SetOpaque(false);
         _draw.StandIn = false;
-    }
-
-    /// <summary>Tiles (inclusive) that a window at this origin touches, grown by margins of tiles.</summary>
-    public static (int X0, int Y0, int X1, int Y1) TileRange(Vector2 origin, Vector2 screen, int marginX, int marginY) =>
-        ((int)MathF.Floor(origin.X / TileSize) - marginX, (int)MathF.Floor(origin.Y / TileSize) - marginY,
-         (int)MathF.Floor((origin.X + screen.X - 1) / TileSize) + marginX, (int)MathF.Floor((origin.Y + screen.Y - 1) / TileSize) + marginY);
-
-    private Run Match(List<RenderEntry> entries, List<long> since, int start, int count, float scale)
-    {
-        var first = entries[start].Renderer;
-        for (var i = 0; i < _previous.Count; i++)
-        {
-            var old = _previous[i];
-            if (old.Members.Count == 0 || old.Members[0] != first) continue;
-            _previous.RemoveAt(i);
-            if (Same(old, entries, since, start, count, scale)) return old;
-            RunsChanged++;
-            if (!Amend(old, entries, since, start, count, scale)) Fill(old, entries, since, start, count, scale);
-            return old;
-        }
-        var run = _spareRuns.Count > 0 ? _spareRuns.Pop() : new Run();
-        Fill(run, entries, since, start, count, scale);
-        return run;
-    }
-
-    private static bool Same(Run run, List<RenderEntry> entries, List<long> since, int start, int count, float scale)
-    {
-        if (run.Members.Count != count || run.Scale != scale) return false;
-        for (var i = 0; i < count; i++)
-            if (run.Members[i] != entries[start + i].Renderer || run.Since[i] != since[start + i]) return false;
-        return true;
-    }
-
-    private void Fill(Run run, List<RenderEntry> entries, List<long> since, int start, int count, float scale)
-    {
-        ReleaseTiles(run);
-        SetMembers(run, entries, since, start, count, scale);
-        run.Direct = false;
-    }
-
-    private static void SetMembers(Run run, List<RenderEntry> entries, List<long> since, int start, int count, float scale)
-    {
-        run.Members.Clear();
-        run.Since.Clear();
-        run.Bounds.Clear();
-        for (var i = 0; i < count; i++)
-        {
-            var r = entries[start + i].Renderer;
-            run.Members.Add(r);
-            run.Since.Add(since[start + i]);
-            run.Bounds.Add(BoundsOf((SpriteRenderer)r, scale));
-        }
-        run.Scale = scale;
-    }
-
-    /// <summary>
-    /// Takes a changed membership in place, dropping only the tiles that a member which came,
-    /// went or changed can paint; the others hold the same sprites in the same order. False
-    /// when that cannot be: another scale, the order changed, or the run draws directly.
-    /// </summary>
-    private bool Amend(Run run, List<RenderEntry> entries, List<long> since, int start, int count, float scale)
-    {
-        if (run.Direct || run.Scale != scale) return false;
-        _oldIndex.Clear();
-        for (var j = 0; j < run.Members.Count; j++) _oldIndex[run.Members[j]] = j;
-        _seen.Clear();
-        for (var j = 0; j < run.Members.Count; j++) _seen.Add(false);
-        _dirty.Clear();
-        var last = -1;
-        for (var i = 0; i < count; i++)
-        {
-            var r = entries[start + i].Renderer;
-            if (_oldIndex.TryGetValue(r, out var j))
-            {
-                if (j < last) return false;
-                last = j;
-                _seen[j] = true;
-                if (run.Since[j] == since[start + i]) continue;
-                _dirty.Add(run.Bounds[j]);
-            }
-            _dirty.Add(BoundsOf((SpriteRenderer)r, scale));
-        }
-        for (var j = 0; j < run.Members.Count; j++)
-            if (!_seen[j]) _dirty.Add(run.Bounds[j]);
-
-        foreach (var ((tx, ty), tile) in run.Tiles)
-            foreach (var box in _dirty)
-                if (box.Touches(tx, ty))
-                {
-                    Release(tile);
-                    run.Tiles.Remove((tx, ty));
-                    break;
-                }
-        SetMembers(run, entries, since, start, count, scale);
-        return true;
     }
 
     /// <summary>The box a sprite's quads fill, in world pixels at this scale (y down), a pixel wider all round.</summary>
@@ -359,159 +387,80 @@ public sealed class StaticWorldCache : IDisposable
         var x0 = -sprite.Pivot.X * size.X;
         var y0 = -sprite.Pivot.Y * size.Y;
         var m = Matrix3x2.CreateScale(sr.FlipX ? -1 : 1, sr.FlipY ? -1 : 1) * sr.Transform.RenderLocalToWorld * Matrix3x2.CreateScale(1f / scale, -1f / scale);
+        return Corners(m, x0, y0, x0 + size.X, y0 + size.Y, Box.Everywhere, first: true);
+    }
+
+    /// <summary>The box a figure's pictures fill now, like a sprite's.</summary>
+    private Box BoundsOf(SkeletonAnimator sa, float scale)
+    {
+        sa.DrawList(_skeleton);
+        if (_skeleton.Count == 0) return new Box(0, 0, 0, 0);
+        var world = sa.Transform.RenderLocalToWorld * Matrix3x2.CreateScale(1f / scale, -1f / scale);
+        var box = Box.Everywhere;
+        var first = true;
+        foreach (var (attachment, transform, _) in _skeleton)
+        {
+            var sprite = attachment.Sprite!;
+            var size = sprite.WorldSize;
+            var x0 = -sprite.Pivot.X * size.X;
+            var y0 = -sprite.Pivot.Y * size.Y;
+            box = Corners(transform * world, x0, y0, x0 + size.X, y0 + size.Y, box, first);
+            first = false;
+        }
+        return box;
+    }
+
+    private static Box Corners(in Matrix3x2 m, float x0, float y0, float x1, float y1, Box grow, bool first)
+    {
         var a = Vector2.Transform(new Vector2(x0, y0), m);
-        var b = Vector2.Transform(new Vector2(x0 + size.X, y0), m);
-        var c = Vector2.Transform(new Vector2(x0, y0 + size.Y), m);
-        var d = Vector2.Transform(new Vector2(x0 + size.X, y0 + size.Y), m);
-        return new Box(
+        var b = Vector2.Transform(new Vector2(x1, y0), m);
+        var c = Vector2.Transform(new Vector2(x0, y1), m);
+        var d = Vector2.Transform(new Vector2(x1, y1), m);
+        var box = new Box(
             MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - 1, MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - 1,
             MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) + 1, MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) + 1);
+        return first ? box : new Box(MathF.Min(box.X0, grow.X0), MathF.Min(box.Y0, grow.Y0), MathF.Max(box.X1, grow.X1), MathF.Max(box.Y1, grow.Y1));
     }
 
-    private void Drop(Run run)
-    {
-        ReleaseTiles(run);
-        run.Members.Clear();
-        run.Since.Clear();
-        run.Bounds.Clear();
-        _spareRuns.Push(run);
-    }
-
-    private void ReleaseTiles(Run run)
-    {
-        foreach (var tile in run.Tiles.Values) Release(tile);
-        run.Tiles.Clear();
-    }
-
-    private void Release(Tile tile)
-    {
-        if (tile.Texture != 0)
-        {
-            if (_freeTextures.Count < SpareTextures) _freeTextures.Push(tile.Texture);
-            else
-            {
-                Rlgl.UnloadTexture(tile.Texture);
-                _textures--;
-            }
-        }
-        tile.Texture = 0;
-        _spareTiles.Push(tile);
-    }
-
-    /// <summary>Paints the run's sprites into a tile's texture; false when none of them reaches it.</summary>
-    private bool Paint(Run run, int tx, int ty, uint texture, out bool opaque, out double content)
-    {
-        var pixels = Matrix3x2.CreateScale(1f / run.Scale, -1f / run.Scale);
-        var offset = new Vector2(tx * TileSize, ty * TileSize);
-        var view = pixels * Matrix3x2.CreateTranslation(-offset);
-        _draw.BeginTile(_framebuffer, texture, TileSize);
-        var before = _draw.DrawnQuads;
-        var painted = _draw.DrawnPixels;
-        opaque = false;
-        foreach (var member in run.Members)
-        {
-            var sr = (SpriteRenderer)member;
-            _draw.Offset = offset;
-            _paint(sr, pixels);
-            _draw.Offset = Vector2.Zero;
-            opaque = opaque || Covers(sr, view);
-        }
-        var any = _draw.DrawnQuads != before;
-        _draw.EndTile();
-        content = _draw.DrawnPixels - painted;
-        return any;
-    }
-
-    /// <summary>Fills one tile; false when no texture is left for it.</summary>
-    private unsafe bool Build(Run run, int tx, int ty)
-    {
-        uint texture;
-        if (_freeTextures.Count > 0) texture = _freeTextures.Pop();
-        else if (_textures < MaxTextures)
-        {
-            if (_framebuffer == 0) _framebuffer = Rlgl.LoadFramebuffer();
-            texture = Rlgl.LoadTexture(null, TileSize, TileSize, PixelFormat.UncompressedR8G8B8A8, 1);
-            if (texture == 0) return false;
-            _textures++;
-        }
-        else return false;
-
-        var empty = !Paint(run, tx, ty, texture, out var opaque, out var content);
-        TilesBuilt++;
-
-        var tile = _spareTiles.Count > 0 ? _spareTiles.Pop() : new Tile();
-        tile.Texture = texture;
-        tile.Opaque = opaque;
-        tile.Content = content;
-        run.Tiles[(tx, ty)] = tile;
-        if (empty)
-        {
-            // Nothing there: remembered as empty, its texture back for another tile.
-            _freeTextures.Push(texture);
-            tile.Texture = 0;
-        }
-        return true;
-    }
-
+    /// <summary>Paints one shown column afresh into a scratch texture every few frames and compares it with the kept one.</summary>
     private unsafe void Recheck()
     {
-        if (_framebuffer == 0) return;
-        if (_scratch == 0) _scratch = Rlgl.LoadTexture(null, TileSize, TileSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        var (x0, y0, x1, y1) = _shown;
-        var left = 4;
-        foreach (var run in _live)
-        {
-            if (!run.Ready) continue;
-            for (var ty = y0; ty <= y1; ty++)
-                for (var tx = x0; tx <= x1; tx++)
-                {
-                    // A different few each frame.
-                    if ((tx * 7 + ty * 3 + _checks++) % 11 != 0 || !run.Tiles.TryGetValue((tx, ty), out var tile)) continue;
-                    var empty = !Paint(run, tx, ty, _scratch, out _, out _);
-                    TilesChecked++;
-                    if (tile.Texture == 0 ? !empty : !SamePixels(tile.Texture, _scratch)) StaleTiles++;
-                    if (--left == 0) return;
-                }
-        }
-    }
-
-    private static unsafe bool SamePixels(uint a, uint b)
-    {
-        var ia = Raylib.LoadImageFromTexture(new Texture2D { Id = a, Width = TileSize, Height = TileSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        var ib = Raylib.LoadImageFromTexture(new Texture2D { Id = b, Width = TileSize, Height = TileSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        if (_checks++ % 8 != 0) return;
+        var (first, last) = StripRange(_origin.X, _screenWidth);
+        var k = first + (int)(_checks / 8 % (last - first + 1));
+        var slot = SlotOf(k, _slots.Length);
+        if (_slots[slot] != k) return;
+        if (_scratch == 0) _scratch = Rlgl.LoadTexture(null, _width, _height, PixelFormat.UncompressedR8G8B8A8, 1);
+        _draw.BeginLayer(_framebuffer, _scratch, _width, _height);
+        Paint(k, 1);
+        _draw.EndLayer();
+        TilesChecked++;
+        var a = Raylib.LoadImageFromTexture(new Texture2D { Id = _texture, Width = _width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        var b = Raylib.LoadImageFromTexture(new Texture2D { Id = _scratch, Width = _width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         try
         {
-            return new ReadOnlySpan<byte>(ia.Data, TileSize * TileSize * 4).SequenceEqual(new ReadOnlySpan<byte>(ib.Data, TileSize * TileSize * 4));
+            var pa = new ReadOnlySpan<byte>(a.Data, _width * _height * 4);
+            var pb = new ReadOnlySpan<byte>(b.Data, _width * _height * 4);
+            for (var y = 0; y < _height; y++)
+            {
+                var at = (y * _width + slot * StripWidth) * 4;
+                if (pa.Slice(at, StripWidth * 4).SequenceEqual(pb.Slice(at, StripWidth * 4))) continue;
+                StaleTiles++;
+                break;
+            }
         }
         finally
         {
-            Raylib.UnloadImage(ia);
-            Raylib.UnloadImage(ib);
+            Raylib.UnloadImage(a);
+            Raylib.UnloadImage(b);
         }
     }
 
-    /// <summary>Whether the sprite alone paints every pixel of the tile (placed by the view) with full alpha.</summary>
-    private bool Covers(SpriteRenderer sr, in Matrix3x2 view)
-    {
-        var sprite = sr.Sprite!;
-        if ((sr.Material?.Blend ?? BlendMode.Alpha) != BlendMode.Alpha || sr.Color.A < 1f || (sr.Material?.Tint.A ?? 1f) < 1f) return false;
-        var m = sr.Transform.RenderLocalToWorld * view;
-        if (m.M12 != 0 || m.M21 != 0 || !sprite.Opaque) return false;
-        var size = sr.DrawMode == EngineDrawMode.Simple ? sprite.WorldSize : sr.Size;
-        var x0 = -sprite.Pivot.X * size.X;
-        var y0 = -sprite.Pivot.Y * size.Y;
-        var a = Vector2.Transform(new Vector2(x0, y0), m);
-        var b = Vector2.Transform(new Vector2(x0 + size.X, y0 + size.Y), m);
-        // A pixel in from each edge: filtering softens the border.
-        return MathF.Min(a.X, b.X) <= -1 && MathF.Min(a.Y, b.Y) <= -1 && MathF.Max(a.X, b.X) >= TileSize + 1 && MathF.Max(a.Y, b.Y) >= TileSize + 1;
-    }
-
-
     public void Dispose()
     {
-        foreach (var run in _live) ReleaseTiles(run);
-        while (_freeTextures.Count > 0) Rlgl.UnloadTexture(_freeTextures.Pop());
+        if (_texture != 0) Rlgl.UnloadTexture(_texture);
         if (_scratch != 0) Rlgl.UnloadTexture(_scratch);
         if (_framebuffer != 0) Rlgl.UnloadFramebuffer(_framebuffer);
+        _texture = _scratch = _framebuffer = 0;
     }
 }

@@ -1,11 +1,11 @@
 using Shelter.Engine.Rendering;
-using BlendMode = Shelter.Engine.Rendering.BlendMode;
 
 namespace Shelter.Desktop.Rendering;
 
 /// <summary>
-/// Which world renderers have drawn the same for a while. Only plain sprites qualify: particles,
-/// figures and text change every frame, and a multiplied sprite needs the scene under it.
+/// Which world renderers have drawn the same for a while. Only sprites qualify: particles,
+/// figures and text change every frame. A multiplied sprite does too: the still layer is
+/// opaque, so what it multiplies is there when the layer is filled.
 /// </summary>
 public static class StillRenderers
 {
@@ -24,7 +24,7 @@ public static class StillRenderers
     /// <summary>The frame since which the renderer has drawn the same, seen at this frame; <see cref="Never"/> when it cannot be cached.</summary>
     public static long Since(Renderer r, long frame)
     {
-        if (r is not SpriteRenderer sr || sr.Sprite is null || (sr.Material?.Blend ?? BlendMode.Alpha) == BlendMode.Multiply) return Never;
+        if (r is not SpriteRenderer sr || sr.Sprite is null) return Never;
         var now = new DrawnState(sr);
         if (r.BackendHandle is not Seen seen)
         {
@@ -40,19 +40,4 @@ public static class StillRenderers
     }
 
     public static bool IsStill(long since, long frame) => since != Never && frame - since >= StillFrames;
-
-    /// <summary>Runs of at least <paramref name="minLength"/> consecutive still renderers in drawing order, as (start, count).</summary>
-    public static void FindRuns(IReadOnlyList<long> since, long frame, int minLength, List<(int Start, int Count)> runs)
-    {
-        runs.Clear();
-        var start = -1;
-        for (var i = 0; i <= since.Count; i++)
-        {
-            var still = i < since.Count && IsStill(since[i], frame);
-            if (still && start < 0) start = i;
-            if (still || start < 0) continue;
-            if (i - start >= minLength) runs.Add((start, i - start));
-            start = -1;
-        }
-    }
 }

@@ -62,11 +62,11 @@ public sealed class WorldRenderer : IDisposable
         var k = camera.UnitsPerPixel(screen.Y);
         var cam = camera.Transform.RenderPosition2D;
         // The window's corner in world pixels, whole: the world lands on the same pixel grid
-        // every frame, so a still thing keeps its pixels and its cached tiles match it 1:1.
+        // every frame, so a still thing keeps its pixels and the still layer matches it 1:1.
         var origin = new Vector2(MathF.Round(cam.X / k - screen.X / 2f), MathF.Round(-cam.Y / k - screen.Y / 2f));
         var view = Matrix3x2.CreateScale(1f / k, -1f / k) * Matrix3x2.CreateTranslation(-origin);
         // Sprites are placed in world pixels and moved by the whole-pixel origin last, an exact
-        // step: a tile filled at its own origin then gets the very same pixels.
+        // step: the still layer filled at its own origin then gets the very same pixels.
         var pixels = Matrix3x2.CreateScale(1f / k, -1f / k);
 
         _frame++;
@@ -94,24 +94,24 @@ public sealed class WorldRenderer : IDisposable
 
         _since.Clear();
         for (var i = 0; i < _entries.Count; i++) _since.Add(StillRenderers.Since(_entries[i].Renderer, _frame));
-        _cache.Prepare(_entries, _since, _frame, k, origin, screen);
-        // Walls that fill the window leave nothing of the clear to see.
-        if (!_cache.CoversWindow(0, origin, screen)) Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor.WithAlpha(1)));
+        var background = Colors.ToRaylib(camera.BackgroundColor.WithAlpha(1));
+        _cache.Prepare(_entries, _since, _frame, k, origin, screen, background);
+        // The layer is opaque and fills the window: nothing of a clear would show.
+        if (_cache.Ready) _cache.DrawLayer(screen);
+        else Raylib.ClearBackground(background);
 
         for (var i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
-            if (_cache.RunLength(i) is var run and > 0)
+            if (_cache.IsBaked(i))
             {
-                _cache.DrawRun(i, origin, screen);
                 // Counted as the frame's content all the same, as if drawn one by one.
                 _draw.Dry = true;
                 _draw.Offset = origin;
-                for (var j = i; j < i + run; j++) DrawSprite((SpriteRenderer)_entries[j].Renderer, pixels);
+                DrawSprite((SpriteRenderer)e.Renderer, pixels);
                 _draw.Offset = Vector2.Zero;
                 _draw.Dry = false;
-                DrawnRenderers += run;
-                i += run - 1;
+                DrawnRenderers++;
                 continue;
             }
             switch (e.Renderer)

@@ -74,9 +74,14 @@ public sealed class MainSave : Component
         Confirm();
     }
 
+    /// <summary>True while the save made on leaving the scene is gathered: savers that write only now and then write now.</summary>
+    public bool Leaving { get; private set; }
+
     protected override void OnDisable()
     {
-        SaveAll();
+        Leaving = true;
+        try { SaveAll(); }
+        finally { Leaving = false; }
         Confirm();
     }
 

@@ -21,10 +21,17 @@ public sealed class ModsInSave : Component, ISavableObject
 
     public void SaveClass()
     {
-        var content = GameContent.Current;
-        // One mod a line: its name, then the item kinds it adds.
-        this.Store.Save(SaveKey, string.Join('\n', content.Mods.Select(m => m + "=" + string.Join(',', content.ModItems.GetValueOrDefault(m) ?? Array.Empty<string>()))));
+        // The mods do not change while a scene plays: their line is made once, not every snapshot.
+        if (_line is null)
+        {
+            var content = GameContent.Current;
+            // One mod a line: its name, then the item kinds it adds.
+            _line = string.Join('\n', content.Mods.Select(m => m + "=" + string.Join(',', content.ModItems.GetValueOrDefault(m) ?? Array.Empty<string>())));
+        }
+        this.Store.Save(SaveKey, _line);
     }
+
+    private string? _line;
 
     public void LoadClass()
     {

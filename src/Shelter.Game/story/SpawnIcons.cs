@@ -25,8 +25,31 @@ public sealed class SpawnIcons : Component, ISavableObject
     public void SaveClass()
     {
         if (_loaded is not null) return; // not shown yet: the saved row stands
+        // Compared in place: a new joined text every snapshot would be garbage every second.
+        if (RowIsSaved() && this.Store.Exists(SaveKey)) return;
         var names = string.Join("!", GameObject.Children.Where(c => !c.IsDestroyed).Select(c => c.Name));
-        if (names != _saved || !this.Store.Exists(SaveKey)) this.Store.Save(SaveKey, _saved = names);
+        this.Store.Save(SaveKey, _saved = names);
+    }
+
+    private bool RowIsSaved()
+    {
+        var saved = _saved.AsSpan();
+        var first = true;
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.IsDestroyed) continue;
+            if (!first)
+            {
+                if (saved.Length == 0 || saved[0] != '!') return false;
+                saved = saved[1..];
+            }
+            first = false;
+            if (!saved.StartsWith(child.Name, StringComparison.Ordinal)) return false;
+            saved = saved[child.Name.Length..];
+        }
+        return saved.Length == 0;
     }
 
     public void LoadClass()

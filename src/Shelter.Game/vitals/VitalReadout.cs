@@ -114,14 +114,18 @@ public sealed class VitalReadout : Component, Core.ISavableObject
     }
 
     private string? _loadedTrend;
+    private const float TrendSaveSeconds = VitalTrend.Window;
     private int _savedVersion = -1;
+    private Core.MainSave? _mainSave;
     private float _savedAt;
 
     public void SaveClass()
     {
         if (Value is null || string.IsNullOrEmpty(valueName)) return;
-        // The ages move on even when no sample came: written again now and then, not every second.
-        if (_savedVersion == _trend.Version && Time.Time - _savedAt < 10f) return;
+        // A new text every second would be garbage every second: written once a game hour (the
+        // trend's own window), and on leaving the scene, which writes them all the same.
+        _mainSave ??= Scene?.FindObjectOfType<Core.MainSave>();
+        if (_mainSave is not { Leaving: true } && _savedVersion >= 0 && Time.Time - _savedAt < TrendSaveSeconds) return;
         _savedVersion = _trend.Version;
         _savedAt = Time.Time;
         this.Store.Save(TrendKeyPrefix + valueName, _trend.Write(Time.Time));

@@ -11,6 +11,9 @@ public sealed class VitalTrend
 
     private readonly List<(float time, float value)> _samples = new();
 
+    // Kept: a fresh builder for every save grew its buffers from nothing each time.
+    private readonly System.Text.StringBuilder _text = new();
+
     public void Record(float time, float value)
     {
         _samples.Add((time, value));
@@ -30,7 +33,7 @@ public sealed class VitalTrend
     public string Write(float now)
     {
         Change(now);
-        var text = new System.Text.StringBuilder();
+        var text = _text.Clear();
         foreach (var (time, value) in _samples)
         {
             if (text.Length > 0) text.Append(';');

@@ -34,8 +34,10 @@ public sealed class OutlineSelector : Component
             var root = GameObject.Parent?.Parent;
             var own = root?.GetComponent<SpriteRenderer>();
             if (own?.Sprite is not null || root is null) return own;
-            foreach (var child in root.Children)
-                if (child.ActiveSelf && child.GetComponent<SpriteRenderer>() is { Sprite: not null } drawn) return drawn;
+            // Indexed: a foreach over the read-only list would box an enumerator at every ring change.
+            var children = root.Children;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].ActiveSelf && children[i].GetComponent<SpriteRenderer>() is { Sprite: not null } drawn) return drawn;
             return own;
         }
     }
