@@ -9,12 +9,12 @@ namespace Shelter.Game.Diseases;
 /// </summary>
 public sealed class AllDiseasesShow : Component
 {
-    public Template? BaseInfoPrefab;
-    public Template? HealthingPrefab;
+    public Template? BaseInfoPrefab { get; init; }
+    public Template? HealthingPrefab { get; init; }
     public PlayerDiseases? Diseases;
 
     /// <summary>Shown when he has no disease; optional, and not a child of the list.</summary>
-    public GameObject? emptyNote;
+    public GameObject? emptyNote { get; init; }
 
     private PlayerDiseases? Player => Diseases ??= this.Context.Diseases;
 

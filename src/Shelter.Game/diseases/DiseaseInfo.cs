@@ -8,12 +8,12 @@ public sealed class DiseaseInfo : Component
 {
     public Button? _buttonOpenInfo;
     public Image? Icon;
-    public Text? Label;
-    public GameObject? _infoDiseasePanel;
-    public IDiseases? Disease;
+    public Text? Label { get; init; }
+    public GameObject? _infoDiseasePanel { get; private set; }
+    public IDiseases? Disease { get; private set; }
 
     /// <summary>The disease's description; optional.</summary>
-    public Text? About;
+    public Text? About { get; init; }
 
     public void SetDisease(IDiseases disease, GameObject hisInfoPanel)
     {

@@ -15,8 +15,8 @@ public sealed class HealthingPlayerButton : Component
 {
     public const string PageName = "PersonPage";
 
-    public PillsInfo? pillsInfo;
-    public Text? canHealthText;
+    public PillsInfo? pillsInfo { get; init; }
+    public Text? canHealthText { get; init; }
 
     protected override void OnEnable()
     {

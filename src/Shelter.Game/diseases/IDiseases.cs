@@ -49,8 +49,8 @@ public abstract class IDiseases : Component
 
     public class NeedHealth : Needs
     {
-        public HealthClass? Pills;
-        public int CountPills = 1;
+        public HealthClass? Pills { get; init; }
+        public int CountPills { get; init; } = 1;
     }
 
     public class NeedActions : Needs

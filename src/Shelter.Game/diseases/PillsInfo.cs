@@ -11,8 +11,8 @@ public sealed class PillsInfo : Component
 {
     public static readonly Color FulfilledColor = new(0.65f, 1f, 0.65f, 1f);
 
-    public Template? TextPill;
-    public GameObject? NeedsText;
+    public Template? TextPill { get; init; }
+    public GameObject? NeedsText { get; init; }
     public IDiseases.NeedHealth[] Pills = Array.Empty<IDiseases.NeedHealth>();
     public IDiseases.NeedActions[] Actions = Array.Empty<IDiseases.NeedActions>();
 

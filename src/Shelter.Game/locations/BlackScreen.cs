@@ -14,13 +14,13 @@ public sealed class BlackScreen : Component
     public const string ShowClip = "AnimChangeScene";
     public const string HideClip = "AnimChangeSceneShow";
 
-    public AnimationPlayer? _animation;
+    public AnimationPlayer? _animation { get; init; }
 
     /// <summary>The black layer; its alpha is driven by the clips.</summary>
-    public Image? image;
+    public Image? image { get; init; }
 
     /// <summary>The touch catcher over everything else on screen.</summary>
-    public Graphic? boxCollider;
+    public Graphic? boxCollider { get; init; }
 
     private TimedRoutine? _fade;
     private bool _blocked;

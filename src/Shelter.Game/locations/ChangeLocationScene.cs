@@ -22,12 +22,12 @@ public sealed class ChangeLocationScene : Component, ISavableObject
     public const float HomeRadiation = 4f;
 
     public string DefaulLocation = HomeName;
-    public GameObject? journeysPage;
+    public GameObject? journeysPage { get; init; }
     public GameObject[] scenes = Array.Empty<GameObject>();
     public string nowSceneName = "";
 
     /// <summary>The fade the switch hides behind; none switches in plain sight.</summary>
-    public BlackScreen? blackScreen;
+    public BlackScreen? blackScreen { get; init; }
 
     private TimedRoutine? _switch;
 

@@ -11,7 +11,7 @@ public sealed class JourneyGoButton : Component
     public const string GoKey = "Interface.Go";
     public const string HereKey = "Interface.LocationHere";
 
-    public Button? button;
+    public Button? button { get; init; }
 
     protected override void OnEnable() => Show();
 

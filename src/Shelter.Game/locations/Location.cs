@@ -8,7 +8,7 @@ public sealed class Location
 {
     public string Name = "";
     public float km;
-    public int countItems;
-    public SpawnItem[] spawnItems = Array.Empty<SpawnItem>();
-    public DoEvent eventsProbability = new();
+    public int countItems { get; init; }
+    public readonly SpawnItem[] spawnItems = Array.Empty<SpawnItem>();
+    public readonly DoEvent eventsProbability = new();
 }

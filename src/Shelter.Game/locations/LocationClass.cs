@@ -11,7 +11,7 @@ public class LocationClass : Component, ISavableObject
     public const string OpenKeyPrefix = "isLocationOpen";
     public const string VisitedKeyPrefix = "isLocationVisited";
 
-    public Location location = new();
+    public Location location { get; init; } = new();
     public bool isLocationOpen = true;
 
     /// <summary>He has arrived here at least once (a step that sends him here may be done already).</summary>

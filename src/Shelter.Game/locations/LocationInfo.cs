@@ -17,11 +17,11 @@ public sealed class LocationInfo : Component
     public const int MarkerClosed = 2;
     public const int MarkerHere = 3;
 
-    public LocationClass? locationClass;
-    public Image? outlineImage;
-    public Color deselectColor = new(0.85f, 0.85f, 0.8f, 0.35f);
-    public Color selectColor = new(0.66f, 0.9f, 0.62f);
-    public GameObject? LocationState;
+    public LocationClass? locationClass { get; init; }
+    public Image? outlineImage { get; init; }
+    public Color deselectColor { get; init; } = new(0.85f, 0.85f, 0.8f, 0.35f);
+    public Color selectColor { get; init; } = new(0.66f, 0.9f, 0.62f);
+    public GameObject? LocationState { get; init; }
 
     /// <summary>The entry's button, on its first child.</summary>
     public Button? EntryButton => GameObject.Children.Count > 0 ? GameObject.Children[0].GetComponent<Button>() : null;

@@ -9,7 +9,7 @@ public class PlayerLocation : Component, ISavableObject
 {
     public const string KeyPrefix = "Location";
 
-    public LocationClass? DefaultLocation;
+    public LocationClass? DefaultLocation { get; init; }
 
     private string Key => _key.For(GameObject.Name);
     private readonly PrefixedKey _key = new(KeyPrefix);

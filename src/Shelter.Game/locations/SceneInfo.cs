@@ -16,31 +16,31 @@ namespace Shelter.Game.Locations;
 public sealed class SceneInfo : Component
 {
     public Vector2 startSize = Vector2.One;
-    public float cameraBorderLeft = -10f;
-    public float cameraBorderRight = 10f;
+    public float cameraBorderLeft { get; init; } = -10f;
+    public float cameraBorderRight { get; init; } = 10f;
 
     /// <summary>How far inside the camera's borders his walk ends (his half width, and a little).</summary>
     public const float WalkInset = 0.7f;
 
     /// <summary>Half the visible height in world units.</summary>
-    public float cameraOrtograph = 2.4f;
+    public float cameraOrtograph { get; init; } = 2.4f;
 
     /// <summary>0 keeps the speed the player has.</summary>
     public float playerSpeed;
 
     public Material? material;
     public AudioClip? audio;
-    public float MusikLoud = 0.5f;
+    public float MusikLoud { get; init; } = 0.5f;
     public GameObject? playerAnimation;
     public Camera? camera;
-    public Material? originalMaterial;
+    public Material? originalMaterial { get; private set; }
     public bool replacementEnabled = true;
     public SkeletonAnimator? skeletonAnimator;
-    public string phasePropertyName = "_FillPhase";
-    public float phase = 1f;
+    public readonly string phasePropertyName = "_FillPhase";
+    public float phase { get; init; } = 1f;
 
     /// <summary>The area's number in analytics; -1 until it is first entered in this run.</summary>
-    public int LevelIndex = -1;
+    public int LevelIndex { get; private set; } = -1;
 
     private bool previousEnabled;
     private PropertyBlock mpb = new();

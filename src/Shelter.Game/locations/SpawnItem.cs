@@ -5,6 +5,6 @@ namespace Shelter.Game.Locations;
 /// <summary>An item a destination may hold, with its chance.</summary>
 public sealed class SpawnItem
 {
-    public AbstractObject? Item;
+    public AbstractObject? Item { get; init; }
     public int Probability;
 }

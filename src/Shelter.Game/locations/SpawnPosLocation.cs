@@ -6,7 +6,7 @@ namespace Shelter.Game.Locations;
 /// <summary>Where the player stands when his area becomes active.</summary>
 public sealed class SpawnPosLocation : Component
 {
-    public Vector2 StartPosition;
+    public Vector2 StartPosition { get; init; }
 
     protected override void OnEnable()
     {
