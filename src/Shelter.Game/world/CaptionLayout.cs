@@ -11,9 +11,10 @@ using Shelter.Game.Platform;
 namespace Shelter.Game.World;
 
 /// <summary>
-/// Places the world's captions each frame, in window pixels: each one by its object's picture
+/// Places the world's captions each frame, in window pixels: each one by what its object paints
 /// (over it, else beside it, within its own height), whole inside the view, never over the
-/// player's figure, the HUD, his thought or another caption. The thought goes first and moves
+/// player's figure as drawn, the HUD, his thought, another caption, another object or the
+/// place's own pictures, nor nearer to another object than to its own. The thought goes first and moves
 /// out from under the HUD; then the captions, the current object's and then the nearest first;
 /// one that finds no place by its object hides. Captions of objects out of reach fade.
 /// </summary>
@@ -535,9 +536,12 @@ public sealed class CaptionLayout : Component
         if (_picturesAge == 0) FindProps();
         _props.Clear();
         var area = screen.X * screen.Y;
+        var perPixel = camera.UnitsPerPixel(screen.Y);
         foreach (var sr in _propRenderers)
         {
-            if (sr.IsDestroyed || DrawnPicture.Of(sr) is not var (min, max)) continue;
+            // PERF: a wall or a floor is known by its canvas, before its pixels are read.
+            var canvas = sr.LocalSize * Vector2.Abs(sr.Transform.LossyScale) / perPixel;
+            if (sr.IsDestroyed || canvas.X > screen.X || canvas.Y > screen.Y || DrawnPicture.Of(sr) is not var (min, max)) continue;
             var box = ToScreen(camera, screen, min, max);
             // Walls, floors and pipes run behind everything; dust and specks name nothing.
             if (box.Right < 0 || box.X > screen.X || box.Width * box.Height > area * 0.05f || box.Width > screen.X * 0.3f || box.Height > screen.Y * 0.4f) continue;
