@@ -109,7 +109,7 @@ public static class GameContent
             catch (LocalizationException) { /* the built-in texts, then */ }
         }
         return new ContentLoader.References(k => disk.HasKey(k) || BuiltInTexts.Texts.ContainsKey(k),
-            ItemIcons.Has, code => disk.Find(code) is { } language ? (int)language.Id : null);
+            ItemIcons.Has, code => disk.Find(code) is { } language ? (int)language.Id : null, Content.DefaultArt.HasPicture);
     }
 
     /// <summary>The mod folders under a data folder, by name.</summary>
