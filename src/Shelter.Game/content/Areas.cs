@@ -9,8 +9,9 @@ namespace Shelter.Game.Content;
 
 /// <summary>
 /// Every place of the world as an area under the world root, one builder each. The
-/// builders lay the stage (sky, walls, floor), the way out and named anchors where the
-/// world's objects go; the shelter ("Home") is the only one active when the scene is built.
+/// builders lay the stage (sky, walls, floor) and dress it as its place file says; a place
+/// a mod adds gets one room of the walls its file names. The shelter ("Home") is the only
+/// one active when the scene is built.
 /// </summary>
 public static class Areas
 {

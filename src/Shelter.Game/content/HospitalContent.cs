@@ -11,7 +11,7 @@ using Shelter.Game.World;
 namespace Shelter.Game.Content;
 
 /// <summary>
-/// What stands in the hospital. The hall and corridor are one room (entrance, the marked
+/// The hospital's behaviour (where each thing stands is its place file). The hall and corridor are one room (entrance, the marked
 /// gurney, Davydych, the rubbish pile with a crowbar, the office door, the intern, the trader
 /// room); the director's office is another, shown instead of it behind the crowbar door.
 /// <code>

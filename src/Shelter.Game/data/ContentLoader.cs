@@ -211,7 +211,11 @@ public static class ContentLoader
         var stock = merged["stock"].Select(m => Stock(m, written, items, built, errors)).OfType<StockDef>().ToList();
         foreach (var (place, containers) in built)
             foreach (var container in containers.Where(c => stock.All(s => s.Id != c)))
-                errors.Add(new ContentError($"{baseDisplay}/stock.yaml", 1, 1, $"the container \"{container}\" of {place} has no entry; write one, with \"items: {{}}\" if it starts empty"));
+            {
+                // Said where the container is written, so a mod's new one is named in the mod.
+                var (file, line, column) = places.FirstOrDefault(p => p.Id == place)?.Find(container)?.At ?? ($"{baseDisplay}/stock.yaml", 1, 1);
+                errors.Add(new ContentError(file, line, column, $"the container \"{container}\" of {place} has no entry in stock.yaml; write one, with \"items: {{}}\" if it starts empty"));
+            }
         var stepNames = new Dictionary<string, int>(StringComparer.Ordinal);
         var chapters = merged["chapters"].Select(m => Chapter(m, written, refs, stepNames, errors, modTexts)).OfType<ChapterDef>().ToList();
         foreach (var name in Content.ChapterSteps.Chapters.Where(c => chapters.All(d => d.Id != c)))

@@ -26,6 +26,9 @@ public sealed record PieceDef(string Id, string Kind, string? In, float X, float
     public string? Shaft { get; init; }
     public bool Glow { get; init; } = true;
     public Vector2? Tap { get; init; }
+
+    /// <summary>Where its file writes it, for errors found later.</summary>
+    public (string File, int Line, int Column) At { get; init; }
 }
 
 /// <summary>A place: its settings (the shelter's are its stage's) and its pieces in the order the file writes them.</summary>
@@ -181,6 +184,7 @@ internal static class PlaceReader
                     Fall = Number(f, "fall", 0, 20, 1),
                     Glow = f.Bool("glow", true),
                     Tap = Size(f, "tap", what),
+                    At = (map.File, map.Line, map.Column),
                 });
             }
             var isBase = PlaceKinds.Needed.TryGetValue(name, out var needed);
