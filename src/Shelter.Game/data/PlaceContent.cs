@@ -208,7 +208,8 @@ internal static class PlaceReader
             places.Add(new PlaceDef(name, area, pieces));
         }
         // The journeys page lists the base game's places first, in their order, then the new ones by name.
-        return places.OrderBy(p => PlaceKinds.BasePlaces.ToList() is var order && order.IndexOf(p.Id) is var i and >= 0 ? i : int.MaxValue).ThenBy(p => p.Id, StringComparer.Ordinal).ToList();
+        var order = PlaceKinds.BasePlaces.ToList();
+        return places.OrderBy(p => order.IndexOf(p.Id) is var i and >= 0 ? i : int.MaxValue).ThenBy(p => p.Id, StringComparer.Ordinal).ToList();
     }
 
     private static AreaDef Area(Fields f, ContentLoader.References refs)
