@@ -26,6 +26,10 @@ public static class DefaultArt
         ["light.glow"] = "glow",
     };
 
+    /// <summary>Whether the art kit has a picture of that name (drawing the pictures, not the sounds).</summary>
+    public static bool HasPicture(string name) =>
+        ArtLibrary.Shared.TryGet(Aliases.GetValueOrDefault(name, name), out _);
+
     // What the menu plays at once; the rest follows, the areas' music first.
     private static readonly string[] MenuSounds = ["music.menu", "ui.click", "ui.open", "ui.close", "pickup"];
 

@@ -19,6 +19,11 @@ public sealed class ContentLayer
     /// <summary>Each file by its kind ("items"), with the name errors show and its text.</summary>
     public Dictionary<string, (string Display, string Text)> Files { get; } = new(StringComparer.Ordinal);
 
+    public const string PlacesFolder = "places";
+
+    /// <summary>Each place's file (places/NAME.yaml) by the place's name, with the name errors show and its text.</summary>
+    public Dictionary<string, (string Display, string Text)> Places { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Files in the folder that are not content files of a known kind.</summary>
     public List<string> Strays { get; } = new();
 
@@ -63,6 +68,14 @@ public sealed class ContentLayer
                 }
                 layer.Files[kind] = (display + "/" + name, File.ReadAllText(path));
             }
+            var places = Path.Combine(folder, PlacesFolder);
+            if (Directory.Exists(places))
+                foreach (var path in Directory.GetFiles(places).Order(StringComparer.Ordinal))
+                {
+                    var name = Path.GetFileName(path);
+                    if (name.EndsWith(".yaml", StringComparison.Ordinal)) layer.Places[Path.GetFileNameWithoutExtension(path)] = ($"{display}/{PlacesFolder}/{name}", File.ReadAllText(path));
+                    else layer.Strays.Add($"{display}/{PlacesFolder}/{name}");
+                }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -82,6 +95,14 @@ public sealed class ContentLayer
             if (stream is null) continue;
             using var reader = new StreamReader(stream);
             layer.Files[kind] = ($"{ContentFolder}/{kind}.yaml", reader.ReadToEnd());
+        }
+        const string prefix = "Shelter.content.places.";
+        foreach (var resource in assembly.GetManifestResourceNames().Where(r => r.StartsWith(prefix, StringComparison.Ordinal) && r.EndsWith(".yaml", StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+        {
+            using var stream = assembly.GetManifestResourceStream(resource)!;
+            using var reader = new StreamReader(stream);
+            var place = resource[prefix.Length..^".yaml".Length];
+            layer.Places[place] = ($"{ContentFolder}/{PlacesFolder}/{place}.yaml", reader.ReadToEnd());
         }
         return layer;
     }

@@ -18,8 +18,9 @@ public static class ContentLoader
         ["items"] = "id", ["recipes"] = "product", ["repairs"] = "id", ["diseases"] = "id", ["trade"] = "item", ["dialogues"] = "id", ["stock"] = "id", ["chapters"] = "id",
     };
 
-    /// <summary>The places repairs may name (the places' own files come later).</summary>
-    public static readonly string[] Places = { "Home", "Outskirts", "Flat", "Store", "Hospital" };
+    /// <summary>The places a file may name: the place files read in this load.</summary>
+    [ThreadStatic] private static string[]? _places;
+    private static string[] Places => _places ?? PlaceKinds.BasePlaces.ToArray();
 
     /// <summary>The diseases the game has a behaviour for.</summary>
     public static IEnumerable<string> DiseaseKinds => Content.DiseaseCatalogue.Kinds.Keys;
@@ -32,8 +33,11 @@ public static class ContentLoader
     };
 
     /// <summary>What the check looks names up in, outside the content files.</summary>
-    public sealed record References(Func<string, bool> HasText, Func<string, bool> HasIcon, Func<string, int?>? Language = null)
+    public sealed record References(Func<string, bool> HasText, Func<string, bool> HasIcon, Func<string, int?>? Language = null, Func<string, bool>? HasPicture = null)
     {
+        /// <summary>Whether a picture recipe of that name exists; without a way to tell, every name is taken.</summary>
+        public bool Pictures(string name) => HasPicture?.Invoke(name) ?? true;
+
         /// <summary>The column of a language code in the text table; null when the table has none.</summary>
         public int? ColumnOf(string code) =>
             Language is not null ? Language(code) : code switch { "ru" => 0, "en" => 1, _ => null };
@@ -51,6 +55,8 @@ public static class ContentLoader
         var merged = Kinds.ToDictionary(k => k, _ => new List<YMap>());
         var modTexts = new Dictionary<string, string[]>(StringComparer.Ordinal);
         var modItems = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        var places = new Dictionary<string, List<YMap>>(StringComparer.Ordinal);
+        var placeFiles = new Dictionary<string, (string, int, int)>(StringComparer.Ordinal);
         foreach (var layer in mods.Prepend(baseLayer))
         {
             if (layer.Unreadable is { } why) errors.Add(new ContentError(why.Split(' ')[0], 1, 1, why));
@@ -81,9 +87,15 @@ public static class ContentLoader
                 var added = Lay(merged[kind], Entries(file.Text, file.Display, IdField[kind], errors), IdField[kind]);
                 if (kind == "items" && layer.Mod is { } mod) modItems[mod] = added;
             }
+            foreach (var (place, file) in layer.Places)
+            {
+                if (!places.TryGetValue(place, out var into)) places[place] = into = new List<YMap>();
+                placeFiles.TryAdd(place, (file.Display, 1, 1));
+                Lay(into, Entries(file.Text, file.Display, "id", errors), "id");
+            }
         }
         var refsWithMods = refs with { HasText = k => modTexts.ContainsKey(k) || refs.HasText(k) };
-        var set = Read(merged, refsWithMods, errors, mods.Select(m => m.Mod!).ToArray(), modTexts, baseLayer.Display);
+        var set = Read(merged, places, placeFiles, refsWithMods, errors, mods.Select(m => m.Mod!).ToArray(), modTexts, baseLayer.Display);
         set.ModItems = mods.ToDictionary(m => m.Mod!, m => (IReadOnlyList<string>)(modItems.GetValueOrDefault(m.Mod!) ?? new List<string>()));
         // In reading order, file by file, as an editor lists them.
         var sorted = errors.Select((e, i) => (e, i)).OrderBy(x => x.e.File, StringComparer.Ordinal).ThenBy(x => x.e.Line).ThenBy(x => x.e.Column).ThenBy(x => x.i).Select(x => x.e).ToList();
@@ -158,10 +170,26 @@ public static class ContentLoader
         return added;
     }
 
-    private static ContentSet Read(Dictionary<string, List<YMap>> merged, References refs, List<ContentError> errors, string[] mods, Dictionary<string, string[]> modTexts, string baseDisplay)
+    private static ContentSet Read(Dictionary<string, List<YMap>> merged, Dictionary<string, List<YMap>> placeEntries, Dictionary<string, (string, int, int)> placeFiles,
+        References refs, List<ContentError> errors, string[] mods, Dictionary<string, string[]> modTexts, string baseDisplay)
     {
         var items = merged["items"].Select(m => Item(m, refs, errors, modTexts)).OfType<ItemDef>().ToList();
         var ids = items.Select(i => i.Id).ToHashSet(StringComparer.Ordinal);
+        var places = PlaceReader.Read(placeEntries, placeFiles, baseDisplay, refs, errors, merged["items"].Select(m => Id(m, "id")).ToHashSet(StringComparer.Ordinal), modTexts);
+        _places = PlaceKinds.BasePlaces.Concat(places.Select(p => p.Id)).Distinct().ToArray();
+        try
+        {
+            return Read(merged, places, refs, errors, mods, modTexts, baseDisplay, items, ids);
+        }
+        finally
+        {
+            _places = null;
+        }
+    }
+
+    private static ContentSet Read(Dictionary<string, List<YMap>> merged, List<PlaceDef> places, References refs, List<ContentError> errors, string[] mods,
+        Dictionary<string, string[]> modTexts, string baseDisplay, List<ItemDef> items, HashSet<string> ids)
+    {
         var recipes = merged["recipes"].Select(m => Recipe(m, ids, errors)).OfType<RecipeDef>().ToList();
         // A plan is learned, then crafted: without a recipe that teaches it, no one could ever build it.
         foreach (var plan in items.Where(i => i.Kind == "plan"))
@@ -179,10 +207,15 @@ public static class ContentLoader
                 errors.Add(new ContentError($"{baseDisplay}/dialogues.yaml", 1, 1, $"the game's dialogue \"{name}\" is missing; it needs the phrases {string.Join(", ", phrases)}"));
         // Named against every entry of the items file: an item with a broken field is one error, not one per container.
         var written = merged["items"].Select(m => Id(m, "id")).ToHashSet(StringComparer.Ordinal);
-        var stock = merged["stock"].Select(m => Stock(m, written, errors)).OfType<StockDef>().ToList();
-        foreach (var (place, containers) in Content.WorldStock.Built)
+        var built = Content.WorldStock.BuiltIn(places);
+        var stock = merged["stock"].Select(m => Stock(m, written, items, built, errors)).OfType<StockDef>().ToList();
+        foreach (var (place, containers) in built)
             foreach (var container in containers.Where(c => stock.All(s => s.Id != c)))
-                errors.Add(new ContentError($"{baseDisplay}/stock.yaml", 1, 1, $"the container \"{container}\" of {place} has no entry; write one, with \"items: {{}}\" if it starts empty"));
+            {
+                // Said where the container is written, so a mod's new one is named in the mod.
+                var (file, line, column) = places.FirstOrDefault(p => p.Id == place)?.Find(container)?.At ?? ($"{baseDisplay}/stock.yaml", 1, 1);
+                errors.Add(new ContentError(file, line, column, $"the container \"{container}\" of {place} has no entry in stock.yaml; write one, with \"items: {{}}\" if it starts empty"));
+            }
         var stepNames = new Dictionary<string, int>(StringComparer.Ordinal);
         var chapters = merged["chapters"].Select(m => Chapter(m, written, refs, stepNames, errors, modTexts)).OfType<ChapterDef>().ToList();
         foreach (var name in Content.ChapterSteps.Chapters.Where(c => chapters.All(d => d.Id != c)))
@@ -191,7 +224,7 @@ public static class ContentLoader
         {
             Chapters = chapters,
             Items = items, Recipes = recipes, Repairs = repairs, Diseases = diseases, Trade = trade, Dialogues = dialogues, Stock = stock,
-            Mods = mods, Texts = modTexts,
+            Mods = mods, Texts = modTexts, Places = places,
         };
     }
 
@@ -247,7 +280,7 @@ public static class ContentLoader
     /// Texts written in the entry itself, by language code ("en: Gingerbread"), so a new item is
     /// one entry in one file; Russian and English are needed, as in the table.
     /// </summary>
-    private static void Inline(Fields f, string field, string key, string what, References refs, Dictionary<string, string[]> texts)
+    internal static void Inline(Fields f, string field, string key, string what, References refs, Dictionary<string, string[]> texts)
     {
         if (f.MapOf(field) is not { } map) return;
         var cells = new List<string>();
@@ -310,26 +343,54 @@ public static class ContentLoader
         return new RepairDef(id, place ?? "", job, Needs(f, "needs", what, items, 99));
     }
 
-    private static StockDef? Stock(YMap map, ISet<string> items, List<ContentError> errors)
+    private static StockDef? Stock(YMap map, ISet<string> items, List<ItemDef> defs, IReadOnlyDictionary<string, string[]> built, List<ContentError> errors)
     {
         var id = Id(map, "id");
         var what = $"the container \"{id}\"";
-        var f = new Fields(map, what, errors, "id", "place", "items", "add");
+        var f = new Fields(map, what, errors, "id", "place", "items", "add", "wears");
         var place = f.Text("place", required: true);
-        var stands = Content.WorldStock.PlaceOf(id);
+        var stands = built.FirstOrDefault(p => p.Value.Contains(id)).Key;
         if (place is not null)
         {
             if (place != Content.WorldStock.StartPlace && !Places.Contains(place))
                 f.Error(map["place"]!, $"{what} names the place \"{place}\", which does not exist; expected one of: {string.Join(", ", Places.Append(Content.WorldStock.StartPlace))}");
             else if (stands is null)
-                f.Error(map["id"]!, $"no place has a container \"{id}\"; the containers of {place}: {string.Join(", ", Content.WorldStock.Built.GetValueOrDefault(place) ?? Array.Empty<string>())}");
+                f.Error(map["id"]!, $"no place has a container \"{id}\"; the containers of {place}: {string.Join(", ", built.GetValueOrDefault(place) ?? Array.Empty<string>())}");
             else if (stands != place)
                 f.Error(map["place"]!, $"{what} stands in {stands}, not in {place}");
         }
         if (!f.Has("items")) f.Error(map, $"{what} has no \"items\" (write \"items: {{}}\" for an empty one)");
         var own = Needs(f, "items", what, items, 99, required: false);
         var added = Needs(f, "add", what, items, 99, required: false);
-        return new StockDef(id, place ?? "", own.Concat(added).ToArray());
+        return new StockDef(id, place ?? "", own.Concat(added).ToArray()) { Wears = Wears(f, what, place, defs) };
+    }
+
+    // What he has on under everything he puts on: one piece of clothes a slot, every slot dressed.
+    private static IReadOnlyDictionary<Items.EquipType, string> Wears(Fields f, string what, string? place, List<ItemDef> items)
+    {
+        var wears = new Dictionary<Items.EquipType, string>();
+        if (place != Content.WorldStock.StartPlace)
+        {
+            if (f.Node("wears") is { } stray) f.Error(stray, $"field \"wears\" does not apply to {what}: only his own start (place {Content.WorldStock.StartPlace}) wears clothes");
+            return wears;
+        }
+        if (f.MapOf("wears", required: true) is not { } map) return wears;
+        foreach (var (slot, value) in map.Pairs)
+        {
+            if (!ItemKinds.Slots.TryGetValue(slot.Value, out var equip))
+            {
+                f.Error(slot, $"\"{slot.Value}\" in \"wears\" of {what} is not a slot; expected one of: {string.Join(", ", ItemKinds.Slots.Keys)}");
+                continue;
+            }
+            var name = value is YScalar { Value.Length: > 0 } s ? s.Value : null;
+            var item = items.FirstOrDefault(i => i.Id == name);
+            if (item is null) f.Error(value, $"\"{slot.Value}\" in \"wears\" of {what} names the item {Fields.Describe(value)}, which does not exist");
+            else if (item.Kind != "clothes" || item.Slot != equip) f.Error(value, $"\"{slot.Value}\" in \"wears\" of {what}: \"{name}\" is not clothes for the {slot.Value}");
+            else wears[equip] = item.Id;
+        }
+        foreach (var (word, equip) in ItemKinds.Slots.Where(s => !wears.ContainsKey(s.Value) && map.Pairs.All(p => p.Key.Value != s.Key)))
+            f.Error(map, $"\"wears\" of {what} has nothing for the {word}");
+        return wears;
     }
 
     private static ChapterDef? Chapter(YMap map, ISet<string> items, References refs, Dictionary<string, int> stepNames, List<ContentError> errors, Dictionary<string, string[]> texts)

@@ -26,7 +26,11 @@ public sealed record DiseaseDef(string Id, (string Item, int Count)[] Pills, str
 public sealed record TradeDef(string Item, (ItemsType Kind, int Count)[] Prices);
 
 /// <summary>A container's (or his own bag's) start items, in the order they fill its cells.</summary>
-public sealed record StockDef(string Id, string Place, (string Item, int Count)[] Items);
+public sealed record StockDef(string Id, string Place, (string Item, int Count)[] Items)
+{
+    /// <summary>His own start only: what he has on in each slot before he puts anything on.</summary>
+    public IReadOnlyDictionary<Items.EquipType, string> Wears { get; init; } = new Dictionary<Items.EquipType, string>();
+}
 
 /// <summary>A thing in a place a step names: "Place/Name", with where the file wrote it.</summary>
 public sealed record TargetDef(string Place, string Name, string File, int Line, int Column)
@@ -59,6 +63,11 @@ public sealed class ContentSet
     public IReadOnlyList<DialogueDef> Dialogues { get; init; } = Array.Empty<DialogueDef>();
     public IReadOnlyList<StockDef> Stock { get; init; } = Array.Empty<StockDef>();
     public IReadOnlyList<ChapterDef> Chapters { get; init; } = Array.Empty<ChapterDef>();
+
+    /// <summary>Every place's dressing, the base game's first in the journeys page's order.</summary>
+    public IReadOnlyList<PlaceDef> Places { get; init; } = Array.Empty<PlaceDef>();
+
+    public PlaceDef Place(string id) => Places.FirstOrDefault(p => p.Id == id) ?? throw new KeyNotFoundException($"no place \"{id}\" in the content");
 
     /// <summary>The mods laid over the base game, in the order they were applied.</summary>
     public IReadOnlyList<string> Mods { get; init; } = Array.Empty<string>();

@@ -50,7 +50,7 @@ public static class GameContent
             lock (Gate)
             {
                 if (_process is not null) return _process;
-                var loaded = ContentLoader.Load(BaseLayer(DefaultAssets), Array.Empty<ContentLayer>(), References(DefaultAssets));
+                var loaded = ContentLoader.Load(BaseLayer(DefaultAssets), Array.Empty<ContentLayer>(), References(DefaultAssets, pictures: false));
                 return _process = loaded.Content ?? throw new InvalidDataException(new ContentStart(null, loaded.Errors, Array.Empty<ModStatus>()).Refusal);
             }
         }
@@ -98,8 +98,13 @@ public static class GameContent
             ? ContentLayer.FromAssets(assets, display, null)
             : ContentLayer.BuiltIn();
 
-    /// <summary>Names the check looks up outside the files: the texts (the table beside them and the built-in one) and the icons.</summary>
-    public static ContentLoader.References References(string assets)
+    /// <summary>
+    /// Names the check looks up outside the files: the texts (the table beside them and the
+    /// built-in one), the icons and, with <paramref name="pictures"/>, the picture recipes.
+    /// Those are known only once the pictures are drawn, which a start does off its main
+    /// thread: it leaves the base game's to the content check CI runs, and checks a mod's.
+    /// </summary>
+    public static ContentLoader.References References(string assets, bool pictures = true)
     {
         var disk = new Localizer();
         var table = Path.Combine(assets, ContentLayer.TextsFile);
@@ -109,7 +114,7 @@ public static class GameContent
             catch (LocalizationException) { /* the built-in texts, then */ }
         }
         return new ContentLoader.References(k => disk.HasKey(k) || BuiltInTexts.Texts.ContainsKey(k),
-            ItemIcons.Has, code => disk.Find(code) is { } language ? (int)language.Id : null);
+            ItemIcons.Has, code => disk.Find(code) is { } language ? (int)language.Id : null, pictures ? Content.DefaultArt.HasPicture : null);
     }
 
     /// <summary>The mod folders under a data folder, by name.</summary>
@@ -146,7 +151,7 @@ public static class GameContent
     {
         var baseLayer = BaseLayer(assets);
         var refs = References(assets);
-        var first = ContentLoader.Load(baseLayer, Array.Empty<ContentLayer>(), refs);
+        var first = ContentLoader.Load(baseLayer, Array.Empty<ContentLayer>(), refs with { HasPicture = null });
         if (!first.Ok)
         {
             foreach (var e in first.Errors) log?.Error("content: " + e);

@@ -10,16 +10,14 @@ namespace Shelter.Game.Content;
 /// <summary>
 /// One place of the world as an area: a root named after its destination, holding the
 /// destination itself, where the player arrives and the area's camera, speed and music;
-/// the stage's bands of picture; and named anchors where the place's objects go.
+/// the stage's bands of picture; and its ways out by name (what stands in it is its place file's).
 /// </summary>
 public static class AreaStage
 {
     public sealed record Settings(float Left, float Right, float Zoom, float Speed, string Music, Vector2 Start, bool Open = true);
 
-    public sealed record Parts(GameObject Root, LocationClass Location, SceneInfo Info, SpawnPosLocation Spawn, Dictionary<string, GameObject> Anchors)
-    {
-        public GameObject Anchor(string name) => Anchors[name];
-    }
+    /// <summary>The area's parts; Anchors holds its ways out by name.</summary>
+    public sealed record Parts(GameObject Root, LocationClass Location, SceneInfo Info, SpawnPosLocation Spawn, Dictionary<string, GameObject> Anchors);
 
     /// <summary>A new area under the world, inactive until the switch shows it.</summary>
     public static Parts Create(GameObject world, string name, Settings settings, GameArt art)
@@ -47,15 +45,6 @@ public static class AreaStage
         });
         Sound.AmbientLife.Attach(root, art, settings.Music);
         return new Parts(root, location, info, spawn, new Dictionary<string, GameObject>());
-    }
-
-    /// <summary>An empty object at floor level where the world puts a place's piece.</summary>
-    public static GameObject Anchor(Parts area, string name, float x, float y = 0)
-    {
-        var anchor = new GameObject(name, area.Root);
-        anchor.Transform.LocalPosition = new Vector3(x, y, 0);
-        area.Anchors[name] = anchor;
-        return anchor;
     }
 
     /// <summary>A tiled band of picture covering [left, left+width] × [bottom, bottom+height], whatever the picture's pivot.</summary>

@@ -2,14 +2,16 @@ using Shelter.Game.World;
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Data;
 using Shelter.Game.Locations;
 
 namespace Shelter.Game.Content;
 
 /// <summary>
 /// Every place of the world as an area under the world root, one builder each. The
-/// builders lay the stage (sky, walls, floor), the way out and named anchors where the
-/// world's objects go; the shelter ("Home") is the only one active when the scene is built.
+/// builders lay the stage (sky, walls, floor) and dress it as its place file says; a place
+/// a mod adds gets one room of the walls its file names. The shelter ("Home") is the only
+/// one active when the scene is built.
 /// </summary>
 public static class Areas
 {
@@ -19,36 +21,54 @@ public static class Areas
     public const float ExitInset = 1.8f;
 
     public static readonly AreaStage.Settings HomeSettings = new(ShelterStage.LeftEdge, ShelterStage.RightEdge, 2.4f, PlayerBuilder.Speed, "ambient.home", new Vector2(ShelterStage.RightEdge - 1.7f, 0));
-    public static readonly AreaStage.Settings OutskirtsSettings = new(-18f, 18f, 3.0f, 6f, "ambient.outskirts", new Vector2(-15.4f, 0));
-    public static readonly AreaStage.Settings FlatSettings = new(-12f, 12f, 2.5f, 4.5f, "ambient.flat", new Vector2(-9.6f, 0));
-    public static readonly AreaStage.Settings StoreSettings = new(-12f, 12f, 2.6f, 5f, "ambient.store", new Vector2(-9.6f, 0));
-    public static readonly AreaStage.Settings HospitalSettings = new(-20f, 20f, 2.8f, 5f, "ambient.hospital", new Vector2(-17.6f, 0), Open: false);
+    public static AreaStage.Settings OutskirtsSettings => SettingsOf("Outskirts");
+    public static AreaStage.Settings FlatSettings => SettingsOf("Flat");
+    public static AreaStage.Settings StoreSettings => SettingsOf("Store");
+    public static AreaStage.Settings HospitalSettings => SettingsOf("Hospital");
 
+    /// <summary>A place's settings as its file gives them.</summary>
+    public static AreaStage.Settings SettingsOf(string place) => SettingsOf(PlaceSets.Of(place));
+
+    public static AreaStage.Settings SettingsOf(PlaceDef place)
+    {
+        var a = place.Area ?? throw new InvalidOperationException($"the place {place.Id} has no area settings");
+        return new AreaStage.Settings(a.Left, a.Right, a.Zoom, a.Speed, a.Music, new Vector2(a.Start, 0), a.Open);
+    }
+
+    /// <summary>The base game's places, and those the mods add after them.</summary>
     public sealed record Parts(AreaStage.Parts Home, AreaStage.Parts Outskirts, AreaStage.Parts Flat, AreaStage.Parts Store, AreaStage.Parts Hospital)
     {
+        public IReadOnlyList<AreaStage.Parts> Added { get; init; } = Array.Empty<AreaStage.Parts>();
+
         /// <summary>In the order the journeys page lists them.</summary>
-        public IReadOnlyList<AreaStage.Parts> All => new[] { Home, Outskirts, Flat, Store, Hospital };
+        public IReadOnlyList<AreaStage.Parts> All => new[] { Home, Outskirts, Flat, Store, Hospital }.Concat(Added).ToArray();
     }
 
     public static Parts Build(GameObject world, GameArt art, GameObject shelter) =>
-        new(Home(shelter, art), Outskirts(world, art), Flat(world, art), Store(world, art), Hospital(world, art));
+        new(Home(shelter, art), Outskirts(world, art), Flat(world, art), Store(world, art), Hospital(world, art))
+        {
+            Added = GameContent.Current.Places.Where(p => !PlaceKinds.Needed.ContainsKey(p.Id)).Select(p => Added(world, art, p)).ToList(),
+        };
 
     /// <summary>The shelter's stage made an area, with its exit door.</summary>
     public static AreaStage.Parts Home(GameObject shelter, GameArt art)
     {
+        var place = PlaceSets.Of("Home");
         var area = AreaStage.Decorate(shelter, HomeSettings, art);
-        var picture = art.Get("door.exit");
-        var door = Interactables.Build(shelter, "ExitDoor", new Interactables.Options
+        var at = place["ExitDoor"];
+        var picture = art.Get(at.Picture ?? "");
+        var door = Interactables.Build(PlaceSets.Holder(shelter, at), at.Id, new Interactables.Options
         {
             Sprite = picture,
-            Position = new Vector2(ShelterStage.RightEdge - 0.9f, 0),
-            CaptionKey = "Interface.ExitDoor",
+            Position = new Vector2(at.X, at.Y),
+            CaptionKey = at.Caption ?? "",
             TapSize = picture is null ? new Vector2(1.1f, 2.1f) : null,
         });
         var canOut = door.Root.AddComponent(new CanOut());
         Sfx.Attach(door.Root, art, "hatch");
         door.Interact.interactAction.Add(canOut.ClickOnDoor);
         area.Anchors["ExitDoor"] = door.Root;
+        PlaceSets.Dress(area, place, art);
         return area;
     }
 
@@ -65,14 +85,7 @@ public static class Areas
         ruins.GameObject.AddComponent(new ParallaxEffect { parallaxEffect = 0.5f });
         AreaStage.Band(area.Root, "Ground", art.Get("street.ground"), s.Left - 1, -0.8f, width + 2, 0.8f, SortingLayer.BackWall, 1);
         AreaStage.Band(area.Root, "UnderGround", art.Get("street.under"), s.Left - 1, -3.3f, width + 2, 2.5f, SortingLayer.BackWall, 1);
-        AreaStage.Exit(area, art, "ShelterHatch", s.Left + ExitInset);
-        PlaceSets.Outskirts(area, art);
-        AreaStage.Anchor(area, "DeadTree", -10f);
-        AreaStage.Anchor(area, "BurntCars", -3f);
-        AreaStage.Anchor(area, "ElectricBox", 4f);
-        AreaStage.Anchor(area, "DeadBody", 11f);
-        // far enough beside the body that he reaches the pile without standing on the dead man
-        AreaStage.Anchor(area, "RubbishPile", 13.7f);
+        PlaceSets.Dress(area, PlaceSets.Of("Outskirts"), art);
         return area;
     }
 
@@ -83,16 +96,7 @@ public static class Areas
         var area = AreaStage.Create(world, "Flat", s, art);
         Atmosphere.Dust(area.Root, art, s.Left, s.Right);
         Interior(area, s, art, split: -2f, ("flat.stairwell.wall", "floor.stairwell", "ceiling.stairwell"), ("flat.wall", "floor.flat", "ceiling.flat"));
-        // The handrail is low; the way down is tapped anywhere a door would be, clear of the stick.
-        AreaStage.Exit(area, art, "StairsDown", s.Left + ExitInset, "stairs.down", new Vector2(1.8f, 2.2f));
-        PlaceSets.Flat(area, art);
-        AreaStage.Anchor(area, "Landing", -6.5f);
-        // her bag lies a step from her, so he reaches it without standing on her
-        AreaStage.Anchor(area, "DeadGirl", -5.5f);
-        AreaStage.Anchor(area, "GirlContainer", -3.4f);
-        AreaStage.Anchor(area, "FlatDoor", -2f);
-        AreaStage.Anchor(area, "Wardrobe", 3.5f);
-        AreaStage.Anchor(area, "DeadWoman", 7.5f);
+        PlaceSets.Dress(area, PlaceSets.Of("Flat"), art);
         return area;
     }
 
@@ -103,13 +107,7 @@ public static class Areas
         var area = AreaStage.Create(world, "Store", s, art);
         Atmosphere.Dust(area.Root, art, s.Left, s.Right);
         Interior(area, s, art, split: 0f, ("store.wall", "floor.store", "ceiling.store"), ("store.wall", "floor.store", "ceiling.store"));
-        AreaStage.Exit(area, art, "StoreEntrance", s.Left + ExitInset, "door.shop");
-        PlaceSets.Store(area, art);
-        AreaStage.Anchor(area, "Counter", -6f);
-        AreaStage.Anchor(area, "Shelves1", -2f);
-        AreaStage.Anchor(area, "Shelves2", 2.5f);
-        AreaStage.Anchor(area, "Rubbish1", 6f);
-        AreaStage.Anchor(area, "Rubbish2", 9f);
+        PlaceSets.Dress(area, PlaceSets.Of("Store"), art);
         return area;
     }
 
@@ -120,16 +118,19 @@ public static class Areas
         var area = AreaStage.Create(world, "Hospital", s, art);
         Atmosphere.Dust(area.Root, art, s.Left, s.Right);
         Interior(area, s, art, split: 0f, ("hospital.wall", "floor.hospital", "ceiling.hospital"), ("hospital.wall", "floor.hospital", "ceiling.hospital"));
-        AreaStage.Exit(area, art, "HospitalEntrance", s.Left + ExitInset, "door.hospital");
-        AreaStage.Anchor(area, "Hall", -12f);
-        AreaStage.Anchor(area, "Davydych", -9f);
-        AreaStage.Anchor(area, "Corridor", -2f);
-        AreaStage.Anchor(area, "CorridorRubbish", 1f);
-        AreaStage.Anchor(area, "OfficeDoor", 6f);
-        AreaStage.Anchor(area, "Office", 9f);
-        AreaStage.Anchor(area, "Safe", 11f);
-        AreaStage.Anchor(area, "TraderRoomDoor", 15f);
-        AreaStage.Anchor(area, "Intern", 17f);
+        PlaceSets.Dress(area, PlaceSets.Of("Hospital"), art);
+        return area;
+    }
+
+    /// <summary>A place a mod adds: one room with its wall, floor and ceiling, dressed as its file says.</summary>
+    private static AreaStage.Parts Added(GameObject world, GameArt art, PlaceDef place)
+    {
+        var s = SettingsOf(place);
+        var a = place.Area!;
+        var area = AreaStage.Create(world, place.Id, s, art);
+        Atmosphere.Dust(area.Root, art, s.Left, s.Right);
+        Interior(area, s, art, split: 0f, (a.Wall, a.Floor, a.Ceiling), (a.Wall, a.Floor, a.Ceiling));
+        PlaceSets.Dress(area, place, art);
         return area;
     }
 

@@ -13,24 +13,12 @@ namespace Shelter.Game.Content;
 /// </summary>
 public static class Containers
 {
-    public const float Wardrobe1X = -4.9f;
-    public const float Wardrobe2X = 4.9f;
-    public const float RubbishX = 2.1f;
-
     /// <summary>In the storage room (x −12..−6), clear of its door.</summary>
-    public const float StorageBoxX = -9f;
+    public static float StorageBoxX => PlaceSets.X("Home", "StorageBox");
 
-    /// <summary>The shelter's main room: the two wardrobes and a rubbish pile, and the bag template.</summary>
-    public static void Build(GameObject home, GameArt art, ItemCatalogue items, ProgressBar? progressBar)
-    {
-        Store(home, "Wardrobe1", Wardrobe1X, art.Get("wardrobe.1"), "Objects.Wardrobe", items.Units(WorldStock.Of("Wardrobe1")));
-        Store(home, "Wardrobe2", Wardrobe2X, art.Get("wardrobe.2"), "Objects.Locker", items.Units(WorldStock.Of("Wardrobe2")));
-        TrashPile(home, "RubbishShelter", RubbishX, art, progressBar, items.Units(WorldStock.Of("RubbishShelter")));
-    }
-
-    /// <summary>The storage box of the storage room: firewood for the stove and what the respirator is made of.</summary>
-    public static InventorySubject StorageBox(GameObject parent, float x, GameArt art, ItemCatalogue items) =>
-        Store(parent, "StorageBox", x, art.Get("storage.box"), "Objects.StorageBox", items.Units(WorldStock.Of("StorageBox")));
+    /// <summary>The shelter's containers and rubbish as its file places them (the storage room's box too), and the bag template.</summary>
+    public static PlaceSets.Built Build(GameObject home, GameArt art, ItemCatalogue items, ProgressBar? progressBar) =>
+        PlaceSets.Objects(home, PlaceSets.Of("Home"), art, items, progressBar);
 
     /// <summary>A wardrobe, box or shelf: a tap opens its store beside the player's.</summary>
     public static InventorySubject Store(GameObject parent, string name, float x, Sprite? sprite, string captionKey, AbstractObject?[] startItems)
@@ -43,11 +31,11 @@ public static class Containers
     }
 
     /// <summary>A rubbish pile: searched for 3 seconds first, hidden once emptied.</summary>
-    public static TrashLoot TrashPile(GameObject parent, string name, float x, GameArt art, ProgressBar? progressBar, AbstractObject?[] startItems, string picture = "rubbish.1")
+    public static TrashLoot TrashPile(GameObject parent, string name, float x, GameArt art, ProgressBar? progressBar, AbstractObject?[] startItems, string picture = "rubbish.1", string captionKey = "Objects.Rubbish")
     {
         var loot = new TrashLoot { progressBar = progressBar };
         var sprite = art.Get(picture);
-        var parts = Interactables.Build(parent, name, new Interactables.Options { Sprite = sprite, Position = new Vector2(x, 0), CaptionKey = "Objects.Rubbish", ProgressBar = progressBar, TapSize = sprite is null ? new Vector2(1.4f, 0.8f) : null },
+        var parts = Interactables.Build(parent, name, new Interactables.Options { Sprite = sprite, Position = new Vector2(x, 0), CaptionKey = captionKey, ProgressBar = progressBar, TapSize = sprite is null ? new Vector2(1.4f, 0.8f) : null },
             loot.ClickOnTrash);
         parts.Root.AddComponent(new InventorySubject { SaveInventoryName = name, StartInventory = startItems });
         parts.Root.AddComponent(loot);

@@ -72,6 +72,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var shelter = ShelterObjects.Build(home, art, canvas, hud.ProgressBar, name => items[name]);
         if (items["Radio"] is Items.Radio radioItem) radioItem.radioSet = shelter.RadioSet;
         Containers.Build(home, art, items, hud.ProgressBar);
+        // The places the mods add have no story of their own: their things are all their files say.
+        foreach (var added in places.Added) PlaceSets.Objects(added.Root, PlaceSets.Of(added.Root.Name), art, items, hud.ProgressBar);
         Containers.BagTemplate(world, art);
         var inventory = InventoryScreens.Build(canvas, hud.Root, playerStore, player.Player.GetComponent<Items.EquipmentManager>(), art.Get("bag"));
         var crafting = CraftingScreen.Build(canvas, shelter.CraftTablePlace, art, hud.ProgressBar);

@@ -18,29 +18,20 @@ public static class OutskirtsObjects
 
     public static Parts Build(AreaStage.Parts area, GameArt art, GameObject canvas, ItemCatalogue items, ProgressBar? bar)
     {
-        var root = area.Root;
-        Props.Picture(area.Anchor("DeadTree"), "Tree", art.Get("tree.dead"), 0, -6);
-        // A second wreck of its own make further down the street, not a copy behind the first.
-        Props.Picture(area.Anchor("BurntCars"), "CarFar", art.Get("car.burnt.2"), -4.6f, -5);
-        Props.Thing(area.Anchor("BurntCars"), "BurntCar", art.Get("car.burnt.1"), 0, "Objects.BurntCar", "Phrases.BurntCar", bar, new Vector2(2.6f, 1.2f));
-        Containers.TrashPile(root, "CarBoot", -1.2f, art, bar, items.Units(WorldStock.Of("CarBoot")), "rubbish.2");
-
+        var place = PlaceSets.Of("Outskirts");
+        var built = PlaceSets.Objects(area.Root, place, art, items, bar);
         var (panel, close) = BoxPanel(canvas, art);
-        // The box is fixed to the wall of the burnt block (PlaceSets), where its conduit runs.
-        var box = Interactables.Build(area.Anchor("ElectricBox"), "BuildingElectricBox", new Interactables.Options
+        var at = place["BuildingElectricBox"];
+        var picture = art.Get(at.Picture ?? "");
+        var box = Interactables.Build(PlaceSets.Holder(area.Root, at), at.Id, new Interactables.Options
         {
-            Sprite = art.Get("electricbox"),
-            Position = new Vector2(0, 1.12f),
-            CaptionKey = "Objects.BuildingElectricBox",
+            Sprite = picture,
+            Position = new Vector2(at.X, at.Y),
+            CaptionKey = at.Caption ?? "",
             ProgressBar = bar,
-            TapSize = art.Get("electricbox") is null ? new Vector2(0.8f, 1.0f) : null,
+            TapSize = picture is null ? new Vector2(0.8f, 1.0f) : null,
         }, () => panel.SetActive(true));
-
-        var body = Props.Body(area.Anchor("DeadBody"), "DeadStalker", art.Get(Art.BodyArt.Stalker), 0, "Objects.DeadStalker", "Phrases.DeadStalkerLook", bar);
-        var pile = Containers.TrashPile(area.Anchor("RubbishPile"), "StalkerPile", 0, art, bar,
-            items.Units(WorldStock.Of("StalkerPile")), "stalker.things");
-        if (pile.GameObject.GetComponentInChildren<TextWriter>(includeInactive: true) is { } caption) caption.text = "Objects.StalkerBelongings";
-        return new Parts(body, pile, box, panel, close);
+        return new Parts(built.Things["DeadStalker"], built.Piles["StalkerPile"], box, panel, close);
     }
 
     // What he sees when he opens the building's box: a padlock. Closing it brings the "locked" thought.

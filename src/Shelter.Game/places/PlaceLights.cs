@@ -50,45 +50,49 @@ public static class PlaceLights
             new(CorridorBulbX, Hung, 3.0f, 2.7f, 1.0f, true),
         });
 
+    // A light map is a picture recipe of its place, drawn before any content is read: its borders
+    // and sources are written here as the place files lay the places out (their areas' borders,
+    // the ward window past the door at 15, the lanterns at reception and on the stall, the desk).
+
     // The ash sky lights the street from above; the ground and the feet of things sit lower in it.
-    public static readonly Map Outskirts = new("outskirts", Areas.OutskirtsSettings.Left - 1.5f, Areas.OutskirtsSettings.Right + 1.5f, -1f, 8f,
+    public static readonly Map Outskirts = new("outskirts", -18f - 1.5f, 18f + 1.5f, -1f, 8f,
         Color.FromHex("#1c2228"), 0.3f, 0.85f, new Source[] { new(0, 8.5f, 80f, 7.5f, 1f) });
 
     // interiors: the near floor down to the view's foot and the ceiling above the walls
     private const float Below = -2.1f;
     private const float Above = Areas.InteriorHeight + 0.9f;
 
-    public static readonly Map Flat = new("flat", Areas.FlatSettings.Left - 0.6f, Areas.FlatSettings.Right + 0.6f, Below, Above,
+    public static readonly Map Flat = new("flat", -12f - 0.6f, 12f + 0.6f, Below, Above,
         Color.FromHex("#15110d"), 0.5f, 0.7f, new Source[]
         {
             new(-4.6f, 2.3f, 3.6f, 2.9f, 1f),
             new(6.2f, 1.95f, 4.4f, 3.1f, 1.1f),
         });
 
-    public static readonly Map Store = new("store", Areas.StoreSettings.Left - 0.6f, Areas.StoreSettings.Right + 0.6f, Below, Above,
+    public static readonly Map Store = new("store", -12f - 0.6f, 12f + 0.6f, Below, Above,
         Color.FromHex("#16120e"), 0.5f, 0.7f, new Source[]
         {
             new(7.6f, 1.9f, 3.6f, 3.0f, 1f),
             new(10.6f, 1.9f, 3.6f, 3.0f, 1f),
-            new(Areas.StoreSettings.Left + Areas.ExitInset, 1.3f, 2.4f, 2.6f, 0.6f),
+            new(-12f + Areas.ExitInset, 1.3f, 2.4f, 2.6f, 0.6f),
         });
 
-    public static readonly Map Hospital = new("hospital", Areas.HospitalSettings.Left - 0.6f, Areas.HospitalSettings.Right + 0.6f, Below, Above,
+    public static readonly Map Hospital = new("hospital", -20f - 0.6f, 20f + 0.6f, Below, Above,
         Color.FromHex("#10141a"), 0.48f, 0.72f, new Source[]
         {
             new(-4.6f, 1.95f, 3.8f, 3.0f, 1f),
             new(3.4f, 1.95f, 3.8f, 3.0f, 1f),
             new(11.2f, 1.95f, 3.8f, 3.0f, 1f),
-            new(HospitalContent.TraderDoorX + 0.6f + 255f / 128f, 2.15f, 2.8f, 2.8f, 0.9f),
-            new(HospitalContent.ReceptionX + 0.95f, 1.1f, 2.4f, 1.9f, 0.9f, true),
-            new(PlaceSets.TraderStallX - 0.55f, 0.75f, 2.4f, 1.9f, 0.9f, true),
+            new(15f + 0.6f + 255f / 128f, 2.15f, 2.8f, 2.8f, 0.9f),
+            new(-15.2f + 0.95f, 1.1f, 2.4f, 1.9f, 0.9f, true),
+            new(14f - 1.4f - 0.55f, 0.75f, 2.4f, 1.9f, 0.9f, true),
         });
 
-    public static readonly Map Office = new("office", HospitalContent.OfficeWallLeft - 0.2f, Areas.HospitalSettings.Right + 0.6f, Below, Above,
+    public static readonly Map Office = new("office", HospitalContent.OfficeWallLeft - 0.2f, 20f + 0.6f, Below, Above,
         Color.FromHex("#140f0b"), 0.5f, 0.72f, new Source[]
         {
             new(17f, 1.95f, 4.2f, 3.0f, 1f),
-            new(HospitalContent.OfficeDeskX - 0.5f, 1.25f, 2.6f, 1.8f, 0.8f, true),
+            new(9.2f - 0.5f, 1.25f, 2.6f, 1.8f, 0.8f, true),
         });
 
     public static readonly Map[] Maps = { Home, Outskirts, Flat, Store, Hospital, Office };

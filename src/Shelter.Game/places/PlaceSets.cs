@@ -1,6 +1,8 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Data;
+using Shelter.Game.Items;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Content;
@@ -17,97 +19,99 @@ public static class PlaceSets
     private static readonly Color DayColour = new(0.75f, 0.8f, 0.85f, 0.16f);
     private static readonly Color Flame = new(1f, 0.68f, 0.32f, 0.4f);
 
-    public static void Outskirts(AreaStage.Parts area, GameArt art)
-    {
-        var root = area.Root;
-        Picture(root, "Bunker", art.Get("shelter.entrance"), Areas.OutskirtsSettings.Left + Areas.ExitInset, 0, -7);
-        Picture(root, "BuildingWall", art.Get("building.wall"), 4f, 0, -9);
-        var beam = Picture(root, "LightBeam", art.Get("light.beam"), 8.5f, -0.5f, 1, SortingLayer.Background);
-        beam.Material = new Material("Glow", BlendMode.Additive);
-        beam.Color = new Color(0.9f, 0.88f, 0.8f, 0.35f);
-        Foreground(root, art, "fg.debris", -12f, 0);
-        Foreground(root, art, "fg.post", 7.5f, 0);
-        Foreground(root, art, "fg.debris", 15.5f, 0, flip: true);
-    }
+    /// <summary>A place's file as the content gives it.</summary>
+    public static PlaceDef Of(string place) => GameContent.Current.Place(place);
 
-    public static void Flat(AreaStage.Parts area, GameArt art)
-    {
-        var root = area.Root;
-        Picture(root, "StairsUp", art.Get("stairs.up"), -7.0f, 0, -8);
-        // the well of the flight down, under the way out's handrail
-        Picture(root, "StairsWell", art.Get("stairs.well"), Areas.FlatSettings.Left + Areas.ExitInset, 0, -8);
-        Picture(root, "Meters", art.Get("flat.meters"), -3.3f, 2.1f, -8);
-        Window(root, art, "StairwellWindow", "window.stairwell", -4.6f, 2.3f, 1.6f);
-        Picture(root, "Table", art.Get("flat.table"), 0.9f, 0, -4);
-        Window(root, art, "FlatWindow", "window.flat", 6.2f, 1.95f, 2.2f);
-        Picture(root, "Sofa", art.Get("flat.sofa"), 10.2f, 0, -4);
-        Foreground(root, art, "fg.cable", -9f, 4.2f);
-        Foreground(root, art, "fg.chair", 2.5f, 0);
-    }
-
-    public static void Store(AreaStage.Parts area, GameArt art)
-    {
-        var root = area.Root;
-        // The drinks fridge at 4.5 is a container: StoreObjects builds it.
-        for (var i = 0; i < 3; i++)
-        {
-            var x = -6f + i * 6f;
-            var tube = Picture(root, "Tube" + i, art.Get("lamp.tube.off"), x, Areas.InteriorHeight, -2);
-            if (i == 1) tube.Transform.LocalRotation = -8f;
-        }
-        Picture(root, "PriceSign1", art.Get("sign.price.1"), -2.2f, 3.2f, -1);
-        Picture(root, "PriceSign2", art.Get("sign.price.2"), 2.7f, 3.2f, -1);
-        Picture(root, "PriceSign3", art.Get("sign.price.3"), -8.4f, 3.2f, -1);
-        Window(root, art, "ShopWindow1", "window.shop.1", 7.6f, 1.9f, 2.8f);
-        Window(root, art, "ShopWindow2", "window.shop.2", 10.6f, 1.9f, 2.8f);
-        // the street's grey light through the door's glass
-        Daylight(root, art, "DoorLight", Areas.StoreSettings.Left + Areas.ExitInset, DoorGlassY, 1f, shaft: "light.shaft.door.shop", glow: false);
-        Foreground(root, art, "fg.trolley", -11f, 0);
-        Foreground(root, art, "fg.cable", 3.5f, 4.3f, flip: true);
-    }
-
-    public static void HospitalHall(GameObject hall, GameArt art)
-    {
-        Picture(hall, "ExitSign", art.Get("sign.exit"), Areas.HospitalSettings.Left + Areas.ExitInset, 2.75f, -1);
-        Daylight(hall, art, "DoorLight", Areas.HospitalSettings.Left + Areas.ExitInset, DoorGlassY, 1f, shaft: "light.shaft.door.hospital", glow: false);
-        Picture(hall, "CrossSign", art.Get("sign.cross"), HospitalContent.ReceptionX, 2.75f, -1);
-        Lamp(hall, art, "ReceptionLantern", HospitalContent.ReceptionX + 0.95f, 1.02f);
-        Picture(hall, "ArrowSign", art.Get("sign.arrow"), -6.2f, 2.5f, -1);
-        Window(hall, art, "HallWindow1", "window.tall.1", -4.6f, 1.95f, 2.4f);
-        Window(hall, art, "HallWindow2", "window.tall.2", 3.4f, 1.95f, 2.4f);
-        Window(hall, art, "HallWindow3", "window.tall.3", 11.2f, 1.95f, 2.4f);
-        for (var i = 0; i < 4; i++)
-        {
-            // dead fittings, every other one hanging by a single chain
-            var tube = Picture(hall, "Tube" + i, art.Get("lamp.tube.off"), -15f + i * 8.5f, Areas.InteriorHeight, -2);
-            if (i % 2 == 1) tube.Transform.LocalRotation = i == 1 ? 7f : -10f;
-        }
-        // he sits between the two: the sheet and his chair behind him, the counter in front
-        Picture(hall, "TraderPlaceBack", art.Get("trader.place.back"), TraderStallX, 0, TraderOrder - 1);
-        Picture(hall, "TraderPlace", art.Get("trader.place"), TraderStallX, 0, TraderOrder + 1);
-        // the lantern stands on his counter
-        Lamp(hall, art, "TraderLantern", TraderStallX - 0.55f, 0.6f);
-        Foreground(hall, art, "fg.wheelchair", -13.5f, 0);
-        Foreground(hall, art, "fg.cable", 5f, 4.3f);
-    }
+    /// <summary>Where a piece of the place stands, as its file says.</summary>
+    public static float X(string place, string id) => Of(place)[id].X;
 
     /// <summary>The intern's stall, where he keeps his trade: left of the ward door, where Davydych ends up.</summary>
-    public const float TraderStallX = HospitalContent.TraderPlaceX - 1.4f;
+    public static float TraderStallX => X("Hospital", "TraderPlace");
 
     /// <summary>His hips on the chair behind the counter, and the order he is drawn at among the stall's pictures.</summary>
-    public const float TraderSeatX = TraderStallX + 0.5f;
+    public static float TraderSeatX => TraderStallX + 0.5f;
     public const int TraderOrder = -5;
 
-    public static void Office(GameObject office, GameArt art)
+    /// <summary>What holds a piece: its room, else the place's root.</summary>
+    public static GameObject Holder(GameObject root, PieceDef piece) => piece.In is null ? root : Room(root, piece.In);
+
+    public static GameObject Room(GameObject root, string room) =>
+        root.Find(room) ?? throw new InvalidOperationException($"{root.Name} has no room {room}");
+
+    /// <summary>
+    /// The place's rooms, its ways out and what it is dressed with beyond what the player uses,
+    /// in the order its file writes them (among equal orders, the later is drawn over).
+    /// </summary>
+    public static void Dress(AreaStage.Parts area, PlaceDef place, GameArt art)
     {
-        Picture(office, "BookcaseLeft", art.Get("office.bookcase.2"), 5.2f, 0, -4);
-        Picture(office, "Bookcase", art.Get("office.bookcase.1"), 14.9f, 0, -4);
-        Window(office, art, "OfficeWindow", "window.tall.4", 17f, 1.95f, 2.4f);
-        Foreground(office, art, "fg.officechair", 10.5f, 0, flip: true);
+        var root = area.Root;
+        foreach (var room in place.OfKind("room"))
+            if (root.Find(room.Id) is null) new GameObject(room.Id, root);
+        foreach (var p in place.Pieces)
+        {
+            var parent = Holder(root, p);
+            switch (p.Kind)
+            {
+                case "exit":
+                    AreaStage.Exit(area, art, p.Id, p.X, p.Picture ?? "door.exit", p.Tap);
+                    break;
+                case "picture":
+                    var picture = Picture(parent, p.Id, art.Get(p.Picture!), p.X, p.Y, p.Order, p.Layer, p.Flip, p.Tint);
+                    if (p.Turn != 0) picture.Transform.LocalRotation = p.Turn;
+                    break;
+                case "beam":
+                    var beam = Picture(parent, p.Id, art.Get(p.Picture!), p.X, p.Y, p.Order, p.Layer);
+                    beam.Material = new Material("Glow", BlendMode.Additive);
+                    beam.Color = new Color(0.9f, 0.88f, 0.8f, 0.35f);
+                    break;
+                case "window":
+                    Window(parent, art, p.Id, p.Picture!, p.X, p.Y, p.Fall);
+                    break;
+                case "daylight":
+                    Daylight(parent, art, p.Id, p.X, p.Y, p.Fall, shaft: p.Shaft, glow: p.Glow);
+                    break;
+                case "lantern":
+                    Lamp(parent, art, p.Id, p.X, p.Y);
+                    break;
+                case "foreground":
+                    Foreground(parent, art, p.Picture!, p.X, p.Y, p.Flip);
+                    break;
+            }
+        }
     }
 
-    /// <summary>Halfway up a door: where the light through its glass is measured from.</summary>
-    private const float DoorGlassY = 1.15f;
+    /// <summary>What the built things of a place are, by id: a store, a rubbish pile's search, or the tappable parts.</summary>
+    public sealed record Built(IReadOnlyDictionary<string, InventorySubject> Stores, IReadOnlyDictionary<string, TrashLoot> Piles, IReadOnlyDictionary<string, Interactables.Parts> Things);
+
+    /// <summary>The place's containers, rubbish piles and things to look at, in the order its file writes them; what each holds is the stock file's.</summary>
+    public static Built Objects(GameObject root, PlaceDef place, GameArt art, ItemCatalogue items, ProgressBar? bar)
+    {
+        var stores = new Dictionary<string, InventorySubject>();
+        var piles = new Dictionary<string, TrashLoot>();
+        var things = new Dictionary<string, Interactables.Parts>();
+        foreach (var p in place.Pieces)
+        {
+            var parent = Holder(root, p);
+            switch (p.Kind)
+            {
+                case "container":
+                    var store = Containers.Store(parent, p.Id, p.X, art.Get(p.Picture ?? ""), p.Caption!, items.Units(WorldStock.Of(p.Id)));
+                    if (p.Order != 0 && store.GameObject.GetComponent<SpriteRenderer>() is { } drawn) drawn.SortingOrder = p.Order;
+                    stores[p.Id] = store;
+                    break;
+                case "rubbish":
+                    piles[p.Id] = Containers.TrashPile(parent, p.Id, p.X, art, bar, items.Units(WorldStock.Of(p.Id)), p.Picture ?? "rubbish.1", p.Caption ?? "Objects.Rubbish");
+                    break;
+                case "thing":
+                    things[p.Id] = Props.Thing(parent, p.Id, art.Get(p.Picture ?? ""), p.X, p.Caption!, p.Thought!, bar, p.Tap ?? new Vector2(1f, 1f));
+                    break;
+                case "body":
+                    things[p.Id] = Props.Body(parent, p.Id, art.Get(p.Picture ?? ""), p.X, p.Caption!, p.Thought!, bar);
+                    break;
+            }
+        }
+        return new Built(stores, piles, things);
+    }
 
     /// <summary>A plain picture of the set at (x, y) of its parent.</summary>
     public static SpriteRenderer Picture(GameObject parent, string name, Sprite? sprite, float x, float y, int order, int layer = SortingLayer.Default, bool flip = false, float tint = 1f)

@@ -19,6 +19,8 @@ public static class PlayerItems
     public static PlayerInventory Attach(PlayerBuilder.Parts player, ItemCatalogue items)
     {
         var go = player.Player;
+        var wears = Data.GameContent.Current.StockOf(SaveName)?.Wears;
+        Clothes? Worn(EquipType slot) => wears?.GetValueOrDefault(slot) is { } id ? items[id] as Clothes : null;
         // The character's skin must be set up before the store dresses the four slots at its start.
         var wearer = go.AddComponent(new EquipmentPlayer
         {
@@ -26,10 +28,10 @@ public static class PlayerItems
             templateSkinName = TemplateSkin,
             baseSkin = new EquipmentPlayer.BaseSkin
             {
-                Head = items["BaseHead"] as Clothes,
-                Body = items["BaseBody"] as Clothes,
-                Legs = items["BaseLegs"] as Clothes,
-                Foots = items["BaseFoots"] as Clothes,
+                Head = Worn(EquipType.Head),
+                Body = Worn(EquipType.Body),
+                Legs = Worn(EquipType.Legs),
+                Foots = Worn(EquipType.Foots),
             },
         });
         var slots = ClothingSlots;

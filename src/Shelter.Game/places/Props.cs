@@ -10,15 +10,6 @@ namespace Shelter.Game.Content;
 /// <summary>Small pieces the areas are dressed with: plain pictures and things that only make him think.</summary>
 public static class Props
 {
-    /// <summary>A picture standing on the floor at x, behind the furniture.</summary>
-    public static GameObject Picture(GameObject parent, string name, Sprite? sprite, float x, int order = -3, float y = 0)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(x, y, 0);
-        go.AddComponent(new SpriteRenderer { Sprite = sprite, SortingLayer = SortingLayer.Default, SortingOrder = order });
-        return go;
-    }
-
     /// <summary>A tappable thing whose tap shows a thought for 4 s.</summary>
     public static Interactables.Parts Thing(GameObject parent, string name, Sprite? sprite, float x, string captionKey, string thoughtKey, ProgressBar? bar, Vector2 tapSizeWithoutArt, int sortingLayer = SortingLayer.Default, int sortingOrder = 0)
     {

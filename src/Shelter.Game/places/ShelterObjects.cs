@@ -3,6 +3,7 @@ using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Game.Crafting;
+using Shelter.Game.Data;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
@@ -27,14 +28,17 @@ public static class ShelterObjects
         Interactables.Parts Hole, PidTaskBoards Boards,
         GameObject CraftTablePlace, Interactables.Parts LampFixture);
 
-    public const float StorageDoorX = ShelterStage.MainLeft;
-    public const float BedX = -3.2f;
-    public const float StoveX = -1.5f;
-    public const float CraftTableX = 0f;
-    public const float SwitchX = 1.3f;
-    public const float ShieldX = 2.3f;
-    public const float RadioX = 3.5f;
-    public const float HoleX = 7.3f;
+    // Where each stands is the shelter's place file.
+    public static float StorageDoorX => At("StorageDoor").X;
+    public static float BedX => At("Bed").X;
+    public static float StoveX => At("Stove").X;
+    public static float CraftTableX => At("CraftTablePlace").X;
+    public static float SwitchX => At("LightSwitch").X;
+    public static float ShieldX => At("ElectricalShield").X;
+    public static float RadioX => At("ShelterRadio").X;
+    public static float HoleX => At("DraughtHole").X;
+
+    private static PieceDef At(string id) => PlaceSets.Of("Home")[id];
 
     /// <summary>
     /// The lamp burns out every 20 game hours (20 minutes of play): the world's "20 game
@@ -44,22 +48,22 @@ public static class ShelterObjects
 
     public static Parts Build(GameObject home, GameArt art, GameObject canvas, ProgressBar? bar, Func<string, AbstractObject?> item)
     {
-        var main = ShelterStage.RoomOf(home, "MainRoom");
+        GameObject In(string id) => PlaceSets.Holder(home, At(id));
         var storage = ShelterStage.RoomOf(home, "StorageRoom");
-        var corridor = ShelterStage.RoomOf(home, "Corridor");
 
         var hours = HoursDialog.Build(canvas);
-        var (bed, sleep) = BuildBed(main, art, bar);
-        var (stove, oven, stovePanel) = BuildStove(main, art, canvas, bar);
-        var (lamp, switchParts, lampFixture) = BuildLights(main, art, bar, item);
-        var (shield, shieldScript, box, levers) = BuildShield(main, art, canvas, bar, item);
-        var (door, doorOpen, dark, opened) = BuildStorageDoor(main, storage, art, bar, item);
-        var (radio, radioSet, radioScript) = BuildRadio(main, art, bar);
-        BuildRadioShelves(main, art, item);
-        var (hole, boards) = BuildHole(corridor, art, bar);
+        var (bed, sleep) = BuildBed(In("Bed"), art, bar);
+        var (stove, oven, stovePanel) = BuildStove(In("Stove"), art, canvas, bar);
+        var (lamp, switchParts, lampFixture) = BuildLights(In("Lamp"), In("LightSwitch"), art, bar, item);
+        var (shield, shieldScript, box, levers) = BuildShield(In("ElectricalShield"), art, canvas, bar, item);
+        var (door, doorOpen, dark, opened) = BuildStorageDoor(In("StorageDoor"), storage, art, bar, item);
+        var (radio, radioSet, radioScript) = BuildRadio(In("ShelterRadio"), art, bar);
+        BuildRadioShelves(In("ShelterShelves"), art, item);
+        var (hole, boards) = BuildHole(In("DraughtHole"), art, bar);
 
-        var table = new GameObject("CraftTablePlace", main);
-        table.Transform.LocalPosition = new Vector3(CraftTableX, 0, 0);
+        var place = At("CraftTablePlace");
+        var table = new GameObject(place.Id, In(place.Id));
+        table.Transform.LocalPosition = new Vector3(place.X, place.Y, 0);
 
         return new Parts(bed, sleep, hours, stove, oven, stovePanel, lamp, switchParts, shield, shieldScript, box, levers,
             door, doorOpen, dark, opened, radio, radioSet, radioScript, hole, boards, table, lampFixture);
@@ -67,8 +71,9 @@ public static class ShelterObjects
 
     private static (Interactables.Parts, bed_sleep) BuildBed(GameObject room, GameArt art, ProgressBar? bar)
     {
-        var empty = art.Get("bed.empty");
-        var parts = Interactables.Build(room, "Bed", Options(empty, new Vector2(BedX, 0), "Furniture.Bed", bar, new Vector2(2.0f, 0.9f)));
+        var at = At("Bed");
+        var empty = art.Get(at.Picture ?? "");
+        var parts = Interactables.Build(room, at.Id, Options(empty, at, bar, new Vector2(2.0f, 0.9f)));
         var sleep = parts.Root.AddComponent(new bed_sleep
         {
             EmptyBedSprite = empty,
@@ -84,12 +89,13 @@ public static class ShelterObjects
 
     private static (Interactables.Parts, oven_state, StovePanel.Parts) BuildStove(GameObject room, GameArt art, GameObject canvas, ProgressBar? bar)
     {
-        var cold = art.Get("stove.cold");
-        var parts = Interactables.Build(room, "Stove", new Interactables.Options
+        var at = At("Stove");
+        var cold = art.Get(at.Picture ?? "");
+        var parts = Interactables.Build(room, at.Id, new Interactables.Options
         {
             Sprite = cold,
-            Position = new Vector2(StoveX, 0),
-            CaptionKey = "Furniture.Stove",
+            Position = new Vector2(at.X, at.Y),
+            CaptionKey = at.Caption ?? "",
             ProgressBar = bar,
             TapSize = cold is null ? new Vector2(1.0f, 1.3f) : null,
             // Over the stove itself, not up its pipe at the ceiling.
@@ -118,16 +124,17 @@ public static class ShelterObjects
         return (parts, oven, panel);
     }
 
-    private static (LightOnOff, Interactables.Parts, Interactables.Parts) BuildLights(GameObject room, GameArt art, ProgressBar? bar, Func<string, AbstractObject?> item)
+    private static (LightOnOff, Interactables.Parts, Interactables.Parts) BuildLights(GameObject room, GameObject switchRoom, GameArt art, ProgressBar? bar, Func<string, AbstractObject?> item)
     {
-        var onSprite = art.Get("shelter.lamp.hanging");
+        var at = At("Lamp");
+        var onSprite = art.Get(at.Picture ?? "");
         var offSprite = art.Get("lamp.hanging.off") ?? onSprite;
-        var fixture = Interactables.Build(room, "Lamp", new Interactables.Options
+        var fixture = Interactables.Build(room, at.Id, new Interactables.Options
         {
             Sprite = onSprite,
-            Position = new Vector2(-0.8f, ShelterStage.RoomHeight - 0.1f),
+            Position = new Vector2(at.X, at.Y),
             SortingOrder = 5,
-            CaptionKey = "Furniture.Lamp",
+            CaptionKey = at.Caption ?? "",
             ProgressBar = bar,
             SecondsToBreak = LampSecondsToBreak,
             TapSize = onSprite is null ? new Vector2(0.6f, 0.6f) : null,
@@ -137,8 +144,9 @@ public static class ShelterObjects
         var glow = Glow(lamp, art, "Glow", new Vector2(0, -0.4f), 4f, new Color(1f, 0.8f, 0.5f, 0.55f));
         var lights = lamp.AddComponent(new LightOnOff { lights = new[] { glow }, isActive = true });
 
-        var switchSprite = art.Get("switch");
-        var parts = Interactables.Build(room, "LightSwitch", Options(switchSprite, new Vector2(SwitchX, 1.05f), "Furniture.LightSwitch", bar, new Vector2(0.35f, 0.5f)));
+        var switchAt = At("LightSwitch");
+        var switchSprite = art.Get(switchAt.Picture ?? "");
+        var parts = Interactables.Build(switchRoom, switchAt.Id, Options(switchSprite, switchAt, bar, new Vector2(0.35f, 0.5f)));
         var click = Sfx.Attach(parts.Root, art, "switch");
         parts.Interact.interactAction.Add(() =>
         {
@@ -152,13 +160,14 @@ public static class ShelterObjects
 
     private static (Interactables.Parts, ElectricalShield, InventorySubject, LeverPanel.Parts) BuildShield(GameObject room, GameArt art, GameObject canvas, ProgressBar? bar, Func<string, AbstractObject?> item)
     {
-        var closed = art.Get("shield.closed");
-        var parts = Interactables.Build(room, "ElectricalShield", Options(closed, new Vector2(ShieldX, 1.0f), "Furniture.ElectricalShield", bar, new Vector2(0.8f, 1.0f)));
+        var at = At("ElectricalShield");
+        var closed = art.Get(at.Picture ?? "");
+        var parts = Interactables.Build(room, at.Id, Options(closed, at, bar, new Vector2(0.8f, 1.0f)));
         var levers = LeverPanel.Build(canvas, art);
         var box = new GameObject("Contents", parts.Root).AddComponent(new InventorySubject
         {
             SaveInventoryName = "ElectricalShieldBox",
-            StartInventory = new[] { item("KeyStoreStorage") },
+            StartInventory = at.Item is null ? Array.Empty<AbstractObject?>() : new[] { item(at.Item) },
         });
         var shield = parts.Root.AddComponent(new ElectricalShield
         {
@@ -179,12 +188,13 @@ public static class ShelterObjects
     {
         var dark = BuildStorageDark(storage, art);
 
+        var at = At("StorageDoor");
         var opened = new GameObject("StorageDoorOpen", main);
-        opened.Transform.LocalPosition = new Vector3(StorageDoorX, 0, 0);
+        opened.Transform.LocalPosition = new Vector3(at.X, at.Y, 0);
         opened.AddComponent(new SpriteRenderer { Sprite = art.Get("door.storage.open"), SortingLayer = SortingLayer.Default, SortingOrder = -1 });
         opened.SetActive(false);
 
-        var parts = Interactables.Build(main, "StorageDoor", Options(art.Get("door.storage.closed"), new Vector2(StorageDoorX, 0), "Furniture.StorageDoor", bar, new Vector2(1.0f, 2.2f)));
+        var parts = Interactables.Build(main, at.Id, Options(art.Get(at.Picture ?? ""), at, bar, new Vector2(1.0f, 2.2f)));
         parts.Interact.IsClose = true;
         parts.Interact.componentsForUnlock = RepairPanels.Cost("StorageDoor", item);
         parts.Interact.LinkTextToLocalizeLabel = "Interface.Unlock";
@@ -198,7 +208,7 @@ public static class ShelterObjects
     }
 
     /// <summary>The closed door's frame starts here: the dark room stops at the wall beside it.</summary>
-    public const float StorageDarkRight = StorageDoorX - Art.FixtureArt.StorageDoorWidth / 2f / Art.ArtScale.ObjectPixelsPerUnit;
+    public static float StorageDarkRight => StorageDoorX - Art.FixtureArt.StorageDoorWidth / 2f / Art.ArtScale.ObjectPixelsPerUnit;
 
     /// <summary>Above the player's hat: the dark's upper piece may go over the ceiling pipes there.</summary>
     public const float StorageDarkSplit = 2.3f;
@@ -236,8 +246,9 @@ public static class ShelterObjects
 
     private static (Interactables.Parts, RadioSet, RadioScript) BuildRadio(GameObject room, GameArt art, ProgressBar? bar)
     {
-        var off = art.Get("radio.off");
-        var parts = Interactables.Build(room, "ShelterRadio", Options(off, new Vector2(RadioX, 1.15f), "Furniture.Radio", bar, new Vector2(0.6f, 0.4f)));
+        var at = At("ShelterRadio");
+        var off = art.Get(at.Picture ?? "");
+        var parts = Interactables.Build(room, at.Id, Options(off, at, bar, new Vector2(0.6f, 0.4f)));
         var set = parts.Root.AddComponent(new RadioSet());
         parts.Caption.waitTime = 0.025f;
         var sound = Sfx.Attach(parts.Root, art, "radio.static", "radio.voice");
@@ -254,16 +265,17 @@ public static class ShelterObjects
     }
 
     /// <summary>How far right of the radio the shelves are used: at the radio's own x the two would tie for E.</summary>
-    public const float ShelvesReach = 0.42f;
+    public static float ShelvesReach => At("ShelterShelves").X - RadioX;
 
     // The radio stands on them: they are used by their lower boards, right of the radio, and say so low down.
     private static void BuildRadioShelves(GameObject room, GameArt art, Func<string, AbstractObject?> item)
     {
-        var store = new InventorySubject { SaveInventoryName = "ShelterShelves", StartInventory = WorldStock.Of("ShelterShelves").Select(item).ToArray() };
-        var parts = Interactables.Build(room, "ShelterShelves", new Interactables.Options
+        var at = At("ShelterShelves");
+        var store = new InventorySubject { SaveInventoryName = at.Id, StartInventory = WorldStock.Of(at.Id).Select(item).ToArray() };
+        var parts = Interactables.Build(room, at.Id, new Interactables.Options
         {
-            Position = new Vector2(RadioX + ShelvesReach, 0),
-            CaptionKey = "Objects.StoreShelves",
+            Position = new Vector2(at.X, at.Y),
+            CaptionKey = at.Caption ?? "",
             TapSize = new Vector2(0.36f, 0.9f),
             CaptionHeight = 0.75f,
         }, store.OnSubjectClick);
@@ -271,12 +283,12 @@ public static class ShelterObjects
         // The picture is a child of the shelves, where the radio stands, so their ring is round it.
         var shelf = new GameObject("RadioShelf", parts.Root);
         shelf.Transform.LocalPosition = new Vector3(-ShelvesReach, 0, 0);
-        shelf.AddComponent(new SpriteRenderer { Sprite = art.Get("shelves"), SortingLayer = SortingLayer.Default, SortingOrder = -2 });
+        shelf.AddComponent(new SpriteRenderer { Sprite = art.Get(at.Picture ?? ""), SortingLayer = SortingLayer.Default, SortingOrder = -2 });
     }
 
     private static (Interactables.Parts, PidTaskBoards) BuildHole(GameObject room, GameArt art, ProgressBar? bar)
     {
-        var parts = Interactables.Build(room, "DraughtHole", Options(null, new Vector2(HoleX, 0.35f), "Furniture.DraughtHole", bar, new Vector2(1.1f, 0.8f)));
+        var parts = Interactables.Build(room, "DraughtHole", Options(null, At("DraughtHole"), bar, new Vector2(1.1f, 0.8f)));
         GameObject Picture(string name, string sprite)
         {
             var go = new GameObject(name, parts.Root);
@@ -293,11 +305,11 @@ public static class ShelterObjects
         return (parts, boards);
     }
 
-    private static Interactables.Options Options(Sprite? sprite, Vector2 position, string caption, ProgressBar? bar, Vector2 tapSizeWithoutArt) => new()
+    private static Interactables.Options Options(Sprite? sprite, PieceDef at, ProgressBar? bar, Vector2 tapSizeWithoutArt) => new()
     {
         Sprite = sprite,
-        Position = position,
-        CaptionKey = caption,
+        Position = new Vector2(at.X, at.Y),
+        CaptionKey = at.Caption ?? "",
         ProgressBar = bar,
         TapSize = sprite is null ? tapSizeWithoutArt : null,
     };

@@ -41,7 +41,7 @@ public static class ShelterStage
         Atmosphere.Dust(home, art, LeftEdge, RightEdge, RoomHeight);
 
         // Rooms hold their furniture at shelter coordinates.
-        foreach (var name in new[] { "StorageRoom", "MainRoom", "Corridor" }) new GameObject(name, home);
+        foreach (var room in PlaceSets.Of("Home").OfKind("room")) new GameObject(room.Id, home);
         // Over the storage door only: the open doorway looks into the room, not at a pipe.
         Pillar(home, art, "StorageFrame", MainLeft, StorageDoorTop);
         Pillar(home, art, "CorridorArch", MainRight);

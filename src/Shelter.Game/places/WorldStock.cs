@@ -16,18 +16,18 @@ public static class WorldStock
     public const string StartPlace = "Start";
 
     /// <summary>
-    /// The containers the places build, by place (their save names). The stock file must give
-    /// each its items and may name no other: a container no place builds would hold nothing anyone finds.
+    /// The containers the places build, by place (their save names), as the place files say.
+    /// The stock file must give each its items and may name no other: a container no place
+    /// builds would hold nothing anyone finds.
     /// </summary>
-    public static readonly IReadOnlyDictionary<string, string[]> Built = new Dictionary<string, string[]>
+    public static IReadOnlyDictionary<string, string[]> Built => BuiltIn(GameContent.Current.Places);
+
+    public static IReadOnlyDictionary<string, string[]> BuiltIn(IEnumerable<PlaceDef> places)
     {
-        [StartPlace] = new[] { PlayerItems.SaveName },
-        ["Home"] = new[] { "Wardrobe1", "Wardrobe2", "RubbishShelter", "StorageBox", "ShelterShelves" },
-        ["Outskirts"] = new[] { "CarBoot", "StalkerPile" },
-        ["Flat"] = new[] { "GirlBag", "FlatWardrobe" },
-        ["Store"] = new[] { "StoreCounter", "StoreShelves1", "StoreFridge", "StoreShelves2", "StoreRubbish1", "StoreRubbish2" },
-        ["Hospital"] = new[] { "RubbishHospital", "OfficeDesk" },
-    };
+        var built = new Dictionary<string, string[]> { [StartPlace] = new[] { PlayerItems.SaveName } };
+        foreach (var place in places) built[place.Id] = place.Containers.ToArray();
+        return built;
+    }
 
     /// <summary>The place that builds a container; null when none does.</summary>
     public static string? PlaceOf(string container) =>

@@ -25,8 +25,7 @@ public static class ChapterOne
         var flat = FlatObjects.Build(places.Flat, art, items, bar);
         StoreObjects.Build(places.Store, art, items, bar);
         var box = home.FindDeep("StorageBox")?.GetComponent<InventorySubject>()
-            ?? Containers.StorageBox(ShelterStage.RoomOf(home, "StorageRoom"), Containers.StorageBoxX, art, items);
-        Props.Picture(ShelterStage.RoomOf(home, "StorageRoom"), "StorageShelves", art.Get("shelves.2"), -11f);
+            ?? Containers.Build(home, art, items, bar).Stores["StorageBox"];
 
         AbstractObject Item(string name) => items[name] ?? throw new InvalidOperationException($"no item {name}");
         var notesOf = new[] { (Notes)Item("NoteStalker"), (Notes)Item("NoteCassy") };

@@ -14,10 +14,10 @@ namespace Shelter.Game.Content;
 public static class StoryScene
 {
     // He keeps to his stall in the room at the corridor's end.
-    public const float InternX = PlaceSets.TraderSeatX;
+    public static float InternX => PlaceSets.TraderSeatX;
 
     /// <summary>Where the player stands to talk to him: left of the stall, so it stays in view.</summary>
-    public const float InternTalkX = InternX - 2.05f;
+    public static float InternTalkX => InternX - 2.05f;
 
     public sealed record Parts(StoryBuilder.Parts Story, StoryUi.Parts Hud, JournalScreen.Parts Journal, DiaryScreen.Parts Diary,
         DialogScreen.Parts Dialog, TradeScreen.Parts Trade, InternTalk.Parts Intern, InventorySubject TraderStock);

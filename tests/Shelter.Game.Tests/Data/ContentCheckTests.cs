@@ -69,13 +69,29 @@ public class ContentCheckTests
     [InlineData("chapters", "{ name: GoInStorageToBox, reach: Home/StorageBox,", "{ name: GoInStorageToBox,", "name: GoInStorageToBox", "has no \"reach\"")]
     [InlineData("chapters", "    - { name: ViewOnRadio, objects: [Home/ShelterRadio] }\n", "", "id: RadioSilence", "the chapter \"RadioSilence\" has no step that does \"ViewOnRadio\"")]
     [InlineData("chapters", "{ name: FindKey, objects:", "{ name: FindKey, does: GoToBed, objects:", "name: FindKey", "of the chapter \"InHospital\": the chapter has no behaviour \"GoToBed\"")]
+    [InlineData("stock", "feet: BaseFoots", "feet: BaseHead", "feet: BaseHead", "\"feet\" in \"wears\" of the container \"PlayerInventory\": \"BaseHead\" is not clothes for the feet")]
+    [InlineData("stock", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 } }", "{ id: StoreFridge, place: Store, items: { WaterBottle: 2 }, wears: { head: WarmHat } }", "id: StoreFridge", "field \"wears\" does not apply to the container \"StoreFridge\"")]
+    [InlineData("places/Store", "{ id: StoreFridge, kind: container, x: 4.5, order: -4,", "{ id: StoreFridge, kind: container, x: 4.5, ordr: -4,", "id: StoreFridge", "unknown field \"ordr\" in the container \"StoreFridge\" of the place Store")]
+    [InlineData("places/Store", "{ id: StoreFridge, kind: container, x: 4.5,", "{ id: StoreFridge, kind: container, x: far,", "id: StoreFridge", "field \"x\" of the container \"StoreFridge\" of the place Store: expected a number")]
+    [InlineData("places/Store", "picture: store.fridge", "picture: store.freezer", "id: StoreFridge", "field \"picture\" of the container \"StoreFridge\" of the place Store: there is no picture recipe \"store.freezer\"")]
+    [InlineData("places/Store", "caption: Objects.StoreFridge", "caption: Objects.Freezer", "id: StoreFridge", "field \"caption\" of the container \"StoreFridge\" of the place Store: there is no text \"Objects.Freezer\"")]
+    [InlineData("places/Store", "{ id: Tube2, kind: picture,", "{ id: Tube2, kind: pictur,", "id: Tube2", "field \"kind\" of \"Tube2\" in the place Store: \"pictur\" is not one of")]
+    [InlineData("places/Store", "- { id: Tube2,", "- { id: Tube1, kind: picture, x: 1, picture: lamp.tube.off }\n- { id: Tube2,", "x: 1, picture", "duplicate id \"Tube1\"")]
+    [InlineData("places/Store", "- { id: Tube2,", "- { id: Till, kind: fixture, x: 1 }\n- { id: Tube2,", "id: Till", "the game's code builds no fixture \"Till\" in Store")]
+    [InlineData("places/Store", "- { id: Store, kind: area, left: -12, right: 12,", "- { id: Store, kind: area, left: 12, right: -12,", "id: Store, kind: area", "the area's \"right\" (-12) is not right of its \"left\" (12)")]
+    [InlineData("places/Hospital", "in: DirectorOffice, x: 9.2", "in: Office, x: 9.2", "id: OfficeDesk", "field \"in\" of the container \"OfficeDesk\" of the place Hospital: the place has no room \"Office\"")]
+    [InlineData("places/Home", "item: KeyStoreStorage", "item: KeyStoreRoom", "id: ElectricalShield", "names the item \"KeyStoreRoom\", which does not exist")]
+    [InlineData("places/Flat", "{ id: WifeBody, kind: body,", "{ id: WifeBody, kind: thing,", "id: WifeBody", "\"WifeBody\" of the place Flat is a body in the game, not a thing")]
     public void Each_broken_file_gives_one_error_naming_its_file_line_and_field(string kind, string from, string to, string marker, string expected, string? errorIn = null)
     {
         var layer = Base();
-        var (display, text) = layer.Files[kind];
+        // "places/Store" is the store's own file
+        var files = kind.StartsWith("places/", StringComparison.Ordinal) ? layer.Places : layer.Files;
+        var key = kind.StartsWith("places/", StringComparison.Ordinal) ? kind["places/".Length..] : kind;
+        var (display, text) = files[key];
         Assert.Contains(from, text);
         var broken = text.Replace(from, to);
-        layer.Files[kind] = (display, broken);
+        files[key] = (display, broken);
         var at = errorIn ?? kind;
         var line = Array.FindIndex((errorIn is null ? broken : layer.Files[at].Text).Split('\n'), l => l.Contains(marker)) + 1;
 
@@ -139,7 +155,12 @@ public class ContentCheckTests
         try
         {
             Directory.CreateDirectory(Path.Combine(folder, "content"));
-            foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultAssets, "content"))) File.Copy(file, Path.Combine(folder, "content", Path.GetFileName(file)));
+            foreach (var file in Directory.GetFiles(Path.Combine(GameContent.DefaultAssets, "content"), "*", SearchOption.AllDirectories))
+            {
+                var to = Path.Combine(folder, Path.GetRelativePath(GameContent.DefaultAssets, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+                File.Copy(file, to);
+            }
             var table = File.ReadAllText(Path.Combine(GameContent.DefaultAssets, "Localization.csv"));
             File.WriteAllText(Path.Combine(folder, "Localization.csv"), table + "Broken.Row,only two\n");
             var output = new StringWriter();

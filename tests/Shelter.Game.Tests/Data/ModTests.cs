@@ -5,6 +5,7 @@ using Shelter.Game.Core;
 using Shelter.Game.Data;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
+using Shelter.Game.Locations;
 using Shelter.Game.Platform;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
@@ -158,5 +159,41 @@ public sealed class ModTests : IDisposable
         var thoughts = again.Scene.Registry.GetObjectOfType<PlayerThoughts>()!;
         Assert.True(thoughts.IsShowing);
         Assert.Equal(line, thoughts.textThoungt!.Text);
+    }
+
+    [Fact]
+    public void A_mod_adds_a_place_in_one_file_and_moves_a_thing_of_the_store_by_its_id()
+    {
+        WriteMod("Cellar", "content/places/Cellar.yaml", """
+            - { id: Cellar, kind: area, name: { ru: Погреб, en: Cellar }, left: -8, right: 8, zoom: 2.6, speed: 5, music: ambient.store, start: -5.6 }
+            - { id: CellarDoor, kind: exit, x: -6.2, picture: door.shop }
+            - { id: Shelf, kind: picture, x: -2, order: -4, picture: office.bookcase.1 }
+            - { id: Barrel, kind: container, x: 3, picture: storage.box, caption: Objects.StorageBox }
+            """);
+        // What a container holds is the stock file's, as everywhere.
+        WriteMod("Cellar", "content/stock.yaml", "- { id: Barrel, place: Cellar, items: { CannedMeat: 2 } }\n");
+        WriteMod("Cellar", "content/places/Store.yaml", "- { id: StoreFridge, x: 3 }\n");
+        using var game = new TestGame();
+        Assert.True(game.Game.LoadContent(_data));
+        Assert.Equal(new[] { "Cellar" }, GameContent.Current.Mods);
+        game.StartNew();
+
+        Assert.Equal("Погреб", game.Services.Localizer.Localize("Interface.LocationClassCellar", Shelter.Engine.Services.GameLanguage.Russian));
+        // The journeys page lists it and the switch takes him there.
+        var changer = game.Find<ChangeLocationScene>();
+        Assert.Single(changer.journeysPage!.GetComponentsInChildren<LocationInfo>(includeInactive: true), e => e.locationClass!.ObjectName == "Cellar");
+        game.Scene.Locations.LocationClass = changer.CheckLocationScene("Cellar")!.GetComponent<LocationClass>();
+        changer.MoveInLocation();
+        Assert.True(game.Host.StepUntil(() => game.Scene.Locations.LocationPlayer?.GameObject.Name == "Cellar", 10), "never arrived in the cellar");
+        var barrel = game.Scene.Find("Cellar")!.Find("Barrel")!;
+        Assert.Equal(3f, barrel.Transform.Position.X, 3);
+        Assert.Equal(new[] { "CannedMeat", "CannedMeat" }, barrel.GetComponent<InventorySubject>()!.ItemsInInventory.Select(i => i.ObjectName));
+        Assert.NotNull(game.Scene.Find("Cellar")!.Find("Shelf")!.GetComponent<Shelter.Engine.Rendering.SpriteRenderer>()!.Sprite);
+        // The fridge moved; the rest of the store stands where it stood.
+        var store = changer.CheckLocationScene("Store")!;
+        Assert.Equal(3f, store.Find("StoreFridge")!.Transform.LocalPosition.X, 3);
+        Assert.Equal("Objects.StoreFridge", store.Find("StoreFridge")!.GetComponentInChildren<Shelter.Game.World.TextWriter>(includeInactive: true)!.text);
+        Assert.Equal(-6f, store.Find("StoreCounter")!.Transform.LocalPosition.X, 3);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 }

@@ -100,5 +100,5 @@ public class LightAndShieldTests
         Assert.False(again.Objects.Levers.Panel.ActiveSelf);
     }
 
-    private const float ShieldX = Content.ShelterObjects.ShieldX;
+    private static float ShieldX => Content.ShelterObjects.ShieldX;
 }
