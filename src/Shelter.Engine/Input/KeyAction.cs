@@ -30,4 +30,6 @@ public enum KeyAction
     NextTab,
     /// <summary>Pad only: open the diary when no panel is open (on the button that turns pages inside one).</summary>
     Diary,
+    /// <summary>Pad only: open the hints in turn when no panel is open (on the button that turns pages back).</summary>
+    Hints,
 }

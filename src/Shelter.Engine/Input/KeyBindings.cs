@@ -54,6 +54,7 @@ public sealed class KeyBindings
         [KeyAction.PreviousTab] = new[] { Key.PadLB },
         [KeyAction.NextTab] = new[] { Key.PadRB },
         [KeyAction.Diary] = new[] { Key.PadRB },
+        [KeyAction.Hints] = new[] { Key.PadLB },
     };
 
     private enum Listens { Always, World, Panels }

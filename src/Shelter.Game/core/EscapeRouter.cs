@@ -12,8 +12,8 @@ namespace Shelter.Game.Core;
 /// none is open; Start pauses and resumes; the arrows, the d-pad and Next (Tab) move a
 /// highlight between the buttons of the top panel; Confirm (Enter, Space or A) presses it (or
 /// the panel's default button); Inventory, Journal and Character (I, J, C; Y, X, Back on the
-/// pad) open those pages; LB and RB switch the open panel's tabs, and RB with nothing open
-/// opens the diary.
+/// pad) open those pages; LB and RB switch the open panel's tabs, and with nothing open RB
+/// opens the diary and LB the hints, one after the other.
 /// </summary>
 public sealed class EscapeRouter : Component
 {
@@ -21,6 +21,7 @@ public sealed class EscapeRouter : Component
     public const string JournalPageName = "JournalWindow";
     public const string CharacterPageName = Content.TreatmentPage.ScreenName;
     public const string DiaryPageName = "DiaryWindow";
+    public const string HintRowName = "HintIcons";
 
     /// <summary>Pages that are tabs of one another: LB and RB go round them when the open one has no tabs of its own.</summary>
     private static readonly string[][] PageRings = { new[] { InventoryPageName, CharacterPageName }, new[] { JournalPageName, DiaryPageName } };
@@ -57,6 +58,7 @@ public sealed class EscapeRouter : Component
         if (input.WasPressed(KeyAction.NextTab) && SwitchTab(1)) input.TakePress(KeyAction.NextTab);
         // Shares RB with the next page: only a press no panel took opens it.
         if (input.WasPressed(KeyAction.Diary) && TopPanel() is null && TogglePage(DiaryPageName)) input.TakePress(KeyAction.Diary);
+        if (input.WasPressed(KeyAction.Hints) && TopPanel() is null && NextHint()) input.TakePress(KeyAction.Hints);
 
         if (input.WasPressed(KeyAction.Next)) Move(null);
         if (input.WasPressed(KeyAction.Down)) Move(new Vector2(0, 1));
@@ -120,6 +122,27 @@ public sealed class EscapeRouter : Component
         pause.Open();
         if (pause.panel is not null) App.Ui.Highlighted = DefaultIn(pause.panel);
     }
+
+    private int _hintTurn;
+
+    /// <summary>LB in the world: the hint icons are tapped in turn, so the pad reads them all.</summary>
+    private bool NextHint()
+    {
+        GameObject? row = null;
+        var scenes = App.Scenes.Loaded;
+        for (var i = scenes.Count - 1; i >= 0 && row is null; i--) row = scenes[i].Find(HintRowName);
+        if (row is null) return false;
+        _hints.Clear();
+        foreach (var icon in row.Children)
+            if (!icon.IsDestroyed && icon.ActiveSelf && icon.GetComponent<Button>() is { Interactable: true } b) _hints.Add(b);
+        if (_hints.Count == 0) return false;
+        var hint = _hints[_hintTurn++ % _hints.Count];
+        App.Ui.CurrentSelected = hint.GameObject;
+        hint.Click();
+        return true;
+    }
+
+    private readonly List<Button> _hints = new();
 
     /// <summary>I or J: shows the page when nothing else is open, hides it when it is the top panel.</summary>
     private bool TogglePage(string name)

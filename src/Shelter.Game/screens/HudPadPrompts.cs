@@ -9,8 +9,8 @@ namespace Shelter.Game.Content;
 
 /// <summary>
 /// With the pad in his hands, each HUD button wears the pad button that works it (Y on the
-/// inventory, X on the journal, RB on the diary, Back on the character screen, Start on the menu); with the
-/// keyboard and mouse the marks go.
+/// inventory, X on the journal, RB on the diary, LB on the first hint, Back on the character
+/// screen, Start on the menu); with the keyboard and mouse the marks go.
 /// </summary>
 public sealed class HudPadPrompts : Component
 {
@@ -26,30 +26,54 @@ public sealed class HudPadPrompts : Component
     protected override void Start()
     {
         foreach (var (name, action) in Marked)
-        {
-            if (GameObject.FindDeep(name) is not { } button || KeyBindings.PadButtonsOf(action) is not { Count: > 0 } pad) continue;
-            // On the edge towards the middle of the screen, so it never leaves it.
-            var top = name == "MenuButton";
-            var label = KeyNames.Of(pad[0], this.Localizer);
-            var width = MathF.Max(48, World.TextMetrics.Measure(label, UiStyle.Tiny, 0, TextFace.Heading).X + 20);
-            var mark = UiKit.Panel(button, "PadMark", r => r.Place(new Vector2(1, top ? 1 : 0), new Vector2(width, 44), new Vector2(8, top ? 22 : -22), new Vector2(1, top ? 1 : 0)),
-                UiStyle.Accent, border: false, radius: 12).GameObject;
-            mark.GetComponent<Image>()!.RaycastTarget = false;
-            var text = UiKit.Label(mark, "Button", label, UiStyle.Tiny, r => r.Stretch(2), TextAnchor.MiddleCenter, UiStyle.PanelFill);
-            text.Face = TextFace.Heading;
-            text.WordWrap = false;
-            _marks.Add(mark);
-        }
+            if (GameObject.FindDeep(name) is { } button && Mark(button, action, top: name == "MenuButton") is { } mark) _marks.Add(mark);
+        _hintRow = GameObject.FindDeep(Core.EscapeRouter.HintRowName);
         Show();
     }
+
+    // On the edge towards the middle of the screen, so it never leaves it.
+    private GameObject? Mark(GameObject button, KeyAction action, bool top)
+    {
+        if (KeyBindings.PadButtonsOf(action) is not { Count: > 0 } pad) return null;
+        var label = KeyNames.Of(pad[0], this.Localizer);
+        var width = MathF.Max(48, World.TextMetrics.Measure(label, UiStyle.Tiny, 0, TextFace.Heading).X + 20);
+        var mark = UiKit.Panel(button, "PadMark", r => r.Place(new Vector2(1, top ? 1 : 0), new Vector2(width, 44), new Vector2(8, top ? 22 : -22), new Vector2(1, top ? 1 : 0)),
+            UiStyle.Accent, border: false, radius: 12).GameObject;
+        mark.GetComponent<Image>()!.RaycastTarget = false;
+        var text = UiKit.Label(mark, "Button", label, UiStyle.Tiny, r => r.Stretch(2), TextAnchor.MiddleCenter, UiStyle.PanelFill);
+        text.Face = TextFace.Heading;
+        text.WordWrap = false;
+        return mark;
+    }
+
+    private GameObject? _hintRow;
+    private GameObject? _hintMarked;
+    private GameObject? _hintMark;
 
     protected override void Update() => Show();
 
     private void Show()
     {
         var pad = App.Input.PadUsedLast;
+        MarkFirstHint(pad);
         if (_shown == pad) return;
         _shown = pad;
         foreach (var m in _marks) m.SetActive(pad);
+    }
+
+    // The hint icons come and go with the story: the first of them wears LB.
+    private void MarkFirstHint(bool pad)
+    {
+        GameObject? first = null;
+        if (_hintRow is not null)
+            foreach (var icon in _hintRow.Children)
+                if (!icon.IsDestroyed && icon.ActiveSelf) { first = icon; break; }
+        if (!ReferenceEquals(first, _hintMarked) || _hintMark is { IsDestroyed: true })
+        {
+            if (_hintMark is { IsDestroyed: false } old) old.Destroy();
+            _hintMark = first is null ? null : Mark(first, KeyAction.Hints, top: true);
+            _hintMarked = first;
+        }
+        if (_hintMark is not null && _hintMark.ActiveSelf != pad) _hintMark.SetActive(pad);
     }
 }

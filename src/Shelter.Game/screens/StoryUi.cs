@@ -35,7 +35,7 @@ public static class StoryUi
         // Its pulse would shine through a panel's backdrop.
         diary.GameObject.AddComponent(new Core.HiddenUnderPanels());
 
-        var row = UiKit.Node(hud, "HintIcons", r => r.Place(Vector2.Zero, new Vector2(400, 88), new Vector2(24, 272), Vector2.Zero));
+        var row = UiKit.Node(hud, Core.EscapeRouter.HintRowName, r => r.Place(Vector2.Zero, new Vector2(400, 88), new Vector2(24, 272), Vector2.Zero));
         row.AddComponent(new HorizontalLayout { Spacing = 16, ControlHeight = true });
         var icons = row.AddComponent(new SpawnIcons { IconMark = IconTemplate() });
         row.AddComponent(new Core.HiddenUnderPanels());

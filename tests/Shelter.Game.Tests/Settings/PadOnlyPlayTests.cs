@@ -88,7 +88,7 @@ public class PadOnlyPlayTests
     {
         using var game = new TestGame().StartNew();
         var localizer = game.Services.Localizer;
-        var marks = game.Scene.AllObjects(includeInactive: true).Where(o => o.Name == "PadMark").ToList();
+        var marks = game.Scene.AllObjects(includeInactive: true).Where(o => o.Name == "PadMark" && HudPadPrompts.Marked.Any(m => m.button == o.Parent!.Name)).ToList();
         Assert.Equal(HudPadPrompts.Marked.Length, marks.Count);
         Assert.Equal("I", localizer.KeyName!("Inventory"));
         Assert.All(marks, m => Assert.False(m.ActiveSelf));
@@ -215,6 +215,14 @@ public class PadOnlyPlayTests
         Assert.Contains("A", trade.reasonText.Value);
         host.PressKey(Key.PadB);
         Assert.False(window.ActiveSelf);
+        // LB with nothing open reads the hints in turn; the first wears its mark.
+        var row = scene.Find(Game.Core.EscapeRouter.HintRowName)!;
+        host.PressKey(Key.PadB);
+        Assert.False(sheet.GameObject.ActiveInHierarchy, "B did not put the hint away");
+        Assert.Equal("LB", row.Children[0].FindDeep("PadMark")!.GetComponentInChildren<Text>()!.Value);
+        host.PressKey(Key.PadLB);
+        Assert.Equal(localizer.Localize("Hints." + ChapterOne.HintHello + ".Pad"), sheet.Value);
+        host.PressKey(Key.PadB);
         var pad = Hint();
         Assert.Equal(localizer.Localize("Hints." + ChapterOne.HintHello + ".Pad"), pad);
         foreach (var button in new[] { "A", "Y", "X", "RB", "Back" }) Assert.Contains(button, pad);
