@@ -486,3 +486,33 @@ public class JournalPagesTests
         game.Host.ThrowOnUnexpectedErrors();
     }
 }
+
+public class CraftingWellTests
+{
+    // Every section of the bench at its first level: the well is as tall as its recipes (one row
+    // at least), a section without any says so, and the page still reads whole.
+    [Theory]
+    [InlineData(GameLanguage.English)]
+    [InlineData(GameLanguage.Russian)]
+    public void Each_section_fits_its_well_to_its_recipes_and_an_empty_one_says_so(GameLanguage language)
+    {
+        using var game = GalleryScreen.Show("crafting", language);
+        var page = game.Scene.Find(Content.CraftingScreen.PageName, includeInactive: true)!;
+        var well = page.FindDeep("RecipesView")!;
+        var grid = page.FindDeep("Recipes")!;
+        var none = page.FindDeep("NoneHere")!;
+        var problems = new StringBuilder();
+        foreach (var (type, _) in Content.CraftingScreen.Categories)
+        {
+            game.Host.Tap(page.FindDeep("Filter" + type)!);
+            game.Host.Step();
+            game.Host.Step();
+            var recipes = grid.Children.Count(c => c.ActiveSelf);
+            var rows = Math.Max(1, (recipes + 2) / 3);
+            Assert.Equal(recipes == 0, none.ActiveInHierarchy);
+            Assert.True(well.GetComponent<RectTransform>()!.Rect.Height < 140 * Math.Min(rows, 3) + 40, $"{type}: the well is taller than its {recipes} recipes");
+            problems.Append(GalleryLayoutTests.Check(game, $"crafting {type}"));
+        }
+        Assert.True(problems.Length == 0, problems.ToString());
+    }
+}
