@@ -516,3 +516,30 @@ public class CraftingWellTests
         Assert.True(problems.Length == 0, problems.ToString());
     }
 }
+
+public class LeverPanelResultTests
+{
+    // A wrong try says so on the legend's line for its two seconds, then the legend comes back.
+    [Theory]
+    [InlineData(GameLanguage.English)]
+    [InlineData(GameLanguage.Russian)]
+    public void A_failed_try_takes_the_legends_line_and_gives_it_back(GameLanguage language)
+    {
+        using var game = GalleryScreen.Show("lever-panel", language);
+        var box = game.Scene.Find("ShieldFlap_UI", includeInactive: true)!.FindDeep("Box")!;
+        var legend = box.FindDeep("Legend")!.GetComponent<Text>()!;
+        var result = box.FindDeep("Result")!.GetComponent<Text>()!;
+        Assert.True(legend.Enabled);
+
+        box.GetComponent<Game.World.CheckLevers>()!.Check();
+        game.Host.Step();
+        Assert.False(string.IsNullOrEmpty(result.Value));
+        Assert.False(legend.Enabled);
+        var problems = GalleryLayoutTests.Check(game, "lever panel after a wrong try");
+        Assert.True(problems.Length == 0, problems);
+
+        game.Host.Advance(2.1f);
+        Assert.True(string.IsNullOrEmpty(result.Value));
+        Assert.True(legend.Enabled);
+    }
+}
