@@ -81,7 +81,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         crafting.Info.Crafted += _ => craftSound.PlaySound(0);
         Recipes.Build(name => items[name], art, shelter.Sleep, shelter.Bed, crafting);
         var repairs = RepairPanels.Build(canvas);
-        var character = TreatmentPage.Build(canvas, hud.Root, player.Diseases, inventory.InventoryPage);
+        var character = TreatmentPage.Build(canvas, hud.Root, player.Diseases, inventory.InventoryPage, art);
         ButtonIcons.Put(character.OpenButton, art.Get("ui.button.health"));
         var notes = NotePanel.Build(canvas, art.Get("ui.note.paper"));
         items.BindNotes(notes.Root, notes.Text);

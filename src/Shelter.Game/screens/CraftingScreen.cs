@@ -61,11 +61,16 @@ public static class CraftingScreen
         var listObject = UiKit.Node(listView.GameObject, "Recipes", FillWidth);
         listObject.AddComponent(new GridLayout { CellSize = new Vector2(Cell, Cell), Spacing = Gap, Columns = 3, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
         listView.Content = listObject.GetComponent<RectTransform>();
-        listView.GameObject.AddComponent(new WellFitsRows { grid = listObject, below = about.GameObject.GetComponent<RectTransform>(), cell = Cell, gap = Gap, columns = 3, most = 3, pad = 16 });
+        // A section with nothing to make says so in its well.
+        var none = UiKit.LocalizedLabel(listView.GameObject, "NoneHere", "Interface.Craft.NoneHere", UiStyle.Small, r => r.Stretch(16), TextAnchor.MiddleCenter, UiStyle.TextDim);
+        none.WordWrap = true;
+        none.BestFit = true;
+        none.MinFontSize = UiStyle.Tiny;
+        listView.GameObject.AddComponent(new WellFitsRows { grid = listObject, below = about.GameObject.GetComponent<RectTransform>(), cell = Cell, gap = Gap, columns = 3, most = 3, pad = 16, emptyNote = none.GameObject, showsNote = true });
 
         var detailX = 360 + GridWidth + 32;
         var detailWidth = 1840 - 32 - detailX;
-        var info = Detail(panel, detailX, detailWidth);
+        var info = Detail(panel, detailX, detailWidth, art);
         var list = listObject.AddComponent(new CraftList { itemPrefab = InventoryScreens.ItemTemplate(), itemCraftInfo = info });
 
         var filters = new List<FilterButton>();
@@ -125,7 +130,7 @@ public static class CraftingScreen
         return new Parts(page, list, info, filters.ToArray(), info.craftButton!, learn, close, level, table, learning);
     }
 
-    private static SetCraftInfo Detail(GameObject panel, float x, float width)
+    private static SetCraftInfo Detail(GameObject panel, float x, float width, GameArt? art = null)
     {
         var detail = UiKit.Panel(panel, "Detail", TopLeft(x, 110, width, 780), new Color(0, 0, 0, 0.3f)).GameObject;
         // The product's picture at the top right, its name and text beside it.
@@ -134,11 +139,17 @@ public static class CraftingScreen
         var description = UiKit.Label(detail, "Description", "", UiStyle.Small, TopLeft(24, 16, width - 48 - 190, 124), TextAnchor.UpperLeft);
         description.BestFit = true;
         description.MinFontSize = UiStyle.Tiny;
-        UiKit.LocalizedLabel(detail, "NeedsTitle", "Interface.Craft.Needs", UiStyle.Small, TopLeft(24, 146, width - 48, 44), TextAnchor.MiddleLeft, UiStyle.TextDim);
+        var needsTitle = UiKit.LocalizedLabel(detail, "NeedsTitle", "Interface.Craft.Needs", UiStyle.Small, TopLeft(24, 146, width - 48, 44), TextAnchor.MiddleLeft, UiStyle.TextDim);
         var needsView = Scroller(detail, "NeedsView", TopLeft(16, 194, width - 32, 440));
+        // Nothing picked (or nothing to pick): the bench itself and what to do, not an empty frame.
+        var prompt = UiKit.Node(detail, "NothingPicked", r => r.Stretch(24));
+        UiKit.Picture(prompt, "Bench", art?.Get("crafttable.1"), r => r.Place(new Vector2(0.5f, 0), new Vector2(720, 420), new Vector2(0, 50), new Vector2(0.5f, 0)), Color.White.WithAlpha(0.6f));
+        var pick = UiKit.LocalizedLabel(prompt, "Text", "Interface.Craft.PickOne", UiStyle.Subheading, r => r.Place(new Vector2(0.5f, 0), new Vector2(width - 120, 160), new Vector2(0, 500), new Vector2(0.5f, 0)), TextAnchor.UpperCenter, UiStyle.TextDim);
+        pick.WordWrap = true;
         var needs = UiKit.Node(needsView.GameObject, "Needs", FillWidth);
         needs.AddComponent(new VerticalLayout { Spacing = 10, FitContent = true, Padding = new Vector4(8, 8, 8, 8) });
         needsView.Content = needs.GetComponent<RectTransform>();
+        needsView.GameObject.AddComponent(new WellFitsRows { grid = needs, cell = 96, gap = 10, columns = 1, most = 4, pad = 16 });
 
         var success = UiKit.LocalizedLabel(detail, "Successfully", "Interface.Craft.Success", UiStyle.Body,
             r => r.Place(new Vector2(0, 1), new Vector2(width - 420, 96), new Vector2(24, -24), new Vector2(0, 1)), TextAnchor.MiddleLeft, UiStyle.Selection);
@@ -154,6 +165,7 @@ public static class CraftingScreen
             haveColor = UiStyle.Selection,
             lackColor = new Color(0.95f, 0.62f, 0.55f),
         });
+        detail.AddComponent(new PromptWhileEmpty { description = description, needs = needs, prompt = prompt, hidden = new[] { needsTitle.GameObject, needsView.GameObject } });
         var craft = UiKit.Button(detail, "Craft", "Interface.Craft.Make", () => { },
             r => r.Place(new Vector2(1, 1), new Vector2(360, 96), new Vector2(-24, -24), new Vector2(1, 1)));
         craft.GameObject.AddComponent(new Core.ChoiceAction());
@@ -226,6 +238,10 @@ public sealed class WellFitsRows : Component
     public float cell, gap, pad;
     public int columns = 1, most = 1;
 
+    /// <summary>What the well says when it holds nothing: it then keeps room for the words (all its rows when another shows them, one when it does).</summary>
+    public GameObject? emptyNote;
+    public bool showsNote;
+
     private float _top = float.NaN, _belowTop;
 
     protected override void LateUpdate()
@@ -237,9 +253,27 @@ public sealed class WellFitsRows : Component
             _belowTop = below?.AnchoredPosition.Y - (_top + well.SizeDelta.Y) ?? 0;
         }
         var shown = grid.Children.Count(c => c.ActiveSelf);
+        if (showsNote && emptyNote is not null && emptyNote.ActiveSelf != (shown == 0)) emptyNote.SetActive(shown == 0);
         var rows = Math.Clamp((shown + columns - 1) / Math.Max(1, columns), 1, most);
+        if (!showsNote && emptyNote is { ActiveSelf: true }) rows = most;
         var height = rows * (cell + gap) - gap + pad;
         well.SizeDelta = well.SizeDelta with { Y = height };
         if (below is not null) below.AnchoredPosition = below.AnchoredPosition with { Y = _top + height + _belowTop };
+    }
+}
+
+/// <summary>Shows a prompt in place of the recipe's frames while no recipe is shown.</summary>
+public sealed class PromptWhileEmpty : Component
+{
+    public Text? description;
+    public GameObject? needs, prompt;
+    public GameObject[] hidden = Array.Empty<GameObject>();
+
+    protected override void LateUpdate()
+    {
+        var empty = string.IsNullOrEmpty(description?.Value) && (needs?.Children.Count ?? 0) == 0;
+        if (prompt is not null && prompt.ActiveSelf != empty) prompt.SetActive(empty);
+        foreach (var go in hidden)
+            if (go.ActiveSelf == empty) go.SetActive(!empty);
     }
 }

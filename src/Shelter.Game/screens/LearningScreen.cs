@@ -52,7 +52,7 @@ public static class LearningScreen
         // Under the plans: what learning one does, so the page explains itself.
         var about = UiKit.LocalizedLabel(panel, "About", "Interface.Learn.About", UiStyle.Small, CraftingScreen.TopLeft(40, 460, GridWidth - 16, 320), TextAnchor.UpperLeft, UiStyle.TextDim);
         about.WordWrap = true;
-        view.GameObject.AddComponent(new WellFitsRows { grid = grid, below = about.GameObject.GetComponent<RectTransform>(), cell = 132, gap = 14, columns = 3, most = 2, pad = 16 });
+        view.GameObject.AddComponent(new WellFitsRows { grid = grid, below = about.GameObject.GetComponent<RectTransform>(), cell = 132, gap = 14, columns = 3, most = 2, pad = 16, emptyNote = empty.GameObject });
 
         var x = 32 + GridWidth + 32;
         var width = PanelWidth - 32 - x;

@@ -23,7 +23,7 @@ public static class TreatmentPage
         public bool IsOpen => Screen.ActiveSelf;
     }
 
-    public static Parts Build(GameObject canvas, GameObject hud, PlayerDiseases diseases, GameObject? inventoryPage)
+    public static Parts Build(GameObject canvas, GameObject hud, PlayerDiseases diseases, GameObject? inventoryPage, GameArt? art = null)
     {
         var screen = UiKit.Node(canvas, ScreenName);
         var fon = UiKit.Node(screen, "Fon");
@@ -61,6 +61,13 @@ public static class TreatmentPage
         var hint = UiKit.LocalizedLabel(person, "Hint", "Interface.Treatment.Hint", UiStyle.Body, CraftingScreen.TopLeft(1164, 170, 644, 720), TextAnchor.UpperLeft, UiStyle.TextDim);
         hint.BestFit = true;
         hint.MinFontSize = UiStyle.Tiny;
+        // The page is his: his likeness and name under the words, so the column is not half blank.
+        if (art?.Get("portrait.Player") is { } likeness)
+        {
+            hint.GameObject.GetComponent<RectTransform>()!.SizeDelta = new Vector2(644, 340);
+            UiKit.Picture(person, "Portrait", likeness, CraftingScreen.TopLeft(1164 + (644 - 300) / 2f, 530, 300, 300));
+            UiKit.LocalizedLabel(person, "Name", "Menu.NameAndrey", UiStyle.Small, CraftingScreen.TopLeft(1164, 836, 644, 52), TextAnchor.MiddleCenter, UiStyle.Accent);
+        }
 
         screen.AddComponent(new ShowPanel { interfaceActive = fon });
         screen.AddComponent(new ClosablePanel());

@@ -509,3 +509,60 @@ public class JournalPagesTests
         game.Host.ThrowOnUnexpectedErrors();
     }
 }
+
+public class CraftingWellTests
+{
+    // Every section of the bench at its first level: the well is as tall as its recipes (one row
+    // at least), a section without any says so, and the page still reads whole.
+    [Theory]
+    [InlineData(GameLanguage.English)]
+    [InlineData(GameLanguage.Russian)]
+    public void Each_section_fits_its_well_to_its_recipes_and_an_empty_one_says_so(GameLanguage language)
+    {
+        using var game = GalleryScreen.Show("crafting", language);
+        var page = game.Scene.Find(Content.CraftingScreen.PageName, includeInactive: true)!;
+        var well = page.FindDeep("RecipesView")!;
+        var grid = page.FindDeep("Recipes")!;
+        var none = page.FindDeep("NoneHere")!;
+        var problems = new StringBuilder();
+        foreach (var (type, _) in Content.CraftingScreen.Categories)
+        {
+            game.Host.Tap(page.FindDeep("Filter" + type)!);
+            game.Host.Step();
+            game.Host.Step();
+            var recipes = grid.Children.Count(c => c.ActiveSelf);
+            var rows = Math.Max(1, (recipes + 2) / 3);
+            Assert.Equal(recipes == 0, none.ActiveInHierarchy);
+            Assert.True(well.GetComponent<RectTransform>()!.Rect.Height < 140 * Math.Min(rows, 3) + 40, $"{type}: the well is taller than its {recipes} recipes");
+            problems.Append(GalleryLayoutTests.Check(game, $"crafting {type}"));
+        }
+        Assert.True(problems.Length == 0, problems.ToString());
+    }
+}
+
+public class LeverPanelResultTests
+{
+    // A wrong try says so on the legend's line for its two seconds, then the legend comes back.
+    [Theory]
+    [InlineData(GameLanguage.English)]
+    [InlineData(GameLanguage.Russian)]
+    public void A_failed_try_takes_the_legends_line_and_gives_it_back(GameLanguage language)
+    {
+        using var game = GalleryScreen.Show("lever-panel", language);
+        var box = game.Scene.Find("ShieldFlap_UI", includeInactive: true)!.FindDeep("Box")!;
+        var legend = box.FindDeep("Legend")!.GetComponent<Text>()!;
+        var result = box.FindDeep("Result")!.GetComponent<Text>()!;
+        Assert.True(legend.Enabled);
+
+        box.GetComponent<Game.World.CheckLevers>()!.Check();
+        game.Host.Step();
+        Assert.False(string.IsNullOrEmpty(result.Value));
+        Assert.False(legend.Enabled);
+        var problems = GalleryLayoutTests.Check(game, "lever panel after a wrong try");
+        Assert.True(problems.Length == 0, problems);
+
+        game.Host.Advance(2.1f);
+        Assert.True(string.IsNullOrEmpty(result.Value));
+        Assert.True(legend.Enabled);
+    }
+}
