@@ -24,7 +24,11 @@ public sealed class InputState
         get => _stick;
         set
         {
-            if (value != Vector2.Zero && _stick == Vector2.Zero) Used(true);
+            if (value != Vector2.Zero && _stick == Vector2.Zero)
+            {
+                Used(true);
+                PointerUsedLast = false;
+            }
             _stick = value;
         }
     }
@@ -53,6 +57,7 @@ public sealed class InputState
         {
             PointerPressed = true;
             Used(false);
+            PointerUsedLast = true;
         }
         if (!held && PointerHeld) PointerReleased = true;
         PointerHeld = held;
@@ -65,6 +70,7 @@ public sealed class InputState
     public void Click(Vector2 position)
     {
         Used(false);
+        PointerUsedLast = true;
         PointerPosition = position;
         PointerPressed = true;
         PointerReleased = true;
@@ -76,6 +82,9 @@ public sealed class InputState
 
     /// <summary>Whether the pad was the last thing the player used (a button or the stick), so prompts name its buttons.</summary>
     public bool PadUsedLast { get; private set; }
+
+    /// <summary>Whether a press of the pointer came after the last key or pad button, so touch-only controls may step forward.</summary>
+    public bool PointerUsedLast { get; private set; } = true;
 
     /// <summary>Raised when the player goes from keyboard and mouse to the pad or back.</summary>
     public event Action? DeviceChanged;
@@ -89,7 +98,11 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down)
     {
-        if (down && !_down.Contains(key)) Used(key.IsPad());
+        if (down && !_down.Contains(key))
+        {
+            Used(key.IsPad());
+            PointerUsedLast = false;
+        }
         if (down && _down.Add(key)) _pressed.Add(key);
         else if (!down && _down.Remove(key)) _released.Add(key);
     }
@@ -102,6 +115,7 @@ public sealed class InputState
     {
         if (_down.Contains(key)) return;
         Used(key.IsPad());
+        PointerUsedLast = false;
         _pressed.Add(key);
         _released.Add(key);
     }

@@ -60,6 +60,7 @@ public static class Hud
         var knob = UiKit.Node(stick, "Knob", r => r.Place(new Vector2(0.5f, 0.5f), new Vector2(120, 120)));
         knob.AddComponent(new Image { Shape = ImageShape.Circle, Color = new Color(1, 1, 1, 0.45f), RaycastTarget = false });
         var joystick = stick.AddComponent(new Engine.Input.VirtualJoystick { Knob = knob.GetComponent<RectTransform>() });
+        stick.AddComponent(new StickFade { ring = stick.GetComponent<Image>(), knob = knob.GetComponent<Image>() });
 
         var bar = UiKit.Node(root, "ProgressBar", r => r.Place(new Vector2(0.5f, 1), new Vector2(560, 44), new Vector2(0, -170)));
         bar.AddComponent(new Image { Shape = ImageShape.RoundedPanel, Color = UiStyle.PanelFill, BorderColor = UiStyle.PanelBorder, BorderWidth = 2, CornerRadius = 12, RaycastTarget = false });
