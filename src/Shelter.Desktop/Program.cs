@@ -71,6 +71,18 @@ public static class Program
     }
 
     /// <summary>A language of the table whose letters the font lacks is named in the log (the check fails on it too).</summary>
+    /// <summary>The game scene's area, its controller found once per scene.</summary>
+    private static Func<Shelter.Engine.Core.Scene, string?> AreaOf()
+    {
+        Shelter.Engine.Core.Scene? of = null;
+        Shelter.Game.Locations.ChangeLocationScene? areas = null;
+        return scene =>
+        {
+            if (scene != of) (of, areas) = (scene, scene.FindObjectOfType<Shelter.Game.Locations.ChangeLocationScene>(includeInactive: true));
+            return areas?.nowSceneName;
+        };
+    }
+
     private static void WarnOfMissingGlyphs(EngineApp app, DesktopLog log)
     {
         var table = app.Resources.PathOf(Shelter.Game.Platform.ResourceLocations.MenuLocalization);
@@ -254,7 +266,7 @@ public static class Program
             if (options.Language is { } language) game.SetLanguage(language);
             if (options.LanguageCode is { } code && game.SetLanguage(code) is { } noSuchLanguage) return new Made(desktop, app) { Usage = noSuchLanguage };
             if (options.OpenPanel is { } panel) PanelOpener.Attach(app, panel);
-            SettledTrim.Attach(app);
+            SettledTrim.Attach(app, AreaOf());
             if (options.Autoplay)
             {
                 Autoplay.Attach(app);

@@ -28,6 +28,18 @@ public sealed class StaticWorldCache : IDisposable
     /// <summary>Width of one column of the ring, in window pixels.</summary>
     public const int StripWidth = 128;
 
+    /// <summary>
+    /// Frames a sprite holds still before it joins the layer: the ring round what the player
+    /// walks past comes and goes within that, and each coming and going would fill columns again.
+    /// </summary>
+    public const int LayerFrames = 120;
+
+    /// <summary>The same for a sprite that has changed twice or more: ten seconds.</summary>
+    public const int ChangingFrames = 600;
+
+    /// <summary>Columns filled after a frame at most.</summary>
+    public const int ColumnsPerFrame = 4;
+
     // A lone sprite gains nothing from a layer under it.
     private const int MinMembers = 2;
     private const int Empty = int.MinValue;
@@ -48,6 +60,7 @@ public sealed class StaticWorldCache : IDisposable
     private readonly List<Box> _left = new(256);
     private readonly List<bool> _leftStill = new(256);
     private readonly Dictionary<Renderer, int> _oldIndex = new(256);
+    private readonly Dictionary<Renderer, Box> _widest = new(64);
     private readonly List<(Attachment attachment, Matrix3x2 transform, Shelter.Engine.Rendering.Color color)> _skeleton = new(64);
 
     private int[] _slots = [];
@@ -62,6 +75,8 @@ public sealed class StaticWorldCache : IDisposable
     private Vector2 _origin;
     private float _screenWidth;
     private bool _ready;
+    private bool _shown;
+    private readonly List<(int X, int Width)> _missing = new(8);
     private bool _resized;
     private long _checks;
 
@@ -87,7 +102,7 @@ public sealed class StaticWorldCache : IDisposable
     public int TilesBuilt { get; private set; }
 
     /// <summary>1 while the layer stands in for its members, else 0.</summary>
-    public int RunsCached => _ready ? 1 : 0;
+    public int RunsCached => _shown ? 1 : 0;
 
     /// <summary>Times the layer's members or their looks changed, since the start: each refills the columns the change reaches.</summary>
     public long RunsChanged { get; private set; }
@@ -125,6 +140,8 @@ public sealed class StaticWorldCache : IDisposable
     public void Prepare(List<RenderEntry> entries, List<long> since, long frame, float scale, Vector2 origin, Vector2 screen, Raylib_cs.Color background)
     {
         _ready = false;
+        _shown = false;
+        _missing.Clear();
         _origin = origin;
         _screenWidth = screen.X;
         _baked.Clear();
@@ -140,6 +157,7 @@ public sealed class StaticWorldCache : IDisposable
         {
             // Another zoom, height or backdrop: every column shows something else.
             Array.Fill(_slots, Empty);
+            _widest.Clear();
             _scale = scale;
             _originY = origin.Y;
             _background = background;
@@ -159,19 +177,43 @@ public sealed class StaticWorldCache : IDisposable
         foreach (var s in _slots)
             if (s != Empty) kept++;
         TilesKept = kept;
+        _missing.Clear();
+        _shown = false;
         if (_members.Count == 0 || _texture == 0 || _resized) return;
-        var ready = true;
-        for (var k = first; k <= last && ready; k++) ready = _slots[SlotOf(k, _slots.Length)] == k;
-        _ready = ready;
+        var any = false;
+        for (var k = first; k <= last; k++)
+        {
+            if (_slots[SlotOf(k, _slots.Length)] == k) { any = true; continue; }
+            var x = k * StripWidth - (int)origin.X;
+            if (_missing.Count > 0 && _missing[^1].X + _missing[^1].Width == x) _missing[^1] = (_missing[^1].X, _missing[^1].Width + StripWidth);
+            else _missing.Add((x, StripWidth));
+        }
+        _shown = any;
+        _ready = any && _missing.Count == 0;
     }
 
-    /// <summary>Whether this entry is drawn by the layer this frame.</summary>
-    public bool IsBaked(int entry) => _ready && Chosen(entry);
+    /// <summary>Whether this entry is drawn by the layer this frame (where a column is missing, through <see cref="BeginMissing"/>).</summary>
+    public bool IsBaked(int entry) => _shown && Chosen(entry);
+
+    /// <summary>Whether the layer is laid down this frame, all its shown columns filled or not.</summary>
+    public bool Shown => _shown;
+
+    /// <summary>Stretches of the window whose columns are not filled yet: there the layer's members are drawn directly.</summary>
+    public int MissingSpans => _shown ? _missing.Count : 0;
+
+    /// <summary>Limits drawing to one missing stretch of the window, until <see cref="EndMissing"/>.</summary>
+    public void BeginMissing(int span)
+    {
+        var (x, width) = _missing[span];
+        Raylib.BeginScissorMode(x, 0, width, _height);
+    }
+
+    public void EndMissing() => Raylib.EndScissorMode();
 
     /// <summary>Whether this frame's <see cref="Prepare"/> put the entry in the layer, shown yet or not.</summary>
     public bool Chosen(int entry) => entry < _baked.Count && _baked[entry];
 
-    /// <summary>Whether the layer stands in this frame: it then paints every window pixel.</summary>
+    /// <summary>Whether every shown column of the layer is filled this frame.</summary>
     public bool Ready => _ready;
 
     private static bool Same(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
@@ -212,16 +254,24 @@ public sealed class StaticWorldCache : IDisposable
         _nextBounds.Clear();
         _left.Clear();
         _leftStill.Clear();
+        // Renderers of areas left behind go with the next change of scale or height.
+        if (_widest.Count > 4 * entries.Count + 64) _widest.Clear();
         for (var i = 0; i < entries.Count; i++)
         {
             var r = entries[i].Renderer;
-            var still = StillRenderers.IsStill(since[i], frame) && r is SpriteRenderer;
+            // A sprite that changed again and again (daylight through a window, a slow pulse)
+            // would fill its columns each time: it waits longer before it joins.
+            var wait = StillRenderers.ChangesOf(r) >= 2 ? ChangingFrames : LayerFrames;
+            var still = since[i] != StillRenderers.Never && frame - since[i] >= wait && r is SpriteRenderer;
             var box = r switch
             {
                 SpriteRenderer { Sprite: not null } sr => BoundsOf(sr, scale),
                 SkeletonAnimator sa => BoundsOf(sa, scale),
                 _ => Box.Everywhere,
             };
+            // What moves is taken at the most room it has taken: a figure breathing in place
+            // must not let what stands beside it into the layer and out again each breath.
+            if (!still && box != Box.Everywhere) box = Widest(r, box);
             if (still && !Covered(box, ((SpriteRenderer)r).Material?.Blend == BlendMode.Additive))
             {
                 _baked[i] = true;
@@ -233,6 +283,14 @@ public sealed class StaticWorldCache : IDisposable
             _left.Add(box);
             _leftStill.Add(still);
         }
+    }
+
+    private Box Widest(Renderer r, Box box)
+    {
+        if (_widest.TryGetValue(r, out var was))
+            box = new Box(MathF.Min(box.X0, was.X0), MathF.Min(box.Y0, was.Y0), MathF.Max(box.X1, was.X1), MathF.Max(box.Y1, was.Y1));
+        _widest[r] = box;
+        return box;
     }
 
     private bool Covered(in Box box, bool light)
@@ -309,17 +367,26 @@ public sealed class StaticWorldCache : IDisposable
         if (_texture == 0) return;
         if (Verify && _ready) Recheck();
         var (first, last) = StripRange(_origin.X, _screenWidth);
-        first--;
-        last++;
-        var n = _slots.Length;
+        // The shown columns first, then one ahead on either side; a few a frame, so that a
+        // change or a new area costs no frame more than a few columns' worth.
+        var budget = ColumnsPerFrame;
         var began = false;
+        FillRange(first, last, ref budget, ref began);
+        FillRange(first - 1, first - 1, ref budget, ref began);
+        FillRange(last + 1, last + 1, ref budget, ref began);
+        if (began) _draw.EndLayer();
+    }
+
+    private void FillRange(int first, int last, ref int budget, ref bool began)
+    {
+        var n = _slots.Length;
         var k = first;
-        while (k <= last)
+        while (k <= last && budget > 0)
         {
             if (_slots[SlotOf(k, n)] == k) { k++; continue; }
             // A span of empty columns, unbroken in the ring.
             var start = k;
-            while (k + 1 <= last && _slots[SlotOf(k + 1, n)] != k + 1 && SlotOf(k + 1, n) == SlotOf(k, n) + 1) k++;
+            while (k + 1 <= last && k + 1 - start < budget && _slots[SlotOf(k + 1, n)] != k + 1 && SlotOf(k + 1, n) == SlotOf(k, n) + 1) k++;
             if (!began)
             {
                 _draw.BeginLayer(_framebuffer, _texture, _width, _height);
@@ -328,9 +395,9 @@ public sealed class StaticWorldCache : IDisposable
             Paint(start, k - start + 1);
             for (var s = start; s <= k; s++) _slots[SlotOf(s, n)] = s;
             TilesBuilt += k - start + 1;
+            budget -= k - start + 1;
             k++;
         }
-        if (began) _draw.EndLayer();
     }
 
     /// <summary>Paints world strips first..first+count-1 into their columns (one unbroken span of the ring).</summary>
@@ -354,7 +421,7 @@ public sealed class StaticWorldCache : IDisposable
         }
     }
 
-    /// <summary>Lays the layer's shown columns over the whole window, blending off.</summary>
+    /// <summary>Lays the layer's filled columns over the window, blending off, and clears the stretches still missing.</summary>
     public void DrawLayer(Vector2 screen)
     {
         var (first, last) = StripRange(_origin.X, screen.X);
@@ -365,8 +432,9 @@ public sealed class StaticWorldCache : IDisposable
         var k = first;
         while (k <= last)
         {
+            if (_slots[SlotOf(k, n)] != k) { k++; continue; }
             var start = k;
-            while (k + 1 <= last && SlotOf(k + 1, n) == SlotOf(k, n) + 1) k++;
+            while (k + 1 <= last && SlotOf(k + 1, n) == SlotOf(k, n) + 1 && _slots[SlotOf(k + 1, n)] == k + 1) k++;
             var slot = SlotOf(start, n);
             var count = k - start + 1;
             var r = new Shelter.Engine.UI.Rect(start * StripWidth - _origin.X, 0, count * StripWidth, _height);
@@ -377,6 +445,12 @@ public sealed class StaticWorldCache : IDisposable
         }
         _draw.SetOpaque(false);
         _draw.StandIn = false;
+        for (var i = 0; i < _missing.Count; i++)
+        {
+            BeginMissing(i);
+            Raylib.ClearBackground(_background);
+            EndMissing();
+        }
     }
 
     /// <summary>The box a sprite's quads fill, in world pixels at this scale (y down), a pixel wider all round.</summary>

@@ -19,7 +19,11 @@ public static class StillRenderers
     {
         public DrawnState State;
         public long Since;
+        public int Changes;
     }
+
+    /// <summary>How many times the renderer has drawn differently since it was first seen.</summary>
+    public static int ChangesOf(Renderer r) => r.BackendHandle is Seen seen ? seen.Changes : 0;
 
     /// <summary>The frame since which the renderer has drawn the same, seen at this frame; <see cref="Never"/> when it cannot be cached.</summary>
     public static long Since(Renderer r, long frame)
@@ -35,6 +39,7 @@ public static class StillRenderers
         {
             seen.State = now;
             seen.Since = frame;
+            seen.Changes++;
         }
         return seen.Since;
     }

@@ -97,7 +97,7 @@ public sealed class WorldRenderer : IDisposable
         var background = Colors.ToRaylib(camera.BackgroundColor.WithAlpha(1));
         _cache.Prepare(_entries, _since, _frame, k, origin, screen, background);
         // The layer is opaque and fills the window: nothing of a clear would show.
-        if (_cache.Ready) _cache.DrawLayer(screen);
+        if (_cache.Shown) _cache.DrawLayer(screen);
         else Raylib.ClearBackground(background);
 
         for (var i = 0; i < _entries.Count; i++)
@@ -105,13 +105,25 @@ public sealed class WorldRenderer : IDisposable
             var e = _entries[i];
             if (_cache.IsBaked(i))
             {
-                // Counted as the frame's content all the same, as if drawn one by one.
-                _draw.Dry = true;
+                var end = i;
+                while (end + 1 < _entries.Count && _cache.IsBaked(end + 1)) end++;
+                // Counted as the frame's content all the same, as if drawn one by one; where
+                // the layer's columns are not filled yet, drawn there for real.
                 _draw.Offset = origin;
-                DrawSprite((SpriteRenderer)e.Renderer, pixels);
-                _draw.Offset = Vector2.Zero;
+                _draw.Dry = true;
+                for (var j = i; j <= end; j++) DrawSprite((SpriteRenderer)_entries[j].Renderer, pixels);
                 _draw.Dry = false;
-                DrawnRenderers++;
+                for (var span = 0; span < _cache.MissingSpans; span++)
+                {
+                    _cache.BeginMissing(span);
+                    _draw.StandIn = true;
+                    for (var j = i; j <= end; j++) DrawSprite((SpriteRenderer)_entries[j].Renderer, pixels);
+                    _draw.StandIn = false;
+                    _cache.EndMissing();
+                }
+                _draw.Offset = Vector2.Zero;
+                DrawnRenderers += end - i + 1;
+                i = end;
                 continue;
             }
             switch (e.Renderer)
