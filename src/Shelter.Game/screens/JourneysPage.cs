@@ -4,6 +4,8 @@ using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 using Shelter.Game.Content.Ui;
 using Shelter.Game.Locations;
+using Shelter.Game.Data;
+using Shelter.Game.Platform;
 
 namespace Shelter.Game.Content;
 
@@ -21,6 +23,13 @@ public static class JourneysPage
     public const float EntryHeight = 100f;
     public const float EntryWidth = 1120f;
 
+    /// <summary>The list's window holds five entries whole; more scroll, the bar beside saying so.</summary>
+    public const float ListHeight = 5 * EntryHeight + 4 * EntrySpacing;
+
+    public const float EntrySpacing = 14f;
+
+    private const float ThumbGap = 22f;
+
     public static Parts Build(GameObject canvas, GameObject world, Areas.Parts places, BlackScreen? blackScreen, GameArt? art = null)
     {
         var page = UiKit.Node(canvas, "JournaysPage");
@@ -29,8 +38,18 @@ public static class JourneysPage
         UiKit.LocalizedLabel(panel, "Title", "Interface.Journeys", UiStyle.Heading,
             r => r.Place(new Vector2(0.5f, 0), new Vector2(1100, 72), new Vector2(0, 28), new Vector2(0.5f, 0)), TextAnchor.MiddleCenter);
 
-        var list = UiKit.Node(panel, "Entries", r => r.Place(Vector2.Zero, new Vector2(EntryWidth, 600), new Vector2(40, 116), Vector2.Zero));
-        list.AddComponent(new VerticalLayout { Spacing = 14 });
+        // More places than fit (a mod adds some) scroll inside the frame above the buttons.
+        var view = UiKit.Node(panel, "EntriesView", r => r.Place(Vector2.Zero, new Vector2(EntryWidth + ThumbGap, ListHeight), new Vector2(40, 116), Vector2.Zero));
+        var scroll = view.AddComponent(new ScrollList { WheelStep = EntryHeight + EntrySpacing });
+        var list = UiKit.Node(view, "Entries", r =>
+        {
+            r.Place(Vector2.Zero, new Vector2(-ThumbGap, 0), Vector2.Zero, Vector2.Zero);
+            r.AnchorMax = new Vector2(1, 0);
+        });
+        list.AddComponent(new VerticalLayout { Spacing = EntrySpacing, FitContent = true });
+        scroll.Content = list.GetComponent<RectTransform>();
+        var thumb = UiKit.Node(view, "Thumb", r => r.Place(new Vector2(1, 0), new Vector2(10, 0), Vector2.Zero, new Vector2(1, 0)));
+        var thumbImage = thumb.AddComponent(new Image { Shape = ImageShape.RoundedPanel, CornerRadius = 5f, Color = UiStyle.TextDim, RaycastTarget = false });
 
         var changer = new GameObject(ChangeLocationScene.ControllerName, world).AddComponent(new ChangeLocationScene
         {
@@ -41,6 +60,7 @@ public static class JourneysPage
         });
 
         var entries = places.All.Select(area => Entry(list, area.Location)).ToList();
+        view.AddComponent(new KeepChoiceInView { scroll = scroll, thumb = thumb.GetComponent<RectTransform>(), thumbImage = thumbImage, entries = entries.ToArray() });
         Map(panel, art, entries);
 
         var close = UiKit.Button(panel, "CloseButton", "Interface.Cancel", () => page.SetActive(false),
@@ -120,14 +140,29 @@ public static class JourneysPage
         var map = UiKit.Node(panel, "Map", r => r.Place(Vector2.Zero, new Vector2(Art.UiMarks.MapWidth, Art.UiMarks.MapHeight), new Vector2(40 + EntryWidth + 40, 116), Vector2.Zero));
         UiKit.Picture(map, "Picture", art?.Get("ui.journeys.map"), r => r.Stretch(), art?.Get("ui.journeys.map") is null ? UiStyle.ButtonFill : Color.White);
         var marks = new List<(LocationInfo, Image)>();
+        var sides = new Dictionary<string, (Vector2, Vector2, TextAnchor)>();
+        var spots = Spots(entries.Select(e => e.locationClass?.GameObject.Name ?? "").ToList(), sides);
+        // An added place's way is chalked on from the nearest place drawn on the paper.
+        foreach (var (name, at) in spots)
+        {
+            if (Art.UiMarks.MapPlaces.ContainsKey(name)) continue;
+            var from = Art.UiMarks.MapPlaces.Values.MinBy(p => Vector2.Distance(p, at));
+            var length = Vector2.Distance(from, at);
+            for (var d = 24f; d < length - 20f; d += 22f)
+            {
+                var chalk = from + (at - from) * (d / length);
+                var bit = UiKit.Node(map, "Way" + name + (int)d, r => r.Place(Vector2.Zero, new Vector2(9, 9), chalk, new Vector2(0.5f, 0.5f)));
+                bit.AddComponent(new Image { Shape = ImageShape.Circle, Color = UiStyle.TextMain.WithAlpha(0.8f), RaycastTarget = false });
+            }
+        }
         foreach (var entry in entries)
         {
             var name = entry.locationClass?.GameObject.Name ?? "";
-            if (!Art.UiMarks.MapPlaces.TryGetValue(name, out var at)) continue;
+            if (!spots.TryGetValue(name, out var at)) continue;
             var dot = UiKit.Node(map, "Place" + name, r => r.Place(Vector2.Zero, new Vector2(30, 30), at, new Vector2(0.5f, 0.5f)));
             var image = dot.AddComponent(new Image { Shape = ImageShape.Circle, Color = UiStyle.TextMain, BorderColor = UiStyle.Shadow, BorderWidth = 3f, RaycastTarget = false });
             // The name on the side of its dot that no way and no mark takes, kept inside the map.
-            var (offset, pivot, align) = LabelSpots.TryGetValue(name, out var spot) ? spot : (new Vector2(0, 18), new Vector2(0.5f, 0), TextAnchor.UpperCenter);
+            var (offset, pivot, align) = LabelSpots.TryGetValue(name, out var spot) ? spot : sides.GetValueOrDefault(name, LabelSides[0]);
             var labelAt = at + offset;
             if (pivot.X == 0.5f) labelAt.X = Math.Clamp(labelAt.X, 110, Art.UiMarks.MapWidth - 110);
             var label = UiKit.LocalizedLabel(map, "Name" + name, LocationClass.NameKeyPrefix + name, UiStyle.Tiny,
@@ -137,6 +172,93 @@ public static class JourneysPage
             marks.Add((entry, image));
         }
         map.AddComponent(new JourneyMapMarks { marks = marks.ToArray() });
+    }
+
+    private static readonly Vector2 LabelSize = new(210, 70);
+
+    private static readonly (Vector2 offset, Vector2 pivot, TextAnchor align)[] LabelSides =
+    {
+        (new Vector2(0, 18), new Vector2(0.5f, 0), TextAnchor.UpperCenter),
+        (new Vector2(0, -18), new Vector2(0.5f, 1), TextAnchor.LowerCenter),
+        (new Vector2(18, 0), new Vector2(0, 0.5f), TextAnchor.MiddleLeft),
+        (new Vector2(-18, 0), new Vector2(1, 0.5f), TextAnchor.MiddleRight),
+    };
+
+    private static Vector2 LabelCentre(Vector2 at, (Vector2 offset, Vector2 pivot, TextAnchor align) side) =>
+        at + side.offset + (new Vector2(0.5f) - side.pivot) * LabelSize;
+
+    // The side of its dot that stays on the paper and farthest from the other dots, names and ways.
+    private static (Vector2 offset, Vector2 pivot, TextAnchor align) LabelBeside(Vector2 at, List<Vector2>? taken = null, List<(Vector2 a, Vector2 b)>? ways = null)
+    {
+        var best = LabelSides[0];
+        var bestScore = float.MinValue;
+        foreach (var side in LabelSides)
+        {
+            var c = LabelCentre(at, side);
+            var inside = c.X - LabelSize.X / 2 >= 4 && c.X + LabelSize.X / 2 <= Art.UiMarks.MapWidth - 4 && c.Y - LabelSize.Y / 2 >= 4 && c.Y + LabelSize.Y / 2 <= Art.UiMarks.MapHeight - 4;
+            var score = inside ? 0f : -1000f;
+            var room = 1000f;
+            foreach (var t in taken ?? new()) room = MathF.Min(room, Vector2.Distance(c, t));
+            foreach (var (a, b) in ways ?? new()) room = MathF.Min(room, DistanceToWay(c, a, b));
+            score += room;
+            if (score > bestScore) { bestScore = score; best = side; }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// Where each destination's dot goes: the paper's own places where it draws them, an added
+    /// place where its file says, else on the free spot farthest from every dot, name and way.
+    /// </summary>
+    public static Dictionary<string, Vector2> Spots(IReadOnlyList<string> names, Dictionary<string, (Vector2 offset, Vector2 pivot, TextAnchor align)>? sides = null)
+    {
+        var labelSides = sides ?? new();
+        var spots = new Dictionary<string, Vector2>();
+        var taken = new List<Vector2>();
+        var ways = new List<(Vector2 a, Vector2 b)>();
+        foreach (var (name, at) in Art.UiMarks.MapPlaces)
+        {
+            taken.Add(at);
+            taken.Add(LabelCentre(at, LabelSpots.TryGetValue(name, out var spot) ? spot : LabelSides[0]));
+        }
+        foreach (var (from, to) in Art.UiMarks.Ways) ways.Add((Art.UiMarks.MapPlaces[from], Art.UiMarks.MapPlaces[to]));
+        foreach (var name in names)
+        {
+            if (Art.UiMarks.MapPlaces.TryGetValue(name, out var drawn)) { spots[name] = drawn; continue; }
+            var written = GameContent.Current.Places.FirstOrDefault(p => p.Id == name)?.Area?.Map;
+            var at = written ?? FreeSpot(taken, ways);
+            spots[name] = at;
+            var home = Art.UiMarks.MapPlaces.Values.MinBy(p => Vector2.Distance(p, at));
+            ways.Add((home, at));
+            var side = LabelBeside(at, taken, ways);
+            labelSides[name] = side;
+            taken.Add(at);
+            taken.Add(LabelCentre(at, side));
+        }
+        return spots;
+    }
+
+    private static Vector2 FreeSpot(List<Vector2> taken, List<(Vector2 a, Vector2 b)> ways)
+    {
+        var best = new Vector2(Art.UiMarks.MapWidth / 2f, Art.UiMarks.MapHeight / 2f);
+        var bestScore = float.MinValue;
+        for (var y = 60f; y <= Art.UiMarks.MapHeight - 60; y += 20)
+            for (var x = 110f; x <= Art.UiMarks.MapWidth - 110; x += 20)
+            {
+                var p = new Vector2(x, y);
+                var score = float.MaxValue;
+                foreach (var t in taken) score = MathF.Min(score, Vector2.Distance(p, t));
+                foreach (var (a, b) in ways) score = MathF.Min(score, 1.5f * DistanceToWay(p, a, b));
+                if (score > bestScore) { bestScore = score; best = p; }
+            }
+        return best;
+    }
+
+    private static float DistanceToWay(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(1e-3f, ab.LengthSquared()), 0, 1);
+        return Vector2.Distance(p, a + ab * t);
     }
 
     private static void Marker(GameObject state, string name, string key, Color color)
@@ -167,5 +289,64 @@ public sealed class JourneyMapMarks : Component
                         color = marker.Name switch { "Selected" => UiStyle.Selection, "Closed" => UiStyle.Danger, _ => UiStyle.TextMain };
             dot.Color = color;
         }
+    }
+}
+
+/// <summary>
+/// Keeps the entry the keys or the pad reach inside the list's window (and, as the page opens,
+/// the chosen one), and sizes the bar that shows how far down the list is.
+/// </summary>
+public sealed class KeepChoiceInView : Component
+{
+    public ScrollList? scroll;
+    public RectTransform? thumb;
+    public Image? thumbImage;
+    public LocationInfo[] entries = Array.Empty<LocationInfo>();
+
+    private bool _opened;
+
+    protected override void OnEnable() => _opened = true;
+
+    protected override void LateUpdate()
+    {
+        if (scroll is null || scroll.GameObject.GetComponent<RectTransform>() is not { } view) return;
+        var target = Reached() ?? (_opened ? Chosen() : null);
+        // The first frame has no layout yet to measure by.
+        if (_opened && view.Rect.Height > 0) _opened = false;
+        if (target?.GameObject.GetComponent<RectTransform>() is { } at && view.Rect.Height > 0)
+        {
+            var box = at.Rect;
+            var offset = scroll.ScrollOffset;
+            if (box.Y < view.Rect.Y) offset -= view.Rect.Y - box.Y;
+            else if (box.Bottom > view.Rect.Bottom) offset += box.Bottom - view.Rect.Bottom;
+            scroll.ScrollOffset = Math.Clamp(offset, 0, scroll.MaxOffset);
+        }
+        Thumb(view.Rect.Height);
+    }
+
+    private LocationInfo? Reached()
+    {
+        if (App.Ui.Highlighted is not { } button) return null;
+        foreach (var entry in entries)
+            if (entry.EntryButton == button) return entry;
+        return null;
+    }
+
+    private LocationInfo? Chosen()
+    {
+        var places = this.Locations;
+        return entries.FirstOrDefault(e => e.locationClass is not null && e.locationClass == places.LocationClass)
+               ?? entries.FirstOrDefault(e => e.locationClass is not null && e.locationClass == places.LocationPlayer);
+    }
+
+    private void Thumb(float viewHeight)
+    {
+        if (scroll is null || thumb is null || thumbImage is null) return;
+        var content = viewHeight + scroll.MaxOffset;
+        thumbImage.Enabled = scroll.MaxOffset > 0.5f && viewHeight > 0;
+        if (!thumbImage.Enabled) return;
+        var height = MathF.Max(40f, viewHeight * viewHeight / content);
+        thumb.SizeDelta = new Vector2(thumb.SizeDelta.X, height);
+        thumb.AnchoredPosition = new Vector2(0, (viewHeight - height) * scroll.ScrollOffset / scroll.MaxOffset);
     }
 }
