@@ -61,6 +61,7 @@ public static class TreatmentPage
         var hint = UiKit.LocalizedLabel(person, "Hint", "Interface.Treatment.Hint", UiStyle.Body, CraftingScreen.TopLeft(1164, 170, 644, 720), TextAnchor.UpperLeft, UiStyle.TextDim);
         hint.BestFit = true;
         hint.MinFontSize = UiStyle.Tiny;
+        hint.GameObject.AddComponent(new PadAwareText { text = hint });
 
         screen.AddComponent(new ShowPanel { interfaceActive = fon });
         screen.AddComponent(new ClosablePanel());

@@ -229,6 +229,43 @@ public class PadOnlyPlayTests
         Assert.DoesNotContain("{key:", pad);
     }
 
+    [Theory]
+    [InlineData("fuse box", GameLanguage.English)]
+    [InlineData("fuse box", GameLanguage.Russian)]
+    [InlineData("treatment", GameLanguage.English)]
+    [InlineData("treatment", GameLanguage.Russian)]
+    public void The_fuse_box_hint_and_the_treatment_page_name_the_pads_buttons_after_the_pad(string where, GameLanguage language)
+    {
+        using var game = new TestGame().StartNew();
+        game.Game.SetLanguage(language);
+        var host = game.Host;
+        var localizer = game.Services.Localizer;
+        var scene = game.Scene;
+        var key = where == "fuse box" ? "Hints." + Game.Story.InspectTheFlap.IconName : "Interface.Treatment.Hint";
+        string Shown()
+        {
+            if (where == "fuse box")
+            {
+                game.Find<Game.Story.SpawnIcons>().hints[Game.Story.InspectTheFlap.IconName]!();
+                return scene.Find("NotePanel", includeInactive: true)!.FindDeep("Text")!.GetComponent<Text>()!.Value;
+            }
+            var page = scene.Find(TreatmentPage.ScreenName, includeInactive: true)!;
+            page.SetActive(true);
+            host.Step();
+            return page.FindDeep("Hint")!.GetComponent<Text>()!.Value;
+        }
+
+        host.PressKey(Key.Down);
+        Assert.Equal(localizer.Localize(key), Shown());
+        host.PressKey(Key.PadB);
+        host.PressKey(Key.PadDown);
+        var pad = Shown();
+        Assert.Equal(localizer.Localize(key + ".Pad"), pad);
+        Assert.Contains("A", pad);
+        Assert.DoesNotContain("{key:", pad);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+
     private static bool IsOn(FilterButton f) => f.GameObject.GetComponent<Image>() is { } image && Math.Abs(image.Color.R - f.selectColor.R) < 0.01f;
 
     /// <summary>Moves the highlight with the d-pad until it is on the widget's button, then presses A.</summary>
