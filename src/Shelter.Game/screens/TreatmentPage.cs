@@ -73,6 +73,8 @@ public static class TreatmentPage
             tabs.OnPageChange(PersonPageName);
         }, r => r.Place(new Vector2(1, 1), new Vector2(200, 80), new Vector2(-760, -12)), UiStyle.Small);
         open.Caption!.MinFontSize = UiStyle.Tiny;
+        // Under a panel the bottom row goes as one (the diary's pulse must not shine through).
+        open.GameObject.AddComponent(new Core.HiddenUnderPanels());
         return new Parts(screen, tabs, person, list, open, close);
     }
 

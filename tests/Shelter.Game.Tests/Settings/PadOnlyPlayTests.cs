@@ -98,6 +98,13 @@ public class PadOnlyPlayTests
         Assert.All(marks, m => Assert.True(m.ActiveInHierarchy));
         Assert.Equal("Y", marks.Single(m => m.Parent!.Name == "InventoryButton").GetComponentInChildren<Text>()!.Value);
         Assert.Equal("RB", marks.Single(m => m.Parent!.Name == "DiaryButton").GetComponentInChildren<Text>()!.Value);
+        // Start sits inside the menu button, under its word, never on what lies below the HUD.
+        game.Host.Step();
+        var menu = marks.Single(m => m.Parent!.Name == "MenuButton");
+        Engine.UI.Rect Box(Engine.Core.GameObject o) => o.GetComponent<RectTransform>()!.Rect;
+        var (start, button, word) = (Box(menu), Box(menu.Parent!), Box(menu.Parent!.Find("Caption")!));
+        Assert.True(start.Y >= button.Y && start.Bottom <= button.Bottom && start.X >= button.X && start.Right <= button.Right, $"Start at {start} leaves the menu button at {button}");
+        Assert.True(word.Bottom <= start.Y, $"Start at {start} covers the menu's word at {word}");
         game.Host.PressKey(Key.Down);
         Assert.Equal("I", localizer.KeyName!("Inventory"));
         Assert.All(marks, m => Assert.False(m.ActiveSelf));
@@ -168,7 +175,9 @@ public class PadOnlyPlayTests
         Assert.True(diary.ActiveSelf, "RB did not open the diary");
         Assert.False(pulse.Enabled, "the diary opened by the pad left its button pulsing");
         host.Step();
-        Assert.Equal(0f, button.GetComponent<CanvasGroup>()!.Alpha);
+        // The bottom row goes as one: no gap where the diary was.
+        var row = new[] { "CharacterButton", "JournalButton", "DiaryButton", "InventoryButton" }.Select(hands.Object).ToList();
+        Assert.All(row, b => Assert.Equal(0f, b.GetComponent<CanvasGroup>()?.Alpha));
         host.PressKey(Key.PadRB);
         Assert.True(journal.ActiveSelf && !diary.ActiveSelf, "RB in the diary did not turn to the journal");
         Assert.Equal(0f, button.GetComponent<CanvasGroup>()!.Alpha);
@@ -177,7 +186,7 @@ public class PadOnlyPlayTests
         host.PressKey(Key.PadB);
         Assert.False(diary.ActiveSelf);
         host.Step();
-        Assert.Equal(1f, button.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.All(row, b => Assert.Equal(1f, b.GetComponent<CanvasGroup>()?.Alpha));
     }
 
     [Theory]
