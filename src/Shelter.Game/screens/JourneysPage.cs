@@ -146,7 +146,7 @@ public static class JourneysPage
         foreach (var (name, at) in spots)
         {
             if (Art.UiMarks.MapPlaces.ContainsKey(name)) continue;
-            var from = Art.UiMarks.MapPlaces.Values.MinBy(p => Vector2.Distance(p, at));
+            var from = NearestPlace(at);
             var length = Vector2.Distance(from, at);
             for (var d = 24f; d < length - 20f; d += 22f)
             {
@@ -176,6 +176,7 @@ public static class JourneysPage
 
     private static readonly Vector2 LabelSize = new(210, 70);
 
+    // Below its dot first, then above, right and left.
     private static readonly (Vector2 offset, Vector2 pivot, TextAnchor align)[] LabelSides =
     {
         (new Vector2(0, 18), new Vector2(0.5f, 0), TextAnchor.UpperCenter),
@@ -184,26 +185,73 @@ public static class JourneysPage
         (new Vector2(-18, 0), new Vector2(1, 0.5f), TextAnchor.MiddleRight),
     };
 
-    private static Vector2 LabelCentre(Vector2 at, (Vector2 offset, Vector2 pivot, TextAnchor align) side) =>
-        at + side.offset + (new Vector2(0.5f) - side.pivot) * LabelSize;
+    private static Rect LabelBox(Vector2 at, (Vector2 offset, Vector2 pivot, TextAnchor align) side)
+    {
+        var topLeft = at + side.offset - side.pivot * LabelSize;
+        return new Rect(topLeft.X, topLeft.Y, LabelSize.X, LabelSize.Y);
+    }
 
-    // The side of its dot that stays on the paper and farthest from the other dots, names and ways.
-    private static (Vector2 offset, Vector2 pivot, TextAnchor align) LabelBeside(Vector2 at, List<Vector2>? taken = null, List<(Vector2 a, Vector2 b)>? ways = null)
+    /// <summary>What is already on the paper: the dots, the names and the ways.</summary>
+    private sealed class Paper
+    {
+        public readonly List<Vector2> Dots = new();
+        public readonly List<Rect> Names = new();
+        public readonly List<(Vector2 a, Vector2 b)> Ways = new();
+
+        /// <summary>How far a name there keeps from everything drawn (negative: it lies on something).</summary>
+        public float Clearance(Rect box)
+        {
+            var room = float.MaxValue;
+            foreach (var d in Dots) room = MathF.Min(room, ToBox(d, box) - 15);
+            foreach (var n in Names) room = MathF.Min(room, World.CaptionLayout.Distance(n, box) - (Overlaps(n, box) ? 60 : 0));
+            foreach (var (a, b) in Ways) room = MathF.Min(room, WayToBox(a, b, box));
+            return room;
+        }
+
+        public float Clearance(Vector2 dot, Vector2 from)
+        {
+            var room = float.MaxValue;
+            foreach (var d in Dots) room = MathF.Min(room, Vector2.Distance(d, dot) - 30);
+            foreach (var n in Names) room = MathF.Min(room, ToBox(dot, n) - 15);
+            foreach (var (a, b) in Ways) room = MathF.Min(room, DistanceToWay(dot, a, b) - 15);
+            // Its own way, chalked from the nearest place, runs clear of the names.
+            foreach (var n in Names) room = MathF.Min(room, WayToBox(from, dot, n));
+            return room;
+        }
+
+        private static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+    }
+
+    private static float ToBox(Vector2 p, Rect box)
+    {
+        var dx = MathF.Max(0, MathF.Max(box.X - p.X, p.X - box.Right));
+        var dy = MathF.Max(0, MathF.Max(box.Y - p.Y, p.Y - box.Bottom));
+        return MathF.Sqrt(dx * dx + dy * dy);
+    }
+
+    private static float WayToBox(Vector2 a, Vector2 b, Rect box)
+    {
+        var length = Vector2.Distance(a, b);
+        var room = float.MaxValue;
+        for (var d = 0f; d <= length; d += 8f) room = MathF.Min(room, ToBox(a + (b - a) * (d / MathF.Max(length, 1e-3f)), box));
+        return room;
+    }
+
+    private static bool OnPaper(Rect box) => box.X >= 4 && box.Y >= 4 && box.Right <= Art.UiMarks.MapWidth - 4 && box.Bottom <= Art.UiMarks.MapHeight - 4;
+
+    // The first side in order that stays on the paper clear of what is drawn, else the clearest.
+    private static ((Vector2 offset, Vector2 pivot, TextAnchor align) side, float room) LabelBeside(Vector2 at, Paper paper)
     {
         var best = LabelSides[0];
-        var bestScore = float.MinValue;
+        var bestRoom = float.MinValue;
         foreach (var side in LabelSides)
         {
-            var c = LabelCentre(at, side);
-            var inside = c.X - LabelSize.X / 2 >= 4 && c.X + LabelSize.X / 2 <= Art.UiMarks.MapWidth - 4 && c.Y - LabelSize.Y / 2 >= 4 && c.Y + LabelSize.Y / 2 <= Art.UiMarks.MapHeight - 4;
-            var score = inside ? 0f : -1000f;
-            var room = 1000f;
-            foreach (var t in taken ?? new()) room = MathF.Min(room, Vector2.Distance(c, t));
-            foreach (var (a, b) in ways ?? new()) room = MathF.Min(room, DistanceToWay(c, a, b));
-            score += room;
-            if (score > bestScore) { bestScore = score; best = side; }
+            var box = LabelBox(at, side);
+            var room = paper.Clearance(box) - (OnPaper(box) ? 0 : 1000);
+            if (room >= 10) return (side, room);
+            if (room > bestRoom) { bestRoom = room; best = side; }
         }
-        return best;
+        return (best, bestRoom);
     }
 
     /// <summary>
@@ -213,42 +261,51 @@ public static class JourneysPage
     public static Dictionary<string, Vector2> Spots(IReadOnlyList<string> names, Dictionary<string, (Vector2 offset, Vector2 pivot, TextAnchor align)>? sides = null)
     {
         var labelSides = sides ?? new();
+        var paper = new Paper();
         var spots = new Dictionary<string, Vector2>();
-        var taken = new List<Vector2>();
-        var ways = new List<(Vector2 a, Vector2 b)>();
         foreach (var (name, at) in Art.UiMarks.MapPlaces)
         {
-            taken.Add(at);
-            taken.Add(LabelCentre(at, LabelSpots.TryGetValue(name, out var spot) ? spot : LabelSides[0]));
+            paper.Dots.Add(at);
+            paper.Names.Add(LabelBox(at, LabelSpots.TryGetValue(name, out var spot) ? spot : LabelSides[0]));
         }
-        foreach (var (from, to) in Art.UiMarks.Ways) ways.Add((Art.UiMarks.MapPlaces[from], Art.UiMarks.MapPlaces[to]));
-        foreach (var name in names)
+        foreach (var (from, to) in Art.UiMarks.Ways) paper.Ways.Add((Art.UiMarks.MapPlaces[from], Art.UiMarks.MapPlaces[to]));
+        Vector2? Written(string name) => GameContent.Current.Places.FirstOrDefault(p => p.Id == name)?.Area?.Map;
+        // Those their files place go down first; the rest find room around them.
+        foreach (var name in names.OrderBy(n => Written(n) is null))
         {
             if (Art.UiMarks.MapPlaces.TryGetValue(name, out var drawn)) { spots[name] = drawn; continue; }
-            var written = GameContent.Current.Places.FirstOrDefault(p => p.Id == name)?.Area?.Map;
-            var at = written ?? FreeSpot(taken, ways);
+            var at = Written(name) ?? FreeSpot(paper);
             spots[name] = at;
-            var home = Art.UiMarks.MapPlaces.Values.MinBy(p => Vector2.Distance(p, at));
-            ways.Add((home, at));
-            var side = LabelBeside(at, taken, ways);
+            paper.Ways.Add((NearestPlace(at), at));
+            var (side, _) = LabelBeside(at, paper);
             labelSides[name] = side;
-            taken.Add(at);
-            taken.Add(LabelCentre(at, side));
+            paper.Dots.Add(at);
+            paper.Names.Add(LabelBox(at, side));
         }
         return spots;
     }
 
-    private static Vector2 FreeSpot(List<Vector2> taken, List<(Vector2 a, Vector2 b)> ways)
+    private static Vector2 NearestPlace(Vector2 at) => Art.UiMarks.MapPlaces.Values.MinBy(p => Vector2.Distance(p, at));
+
+    private static Vector2 FreeSpot(Paper paper)
     {
         var best = new Vector2(Art.UiMarks.MapWidth / 2f, Art.UiMarks.MapHeight / 2f);
         var bestScore = float.MinValue;
-        for (var y = 60f; y <= Art.UiMarks.MapHeight - 60; y += 20)
-            for (var x = 110f; x <= Art.UiMarks.MapWidth - 110; x += 20)
+        for (var y = 40f; y <= Art.UiMarks.MapHeight - 40; y += 20)
+            for (var x = 40f; x <= Art.UiMarks.MapWidth - 40; x += 20)
             {
                 var p = new Vector2(x, y);
-                var score = float.MaxValue;
-                foreach (var t in taken) score = MathF.Min(score, Vector2.Distance(p, t));
-                foreach (var (a, b) in ways) score = MathF.Min(score, 1.5f * DistanceToWay(p, a, b));
+                var from = NearestPlace(p);
+                var score = paper.Clearance(p, from);
+                if (score <= bestScore) continue;
+                // Room for its name too, with its way drawn.
+                paper.Ways.Add((from, p));
+                var name = float.MinValue;
+                foreach (var side in LabelSides)
+                    name = MathF.Max(name, paper.Clearance(LabelBox(p, side)) - (OnPaper(LabelBox(p, side)) ? 0 : 1000));
+                // Room for the name is needed, more is no better than a dot well clear of the rest.
+                score = MathF.Min(score, MathF.Min(name, 24f) * 3f);
+                paper.Ways.RemoveAt(paper.Ways.Count - 1);
                 if (score > bestScore) { bestScore = score; best = p; }
             }
         return best;
