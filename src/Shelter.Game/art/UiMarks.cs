@@ -33,7 +33,7 @@ public static class UiMarks
     };
 
     // The ways he walks: up out of the shelter to the street, and from the street to the rest.
-    private static readonly (string from, string to)[] MapWays =
+    public static readonly (string from, string to)[] Ways =
         { ("Home", "Outskirts"), ("Outskirts", "Flat"), ("Outskirts", "Store"), ("Store", "Hospital") };
 
     /// <summary>A hand-drawn map of the ruined district on grey paper: blocks, the river, the ways between the places.</summary>
@@ -57,7 +57,7 @@ public static class UiMarks
                 p.FillRect(bx, MapHeight - by - h, w, h, c.WithAlpha(0.75f));
             }
         // the ways, dashed, in chalk
-        foreach (var (from, to) in MapWays)
+        foreach (var (from, to) in Ways)
         {
             var a = At(MapPlaces[from].X, MapPlaces[from].Y);
             var b = At(MapPlaces[to].X, MapPlaces[to].Y);

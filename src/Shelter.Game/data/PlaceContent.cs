@@ -5,7 +5,11 @@ using Shelter.Engine.Rendering;
 namespace Shelter.Game.Data;
 
 /// <summary>A place's own settings: the camera's borders and zoom, his pace there, its music and where he arrives.</summary>
-public sealed record AreaDef(float Left, float Right, float Zoom, float Speed, string Music, float Start, bool Open, string Wall, string Floor, string Ceiling);
+public sealed record AreaDef(float Left, float Right, float Zoom, float Speed, string Music, float Start, bool Open, string Wall, string Floor, string Ceiling)
+{
+    /// <summary>Its dot on the journeys map, in the map's pixels from its top left; none: the page finds it a free spot.</summary>
+    public Vector2? Map { get; init; }
+}
 
 /// <summary>
 /// One thing a place is dressed with: what it is (its kind picks the behaviour the code gives
@@ -49,7 +53,7 @@ public static class PlaceKinds
 {
     public static readonly IReadOnlyDictionary<string, string[]> Fields = new Dictionary<string, string[]>
     {
-        ["area"] = new[] { "name", "left", "right", "zoom", "speed", "music", "start", "open", "wall", "floor", "ceiling" },
+        ["area"] = new[] { "name", "left", "right", "zoom", "speed", "music", "start", "open", "wall", "floor", "ceiling", "map" },
         ["room"] = Array.Empty<string>(),
         ["exit"] = new[] { "x", "picture", "tap" },
         ["picture"] = new[] { "x", "y", "in", "picture", "order", "layer", "flip", "tint", "turn" },
@@ -226,7 +230,22 @@ internal static class PlaceReader
             return name;
         }
         return new AreaDef(left, right, Number(f, "zoom", 0.5f, 20, 2.6f), Number(f, "speed", 0.5f, 20, 5), f.Text("music") ?? "", start, f.Bool("open", true),
-            Surface("wall", "store.wall"), Surface("floor", "floor.store"), Surface("ceiling", "ceiling.store"));
+            Surface("wall", "store.wall"), Surface("floor", "floor.store"), Surface("ceiling", "ceiling.store"))
+        {
+            Map = MapSpot(f),
+        };
+    }
+
+    private static Vector2? MapSpot(Fields f)
+    {
+        if (f.Node("map") is not { } node) return null;
+        const int w = Content.Art.UiMarks.MapWidth, h = Content.Art.UiMarks.MapHeight;
+        if (node is YSeq { Items: [YScalar xs, YScalar ys] }
+            && float.TryParse(xs.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && x is >= 0 && x <= w
+            && float.TryParse(ys.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var y) && y is >= 0 && y <= h)
+            return new Vector2(x, y);
+        f.Error(node, $"field \"map\" of the area: expected [x, y], its dot on the journeys map in pixels from the map's top left (x 0 to {w}, y 0 to {h}), found {Data.Fields.Describe(node)}");
+        return null;
     }
 
     private static string? Key(Fields f, string field, string what, Func<string, bool> hasText)

@@ -10,7 +10,7 @@ namespace Shelter.Game.Content;
 /// <summary>
 /// With the pad in his hands, each HUD button wears the pad button that works it (Y on the
 /// inventory, X on the journal, RB on the diary, LB on the first hint, Back on the character
-/// screen, Start on the menu); with the keyboard and mouse the marks go.
+/// screen, Start inside the menu button); with the keyboard and mouse the marks go.
 /// </summary>
 public sealed class HudPadPrompts : Component
 {
@@ -26,7 +26,7 @@ public sealed class HudPadPrompts : Component
     protected override void Start()
     {
         foreach (var (name, action) in Marked)
-            if (GameObject.FindDeep(name) is { } button && Mark(button, action, top: name == "MenuButton") is { } mark) _marks.Add(mark);
+            if (GameObject.FindDeep(name) is { } button && (name == "MenuButton" ? MarkInside(button, action) : Mark(button, action, top: false)) is { } mark) _marks.Add(mark);
         _hintRow = GameObject.FindDeep(Core.EscapeRouter.HintRowName);
         Show();
     }
@@ -46,6 +46,38 @@ public sealed class HudPadPrompts : Component
         return mark;
     }
 
+    // The menu's mark hung below it would sit on the backdrop above a panel's top edge: it goes
+    // inside the button, under its word, which moves up while the mark shows.
+    private GameObject? MarkInside(GameObject button, KeyAction action)
+    {
+        if (KeyBindings.PadButtonsOf(action) is not { Count: > 0 } pad) return null;
+        var label = KeyNames.Of(pad[0], this.Localizer);
+        var size = button.GetComponent<RectTransform>()!.SizeDelta;
+        var width = MathF.Min(size.X - 12, MathF.Max(48, World.TextMetrics.Measure(label, UiStyle.Tiny, 0, TextFace.Heading).X + 20));
+        var mark = UiKit.Panel(button, "PadMark", r => r.Place(new Vector2(0.5f, 1), new Vector2(width, MarkHeightInside), new Vector2(0, -6), new Vector2(0.5f, 1)),
+            UiStyle.Accent, border: false, radius: 12).GameObject;
+        mark.GetComponent<Image>()!.RaycastTarget = false;
+        var text = UiKit.Label(mark, "Button", label, UiStyle.Tiny, r => r.Stretch(2), TextAnchor.MiddleCenter, UiStyle.PanelFill);
+        text.Face = TextFace.Heading;
+        text.WordWrap = false;
+        text.BestFit = true;
+        text.MinFontSize = UiStyle.Tiny;
+        _captionRaised = (button.GetComponent<Button>()?.Caption?.GameObject.GetComponent<RectTransform>(), size.Y);
+        return mark;
+    }
+
+    private const float MarkHeightInside = 40f;
+    private (RectTransform? caption, float buttonHeight) _captionRaised;
+
+    private void RaiseCaption(bool pad)
+    {
+        if (_captionRaised.caption is not { } caption) return;
+        // The word in the band above the mark (6 px apart from it and from the top), else the button's stretch.
+        var band = _captionRaised.buttonHeight - MarkHeightInside - 18;
+        caption.SizeDelta = pad ? new Vector2(-24, band - _captionRaised.buttonHeight) : new Vector2(-24, -24);
+        caption.AnchoredPosition = pad ? new Vector2(0, 6 + band / 2 - _captionRaised.buttonHeight / 2) : Vector2.Zero;
+    }
+
     private GameObject? _hintRow;
     private GameObject? _hintMarked;
     private GameObject? _hintMark;
@@ -59,6 +91,7 @@ public sealed class HudPadPrompts : Component
         if (_shown == pad) return;
         _shown = pad;
         foreach (var m in _marks) m.SetActive(pad);
+        RaiseCaption(pad);
     }
 
     // The hint icons come and go with the story: the first of them wears LB.

@@ -48,6 +48,8 @@ public static class InventoryScreens
         }, r => r.Place(new Vector2(1, 1), new Vector2(260, 80), new Vector2(-40, -12)), UiStyle.Small);
         open.Caption!.MinFontSize = UiStyle.Tiny;
         open.Caption.WordWrap = false;
+        // Under a panel the bottom row goes as one (the diary's pulse must not shine through).
+        open.GameObject.AddComponent(new Core.HiddenUnderPanels());
         if (bagIcon is not null)
         {
             open.Caption.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(170, 72), new Vector2(-10, 0));

@@ -32,8 +32,10 @@ public static class StoryUi
         var diary = UiKit.Button(hud, "DiaryButton", "Interface.Diary", () => { },
             r => r.Place(new Vector2(1, 1), new Vector2(200, 80), new Vector2(-320, -12)), UiStyle.Small);
         var attention = diary.GameObject.AddComponent(new AttentionPulse { target = diary.GameObject.GetComponent<Image>(), Enabled = false });
-        // Its pulse would shine through a panel's backdrop.
+        // Its pulse would shine through a panel's backdrop; and the bottom row goes as one, so no
+        // gap is left where the diary was.
         diary.GameObject.AddComponent(new Core.HiddenUnderPanels());
+        journal.GameObject.AddComponent(new Core.HiddenUnderPanels());
 
         var row = UiKit.Node(hud, Core.EscapeRouter.HintRowName, r => r.Place(Vector2.Zero, new Vector2(400, 88), new Vector2(24, 272), Vector2.Zero));
         row.AddComponent(new HorizontalLayout { Spacing = 16, ControlHeight = true });

@@ -61,6 +61,7 @@ public static class TreatmentPage
         var hint = UiKit.LocalizedLabel(person, "Hint", "Interface.Treatment.Hint", UiStyle.Body, CraftingScreen.TopLeft(1164, 170, 644, 720), TextAnchor.UpperLeft, UiStyle.TextDim);
         hint.BestFit = true;
         hint.MinFontSize = UiStyle.Tiny;
+        hint.GameObject.AddComponent(new PadAwareText { text = hint });
         // The page is his: his likeness and name under the words, so the column is not half blank.
         if (art?.Get("portrait.Player") is { } likeness)
         {
@@ -79,6 +80,8 @@ public static class TreatmentPage
             tabs.OnPageChange(PersonPageName);
         }, r => r.Place(new Vector2(1, 1), new Vector2(200, 80), new Vector2(-760, -12)), UiStyle.Small);
         open.Caption!.MinFontSize = UiStyle.Tiny;
+        // Under a panel the bottom row goes as one (the diary's pulse must not shine through).
+        open.GameObject.AddComponent(new Core.HiddenUnderPanels());
         return new Parts(screen, tabs, person, list, open, close);
     }
 

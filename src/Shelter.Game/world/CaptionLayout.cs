@@ -315,8 +315,9 @@ public sealed class CaptionLayout : Component
             var y = below ? picture.Bottom + margin + lift * h : picture.Y - margin - h - lift * h;
             foreach (var shift in Shifts) _tries.Add(new Rect(cx + shift * w, y, w, h));
         }
-        // Beside it: level with its top first, then lower down its side.
-        for (var sy = picture.Y; sy <= MathF.Max(picture.Y, picture.Bottom - h) + 0.5f; sy += h * 0.5f)
+        // Beside it: level with its top first, then lower down its side (what hangs: down to half below its foot).
+        var lowest = below ? picture.Bottom - h * 0.5f : MathF.Max(picture.Y, picture.Bottom - h);
+        for (var sy = picture.Y; sy <= MathF.Max(picture.Y, lowest) + 0.5f; sy += h * 0.5f)
         {
             _tries.Add(new Rect(picture.Right + margin, sy, w, h));
             _tries.Add(new Rect(picture.X - margin - w, sy, w, h));
@@ -383,6 +384,9 @@ public sealed class CaptionLayout : Component
             var at = camera.WorldToScreen(anchor, screen);
             return new Rect(at.X, at.Y, 0, 0);
         }
+        // What hangs from the ceiling is named by its body: up by its cord the name is the ceiling's.
+        if (anchor.Y < min.Y && PartsOf(wt).Body?.GameObject.Parent is { } root && DrawnPicture.OfObject(root, body: true) is var (bmin, bmax))
+            return ToScreen(camera, screen, bmin, bmax);
         var top = anchor.Y < min.Y ? max.Y : MathF.Min(max.Y, anchor.Y - AnchorAbove * MathF.Abs(wt.Transform.LossyScale.Y));
         top = MathF.Max(top, min.Y);
         return ToScreen(camera, screen, min, max with { Y = top });

@@ -19,7 +19,7 @@ public static class DrawnPicture
     private sealed class Painted
     {
         public int Version = -1;
-        public int Left, Top, Right, Bottom;
+        public int Left, Top, Right, Bottom, BodyTop;
         public bool Empty;
     }
 
@@ -36,19 +36,27 @@ public static class DrawnPicture
             var px = sprite.Pixels;
             int w = sprite.Width, h = sprite.Height;
             int l = w, t = h, r = -1, b = -1;
+            var widths = new int[h];
             for (var y = 0; y < h; y++)
             {
                 var row = y * w * 4;
+                int rl = -1, rr = -1;
                 for (var x = 0; x < w; x++)
                 {
                     if (px[row + x * 4 + 3] < Seen) continue;
+                    if (rl < 0) rl = x;
+                    rr = x;
                     if (x < l) l = x;
                     if (x > r) r = x;
                     if (y < t) t = y;
                     b = y;
                 }
+                widths[y] = rl < 0 ? 0 : rr - rl + 1;
             }
             p.Left = l; p.Top = t; p.Right = r + 1; p.Bottom = b + 1;
+            // The body starts at the first row a third as wide as the whole: a lamp's cord is not the lamp.
+            p.BodyTop = t;
+            while (p.BodyTop < b && widths[p.BodyTop] * 3 < r + 1 - l) p.BodyTop++;
             p.Empty = r < 0;
             p.Version = sprite.Version;
             if (!held) sprite.LetGoOfPixels();
@@ -56,8 +64,14 @@ public static class DrawnPicture
         return p.Empty ? null : (p.Left, p.Top, p.Right, p.Bottom);
     }
 
+    /// <summary>The first row of a picture's body, below what hangs it (a cord, a chain), in its pixels; null when nothing is painted.</summary>
+    public static int? BodyTop(Sprite sprite) => PaintedPixels(sprite) is null ? null : PaintedOf.GetValue(sprite, static _ => new Painted()).BodyTop;
+
     /// <summary>A sprite renderer's painted area in world units, or null when it draws nothing one would see.</summary>
-    public static (Vector2 min, Vector2 max)? Of(SpriteRenderer sr)
+    public static (Vector2 min, Vector2 max)? Of(SpriteRenderer sr) => Of(sr, body: false);
+
+    /// <summary>A sprite renderer's painted area, or with <paramref name="body"/> only its body under what hangs it.</summary>
+    public static (Vector2 min, Vector2 max)? Of(SpriteRenderer sr, bool body)
     {
         if (sr.Sprite is not { } sprite || !sr.IsActiveAndEnabled || sr.Color.A < 0.3f || sr.Material?.Blend is BlendMode.Additive or BlendMode.Multiply) return null;
         Vector2 a, b;
@@ -68,7 +82,8 @@ public static class DrawnPicture
             var x0 = -sprite.Pivot.X * sprite.WorldSize.X;
             var y0 = -sprite.Pivot.Y * sprite.WorldSize.Y;
             a = new Vector2(x0 + painted.left / ppu, y0 + (sprite.Height - painted.bottom) / ppu);
-            b = new Vector2(x0 + painted.right / ppu, y0 + (sprite.Height - painted.top) / ppu);
+            var top = body ? BodyTop(sprite) ?? painted.top : painted.top;
+            b = new Vector2(x0 + painted.right / ppu, y0 + (sprite.Height - top) / ppu);
         }
         else
         {
@@ -94,7 +109,10 @@ public static class DrawnPicture
     /// A usable object's picture: what its own pictures paint, leaving out its highlight and
     /// caption, its light and its shadow on the floor. Null when nothing of it is drawn.
     /// </summary>
-    public static (Vector2 min, Vector2 max)? OfObject(GameObject root)
+    public static (Vector2 min, Vector2 max)? OfObject(GameObject root) => OfObject(root, body: false);
+
+    /// <summary>A usable object's picture, or with <paramref name="body"/> what its pictures paint under what hangs them.</summary>
+    public static (Vector2 min, Vector2 max)? OfObject(GameObject root, bool body)
     {
         var list = _renderers ??= new List<SpriteRenderer>();
         list.Clear();
@@ -102,7 +120,7 @@ public static class DrawnPicture
         (Vector2 min, Vector2 max)? all = null;
         foreach (var sr in list)
         {
-            if (!Belongs(sr.GameObject, root) || Of(sr) is not { } box) continue;
+            if (!Belongs(sr.GameObject, root) || Of(sr, body) is not { } box) continue;
             all = all is { } had ? (Vector2.Min(had.min, box.min), Vector2.Max(had.max, box.max)) : box;
         }
         list.Clear();

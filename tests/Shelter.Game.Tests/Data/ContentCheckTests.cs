@@ -79,6 +79,7 @@ public class ContentCheckTests
     [InlineData("places/Store", "- { id: Tube2,", "- { id: Tube1, kind: picture, x: 1, picture: lamp.tube.off }\n- { id: Tube2,", "x: 1, picture", "duplicate id \"Tube1\"")]
     [InlineData("places/Store", "- { id: Tube2,", "- { id: Till, kind: fixture, x: 1 }\n- { id: Tube2,", "id: Till", "the game's code builds no fixture \"Till\" in Store")]
     [InlineData("places/Store", "- { id: Store, kind: area, left: -12, right: 12,", "- { id: Store, kind: area, left: 12, right: -12,", "id: Store, kind: area", "the area's \"right\" (-12) is not right of its \"left\" (12)")]
+    [InlineData("places/Store", "- { id: Store, kind: area, left: -12, right: 12,", "- { id: Store, kind: area, map: [700, 20], left: -12, right: 12,", "id: Store, kind: area", "field \"map\" of the area: expected [x, y], its dot on the journeys map")]
     [InlineData("places/Hospital", "in: DirectorOffice, x: 9.2", "in: Office, x: 9.2", "id: OfficeDesk", "field \"in\" of the container \"OfficeDesk\" of the place Hospital: the place has no room \"Office\"")]
     [InlineData("places/Home", "item: KeyStoreStorage", "item: KeyStoreRoom", "id: ElectricalShield", "names the item \"KeyStoreRoom\", which does not exist")]
     [InlineData("places/Flat", "{ id: WifeBody, kind: body,", "{ id: WifeBody, kind: thing,", "id: WifeBody", "\"WifeBody\" of the place Flat is a body in the game, not a thing")]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.UI;
@@ -194,6 +195,54 @@ public sealed class ModTests : IDisposable
         Assert.Equal(3f, store.Find("StoreFridge")!.Transform.LocalPosition.X, 3);
         Assert.Equal("Objects.StoreFridge", store.Find("StoreFridge")!.GetComponentInChildren<Shelter.Game.World.TextWriter>(includeInactive: true)!.text);
         Assert.Equal(-6f, store.Find("StoreCounter")!.Transform.LocalPosition.X, 3);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
+    }
+    [Fact]
+    public void Added_places_scroll_in_the_journeys_list_and_each_gets_a_dot_on_the_map()
+    {
+        foreach (var (id, map) in new[] { ("Attic", ""), ("Cellar", ", map: [470, 480]"), ("Yard", "") })
+            WriteMod(id, $"content/places/{id}.yaml", $$"""
+                - { id: {{id}}, kind: area, name: { ru: {{id}}, en: {{id}} }, left: -8, right: 8, zoom: 2.6, speed: 5, music: ambient.store, start: -5.6{{map}} }
+                - { id: {{id}}Door, kind: exit, x: -6.2, picture: door.shop }
+                """);
+        using var game = new TestGame();
+        Assert.True(game.Game.LoadContent(_data));
+        game.StartNew();
+        var page = game.Find<ChangeLocationScene>().journeysPage!;
+        page.SetActive(true);
+        game.Host.Step(2);
+        Rect RectOf(Shelter.Engine.Core.GameObject o) => o.GetComponent<RectTransform>()!.Rect;
+        var view = RectOf(page.FindDeep("EntriesView")!);
+        foreach (var button in new[] { "CloseButton", "GoButton" })
+            Assert.True(RectOf(page.FindDeep(button)!).Y >= view.Bottom, $"the list runs under {button}");
+
+        // The d-pad walks down the list; the one it reaches is always whole in the window.
+        var entries = page.GetComponentsInChildren<LocationInfo>().ToList();
+        Assert.Equal(8, entries.Count);
+        var last = entries[^1];
+        for (var i = 0; i < 12 && game.Host.App.Ui.Highlighted != last.EntryButton; i++)
+        {
+            game.Host.PressKey(Engine.Input.Key.PadDown);
+            game.Host.Step();
+            if (entries.FirstOrDefault(e => e.EntryButton == game.Host.App.Ui.Highlighted) is { } reached)
+            {
+                var box = RectOf(reached.GameObject);
+                Assert.True(box.Y >= view.Y - 0.5f && box.Bottom <= view.Bottom + 0.5f, $"{reached.locationClass!.ObjectName} is out of the list's window");
+            }
+        }
+        Assert.Same(last.EntryButton, game.Host.App.Ui.Highlighted);
+
+        // The map: the file's spot where it gives one, free spots apart from every other dot.
+        var dots = entries.Select(e => e.locationClass!.ObjectName).ToDictionary(n => n, n => page.FindDeep("Place" + n)?.GetComponent<RectTransform>()?.AnchoredPosition);
+        Assert.All(dots, d => Assert.True(d.Value is not null, $"{d.Key} has no dot on the map"));
+        Assert.Equal(new Vector2(470, 480), dots["Cellar"]);
+        foreach (var (a, at) in dots)
+        {
+            Assert.InRange(at!.Value.X, 20, Content.Art.UiMarks.MapWidth - 20);
+            Assert.InRange(at.Value.Y, 20, Content.Art.UiMarks.MapHeight - 20);
+            foreach (var (b, other) in dots)
+                if (string.CompareOrdinal(a, b) < 0) Assert.True(Vector2.Distance(at.Value, other!.Value) > 60, $"{a} and {b} crowd one spot on the map");
+        }
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 }

@@ -136,6 +136,13 @@ public class GalleryLayoutTests
             {
                 var root = placed.Text.GameObject.Parent?.Parent;
                 if (root is null || !pictures.TryGetValue(root, out var own)) continue;
+                // What hangs from the ceiling is named by its body, not up by its cord.
+                if (HangingBody(game, placed.Text, root) is { } hung)
+                {
+                    own = hung;
+                    if (placed.Box.Center.Y < hung.Y)
+                        problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) stands up by what hangs its object, above its body {Box(hung)}");
+                }
                 var away = Distance(placed.Box, own);
                 if (away > placed.Box.Height + 1)
                     problems.AppendLine($"{where}: caption '{placed.Text.Text}' ({placed.Name} {Box(placed.Box)}) is {away:0} px from its object's picture {Box(own)}, more than its height {placed.Box.Height:0}");
@@ -205,6 +212,18 @@ public class GalleryLayoutTests
                 result[root] = new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
             }
         return result;
+    }
+
+    /// <summary>The body of an object whose caption hangs under it (a lamp's shade, its cord left out), in window pixels; null for the rest.</summary>
+    private static Rect? HangingBody(TestGame game, Shelter.Engine.Rendering.WorldText caption, GameObject root)
+    {
+        if (DrawnPicture.OfObject(root) is not var (min, _) || caption.Transform.Position2D.Y >= min.Y) return null;
+        if (DrawnPicture.OfObject(root, body: true) is not var (bmin, bmax)) return null;
+        var camera = game.Scene.MainCamera!;
+        var screen = game.Host.App.Screen.Size;
+        var a = camera.WorldToScreen(new System.Numerics.Vector2(bmin.X, bmax.Y), screen);
+        var b = camera.WorldToScreen(new System.Numerics.Vector2(bmax.X, bmin.Y), screen);
+        return new Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 
     /// <summary>Below this share of its area filled with text, pictures or controls, a window's panel is half empty.</summary>

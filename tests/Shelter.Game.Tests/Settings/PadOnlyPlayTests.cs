@@ -98,6 +98,13 @@ public class PadOnlyPlayTests
         Assert.All(marks, m => Assert.True(m.ActiveInHierarchy));
         Assert.Equal("Y", marks.Single(m => m.Parent!.Name == "InventoryButton").GetComponentInChildren<Text>()!.Value);
         Assert.Equal("RB", marks.Single(m => m.Parent!.Name == "DiaryButton").GetComponentInChildren<Text>()!.Value);
+        // Start sits inside the menu button, under its word, never on what lies below the HUD.
+        game.Host.Step();
+        var menu = marks.Single(m => m.Parent!.Name == "MenuButton");
+        Engine.UI.Rect Box(Engine.Core.GameObject o) => o.GetComponent<RectTransform>()!.Rect;
+        var (start, button, word) = (Box(menu), Box(menu.Parent!), Box(menu.Parent!.Find("Caption")!));
+        Assert.True(start.Y >= button.Y && start.Bottom <= button.Bottom && start.X >= button.X && start.Right <= button.Right, $"Start at {start} leaves the menu button at {button}");
+        Assert.True(word.Bottom <= start.Y, $"Start at {start} covers the menu's word at {word}");
         game.Host.PressKey(Key.Down);
         Assert.Equal("I", localizer.KeyName!("Inventory"));
         Assert.All(marks, m => Assert.False(m.ActiveSelf));
@@ -168,7 +175,9 @@ public class PadOnlyPlayTests
         Assert.True(diary.ActiveSelf, "RB did not open the diary");
         Assert.False(pulse.Enabled, "the diary opened by the pad left its button pulsing");
         host.Step();
-        Assert.Equal(0f, button.GetComponent<CanvasGroup>()!.Alpha);
+        // The bottom row goes as one: no gap where the diary was.
+        var row = new[] { "CharacterButton", "JournalButton", "DiaryButton", "InventoryButton" }.Select(hands.Object).ToList();
+        Assert.All(row, b => Assert.Equal(0f, b.GetComponent<CanvasGroup>()?.Alpha));
         host.PressKey(Key.PadRB);
         Assert.True(journal.ActiveSelf && !diary.ActiveSelf, "RB in the diary did not turn to the journal");
         Assert.Equal(0f, button.GetComponent<CanvasGroup>()!.Alpha);
@@ -177,7 +186,7 @@ public class PadOnlyPlayTests
         host.PressKey(Key.PadB);
         Assert.False(diary.ActiveSelf);
         host.Step();
-        Assert.Equal(1f, button.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.All(row, b => Assert.Equal(1f, b.GetComponent<CanvasGroup>()?.Alpha));
     }
 
     [Theory]
@@ -227,6 +236,43 @@ public class PadOnlyPlayTests
         Assert.Equal(localizer.Localize("Hints." + ChapterOne.HintHello + ".Pad"), pad);
         foreach (var button in new[] { "A", "Y", "X", "RB", "Back" }) Assert.Contains(button, pad);
         Assert.DoesNotContain("{key:", pad);
+    }
+
+    [Theory]
+    [InlineData("fuse box", GameLanguage.English)]
+    [InlineData("fuse box", GameLanguage.Russian)]
+    [InlineData("treatment", GameLanguage.English)]
+    [InlineData("treatment", GameLanguage.Russian)]
+    public void The_fuse_box_hint_and_the_treatment_page_name_the_pads_buttons_after_the_pad(string where, GameLanguage language)
+    {
+        using var game = new TestGame().StartNew();
+        game.Game.SetLanguage(language);
+        var host = game.Host;
+        var localizer = game.Services.Localizer;
+        var scene = game.Scene;
+        var key = where == "fuse box" ? "Hints." + Game.Story.InspectTheFlap.IconName : "Interface.Treatment.Hint";
+        string Shown()
+        {
+            if (where == "fuse box")
+            {
+                game.Find<Game.Story.SpawnIcons>().hints[Game.Story.InspectTheFlap.IconName]!();
+                return scene.Find("NotePanel", includeInactive: true)!.FindDeep("Text")!.GetComponent<Text>()!.Value;
+            }
+            var page = scene.Find(TreatmentPage.ScreenName, includeInactive: true)!;
+            page.SetActive(true);
+            host.Step();
+            return page.FindDeep("Hint")!.GetComponent<Text>()!.Value;
+        }
+
+        host.PressKey(Key.Down);
+        Assert.Equal(localizer.Localize(key), Shown());
+        host.PressKey(Key.PadB);
+        host.PressKey(Key.PadDown);
+        var pad = Shown();
+        Assert.Equal(localizer.Localize(key + ".Pad"), pad);
+        Assert.Contains("A", pad);
+        Assert.DoesNotContain("{key:", pad);
+        Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 
     private static bool IsOn(FilterButton f) => f.GameObject.GetComponent<Image>() is { } image && Math.Abs(image.Color.R - f.selectColor.R) < 0.01f;
