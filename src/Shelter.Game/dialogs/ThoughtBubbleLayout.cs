@@ -39,7 +39,9 @@ public sealed class ThoughtBubbleLayout : Component
         var inner = new Vector2(MathF.Max(0.6f, MathF.Min(measured.X, lineWidth)), measured.Y + text.FontSize * 0.2f);
         var size = inner + new Vector2(padding * 2, padding * 2 + 0.12f);
         bubble.Size = size;
-        text.WrapWidth = lineWidth;
+        // Wrap where the bubble was measured: drawn glyphs run a little narrower than measured, so
+        // wrapped at the full line width a line could take one word more than the bubble holds.
+        text.WrapWidth = inner.X;
         var pivot = bubble.Sprite.Pivot;
         var side = _leftward ? -1f : 1f;
         bubble.Transform.LocalScale = new Vector2(side, 1);
