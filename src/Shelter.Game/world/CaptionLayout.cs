@@ -232,8 +232,9 @@ public sealed class CaptionLayout : Component
                     }
                     wt.Fade = 1;
                     var distance = MathF.Abs(wt.Transform.Position.X - px);
-                    // The current object's caption never yields to another.
+                    // The current object's caption never yields to another, nor a message being spoken to any.
                     if (parts.Writer is { IsCurrent: true }) distance = -1;
+                    if (parts.Writer is { isWait: true }) distance = -2;
                     _captions.Add((wt, distance));
                 }
         }
@@ -268,6 +269,8 @@ public sealed class CaptionLayout : Component
                     wt.WrapWidth = inner.X * 0.6f * k / scale;
                 }
             }
+            if (!fits && parts.Writer is { isWait: true })
+                fits = TryPlace(wt, picture, below, w, h, view, margin, out placed, message: true);
             if (!fits)
             {
                 _crowded.Add(wt);
@@ -305,7 +308,7 @@ public sealed class CaptionLayout : Component
     /// else beside it, never more than the caption's own height away; false when all are taken
     /// (the caption then hides rather than wander across the room).
     /// </summary>
-    private bool TryPlace(WorldText self, Rect picture, bool below, float w, float h, Rect view, float margin, out Rect placed)
+    private bool TryPlace(WorldText self, Rect picture, bool below, float w, float h, Rect view, float margin, out Rect placed, bool message = false)
     {
         _tries.Clear();
         var cx = picture.Center.X - w / 2;
@@ -330,7 +333,8 @@ public sealed class CaptionLayout : Component
         {
             var candidate = Inside(t, view);
             var away = Distance(candidate, picture);
-            if (away > h || Collides(candidate, margin) || NamesAnother(self, candidate, picture)) continue;
+            // A message being spoken (the broadcast) is read, not a name: it may lie over a neighbour, never under the HUD.
+            if (away > h || (message ? HitsHud(candidate, margin) : Collides(candidate, margin) || NamesAnother(self, candidate, picture))) continue;
             placed = candidate;
             return true;
         }

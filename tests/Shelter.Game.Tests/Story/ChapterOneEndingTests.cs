@@ -77,6 +77,40 @@ public sealed class ChapterOneEndingTests
         Assert.True(radio.IsBroadcasting);
         Assert.True(game.Host.StepUntil(() => tour.Current != "ViewOnRadio", 40));
     }
+
+    // Tapped from across the room: every line stands readable over the radio, whatever stands beside it.
+    [Theory]
+    [InlineData(1920, 1080, null)]
+    [InlineData(1280, 720, null)]
+    [InlineData(1920, 1080, 3.5f)]
+    [InlineData(1920, 1080, 4.9f)]
+    [InlineData(1280, 720, 4.9f)]
+    [InlineData(1920, 1080, 2.4f)]
+    public void Every_line_of_the_broadcast_shows_over_the_radio_wherever_he_stands(int width, int height, float? standAt)
+    {
+        using var game = AtTheRadio();
+        game.Host.App.Screen.Width = width;
+        game.Host.App.Screen.Height = height;
+        var tour = new ChapterOneTour(game);
+        var radio = game.Find<RadioScript>();
+        var caption = radio.textWriter!.textLink!;
+        var lines = RadioScript.Broadcast.Select(b => tour.Text(b.key)).ToArray();
+        game.Host.Step(2);
+        if (standAt is { } x) tour.WalkTo(x);
+        // the tap's own actions, as a click from afar runs them, without walking him over
+        foreach (var action in tour.Interact("ShelterRadio").interactAction.ToArray()) action();
+        var shown = new HashSet<int>();
+        Assert.True(game.Host.StepUntil(() =>
+        {
+            var i = Array.IndexOf(lines, radio.textWriter.Typed);
+            if (i >= 0 && radio.textWriter.isWait)
+            {
+                if (caption.GameObject.ActiveInHierarchy && !caption.Yielded && caption.Fade > 0.5f) shown.Add(i);
+            }
+            return radio.BroadcastHeard;
+        }, 60), "the broadcast never ended");
+        Assert.Equal(new[] { 0, 1, 2, 3 }, shown.Order());
+    }
 }
 
 /// <summary>A step whose goal he reached before its turn is done when it starts, and he says so.</summary>
