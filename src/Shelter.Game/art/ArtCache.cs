@@ -91,6 +91,8 @@ public static class ArtCache
                 writer.Write(l); writer.Write(t); writer.Write(r); writer.Write(b);
                 offsets[i] = file.Position;
                 writer.Write(s.Pixels);
+                // A picture set down in a spill file goes back there, so they are never all in memory at once.
+                s.LetGoOfPixels();
             }
             var list = names.Where(n => index.ContainsKey(n.Value)).ToList();
             writer.Write(list.Count);

@@ -13,7 +13,9 @@ public sealed class ArtLibrary
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly List<Sprite> _ordered = new();
 
-    public ArtLibrary()
+    public ArtLibrary() : this(spill: null) { }
+
+    private ArtLibrary(SpillFile? spill)
     {
         // Groups draw side by side into their own batches, then join in a fixed order, so
         // the library is the same whatever the threads did.
@@ -33,10 +35,15 @@ public sealed class ArtLibrary
         foreach (var name in ItemIcons.Names) groups.Add(lib => lib.Add(ItemIcons.Build(name), "item." + name));
         foreach (var name in ClothesArt.Names) groups.Add(lib => lib.Add(ClothesArt.BuildSubIcon(name), "clothes." + name));
         var batches = new ArtLibrary[groups.Count];
-        Parallel.For(0, groups.Count, i =>
+        // A few painters, not one per core: each holds working buffers many times its picture.
+        Parallel.For(0, groups.Count, new ParallelOptions { MaxDegreeOfParallelism = Painters }, i =>
         {
             batches[i] = new ArtLibrary(batch: true);
             groups[i](batches[i]);
+            // Painted pictures wait on disk for the cache, so all the pixels and the painters'
+            // buffers are not in memory at once.
+            if (spill is not null)
+                foreach (var sprite in batches[i]._ordered) SetDown(sprite, spill);
         });
         foreach (var batch in batches)
         {
@@ -47,6 +54,15 @@ public sealed class ArtLibrary
     }
 
     private ArtLibrary(bool batch) => _ = batch;
+
+    private static readonly int Painters = Math.Clamp(Environment.ProcessorCount, 1, 4);
+
+    private static void SetDown(Sprite sprite, SpillFile spill)
+    {
+        if (spill.Append(sprite.Pixels) is not { } at) return;
+        sprite.ReadAgainFrom(into => spill.Read(at, into));
+        sprite.LetGoOfPixels();
+    }
 
     /// <summary>Where the shared library is kept between runs; null draws it on every start.</summary>
     public static string? CacheFolder { get; set; }
@@ -71,7 +87,7 @@ public sealed class ArtLibrary
     {
         var path = ArtCache.PathIn(folder);
         if (ArtCache.Read(path, warn) is { } cached && FromCache(cached.ordered, cached.names) is { } loaded) return loaded;
-        var library = new ArtLibrary();
+        var library = new ArtLibrary(SpillFile.TryBeside(path));
         ArtCache.Write(path, library._ordered, library._sprites, warn);
         return library;
     }

@@ -70,9 +70,11 @@ public static class SoundCache
                 writer.Write(clip.Name);
                 writer.Write(clip.SampleRate);
                 writer.Write(clip.Channels);
-                writer.Write(clip.Samples.Length);
+                writer.Write(clip.SampleCount);
                 offsets.Add(file.Position);
                 writer.Write(MemoryMarshal.AsBytes(clip.Samples.AsSpan()));
+                // A clip set down in a spill file goes back there, so they are never all in memory at once.
+                clip.LetGoOfSamples();
             }
         }, warn);
         if (!written) return;

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
+using Shelter.Game.Content.Art;
 using Shelter.Engine.Audio;
 
 namespace Shelter.Game.Content.Sound;
@@ -33,6 +35,7 @@ public sealed class SoundLibrary
     private readonly string? _cachePath;
     private readonly Action<string>? _warn;
     private readonly Lazy<Dictionary<string, AudioClip>?> _cached;
+    private readonly Lazy<SpillFile?> _spill;
     private int _made;
 
     /// <summary>A library whose clips are read from a cache in the folder when it holds them, else made (and the cache written by <see cref="PreloadInBackground"/>).</summary>
@@ -40,10 +43,11 @@ public sealed class SoundLibrary
     {
         _cachePath = cacheFolder is null ? null : SoundCache.PathIn(cacheFolder);
         _warn = warn;
+        _spill = new(() => _cachePath is null ? null : SpillFile.TryBeside(_cachePath), LazyThreadSafetyMode.ExecutionAndPublication);
         _cached = new(() => _cachePath is null ? null : SoundCache.Read(_cachePath, _warn), LazyThreadSafetyMode.ExecutionAndPublication);
         foreach (var recipe in SoundCatalogue.All)
         {
-            var entry = new Entry(recipe.Info, new Lazy<AudioClip>(() => Cached(recipe.Info.Name) ?? Make(recipe), LazyThreadSafetyMode.ExecutionAndPublication));
+            var entry = new Entry(recipe.Info, new Lazy<AudioClip>(() => Cached(recipe.Info.Name) ?? SetDown(Make(recipe)), LazyThreadSafetyMode.ExecutionAndPublication));
             if (!_entries.TryAdd(recipe.Info.Name, entry))
                 throw new InvalidOperationException($"two sounds are named \"{recipe.Info.Name}\"");
             _names.Add(recipe.Info.Name);
@@ -116,6 +120,17 @@ public sealed class SoundLibrary
 
     private AudioClip? Cached(string name) =>
         _cached.Value is { } clips && clips.TryGetValue(name, out var clip) ? clip : null;
+
+    // Made clips wait on disk for the cache to be written, rather than all in memory: with the
+    // pictures painted at the same time they made most of the first start's peak.
+    private AudioClip SetDown(AudioClip clip)
+    {
+        if (_cachePath is null || _spill.Value is not { } spill) return clip;
+        if (spill.Append(MemoryMarshal.AsBytes(clip.Samples.AsSpan())) is not { } at) return clip;
+        clip.ReadAgainFrom((offset, into) => spill.Read(at + offset, into));
+        clip.LetGoOfSamples();
+        return clip;
+    }
 
     private AudioClip Make(SoundRecipe recipe)
     {

@@ -111,6 +111,19 @@ public sealed class ArtCacheTests : IClassFixture<ArtCacheTests.Written>, IDispo
         Assert.Equal([path], Directory.GetFiles(_scratch));
     }
 
+    [Fact]
+    public void Pictures_painted_when_the_cache_cannot_be_written_are_read_back_whole_from_where_they_waited()
+    {
+        // a directory where the writer's temporary file must go
+        Directory.CreateDirectory($"{ArtCache.PathIn(_scratch)}.{Environment.ProcessId}.tmp");
+        var warnings = new List<string>();
+        var library = ArtLibrary.LoadOrBuild(_scratch, warnings.Add);
+        Assert.Single(warnings);
+        Assert.All(library.All, s => Assert.False(s.HoldsPixels, $"{s.Name} kept its pixels in memory"));
+        foreach (var name in _written.Library.Names)
+            Assert.True(_written.Library[name].Pixels.AsSpan().SequenceEqual(library[name].Pixels), $"{name}: pixels differ");
+    }
+
     private static byte[] Flip(byte[] bytes, int at)
     {
         bytes[at] ^= 0x5A;
