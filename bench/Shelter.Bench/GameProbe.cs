@@ -107,9 +107,9 @@ public static class GameProbe
     {
         static string Mb(long bytes) => $"{bytes / 1048576.0:0.0} MB";
         Console.WriteLine($"start: managed {Mb(GC.GetTotalMemory(true))}, peak rss {Mb(Environment.WorkingSet)}");
-        _ = Shelter.Game.Content.Art.ArtLibrary.Shared;
+        _ = Shelter.Game.Art.ArtLibrary.Shared;
         Console.WriteLine($"pictures made: managed {Mb(GC.GetTotalMemory(true))}, rss {Mb(Environment.WorkingSet)}");
-        _ = Shelter.Game.Content.DefaultArt.Instance;
+        _ = Shelter.Game.Art.DefaultArt.Instance;
         Console.WriteLine($"sounds made: managed {Mb(GC.GetTotalMemory(true))}, rss {Mb(Environment.WorkingSet)}");
         using var run = new GameRun();
         Console.WriteLine($"game scene: managed {Mb(GC.GetTotalMemory(true))}, rss {Mb(Environment.WorkingSet)}");

@@ -25,7 +25,7 @@ public sealed class GameRun : IDisposable
         // Info lines are not kept: the game writes them to a file, and an hour of them would pile up here.
         Host = new GameHost(services, log: new MemoryLog { KeepInfo = false });
         // Art is made once per process and handed over ready, which keeps it out of every figure.
-        Game = new ShelterGame(Host.App, Shelter.Game.Content.DefaultArt.Instance);
+        Game = new ShelterGame(Host.App, Shelter.Game.Art.DefaultArt.Instance);
         Game.Start(StartMode.NewGame);
         var frames = 0;
         while (Host.Scene?.BuildIndex != ShelterGame.GameSceneIndex)

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Hosting;
-using Shelter.Game.Content.Sound;
+using Shelter.Game.Sound;
 
 namespace Shelter.Bench;
 

@@ -222,7 +222,7 @@ public static class Program
     /// <summary>What the start makes before the first frame; a failure while making the game is kept for the window's thread to report.</summary>
     private sealed record Made(DesktopServices Desktop, EngineApp App)
     {
-        public Shelter.Game.Content.Gallery? Gallery { get; init; }
+        public Shelter.Tools.Gallery.Gallery? Gallery { get; init; }
         public BenchmarkRun? Benchmark { get; init; }
         public SoundTour? SoundTour { get; init; }
         public string? Refusal { get; init; }
@@ -248,8 +248,8 @@ public static class Program
                 BackendDemo.Open(app);
                 return new Made(desktop, app);
             }
-            Shelter.Game.Content.Art.ArtLibrary.CacheFolder = PlatformFolders.Current().Cache ?? (desktop.DataFolder is { } data ? Path.Combine(data, "cache") : null);
-            Shelter.Game.Content.Art.ArtLibrary.CacheWarning = log.Warn;
+            Shelter.Game.Art.ArtLibrary.CacheFolder = PlatformFolders.Current().Cache ?? (desktop.DataFolder is { } data ? Path.Combine(data, "cache") : null);
+            Shelter.Game.Art.ArtLibrary.CacheWarning = log.Warn;
             var game = new ShelterGame(app);
             if (!game.LoadContent(desktop.DataFolder))
             {
@@ -272,7 +272,7 @@ public static class Program
                 Autoplay.Attach(app);
                 game.LogSnapshots = true;
             }
-            var gallery = options.GalleryDir is not null ? Shelter.Game.Content.Gallery.Install(game) : null;
+            var gallery = options.GalleryDir is not null ? Shelter.Tools.Gallery.Gallery.Install(game) : null;
             var benchmark = options.BenchmarkSeconds is { } seconds ? BenchmarkRun.Attach(app, seconds, options.BenchmarkMode, game) : null;
             var tour = options.SoundTourPath is { } wav ? SoundTour.Attach(app, game, wav, log) : null;
             return new Made(desktop, app) { Gallery = gallery, Benchmark = benchmark, SoundTour = tour, Refusal = game.Start(options.StartMode, options.Slot) };

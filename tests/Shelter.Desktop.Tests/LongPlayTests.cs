@@ -25,7 +25,7 @@ public class LongPlayTests
     public void Counts_of_live_objects_by_type_stay_flat_over_half_an_hour_of_autoplay()
     {
         using var host = new GameHost(log: new MemoryLog { KeepInfo = false });
-        var game = new ShelterGame(host.App, Shelter.Game.Content.DefaultArt.Instance);
+        var game = new ShelterGame(host.App, Shelter.Game.Art.DefaultArt.Instance);
         game.Start(StartMode.NewGame);
         Assert.True(host.StepUntil(() => host.Scene?.BuildIndex == ShelterGame.GameSceneIndex, maxSeconds: 10), "the game scene did not load");
         Autoplay.Attach(host.App);

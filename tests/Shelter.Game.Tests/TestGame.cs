@@ -1,5 +1,6 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 
 namespace Shelter.Game.Tests;
@@ -12,7 +13,7 @@ public sealed class TestGame : IDisposable
         Host = new GameHost(services);
         // Made once per test process and handed over ready: a game that waited for it on
         // another thread would start at a game time that depends on the machine's load.
-        Game = new ShelterGame(Host.App, Content.DefaultArt.Instance);
+        Game = new ShelterGame(Host.App, DefaultArt.Instance);
     }
 
     public GameHost Host { get; }

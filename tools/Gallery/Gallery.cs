@@ -5,7 +5,7 @@ using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Vitals;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Tools.Gallery;
 
 /// <summary>
 /// Opens every screen in turn, in both languages, and asks the host to picture each one.
@@ -76,11 +76,11 @@ public sealed class Gallery : Component
     private void Settle(Scene scene)
     {
         App.Random.Reseed(ShotSeed);
-        foreach (var ahead in scene.FindObjectsOfType<World.ParticleStartTime>(includeInactive: true))
+        foreach (var ahead in scene.FindObjectsOfType<Shelter.Game.World.ParticleStartTime>(includeInactive: true))
             if (ahead._particleSystem is { } dust)
             {
                 dust.Stop(clear: true);
-                dust.Simulate(World.ParticleStartTime.AheadSeconds);
+                dust.Simulate(Shelter.Game.World.ParticleStartTime.AheadSeconds);
                 dust.Play();
             }
     }

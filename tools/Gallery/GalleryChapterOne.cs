@@ -2,11 +2,12 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Game.Core;
 using Shelter.Game.Locations;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
 using Shelter.Game.Story;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Tools.Gallery;
 
 /// <summary>How the gallery shows the first chapter's places: the player put down at a spot of an area.</summary>
 public static class GalleryChapterOne

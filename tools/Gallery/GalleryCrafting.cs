@@ -4,9 +4,10 @@ using Shelter.Game.Crafting;
 using Shelter.Game.Diseases;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Tools.Gallery;
 
 /// <summary>How the gallery brings up the craft table, the learning, repair and unlock panels and the treatment page.</summary>
 public static class GalleryCrafting

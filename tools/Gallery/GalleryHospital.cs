@@ -4,11 +4,12 @@ using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
 using Shelter.Game.Story;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Tools.Gallery;
 
 /// <summary>How the gallery shows the hospital, its conversations, the safe and the ending.</summary>
 public static class GalleryHospital
@@ -19,10 +20,10 @@ public static class GalleryHospital
         new("hospital-hall", StartMode.NewGame, g => StandAt(g, HospitalContent.GurneyX + 1.5f), 60),
         new("hospital-corridor", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeDoorX + 1f), 60),
         new("hospital-trader-room", StartMode.NewGame, g => StandAt(g, StoryScene.InternTalkX), 60),
-        new("hospital-corridor-end", StartMode.NewGame, g => StandAt(g, Areas.HospitalSettings.Right - Locations.SceneInfo.WalkInset), 60),
+        new("hospital-corridor-end", StartMode.NewGame, g => StandAt(g, Areas.HospitalSettings.Right - Shelter.Game.Locations.SceneInfo.WalkInset), 60),
         new("hospital-office", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeDeskX, office: true), 60),
-        new("hospital-office-left", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeLeftEnd + Locations.SceneInfo.WalkInset, office: true), 60),
-        new("hospital-office-right", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeRightEnd - Locations.SceneInfo.WalkInset, office: true), 60),
+        new("hospital-office-left", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeLeftEnd + Shelter.Game.Locations.SceneInfo.WalkInset, office: true), 60),
+        new("hospital-office-right", StartMode.NewGame, g => StandAt(g, HospitalContent.OfficeRightEnd - Shelter.Game.Locations.SceneInfo.WalkInset, office: true), 60),
         new("talk-davydych", StartMode.NewGame, Conversation, 40),
         new("trade", StartMode.NewGame, Trade, 40),
         new("safe-dial", StartMode.NewGame, Safe, 30),

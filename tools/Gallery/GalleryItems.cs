@@ -3,9 +3,10 @@ using Shelter.Engine.Routines;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Tools.Gallery;
 
 /// <summary>How the gallery brings up the item screens: a few things carried, one worn, one selected.</summary>
 public static class GalleryItems

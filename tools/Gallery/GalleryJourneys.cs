@@ -2,7 +2,7 @@ using Shelter.Game.Core;
 using Shelter.Game.Locations;
 using Shelter.Game.Platform;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Tools.Gallery;
 
 /// <summary>How the gallery brings up the journeys page and the other areas.</summary>
 public static class GalleryJourneys

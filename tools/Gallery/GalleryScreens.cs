@@ -1,8 +1,9 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
 using Shelter.Game.Core;
+using Shelter.Game.Screens;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Tools.Gallery;
 
 /// <summary>Gallery setups that open the shelter's panels the way a player's tap would.</summary>
 public static class GalleryScreens
@@ -18,7 +19,7 @@ public static class GalleryScreens
     public static void JournalMidway(ShelterGame g)
     {
         // Only the picture needs it: the chapter is not played on from here.
-        if (Gallery.Find<Story.RadioSilence>(g) is { } chapter) chapter.indexTask = 6;
+        if (Gallery.Find<Shelter.Game.Story.RadioSilence>(g) is { } chapter) chapter.indexTask = 6;
         Press(g, "JournalButton");
     }
 
@@ -73,8 +74,8 @@ public static class GalleryScreens
         store.DeleteAll();
         store.Save("IsNewGame", true);
         store.Save(BackedUpScene.PlayedKey, clockMinutes);
-        store.Save(Locations.ChangeLocationScene.KeyPrefix + Locations.ChangeLocationScene.ControllerName, place);
-        store.Save(Story.TasksController.TaskNameKey, chapter);
+        store.Save(Shelter.Game.Locations.ChangeLocationScene.KeyPrefix + Shelter.Game.Locations.ChangeLocationScene.ControllerName, place);
+        store.Save(Shelter.Game.Story.TasksController.TaskNameKey, chapter);
         store.Save(PlayTime.SecondsKey, playedSeconds);
     }
 

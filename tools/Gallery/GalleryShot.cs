@@ -1,6 +1,6 @@
 using Shelter.Game.Core;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Tools.Gallery;
 
 /// <summary>
 /// One picture of the gallery: how to bring the game to that screen. The setup runs once

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
+using Shelter.Game.Story;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Tools.Gallery;
 
 /// <summary>How the gallery shows the objects' other states, the player's poses and the figures side by side.</summary>
 public static class GalleryStates

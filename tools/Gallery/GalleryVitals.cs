@@ -1,7 +1,7 @@
 using Shelter.Game.Core;
 using Shelter.Game.Vitals;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Tools.Gallery;
 
 /// <summary>Gallery setups for the HUD's readouts: a cold, irradiated body, and its explanation open.</summary>
 public static class GalleryVitals

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Hosting;
-using Shelter.Game.Content.Sound;
+using Shelter.Game.Sound;
 using Shelter.Game.Core;
 
 namespace Shelter.Desktop.Audio;
@@ -17,7 +17,7 @@ public static class SoundRender
         try
         {
             using var host = new GameHost();
-            var game = new ShelterGame(host.App, Game.Content.DefaultArt.Instance);
+            var game = new ShelterGame(host.App, Game.Art.DefaultArt.Instance);
             var tour = new ListeningTour(host, game);
             tour.PlayAll();
             Write(path, tour);

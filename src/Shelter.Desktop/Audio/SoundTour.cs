@@ -1,6 +1,6 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
-using Shelter.Game.Content.Sound;
+using Shelter.Game.Sound;
 using Shelter.Game.Core;
 
 namespace Shelter.Desktop.Audio;

@@ -1,13 +1,13 @@
 using Shelter.Engine.Core;
-using Key = Shelter.Engine.Input.Key;
-using Shelter.Game.Content;
 using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
+using Key = Shelter.Engine.Input.Key;
 
 namespace Shelter.Desktop.Platform;
 

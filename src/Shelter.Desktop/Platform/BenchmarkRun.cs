@@ -60,14 +60,14 @@ public sealed class BenchmarkRun
     // The panels that draw the most text, each opened as a player would, then measured for its share of the run.
     private static readonly (string Name, Action<Shelter.Game.Core.ShelterGame> Open)[] Panels =
     [
-        ("inventory", Shelter.Game.Content.GalleryItems.InventoryPage),
-        ("crafting", Shelter.Game.Content.GalleryCrafting.Crafting),
-        ("trade", Shelter.Game.Content.GalleryHospital.Trade),
-        ("journal", g => Shelter.Game.Content.GalleryScreens.Press(g, "JournalButton")),
+        ("inventory", Shelter.Tools.Gallery.GalleryItems.InventoryPage),
+        ("crafting", Shelter.Tools.Gallery.GalleryCrafting.Crafting),
+        ("trade", Shelter.Tools.Gallery.GalleryHospital.Trade),
+        ("journal", g => Shelter.Tools.Gallery.GalleryScreens.Press(g, "JournalButton")),
     ];
 
     private static readonly string[] PanelObjects =
-        [Shelter.Game.Content.InventoryScreens.PageName, Shelter.Game.Content.CraftingScreen.PageName, "TradeWindow", "DialogWindow", "JournalWindow"];
+        [Shelter.Game.Screens.InventoryScreens.PageName, Shelter.Game.Screens.CraftingScreen.PageName, "TradeWindow", "DialogWindow", "JournalWindow"];
 
     private int _panel = -1;
     private readonly List<(string name, FrameTimes times, FrameTimes work)> _panelTimes = new();

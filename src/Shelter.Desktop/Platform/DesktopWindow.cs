@@ -44,7 +44,7 @@ public sealed class DesktopWindow
 
     /// <summary>Opens the window and runs until the end. False when no window could be opened.</summary>
     /// <summary>Set for a gallery run: its pictures are taken after the frame that asks for them is drawn.</summary>
-    public Shelter.Game.Content.Gallery? Gallery { get; init; }
+    public Shelter.Tools.Gallery.Gallery? Gallery { get; init; }
 
     /// <summary>Set for a frame-time probe run (--benchmark and its variants).</summary>
     public BenchmarkRun? Benchmark { get; init; }
@@ -154,7 +154,7 @@ public sealed class DesktopWindow
                 _app.Screen.Fullscreen = IsFullscreen();
 
                 SoundTour?.BeforeFrame();
-                _app.Frame(Gallery is not null ? Shelter.Game.Content.Gallery.FrameSeconds : Raylib.GetFrameTime());
+                _app.Frame(Gallery is not null ? Shelter.Tools.Gallery.Gallery.FrameSeconds : Raylib.GetFrameTime());
                 audio.Update(_app);
                 var afterUpdate = Stopwatch.GetTimestamp();
                 var allocUpdate = Benchmark is null ? 0 : GC.GetAllocatedBytesForCurrentThread();

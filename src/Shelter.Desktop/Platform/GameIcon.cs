@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 
 namespace Shelter.Desktop.Platform;
 

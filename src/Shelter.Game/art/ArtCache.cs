@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using Shelter.Engine.Rendering;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// The drawn library kept on disk, so a second start reads its pictures instead of painting

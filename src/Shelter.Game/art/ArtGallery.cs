@@ -3,7 +3,7 @@ using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Rendering;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// Contact sheets of the art for looking at it outside the game: every picture on a grid,

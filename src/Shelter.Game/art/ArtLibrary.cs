@@ -1,6 +1,6 @@
 using Shelter.Engine.Rendering;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// Every world and interface picture of the game, drawn once when the library is made and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>The one world scale every picture is drawn at (1 unit is a metre).</summary>
 public static class ArtScale

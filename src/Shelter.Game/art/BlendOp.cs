@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>How a painted shape mixes with what is already in the picture.</summary>
 public enum BlendOp

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
-using static Shelter.Game.Content.Art.CharacterBones;
+using static Shelter.Game.Art.ArtScale;
+using static Shelter.Game.Art.CharacterBones;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// The dead as figures: each is a character's own skeleton and clothes, put into a lying pose

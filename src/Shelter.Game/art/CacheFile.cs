@@ -1,7 +1,7 @@
 using System.IO;
 using System.Text;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// What the art and sound caches share: a file closed by a checksum of all it holds, written so

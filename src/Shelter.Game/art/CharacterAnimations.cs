@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shelter.Engine.Animation;
-using static Shelter.Game.Content.Art.CharacterBones;
+using static Shelter.Game.Art.CharacterBones;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// The figure's four loops. Angles are degrees added to the setup pose; with the figure

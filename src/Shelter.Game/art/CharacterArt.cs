@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.CharacterBones;
+using static Shelter.Game.Art.CharacterBones;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// The player's and the survivors' figures as skeleton data: 15 bones, 14 slots back to

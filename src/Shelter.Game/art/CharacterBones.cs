@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>Bone indices of the figure's skeleton, parents before children.</summary>
 public static class CharacterBones

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>The profile a face is drawn with.</summary>
 public enum FaceShape { Man, Woman, Girl }

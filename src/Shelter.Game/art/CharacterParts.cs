@@ -1,10 +1,10 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
-using static Shelter.Game.Content.Art.Curve;
-using static Shelter.Game.Content.Art.FigureFrame;
+using static Shelter.Game.Art.ArtScale;
+using static Shelter.Game.Art.Curve;
+using static Shelter.Game.Art.FigureFrame;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>The figure's own pictures: face and limbs. Limbs behind the body are drawn a little darker.</summary>
 internal static class CharacterParts

@@ -2,7 +2,7 @@ using System.IO;
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>A fast 64-bit sum of everything passed through: it catches damage, it is no seal.</summary>
 internal sealed class Checksum

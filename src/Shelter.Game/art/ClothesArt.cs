@@ -1,10 +1,10 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
-using static Shelter.Game.Content.Art.Curve;
-using static Shelter.Game.Content.Art.FigureFrame;
+using static Shelter.Game.Art.ArtScale;
+using static Shelter.Game.Art.Curve;
+using static Shelter.Game.Art.FigureFrame;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// What each piece of clothing looks like on the figure (its <c>SubIcon</c>): side views,

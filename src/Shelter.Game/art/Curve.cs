@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>Smooth outlines from a few control points, for blankets, flames and hills.</summary>
 public static class Curve

@@ -1,8 +1,7 @@
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content.Art;
-using Shelter.Game.Content.Sound;
+using Shelter.Game.Sound;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Art;
 
 /// <summary>The game's own art and sound, made once per process on first use.</summary>
 public static class DefaultArt

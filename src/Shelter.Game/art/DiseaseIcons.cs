@@ -1,8 +1,8 @@
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
-using static Shelter.Game.Content.Art.Curve;
+using static Shelter.Game.Art.ArtScale;
+using static Shelter.Game.Art.Curve;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// One 96x96 picture per disease ("disease.Cold"), each showing what ails him, so the

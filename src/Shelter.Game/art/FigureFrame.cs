@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// Sizes and pivots of the character's part pictures. Pictures of one slot share them, so a

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
+using static Shelter.Game.Art.ArtScale;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>Things built into walls: the electrical shield and its levers, doors, the radio shelf, the safe.</summary>
 public static class FixtureArt

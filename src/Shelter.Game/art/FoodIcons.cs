@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.Curve;
+using static Shelter.Game.Art.Curve;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 internal static class FoodIcons
 {

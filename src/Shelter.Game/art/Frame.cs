@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>A turned local frame for drawing a tool along its length: v along the handle, u across it.</summary>
 internal readonly struct Frame

@@ -2,7 +2,7 @@ using Shelter.Engine.Animation;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Rendering;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// The pictures, skeletons and sounds the scene builders place, by name. Built once per

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
+using static Shelter.Game.Art.ArtScale;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>The shelter's shell: wall, floor, ceiling, pipes, the earth around it, lamps and their glow.</summary>
 public static class InteriorArt

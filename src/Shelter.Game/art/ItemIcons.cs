@@ -1,7 +1,7 @@
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
+using static Shelter.Game.Art.ArtScale;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// One 96x96 icon per item kind, by the item's object name. An unknown name gets a clear

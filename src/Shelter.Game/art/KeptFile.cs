@@ -1,7 +1,7 @@
 using System.IO;
 using Microsoft.Win32.SafeHandles;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// A cache file held open for the rest of the run, so what was read from it can be read

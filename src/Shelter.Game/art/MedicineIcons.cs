@@ -1,7 +1,7 @@
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.Curve;
+using static Shelter.Game.Art.Curve;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 internal static class MedicineIcons
 {

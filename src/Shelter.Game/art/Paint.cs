@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// What a shape is filled with: one colour or a gradient between two points (linear) or

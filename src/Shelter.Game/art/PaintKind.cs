@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 public enum PaintKind
 {

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Crafting;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// A canvas that our art code draws into before it becomes a <see cref="Sprite"/>.

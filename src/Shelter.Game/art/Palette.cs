@@ -1,6 +1,6 @@
 using Shelter.Engine.Rendering;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// The game's colours: cold and grey outside, warm inside the shelter, one amber accent for

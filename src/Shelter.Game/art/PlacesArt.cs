@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
-using static Shelter.Game.Content.Art.Curve;
+using static Shelter.Game.Art.ArtScale;
+using static Shelter.Game.Art.Curve;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>The outside and the other places: ash sky, far ruins, trees, cars, street, and the walls of flats, hospital and shop.</summary>
 public static class PlacesArt

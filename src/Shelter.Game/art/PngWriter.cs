@@ -4,7 +4,7 @@ using System.IO.Compression;
 using System.Text;
 using Shelter.Engine.Rendering;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>A small PNG encoder (8-bit RGBA, no filtering) for contact sheets and screenshots.</summary>
 public static class PngWriter

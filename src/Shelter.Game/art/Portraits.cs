@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
+using static Shelter.Game.Art.ArtScale;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// Head-and-shoulders pictures of the people who talk, drawn from their own figures (the

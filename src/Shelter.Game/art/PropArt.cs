@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
-using static Shelter.Game.Content.Art.Curve;
+using static Shelter.Game.Art.ArtScale;
+using static Shelter.Game.Art.Curve;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>Loose things: shelves, boxes, the draught hole, rubbish, bags, bodies, office and shop furniture, particles.</summary>
 public static class PropArt

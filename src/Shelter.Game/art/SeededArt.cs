@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
-using static Shelter.Game.Content.Art.Curve;
+using static Shelter.Game.Art.ArtScale;
+using static Shelter.Game.Art.Curve;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// Props drawn from a seed: one style, but each copy its own shape, colour, load and damage,

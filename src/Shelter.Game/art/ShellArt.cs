@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
-using static Shelter.Game.Content.Art.Curve;
+using static Shelter.Game.Art.ArtScale;
+using static Shelter.Game.Art.Curve;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// The shell of each place other than the shelter: its walls, floor and ceiling, each place

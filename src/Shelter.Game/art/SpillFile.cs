@@ -1,7 +1,7 @@
 using System.IO;
 using Microsoft.Win32.SafeHandles;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// A scratch file beside a cache being made: what is made early is set down here at once, so

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Shelter.Engine.Rendering;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Art;
 
 /// <summary>Pictures derived from other pictures, made once per source.</summary>
 public static class SpriteEffects

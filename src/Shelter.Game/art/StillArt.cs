@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Rendering;
-using static Shelter.Game.Content.Art.ArtScale;
+using static Shelter.Game.Art.ArtScale;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// Wide pictures of their own for the screens between play: the load screen's street over

@@ -1,6 +1,6 @@
 using System.IO;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>Passes reads and writes through, summing the bytes.</summary>
 internal sealed class SummingStream(Stream inner, Checksum sum) : Stream

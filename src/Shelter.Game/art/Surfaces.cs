@@ -1,6 +1,7 @@
 using Shelter.Engine.Rendering;
+using Shelter.Game.Crafting;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>What a surface is made of: each has its own recipe of grain, wear and dirt.</summary>
 public enum Recipe

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
 
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// Tools drawn from a handle end at (x, y) along an angle (radians, 0 = pointing up), sized

@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Art;
+namespace Shelter.Game.Art;
 
 /// <summary>
 /// Seeded value noise from an integer hash, so every build draws the same grain on every

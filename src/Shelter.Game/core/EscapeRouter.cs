@@ -2,6 +2,8 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Input;
 using Shelter.Engine.UI;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Core;
@@ -17,9 +19,9 @@ namespace Shelter.Game.Core;
 /// </summary>
 public sealed class EscapeRouter : Component
 {
-    public const string InventoryPageName = Content.InventoryScreens.PageName;
+    public const string InventoryPageName = InventoryScreens.PageName;
     public const string JournalPageName = "JournalWindow";
-    public const string CharacterPageName = Content.TreatmentPage.ScreenName;
+    public const string CharacterPageName = TreatmentPage.ScreenName;
     public const string DiaryPageName = "DiaryWindow";
     public const string HintRowName = "HintIcons";
 
@@ -210,7 +212,7 @@ public sealed class EscapeRouter : Component
     private readonly List<Button> _tabs = new();
 
     // The chosen tab is drawn in its own colour, the others in the plain button fill.
-    private static bool IsChosen(Button b) => b.TargetGraphic is { } g && !SameColour(g.Color, Content.Ui.UiStyle.ButtonFill);
+    private static bool IsChosen(Button b) => b.TargetGraphic is { } g && !SameColour(g.Color, UiStyle.ButtonFill);
 
     private static bool SameColour(Engine.Rendering.Color a, Engine.Rendering.Color b) =>
         MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;

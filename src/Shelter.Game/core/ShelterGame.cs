@@ -1,7 +1,8 @@
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
 using Shelter.Engine.Services;
-using Shelter.Game.Content;
+using Shelter.Game.Art;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.Core;

@@ -1,10 +1,12 @@
 using Shelter.Engine.Core;
-using Shelter.Game.Crafting;
+using Shelter.Game.Art;
 using Shelter.Game.Data;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
+using Shelter.Game.Screens;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Crafting;
 
 /// <summary>
 /// What the craft table makes, as the recipes file says. Each recipe sits on the object of the item it produces.

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Shelter.Game.Diseases;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
+using Shelter.Game.Story;
 
 namespace Shelter.Game.Data;
 
@@ -23,13 +26,13 @@ public static class ContentLoader
     private static string[] Places => _places ?? PlaceKinds.BasePlaces.ToArray();
 
     /// <summary>The diseases the game has a behaviour for.</summary>
-    public static IEnumerable<string> DiseaseKinds => Content.DiseaseCatalogue.Kinds.Keys;
+    public static IEnumerable<string> DiseaseKinds => DiseaseCatalogue.Kinds.Keys;
 
     /// <summary>The conversations the game builds: the phrases its code starts them at, and what its answers may do.</summary>
     public static readonly IReadOnlyDictionary<string, (string[] Phrases, string[] Actions)> Dialogues = new Dictionary<string, (string[], string[])>
     {
-        [Content.DavydychTalk.DialogName] = (Content.DavydychTalk.StartPhrases, Content.DavydychTalk.Actions),
-        [Content.InternTalk.DialogName] = (Content.InternTalk.StartPhrases, Content.InternTalk.Actions),
+        [DavydychTalk.DialogName] = (DavydychTalk.StartPhrases, DavydychTalk.Actions),
+        [InternTalk.DialogName] = (InternTalk.StartPhrases, InternTalk.Actions),
     };
 
     /// <summary>What the check looks names up in, outside the content files.</summary>
@@ -207,7 +210,7 @@ public static class ContentLoader
                 errors.Add(new ContentError($"{baseDisplay}/dialogues.yaml", 1, 1, $"the game's dialogue \"{name}\" is missing; it needs the phrases {string.Join(", ", phrases)}"));
         // Named against every entry of the items file: an item with a broken field is one error, not one per container.
         var written = merged["items"].Select(m => Id(m, "id")).ToHashSet(StringComparer.Ordinal);
-        var built = Content.WorldStock.BuiltIn(places);
+        var built = WorldStock.BuiltIn(places);
         var stock = merged["stock"].Select(m => Stock(m, written, items, built, errors)).OfType<StockDef>().ToList();
         foreach (var (place, containers) in built)
             foreach (var container in containers.Where(c => stock.All(s => s.Id != c)))
@@ -218,8 +221,8 @@ public static class ContentLoader
             }
         var stepNames = new Dictionary<string, int>(StringComparer.Ordinal);
         var chapters = merged["chapters"].Select(m => Chapter(m, written, refs, stepNames, errors, modTexts)).OfType<ChapterDef>().ToList();
-        foreach (var name in Content.ChapterSteps.Chapters.Where(c => chapters.All(d => d.Id != c)))
-            errors.Add(new ContentError($"{baseDisplay}/chapters.yaml", 1, 1, $"the chapter \"{name}\" is missing; the story runs {string.Join(", ", Content.ChapterSteps.Chapters)}"));
+        foreach (var name in ChapterSteps.Chapters.Where(c => chapters.All(d => d.Id != c)))
+            errors.Add(new ContentError($"{baseDisplay}/chapters.yaml", 1, 1, $"the chapter \"{name}\" is missing; the story runs {string.Join(", ", ChapterSteps.Chapters)}"));
         return new ContentSet
         {
             Chapters = chapters,
@@ -352,8 +355,8 @@ public static class ContentLoader
         var stands = built.FirstOrDefault(p => p.Value.Contains(id)).Key;
         if (place is not null)
         {
-            if (place != Content.WorldStock.StartPlace && !Places.Contains(place))
-                f.Error(map["place"]!, $"{what} names the place \"{place}\", which does not exist; expected one of: {string.Join(", ", Places.Append(Content.WorldStock.StartPlace))}");
+            if (place != WorldStock.StartPlace && !Places.Contains(place))
+                f.Error(map["place"]!, $"{what} names the place \"{place}\", which does not exist; expected one of: {string.Join(", ", Places.Append(WorldStock.StartPlace))}");
             else if (stands is null)
                 f.Error(map["id"]!, $"no place has a container \"{id}\"; the containers of {place}: {string.Join(", ", built.GetValueOrDefault(place) ?? Array.Empty<string>())}");
             else if (stands != place)
@@ -369,9 +372,9 @@ public static class ContentLoader
     private static IReadOnlyDictionary<Items.EquipType, string> Wears(Fields f, string what, string? place, List<ItemDef> items)
     {
         var wears = new Dictionary<Items.EquipType, string>();
-        if (place != Content.WorldStock.StartPlace)
+        if (place != WorldStock.StartPlace)
         {
-            if (f.Node("wears") is { } stray) f.Error(stray, $"field \"wears\" does not apply to {what}: only his own start (place {Content.WorldStock.StartPlace}) wears clothes");
+            if (f.Node("wears") is { } stray) f.Error(stray, $"field \"wears\" does not apply to {what}: only his own start (place {WorldStock.StartPlace}) wears clothes");
             return wears;
         }
         if (f.MapOf("wears", required: true) is not { } map) return wears;
@@ -398,9 +401,9 @@ public static class ContentLoader
         var id = Id(map, "id");
         var what = $"the chapter \"{id}\"";
         var f = new Fields(map, what, errors, "id", "steps");
-        if (!Content.ChapterSteps.Behaviours.TryGetValue(id, out var behaviours))
+        if (!ChapterSteps.Behaviours.TryGetValue(id, out var behaviours))
         {
-            f.Error(map["id"]!, $"{what}: the story has no chapter of that name; expected one of: {string.Join(", ", Content.ChapterSteps.Chapters)}");
+            f.Error(map["id"]!, $"{what}: the story has no chapter of that name; expected one of: {string.Join(", ", ChapterSteps.Chapters)}");
             return null;
         }
         var steps = new List<StepDef>();
@@ -423,7 +426,7 @@ public static class ContentLoader
                 if (Step(step, name.Value, what, behaviours, items, refs, errors, texts) is { } def) steps.Add(def);
             }
         }
-        foreach (var needed in Content.ChapterSteps.Needed[id].Where(n => steps.All(s => s.Does != n)))
+        foreach (var needed in ChapterSteps.Needed[id].Where(n => steps.All(s => s.Does != n)))
             f.Error(map["id"]!, $"{what} has no step that does \"{needed}\"; the game ties the scene to it");
         return new ChapterDef(id, steps.ToArray());
     }
@@ -446,7 +449,7 @@ public static class ContentLoader
             Inline(f, "line", key, what, refs, texts);
         }
         else if (!refs.HasText(key)) f.Error(map["text"] ?? map["name"]!, $"{what} has no text \"{key}\" in the text table (or write its \"line\")");
-        var (takesPlace, takesReach) = Content.ChapterSteps.Takes(make);
+        var (takesPlace, takesReach) = ChapterSteps.Takes(make);
         var place = f.Text("place");
         if (place is not null)
         {

@@ -1,7 +1,7 @@
 using System.IO;
 using Shelter.Engine.Core;
 using Shelter.Engine.Services;
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.Data;
@@ -114,7 +114,7 @@ public static class GameContent
             catch (LocalizationException) { /* the built-in texts, then */ }
         }
         return new ContentLoader.References(k => disk.HasKey(k) || BuiltInTexts.Texts.ContainsKey(k),
-            ItemIcons.Has, code => disk.Find(code) is { } language ? (int)language.Id : null, pictures ? Content.DefaultArt.HasPicture : null);
+            ItemIcons.Has, code => disk.Find(code) is { } language ? (int)language.Id : null, pictures ? DefaultArt.HasPicture : null);
     }
 
     /// <summary>The mod folders under a data folder, by name.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 
 namespace Shelter.Game.Data;
 
@@ -239,7 +240,7 @@ internal static class PlaceReader
     private static Vector2? MapSpot(Fields f)
     {
         if (f.Node("map") is not { } node) return null;
-        const int w = Content.Art.UiMarks.MapWidth, h = Content.Art.UiMarks.MapHeight;
+        const int w = UiMarks.MapWidth, h = UiMarks.MapHeight;
         if (node is YSeq { Items: [YScalar xs, YScalar ys] }
             && float.TryParse(xs.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) && x is >= 0 && x <= w
             && float.TryParse(ys.Value, NumberStyles.Float, CultureInfo.InvariantCulture, out var y) && y is >= 0 && y <= h)

@@ -1,8 +1,7 @@
 using Shelter.Game.Data;
-using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Dialogs;
 
 /// <summary>The intern's exchange table, from the trade file: what he gives, and the prices he takes for it (any one will do).</summary>
 public static class TraderTable

@@ -2,6 +2,8 @@ using Shelter.Engine.Core;
 using Shelter.Engine.UI;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Dialogs;
 
@@ -81,7 +83,7 @@ public sealed class TraidingLogic : Component
             // A press's answer stays until the tables change again.
             _answerShown = _answer is not null;
             reasonText.Value = _answer ?? Reason() ?? this.L("Interface.TradeReady");
-            reasonText.Color = _answer is not null || !valid ? Content.Ui.UiStyle.Accent : Content.Ui.UiStyle.Selection;
+            reasonText.Color = _answer is not null || !valid ? UiStyle.Accent : UiStyle.Selection;
         }
         _answer = null;
     }
@@ -110,7 +112,7 @@ public sealed class TraidingLogic : Component
     public string? Reason()
     {
         var wanted = (traiderInv?.traidObjects ?? Array.Empty<AbstractObject?>()).Where(u => u is not null).Select(u => u!).ToArray();
-        if (wanted.Length == 0) return this.L(Content.PadAwareText.KeyFor(this, "Interface.TradeReason.PickTheirs"));
+        if (wanted.Length == 0) return this.L(PadAwareText.KeyFor(this, "Interface.TradeReason.PickTheirs"));
         if (IsValid()) return null;
         var offered = Offered.ToArray();
         foreach (var unit in wanted)
@@ -120,10 +122,10 @@ public sealed class TraidingLogic : Component
             var paid = entry.needTypes.Any(p => offered.Count(o => o.itemType == p.acceptedItemTypes) >= p.needCount);
             if (!paid)
                 return offered.Length == 0
-                    ? string.Format(this.L(Content.PadAwareText.KeyFor(this, "Interface.TradeReason.Empty")), unit.Name, PriceOf(unit))
+                    ? string.Format(this.L(PadAwareText.KeyFor(this, "Interface.TradeReason.Empty")), unit.Name, PriceOf(unit))
                     : string.Format(this.L("Interface.TradeReason.Short"), unit.Name, PriceOf(unit));
         }
-        return this.L(Content.PadAwareText.KeyFor(this, "Interface.TradeReason.PickTheirs"));
+        return this.L(PadAwareText.KeyFor(this, "Interface.TradeReason.PickTheirs"));
     }
 
     public bool IsValid()

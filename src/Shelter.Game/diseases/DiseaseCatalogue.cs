@@ -1,9 +1,9 @@
 using Shelter.Engine.Core;
+using Shelter.Game.Art;
 using Shelter.Game.Data;
-using Shelter.Game.Diseases;
 using Shelter.Game.Items;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Diseases;
 
 /// <summary>
 /// The diseases and what cures them, from the diseases file. Only the cold can be caught; the others are

@@ -1,9 +1,10 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
+using Shelter.Game.Art;
 using Shelter.Game.Data;
-using Shelter.Game.Items;
+using Shelter.Game.Sound;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Items;
 
 /// <summary>
 /// Every item kind of the items file, each once, under "Items" (active, so each kind starts and

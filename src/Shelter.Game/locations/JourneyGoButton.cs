@@ -1,6 +1,6 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.Locations;

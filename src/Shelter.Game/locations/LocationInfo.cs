@@ -2,6 +2,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Locations;
 
@@ -105,7 +106,7 @@ public sealed class LocationInfo : Component
     private void ShowWhyClosed(bool closed)
     {
         var button = GameObject.Children.Count > 0 ? GameObject.Children[0] : null;
-        if (button?.FindDeep("Cost")?.GetComponent<Content.Ui.LocalizedText>() is not { } cost) return;
+        if (button?.FindDeep("Cost")?.GetComponent<LocalizedText>() is not { } cost) return;
         _costKey ??= cost.key;
         cost.key = !closed ? _costKey : locationClass is { isLocationOpen: true } ? ClosedWhyPrefix + "Tired"
             : this.Localizer.HasKey(WhyClosedKey) ? WhyClosedKey : ClosedWhyPrefix + "Any";

@@ -2,10 +2,12 @@ using System.Numerics;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.Locations;
+using Shelter.Game.Sound;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// One place of the world as an area: a root named after its destination, holding the

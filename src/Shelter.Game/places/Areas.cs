@@ -1,11 +1,13 @@
-using Shelter.Game.World;
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.Data;
 using Shelter.Game.Locations;
+using Shelter.Game.Sound;
+using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// Every place of the world as an area under the world root, one builder each. The

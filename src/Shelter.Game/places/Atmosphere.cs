@@ -2,9 +2,10 @@ using System.Numerics;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>What hangs in the air of a place: dust indoors, ash outside, sparks over a fire.</summary>
 public static class Atmosphere

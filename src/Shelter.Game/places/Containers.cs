@@ -1,10 +1,12 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.Items;
+using Shelter.Game.Sound;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// The world's containers: wardrobes and boxes (open on a tap), rubbish piles (searched

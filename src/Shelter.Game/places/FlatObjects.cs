@@ -1,10 +1,11 @@
 using System.Numerics;
 using Shelter.Engine.Core;
+using Shelter.Game.Art;
 using Shelter.Game.Items;
 using Shelter.Game.Story;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// His old block: on the landing the dead girl with her bag (the radio is in it), his own door,

@@ -3,11 +3,17 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Rendering;
 using Shelter.Game.Core;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Crafting;
+using Shelter.Game.Diseases;
+using Shelter.Game.Items;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
+using Shelter.Game.Sound;
+using Shelter.Game.Story;
 using Shelter.Game.Vitals;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// Scene 1: the whole world, built in steps so the load screen shows real progress. The

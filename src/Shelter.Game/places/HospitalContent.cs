@@ -2,13 +2,15 @@ using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.Data;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// The hospital's behaviour (where each thing stands is its place file). The hall and corridor are one room (entrance, the marked

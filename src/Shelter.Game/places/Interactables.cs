@@ -4,7 +4,7 @@ using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// Builds a tappable piece of furniture the one way the game does it:

@@ -3,10 +3,12 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>Scene 0: the main menu with its load screen.</summary>
 public sealed class MenuSceneBuilder : ISceneBuilder

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Items;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// The street above the shelter: a dead tree, burnt cars with something left in a boot, the

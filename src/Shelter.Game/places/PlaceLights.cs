@@ -2,9 +2,10 @@ using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// Where the light of each place comes from, and the layer it makes: a shade over the place,

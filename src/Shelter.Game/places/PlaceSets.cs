@@ -1,11 +1,12 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.Data;
 using Shelter.Game.Items;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// The dressing of each place beyond what the player uses: its furniture and signs, its

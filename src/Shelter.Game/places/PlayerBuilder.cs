@@ -1,11 +1,13 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Diseases;
+using Shelter.Game.Sound;
 using Shelter.Game.Vitals;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>The player: his six values, the condition checks, his diseases and the thought bubble over his head.</summary>
 public static class PlayerBuilder

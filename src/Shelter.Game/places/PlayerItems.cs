@@ -1,7 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Game.Items;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// What the player carries and wears: his 12-cell store with its start items, and the

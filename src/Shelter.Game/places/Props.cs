@@ -5,7 +5,7 @@ using Shelter.Game.Dialogs;
 using Shelter.Game.Platform;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>Small pieces the areas are dressed with: plain pictures and things that only make him think.</summary>
 public static class Props

@@ -2,14 +2,17 @@ using System.Numerics;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.Crafting;
 using Shelter.Game.Data;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
+using Shelter.Game.Sound;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// The shelter's working furniture, placed in its rooms: bed, stove, lamp and its switch,

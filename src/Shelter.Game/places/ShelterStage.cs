@@ -1,9 +1,10 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// The shelter ("Home"): three rooms in a row under the ground. On the left the storage room

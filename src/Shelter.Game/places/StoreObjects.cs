@@ -1,8 +1,9 @@
 using Shelter.Engine.Core;
+using Shelter.Game.Art;
 using Shelter.Game.Items;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>The looted grocery store: the counter, two rows of shelves, the drinks fridge and two rubbish piles, with what looters left.</summary>
 public static class StoreObjects

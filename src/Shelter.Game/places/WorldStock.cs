@@ -1,6 +1,6 @@
 using Shelter.Game.Data;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Places;
 
 /// <summary>
 /// What the world holds: every container's start items and what he carries at the start are

@@ -2,10 +2,10 @@ using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Locations;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>The black fade layer on its own canvas, above every other interface.</summary>
 public static class BlackScreenLayer

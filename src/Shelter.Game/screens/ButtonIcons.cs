@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>A HUD button's picture at its left, its caption beside it, as the inventory's bag has.</summary>
 public static class ButtonIcons

@@ -2,10 +2,10 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Input;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Core;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// One row per keyboard action: what it does, its two keys (each a button: pick it, then

@@ -2,13 +2,15 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The craft table in the main room and its screen ("CraftPage_UI"): category buttons on the

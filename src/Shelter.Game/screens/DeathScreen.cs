@@ -2,10 +2,10 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Vitals;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>The death screen: its first child, the panel, waits hidden until health reaches 0.</summary>
 public static class DeathScreen

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Dialogs;
+using Shelter.Game.Screens.Ui;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The conversation window: the column of lines (the other character right, the player

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Story;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The diary: one entry per note, in story order; an entry's button shows once the story has

@@ -2,7 +2,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.UI;
 using Shelter.Game.Core;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// Keeps each piece of the HUD whole while a panel is open: a piece the panel's edge would cut

@@ -2,10 +2,10 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Input;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Platform;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// With the pad in his hands, each HUD button wears the pad button that works it (Y on the

@@ -2,11 +2,11 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Core;
 using Shelter.Game.Vitals;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// Adds to each HUD value cell its trend chevrons, its state word and a tap target, and

@@ -2,10 +2,11 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Story;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The task journal: the chapters on the left (under way and ahead, then ended), the tapped

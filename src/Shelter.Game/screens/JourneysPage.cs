@@ -2,12 +2,14 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
-using Shelter.Game.Locations;
+using Shelter.Game.Art;
 using Shelter.Game.Data;
+using Shelter.Game.Locations;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The journeys page on the HUD canvas, one entry per destination with its cost and marker,

@@ -2,10 +2,10 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Input;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Platform;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The Controls page's key buttons: a picked one waits for the next key (Esc or the pad's B

@@ -2,11 +2,11 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The learning screen ("LearnPage_UI"), opened from the craft table: the plans he carries

@@ -2,10 +2,11 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The shield's flap: eight levers in a row, the check button and its result line. It does

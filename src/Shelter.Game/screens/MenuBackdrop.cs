@@ -1,9 +1,12 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
+using Shelter.Game.Places;
+using Shelter.Game.Sound;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The picture behind the menu: ash falling over the ruins and the hatch of the shelter.

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Core;
 using Shelter.Game.Data;
 using Shelter.Game.Platform;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The menu's list of the mods found in the data folder, one button each: pressing it turns

@@ -2,7 +2,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.UI;
 using Shelter.Game.Core;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// Lets Esc (and the pad's B) close every panel of the game scene the way its own Close or

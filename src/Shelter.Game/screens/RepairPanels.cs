@@ -2,14 +2,15 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
 using Shelter.Game.Core;
 using Shelter.Game.Crafting;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The two panels a broken or a locked object opens: what the job costs, the apply button

@@ -3,7 +3,7 @@ using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>Turns the dial's picture with the safe's value: one picture per step, drawn at the panel's size.</summary>
 public sealed class SafeDialPicture : Component

@@ -2,12 +2,14 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The dial safe: the tappable safe in whatever area it is placed in, and its dial panel on

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Core;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The settings page, on the main menu and in the pause menu: volumes, window, language,

@@ -3,12 +3,12 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Core;
 using Shelter.Game.Locations;
 using Shelter.Game.Platform;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>What the slot page was opened for: the menu's New game or its Resume.</summary>
 public enum SlotPageMode

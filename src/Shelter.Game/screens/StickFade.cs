@@ -1,7 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The on-screen stick is a touch control: while he walks with keys or a pad it steps back to a

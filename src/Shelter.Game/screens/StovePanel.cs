@@ -1,12 +1,14 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
+using Shelter.Game.Sound;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>The stove's panel: what a fire costs, the firewood to lay it (also a button) and the light button.</summary>
 public static class StovePanel

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The trade window: the player's side on the left (his things, then what he offers), the

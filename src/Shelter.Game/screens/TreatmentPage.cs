@@ -2,11 +2,12 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Diseases;
+using Shelter.Game.Screens.Ui;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Screens;
 
 /// <summary>
 /// The character screen ("CharacterPage_UI", opened from the HUD): its tab "PersonPage" lists

@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>Attack, decay and release in seconds; sustain is a level 0..1 held until the release.</summary>
 public readonly record struct Adsr(float Attack, float Decay, float Sustain, float Release)

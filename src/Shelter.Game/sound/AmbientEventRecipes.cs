@@ -1,6 +1,6 @@
-using static Shelter.Game.Content.Sound.SoundParts;
+using static Shelter.Game.Sound.SoundParts;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>
 /// What keeps a place's ambience alive over its room tone: far-off events the places scatter on

@@ -1,8 +1,9 @@
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
+using Shelter.Game.Art;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>
 /// Keeps a place's ambience alive while the place is shown: over its room tone a layer that

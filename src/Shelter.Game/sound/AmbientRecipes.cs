@@ -1,6 +1,6 @@
-using static Shelter.Game.Content.Sound.SoundParts;
+using static Shelter.Game.Sound.SoundParts;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>
 /// One quiet, slowly changing drone per area, played as its music. Each is rendered a few

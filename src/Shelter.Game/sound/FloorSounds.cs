@@ -1,9 +1,10 @@
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
+using Shelter.Game.Art;
 using Shelter.Game.Locations;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>Gives the player's steps the floor of the place he is in: concrete at home, gravel in the street, boards, tiles.</summary>
 public sealed class FloorSounds : Component

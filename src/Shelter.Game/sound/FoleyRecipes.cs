@@ -1,6 +1,6 @@
-using static Shelter.Game.Content.Sound.SoundParts;
+using static Shelter.Game.Sound.SoundParts;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>The player's own sounds: steps, the bed, eating, searching, crafting, his body.</summary>
 internal static class FoleyRecipes

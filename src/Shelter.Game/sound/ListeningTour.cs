@@ -3,10 +3,11 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
 using Shelter.Game.Core;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>A stretch of the rendered mix, seconds from its start.</summary>
 public sealed record TourPart(string Name, double From, double To);

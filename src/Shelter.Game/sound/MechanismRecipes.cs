@@ -1,6 +1,6 @@
-using static Shelter.Game.Content.Sound.SoundParts;
+using static Shelter.Game.Sound.SoundParts;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>Doors, switches, the safe, the stove and the shaking ground.</summary>
 internal static class MechanismRecipes

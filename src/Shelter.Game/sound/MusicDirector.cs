@@ -1,12 +1,13 @@
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
+using Shelter.Game.Art;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Locations;
 using Shelter.Game.Platform;
 using Shelter.Game.Story;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>
 /// The story's music: a cue when the broadcast comes through, on the first journey out of the

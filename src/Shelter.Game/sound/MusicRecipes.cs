@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>
 /// The music: a theme for the menu and cues for the story's moments, each a melody over chords

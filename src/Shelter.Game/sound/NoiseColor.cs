@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>White is flat, pink falls 3 dB and brown 6 dB per octave.</summary>
 public enum NoiseColor

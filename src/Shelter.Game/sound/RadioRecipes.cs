@@ -1,6 +1,6 @@
-using static Shelter.Game.Content.Sound.SoundParts;
+using static Shelter.Game.Sound.SoundParts;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>The radio: static while tuning, and a voice too muffled to make out.</summary>
 internal static class RadioRecipes

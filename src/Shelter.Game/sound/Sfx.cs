@@ -1,8 +1,9 @@
 using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
+using Shelter.Game.Art;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Sound;
 
 /// <summary>Hangs a sound player with the named clips under an object, at the volumes they were mixed for.</summary>
 public static class Sfx

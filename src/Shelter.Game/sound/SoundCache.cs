@@ -2,9 +2,9 @@ using System.IO;
 using System.Runtime.InteropServices;
 using System.Text;
 using Shelter.Engine.Audio;
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>
 /// The synthesised clips kept on disk beside the art, so a second start reads them instead of

@@ -2,10 +2,10 @@ using Shelter.Engine.Audio;
 using Shelter.Engine.Core;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Platform;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>
 /// Sound captions: while the setting is on, a short line for each sound that matters as it

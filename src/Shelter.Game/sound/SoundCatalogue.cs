@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>Every recipe the library knows, in one list.</summary>
 internal static class SoundCatalogue

@@ -1,9 +1,9 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 using Shelter.Engine.Audio;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>
 /// Every clip of the game, synthesised by our own code. Each clip is made on its first

@@ -1,6 +1,6 @@
 using Shelter.Engine.Core;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>The player's ears: world sounds fade with their distance from him, not from the camera, which stops at the walls.</summary>
 public sealed class SoundListener : Component

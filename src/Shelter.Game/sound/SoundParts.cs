@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>
 /// Building blocks the clips are made of. Each returns a buffer peaking at 1, so the recipes

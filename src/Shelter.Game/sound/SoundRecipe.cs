@@ -1,6 +1,6 @@
 using Shelter.Engine.Audio;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>One clip of the library: how to play it and how to make it.</summary>
 internal sealed record SoundRecipe(SoundInfo Info, Func<Synth, float[]> Build)

@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>
 /// Our small synthesiser: makes and shapes mono float buffers. Every random choice comes from

@@ -1,4 +1,4 @@
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>Interface sounds: soft, short and pitched, so they never read as something in the world.</summary>
 internal static class UiRecipes

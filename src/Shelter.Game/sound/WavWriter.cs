@@ -2,7 +2,7 @@ using System.IO;
 using System.Buffers.Binary;
 using Shelter.Engine.Audio;
 
-namespace Shelter.Game.Content.Sound;
+namespace Shelter.Game.Sound;
 
 /// <summary>Writes a clip as a 16-bit mono PCM WAV so it can be listened to and inspected.</summary>
 public static class WavWriter

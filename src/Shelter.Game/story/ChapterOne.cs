@@ -1,10 +1,13 @@
 using Shelter.Engine.Core;
+using Shelter.Game.Art;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
-using Shelter.Game.Story;
+using Shelter.Game.Screens;
+using Shelter.Game.Sound;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Story;
 
 /// <summary>
 /// The first chapter, "RadioSilence", as scene data: the outskirts, flat and store dressed with

@@ -1,10 +1,10 @@
 using Shelter.Engine.Core;
 using Shelter.Game.Data;
 using Shelter.Game.Items;
-using Shelter.Game.Story;
+using Shelter.Game.Places;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Story;
 
 /// <summary>
 /// A chapter's sub-tasks in story order, as the chapters file lists them: which behaviour

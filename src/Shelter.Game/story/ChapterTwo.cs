@@ -2,14 +2,15 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
-using Shelter.Game.Story;
+using Shelter.Game.Places;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.World;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Story;
 
 /// <summary>
 /// The hospital chapter's scene data. The sub-tasks are made first (the story object takes

@@ -1,8 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Game.Dialogs;
-using Shelter.Game.Story;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Story;
 
 /// <summary>
 /// Davydych's conversations, "DavydychDialog" in the dialogues file. The first tells of the room for the winter,

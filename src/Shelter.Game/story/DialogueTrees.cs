@@ -2,7 +2,7 @@ using Shelter.Engine.Core;
 using Shelter.Game.Data;
 using Shelter.Game.Dialogs;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Story;
 
 /// <summary>Builds a conversation of the dialogues file: its phrases in file order, their answers wired to the next phrase or to what the game does.</summary>
 public static class DialogueTrees

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Shelter.Engine.Core;
+using Shelter.Game.Art;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Story;
 
 /// <summary>
 /// The intern who trades: a tappable figure, his conversation "InternsDialog" (dialogues file) and his extra

@@ -1,8 +1,9 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Story;
 
@@ -100,8 +101,8 @@ public sealed class ShowInfoTask : Component
                     name.Color = state switch { StepState.Current => UiStyle.Accent, StepState.Done => UiStyle.TextMain, _ => UiStyle.TextDim };
                     if (row.GetComponent<RectTransform>() is { } rt)
                     {
-                        var width = rt.SizeDelta.X - Content.JournalScreen.StepTextLeft - Content.JournalScreen.StepTextRight;
-                        var height = TextHeight(name, width) + 2 * Content.JournalScreen.StepTextPad + 4;
+                        var width = rt.SizeDelta.X - JournalScreen.StepTextLeft - JournalScreen.StepTextRight;
+                        var height = TextHeight(name, width) + 2 * JournalScreen.StepTextPad + 4;
                         rt.SizeDelta = rt.SizeDelta with { Y = MathF.Max(rt.SizeDelta.Y, height) };
                     }
                 }

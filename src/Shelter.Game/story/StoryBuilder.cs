@@ -1,7 +1,6 @@
 using Shelter.Engine.Core;
-using Shelter.Game.Story;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Story;
 
 /// <summary>
 /// The story's scene data: the controller and one inactive object per chapter, named after

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Shelter.Engine.Core;
+using Shelter.Game.Art;
+using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
-using Shelter.Game.Story;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Places;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
 
-namespace Shelter.Game.Content;
+namespace Shelter.Game.Story;
 
 /// <summary>
 /// Everything the story puts into the game scene: the two chapters with their sub-tasks,

@@ -5,6 +5,7 @@ using Shelter.Engine.UI;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.World;
 
@@ -44,7 +45,7 @@ public class LockerSafe : Component
         if (degrees is 360 or -360) degrees = 0;
         while (indexNumber < 3 && degrees == Combination[indexNumber])
         {
-            if (indexNumber < NumberOpenSafe.Length) NumberOpenSafe[indexNumber].Color = Content.Ui.UiStyle.Selection;
+            if (indexNumber < NumberOpenSafe.Length) NumberOpenSafe[indexNumber].Color = UiStyle.Selection;
             indexNumber++;
         }
         // Already open (a turn after the last number): the key was given once.

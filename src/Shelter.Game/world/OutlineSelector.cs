@@ -2,7 +2,7 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content;
+using Shelter.Game.Art;
 
 namespace Shelter.Game.World;
 

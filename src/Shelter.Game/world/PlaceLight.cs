@@ -1,7 +1,7 @@
 using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.World;

@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 
 namespace Shelter.Game.Tests.Art;
 

@@ -1,4 +1,4 @@
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 
 namespace Shelter.Game.Tests.Art;
 

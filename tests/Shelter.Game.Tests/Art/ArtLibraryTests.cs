@@ -1,5 +1,5 @@
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 
 namespace Shelter.Game.Tests.Art;
 

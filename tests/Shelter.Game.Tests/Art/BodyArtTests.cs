@@ -1,5 +1,5 @@
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Art;

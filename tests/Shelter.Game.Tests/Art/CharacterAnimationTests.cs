@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Hosting;
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 using Shelter.Game.World;
-using static Shelter.Game.Content.Art.CharacterBones;
+using static Shelter.Game.Art.CharacterBones;
 
 namespace Shelter.Game.Tests.Art;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Shelter.Engine.Animation;
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 
 namespace Shelter.Game.Tests.Art;
 

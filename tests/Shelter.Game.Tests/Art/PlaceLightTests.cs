@@ -1,7 +1,7 @@
 using System.Numerics;
 using Shelter.Engine.Animation;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content;
+using Shelter.Game.Places;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Art;

@@ -1,9 +1,11 @@
 using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content;
+using Shelter.Game.Art;
 using Shelter.Game.Locations;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Art;
@@ -104,7 +106,7 @@ public sealed class PlaceSetTests
         var view = info.cameraOrtograph * 2 * 16f / 9f;
         // windows count here: each copy of one is drawn from its own seed
         var things = root.GetComponentsInChildren<SpriteRenderer>()
-            .Where(r => r.Enabled && r.Sprite is { } s && r.DrawMode == DrawMode.Simple && Content.Art.Surfaces.Of(s.Name).Count > 0
+            .Where(r => r.Enabled && r.Sprite is { } s && r.DrawMode == DrawMode.Simple && Surfaces.Of(s.Name).Count > 0
                 && r.GameObject.GetComponentInParent<ParallaxEffect>() is null)
             .Select(r => (Sprite: r.Sprite!, X: r.Transform.Position.X)).ToList();
         var alike = new List<string>();
@@ -112,7 +114,7 @@ public sealed class PlaceSetTests
             for (var j = i + 1; j < things.Count; j++)
             {
                 var (a, b) = (things[i], things[j]);
-                if (MathF.Abs(a.X - b.X) >= view || !Content.Art.Surfaces.Of(a.Sprite.Name).Intersect(Content.Art.Surfaces.Of(b.Sprite.Name)).Any()) continue;
+                if (MathF.Abs(a.X - b.X) >= view || !Surfaces.Of(a.Sprite.Name).Intersect(Surfaces.Of(b.Sprite.Name)).Any()) continue;
                 var differ = DifferingShare(a.Sprite, b.Sprite);
                 if (differ < 0.2f) alike.Add($"{a.Sprite.Name} at {a.X:F1} and {b.Sprite.Name} at {b.X:F1} differ in {differ:P0}");
             }
@@ -123,13 +125,13 @@ public sealed class PlaceSetTests
     public void The_burnt_cars_and_the_hospitals_barred_windows_are_each_drawn_from_their_own_seed()
     {
         // the pairs the eye caught side by side, measured as the view test measures them
-        var library = Content.Art.ArtLibrary.Shared;
+        var library = ArtLibrary.Shared;
         foreach (var (a, b) in new[] { ("car.burnt.1", "car.burnt.2"), ("car.burnt.2", "car.burnt.3"), ("window.tall.1", "window.tall.2"), ("window.shop.1", "window.shop.2"), ("shelves.1", "shelves.2") })
         {
-            Assert.NotEmpty(Content.Art.Surfaces.Of(a));
+            Assert.NotEmpty(Surfaces.Of(a));
             Assert.True(DifferingShare(library.Get(a), library.Get(b)) >= 0.2f, $"{a} and {b} look alike");
         }
-        Assert.Contains(Content.Art.Recipe.BurntPaint, Content.Art.Surfaces.Of("car.burnt.1"));
+        Assert.Contains(Recipe.BurntPaint, Surfaces.Of("car.burnt.1"));
     }
 
     /// <summary>Of the pixels either picture paints, the share that differ clearly, both laid over one grid.</summary>
@@ -370,7 +372,7 @@ public sealed class PlaceSetTests
     [InlineData(340, 17)]
     [InlineData(-340, 1)]
     public void The_safe_dial_shows_the_step_of_its_value(int degrees, int step) =>
-        Assert.Equal(step, SafeDialPicture.StepOf(degrees, Content.Art.SetArt.DialSteps));
+        Assert.Equal(step, SafeDialPicture.StepOf(degrees, SetArt.DialSteps));
 
     [Fact]
     public void The_safe_dial_turns_as_it_is_turned_and_is_drawn_at_the_panels_size()
@@ -385,8 +387,8 @@ public sealed class PlaceSetTests
         game.Host.Step();
         Assert.Equal("safe.dial.5", dial.image.Sprite!.Name);
         // drawn for the panel's pixels, never scaled up
-        Assert.Equal(Content.Art.SetArt.DialPixels, dial.image.Sprite.Width);
-        Assert.Equal(Content.Art.SetArt.DialPixels, (int)dial.image.GameObject.GetComponent<Engine.UI.RectTransform>()!.SizeDelta.X);
+        Assert.Equal(SetArt.DialPixels, dial.image.Sprite.Width);
+        Assert.Equal(SetArt.DialPixels, (int)dial.image.GameObject.GetComponent<Engine.UI.RectTransform>()!.SizeDelta.X);
     }
 
     private static List<string> Pictures(GameObject root) =>

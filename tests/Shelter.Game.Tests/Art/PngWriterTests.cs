@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.IO;
 using System.IO.Compression;
-using Shelter.Game.Content.Art;
+using Shelter.Game.Art;
 
 namespace Shelter.Game.Tests.Art;
 

@@ -1,5 +1,5 @@
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content;
+using Shelter.Game.Places;
 using Shelter.Game.Tests.World;
 
 namespace Shelter.Game.Tests.Art;

@@ -3,6 +3,7 @@ using Shelter.Engine.Hosting;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
 using Shelter.Game.Core;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Tests.Core;
 
@@ -153,10 +154,10 @@ public class MenuTests
         var russian = row.Find("Russian")!.GetComponent<Button>()!;
         var english = row.Find("English")!.GetComponent<Button>()!;
         game.Host.Tap(english.GameObject);
-        Assert.True(Content.Ui.LanguageMark.IsMarked(english));
-        Assert.False(Content.Ui.LanguageMark.IsMarked(russian));
+        Assert.True(LanguageMark.IsMarked(english));
+        Assert.False(LanguageMark.IsMarked(russian));
         game.Host.Tap(russian.GameObject);
-        Assert.True(Content.Ui.LanguageMark.IsMarked(russian));
-        Assert.False(Content.Ui.LanguageMark.IsMarked(english));
+        Assert.True(LanguageMark.IsMarked(russian));
+        Assert.False(LanguageMark.IsMarked(english));
     }
 }

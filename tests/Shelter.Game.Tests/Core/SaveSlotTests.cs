@@ -2,8 +2,8 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
 using Shelter.Game.Core;
+using Shelter.Game.Screens;
 
 namespace Shelter.Game.Tests.Core;
 

@@ -1,9 +1,10 @@
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
 using Shelter.Game.Crafting;
 using Shelter.Game.Diseases;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;

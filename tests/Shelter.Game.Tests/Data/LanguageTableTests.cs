@@ -57,7 +57,7 @@ public sealed class LanguageTableTests : IDisposable
         Assert.Equal("de", game.Services.Localizer.InfoOf(game.Services.Localizer.CurrentLanguage).Code);
         Assert.Equal("de", game.Services.Preferences.GetString(LanguageChenger.PreferenceKey, ""));
         Assert.Equal("Neues Spiel", game.Scene.Find("NewGame")!.GetComponentInChildren<Text>()!.Value);
-        Assert.True(Shelter.Game.Content.Ui.LanguageMark.IsMarked(german));
+        Assert.True(Shelter.Game.Screens.Ui.LanguageMark.IsMarked(german));
 
         game.Scene.Find("Settings")!.GetComponent<Button>()!.Click();
         game.Host.Step(2);
@@ -69,7 +69,7 @@ public sealed class LanguageTableTests : IDisposable
         game.Find<EscapeRouter>().Back();
         game.Host.Step(2);
         Assert.Equal("Новая игра", game.Scene.Find("NewGame")!.GetComponentInChildren<Text>()!.Value);
-        Assert.False(Shelter.Game.Content.Ui.LanguageMark.IsMarked(german));
+        Assert.False(Shelter.Game.Screens.Ui.LanguageMark.IsMarked(german));
     }
 
     [Fact]

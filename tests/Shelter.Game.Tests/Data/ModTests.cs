@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.UI;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Data;
 using Shelter.Game.Dialogs;
@@ -238,8 +239,8 @@ public sealed class ModTests : IDisposable
         Assert.Equal(new Vector2(470, 480), dots["Cellar"]);
         foreach (var (a, at) in dots)
         {
-            Assert.InRange(at!.Value.X, 20, Content.Art.UiMarks.MapWidth - 20);
-            Assert.InRange(at.Value.Y, 20, Content.Art.UiMarks.MapHeight - 20);
+            Assert.InRange(at!.Value.X, 20, UiMarks.MapWidth - 20);
+            Assert.InRange(at.Value.Y, 20, UiMarks.MapHeight - 20);
             foreach (var (b, other) in dots)
                 if (string.CompareOrdinal(a, b) < 0) Assert.True(Vector2.Distance(at.Value, other!.Value) > 60, $"{a} and {b} crowd one spot on the map");
         }

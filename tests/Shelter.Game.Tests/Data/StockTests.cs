@@ -1,4 +1,5 @@
 using Shelter.Game.Items;
+using Shelter.Game.Places;
 
 namespace Shelter.Game.Tests.Data;
 
@@ -13,7 +14,7 @@ public class StockTests
         var stores = game.Scene.FindObjectsOfType<Inventory>(includeInactive: true)
             .Where(s => !string.IsNullOrEmpty(s.SaveInventoryName))
             .ToDictionary(s => s.SaveInventoryName!, s => s.StartInventory.Count(i => i is not null));
-        var perPlace = Content.WorldStock.Built.ToDictionary(p => p.Key, p => p.Value.Sum(c => stores[c]));
+        var perPlace = WorldStock.Built.ToDictionary(p => p.Key, p => p.Value.Sum(c => stores[c]));
         Assert.Equal(new Dictionary<string, int>
         {
             ["Start"] = 3, ["Home"] = 48, ["Outskirts"] = 16, ["Flat"] = 12, ["Store"] = 23, ["Hospital"] = 11,

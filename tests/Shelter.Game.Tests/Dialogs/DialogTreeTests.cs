@@ -1,6 +1,6 @@
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
 using Shelter.Game.Dialogs;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Story;
 using Shelter.Game.Tests.Story;
 
@@ -84,7 +84,7 @@ public sealed class DialogTreeTests
         var phrase = t.Screen.Lines.GameObject.Children[^1].GetComponent<UIDialogItem>()!.PerosnPhrase!;
         Assert.False(phrase.BestFit);
         Assert.True(phrase.WordWrap);
-        Assert.Equal(Content.Ui.UiStyle.Small, phrase.FontSize);
+        Assert.Equal(UiStyle.Small, phrase.FontSize);
         var rise = before - rect.AnchoredPosition.Y;
         Assert.InRange(rise, 28 + 3 * phrase.FontSize * phrase.LineSpacing, 400);
         Assert.Equal(rise, phrase.GameObject.Parent!.GetComponent<RectTransform>()!.SizeDelta.Y);
@@ -125,7 +125,7 @@ public sealed class DialogTreeTests
         var have = InternTalk.Phrase(dialog, "have", t.Screen.Manager);
         var hasnt = InternTalk.Phrase(dialog, "hasnt", t.Screen.Manager);
         var plot = dialog.AddComponent(new PlotDialogs { firstPlot = first, secondPlotHave = have, secondPlotHasnt = hasnt });
-        var chapter = StoryBuilder.Chapter<InHospital>(t.World, Content.ChapterTwo.SubTasks().All);
+        var chapter = StoryBuilder.Chapter<InHospital>(t.World, ChapterTwo.SubTasks().All);
         chapter.indexTask = index;
         chapter.GameObject.SetActive(true);
         if (carriesKey) t.Inventory.AddItems(t.Key, 1);

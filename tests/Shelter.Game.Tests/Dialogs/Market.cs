@@ -2,11 +2,14 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
+using Shelter.Game.Story;
 
 namespace Shelter.Game.Tests.Dialogs;
 

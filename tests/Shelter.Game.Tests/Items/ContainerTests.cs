@@ -1,7 +1,8 @@
 using System.Numerics;
 using Shelter.Engine.Core;
-using Shelter.Game.Content;
+using Shelter.Game.Art;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;

@@ -1,6 +1,8 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
+using Shelter.Game.Art;
+using Shelter.Game.Screens;
+using Shelter.Game.Story;
 
 namespace Shelter.Game.Tests.Items;
 

@@ -2,6 +2,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 using Shelter.Game.Items;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Vitals;
 
 namespace Shelter.Game.Tests.Items;
@@ -203,13 +204,13 @@ public class ScreenTests
 
         var wrappers = shop.Screens.ContainerList.GameObject.Children;
         Color Frame(AbstractObject kind) => wrappers.First(w => w.GetComponentInChildren<Item>()!.item == kind).GetComponent<Image>()!.Color;
-        Assert.Equal(Content.Ui.UiStyle.Accent, Frame(shop.Key));
+        Assert.Equal(UiStyle.Accent, Frame(shop.Key));
         Assert.Equal(Elements(shop.Screens.ContainerList)[0].unselectColor, Frame(shop.Wood));
         // His own bag outlines what the task asks for the same way.
         var mine = shop.Screens.PlayerList.plotSubjectSpawn!.Children.Concat(shop.Screens.PlayerList.GameObject.Children)
             .Where(w => w.GetComponentInChildren<Item>()?.item == shop.Key).ToArray();
         Assert.NotEmpty(mine);
-        Assert.All(mine, w => Assert.Equal(Content.Ui.UiStyle.Accent, w.GetComponent<Image>()!.Color));
+        Assert.All(mine, w => Assert.Equal(UiStyle.Accent, w.GetComponent<Image>()!.Color));
 
         var info = shop.Screens.ContainerInfo;
         Select(shop, shop.Screens.ContainerList.GameObject, shop.Meat);

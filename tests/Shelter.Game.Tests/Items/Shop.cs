@@ -4,10 +4,12 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Vitals;
 
 namespace Shelter.Game.Tests.Items;

@@ -1,6 +1,7 @@
 using Shelter.Engine.Hosting;
 using Shelter.Game.Core;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
@@ -16,7 +17,7 @@ public class WholeGameItemTests
         using (var game = new TestGame(services).StartNew())
         {
             var store = game.Scene.Registry.GetObjectOfType<PlayerInventory>()!;
-            Assert.Equal(Content.WorldStock.Names(Content.WorldStock.PlayerStart), store.ItemsInInventory.Select(i => i.ObjectName));
+            Assert.Equal(WorldStock.Names(WorldStock.PlayerStart), store.ItemsInInventory.Select(i => i.ObjectName));
 
             var hands = new ChapterOneTour(game);
             hands.Use("Wardrobe1");
@@ -191,16 +192,16 @@ public class SearchableFurnitureTests
     [Fact]
     public void The_shelters_shelves_hold_its_chocolate_and_never_take_the_radios_place_for_E()
     {
-        var units = (string name) => Shelter.Game.Content.WorldStock.Of(name).Length;
+        var units = (string name) => Shelter.Game.Places.WorldStock.Of(name).Length;
         // The chocolate moved from the wardrobe; the shelter as a whole holds the same 48 units as before.
-        Assert.Equal(48, Shelter.Game.Content.WorldStock.Built["Home"].Sum(units));
-        Assert.Equal(new[] { "Chocolate" }, Shelter.Game.Content.WorldStock.Of("ShelterShelves"));
+        Assert.Equal(48, Shelter.Game.Places.WorldStock.Built["Home"].Sum(units));
+        Assert.Equal(new[] { "Chocolate" }, Shelter.Game.Places.WorldStock.Of("ShelterShelves"));
 
         using var game = new TestGame().StartNew();
         var tour = new ChapterOneTour(game);
         var keys = game.Find<Shelter.Game.World.KeyboardUse>();
         game.Find<Shelter.Game.World.RadioSet>().RadioSetUp();
-        tour.WalkTo(Shelter.Game.Content.ShelterObjects.RadioX);
+        tour.WalkTo(Shelter.Game.Places.ShelterObjects.RadioX);
         game.Host.Step(2);
         Assert.True(tour.Interact("ShelterRadio") == keys.Nearest(), $"E at the radio uses {keys.Nearest()?.GameObject.Parent?.Name}; radio accepts: {tour.Interact("ShelterRadio").AcceptsTap}, he is at {tour.X}");
 
@@ -214,10 +215,10 @@ public class SearchableFurnitureTests
     [Fact]
     public void The_drinks_fridge_holds_the_stores_water_and_the_store_holds_what_it_did()
     {
-        var units = (string name) => Shelter.Game.Content.WorldStock.Of(name).Length;
+        var units = (string name) => Shelter.Game.Places.WorldStock.Of(name).Length;
         // The shelves gave up their two bottles; the store as a whole holds the same 23 units as before.
         Assert.Equal(23, new[] { "StoreCounter", "StoreShelves1", "StoreShelves2", "StoreFridge", "StoreRubbish1", "StoreRubbish2" }.Sum(units));
-        Assert.Equal(new[] { "WaterBottle", "WaterBottle" }, Shelter.Game.Content.WorldStock.Of("StoreFridge"));
+        Assert.Equal(new[] { "WaterBottle", "WaterBottle" }, Shelter.Game.Places.WorldStock.Of("StoreFridge"));
 
         using var game = new TestGame().StartNew();
         var tour = new ChapterOneTour(game);

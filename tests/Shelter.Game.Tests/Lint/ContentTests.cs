@@ -1,7 +1,8 @@
 using System.Text.RegularExpressions;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
+using Shelter.Game.Crafting;
+using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Story;
 

@@ -1,7 +1,7 @@
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content;
 using Shelter.Game.Locations;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Locations;

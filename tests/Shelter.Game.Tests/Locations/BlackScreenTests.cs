@@ -1,5 +1,5 @@
 using Shelter.Engine.Rendering;
-using Shelter.Game.Content;
+using Shelter.Game.Screens;
 
 namespace Shelter.Game.Tests.Locations;
 

@@ -7,12 +7,14 @@ using Shelter.Engine.Hosting;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
+using Shelter.Game.Places;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
 

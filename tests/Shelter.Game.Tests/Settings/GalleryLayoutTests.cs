@@ -2,8 +2,9 @@ using System.Text;
 using Shelter.Engine.Core;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content.Ui;
 using Shelter.Game.Core;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Settings;
@@ -539,12 +540,12 @@ public class CraftingWellTests
     public void Each_section_fits_its_well_to_its_recipes_and_an_empty_one_says_so(GameLanguage language)
     {
         using var game = GalleryScreen.Show("crafting", language);
-        var page = game.Scene.Find(Content.CraftingScreen.PageName, includeInactive: true)!;
+        var page = game.Scene.Find(CraftingScreen.PageName, includeInactive: true)!;
         var well = page.FindDeep("RecipesView")!;
         var grid = page.FindDeep("Recipes")!;
         var none = page.FindDeep("NoneHere")!;
         var problems = new StringBuilder();
-        foreach (var (type, _) in Content.CraftingScreen.Categories)
+        foreach (var (type, _) in CraftingScreen.Categories)
         {
             game.Host.Tap(page.FindDeep("Filter" + type)!);
             game.Host.Step();

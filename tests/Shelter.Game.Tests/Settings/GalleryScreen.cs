@@ -2,9 +2,9 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
 using Shelter.Game.Core;
 using Shelter.Game.World;
+using Shelter.Tools.Gallery;
 
 namespace Shelter.Game.Tests.Settings;
 

@@ -3,10 +3,12 @@ using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
+using Shelter.Game.Story;
 using Shelter.Game.Tests.World;
 
 namespace Shelter.Game.Tests.Settings;

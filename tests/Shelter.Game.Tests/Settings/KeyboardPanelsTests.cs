@@ -1,6 +1,6 @@
 using Shelter.Engine.Input;
-using Shelter.Game.Content;
 using Shelter.Game.Core;
+using Shelter.Game.Screens;
 
 namespace Shelter.Game.Tests.Settings;
 

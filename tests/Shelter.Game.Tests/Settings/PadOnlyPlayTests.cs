@@ -1,14 +1,15 @@
 using System.Numerics;
 using Shelter.Engine.Input;
+using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
 using Shelter.Game.Crafting;
 using Shelter.Game.Items;
+using Shelter.Game.Platform;
+using Shelter.Game.Screens;
+using Shelter.Game.Story;
+using Shelter.Game.Tests.Items;
 using Shelter.Game.Tests.Story;
 using Shelter.Game.Vitals;
-using Shelter.Game.Platform;
-using Shelter.Engine.Services;
-using Shelter.Game.Tests.Items;
 using Shelter.Game.World;
 using Key = Shelter.Engine.Input.Key;
 

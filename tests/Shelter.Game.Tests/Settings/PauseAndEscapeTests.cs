@@ -2,9 +2,9 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
-using Shelter.Game.Content.Ui;
 using Shelter.Game.Core;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Tests.Settings;
 

@@ -1,4 +1,5 @@
-using Shelter.Game.Content;
+using Shelter.Game.Screens;
+
 using Key = Shelter.Engine.Input.Key;
 
 namespace Shelter.Game.Tests.Settings;

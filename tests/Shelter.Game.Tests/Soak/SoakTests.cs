@@ -3,6 +3,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
 using Shelter.Engine.UI;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
@@ -26,7 +27,7 @@ public class SoakTests
     {
         var log = new MemoryLog { KeepInfo = false };
         using var host = new GameHost(log: log, randomSeed: 7);
-        var game = new ShelterGame(host.App, Content.DefaultArt.Instance);
+        var game = new ShelterGame(host.App, DefaultArt.Instance);
         game.Start(StartMode.NewGame);
         var random = new Random(20261222);
         var framesPerHour = (int)(3600 / GameHost.FrameTime);

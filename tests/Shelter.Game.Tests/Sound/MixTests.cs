@@ -1,7 +1,7 @@
 using Shelter.Engine.Audio;
-using Shelter.Game.Content;
-using Shelter.Game.Content.Sound;
 using Shelter.Game.Core;
+using Shelter.Game.Places;
+using Shelter.Game.Sound;
 
 namespace Shelter.Game.Tests.Sound;
 

@@ -1,5 +1,5 @@
 using Shelter.Engine.Audio;
-using Shelter.Game.Content.Sound;
+using Shelter.Game.Sound;
 
 namespace Shelter.Game.Tests.Sound;
 

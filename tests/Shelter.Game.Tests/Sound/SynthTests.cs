@@ -1,4 +1,4 @@
-using Shelter.Game.Content.Sound;
+using Shelter.Game.Sound;
 
 namespace Shelter.Game.Tests.Sound;
 

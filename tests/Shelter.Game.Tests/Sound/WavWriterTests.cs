@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Shelter.Engine.Audio;
-using Shelter.Game.Content.Sound;
+using Shelter.Game.Sound;
 
 namespace Shelter.Game.Tests.Sound;
 

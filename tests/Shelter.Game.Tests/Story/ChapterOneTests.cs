@@ -1,11 +1,11 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
-using Shelter.Game.Content;
 using Shelter.Game.Core;
-using Shelter.Game.Tests.Items;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
+using Shelter.Game.Screens;
 using Shelter.Game.Story;
+using Shelter.Game.Tests.Items;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.Story;

@@ -3,8 +3,8 @@ using Shelter.Engine.Hosting;
 using Shelter.Engine.UI;
 using Shelter.Game.Core;
 using Shelter.Game.Crafting;
-using Shelter.Game.Content;
 using Shelter.Game.Items;
+using Shelter.Game.Screens;
 using Shelter.Game.Story;
 
 namespace Shelter.Game.Tests.Story;

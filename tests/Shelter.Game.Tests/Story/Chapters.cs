@@ -3,9 +3,11 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Services;
-using Shelter.Game.Content;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Items;
+using Shelter.Game.Places;
+using Shelter.Game.Screens;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Story;
 
 namespace Shelter.Game.Tests.Story;

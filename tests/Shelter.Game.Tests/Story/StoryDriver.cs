@@ -3,16 +3,16 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
 using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
 using Shelter.Game.Locations;
+using Shelter.Game.Platform;
+using Shelter.Game.Screens;
 using Shelter.Game.Story;
 using Shelter.Game.Tests.Items;
 using Shelter.Game.World;
 using Key = Shelter.Engine.Input.Key;
-using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.Story;
 

@@ -1,11 +1,11 @@
 using System.Globalization;
 using System.Text;
 using Shelter.Engine.Core;
-using Shelter.Game.Content;
 using Shelter.Game.Core;
 using Shelter.Game.Diseases;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
 using Shelter.Game.Story;
 using Shelter.Game.Tests.Items;
 using Shelter.Game.Vitals;

@@ -1,7 +1,9 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
+using Shelter.Game.Art;
 using Shelter.Game.Core;
 using Shelter.Game.Dialogs;
+using Shelter.Game.Places;
 using Shelter.Game.Vitals;
 
 namespace Shelter.Game.Tests.Vitals;
@@ -13,7 +15,7 @@ public sealed class Body
     {
         var set = new HeadlessScene();
         Host = set.Host;
-        var built = Content.PlayerBuilder.Build(set.World, Content.GameArt.Empty, new GameObject("Home", set.World).AddComponent(new Game.Locations.LocationClass()));
+        var built = PlayerBuilder.Build(set.World, GameArt.Empty, new GameObject("Home", set.World).AddComponent(new Game.Locations.LocationClass()));
         Player = built.Player;
         Health = built.Health;
         (Hunger = Player.GetComponent<Hunger>()!)._Value = 50;

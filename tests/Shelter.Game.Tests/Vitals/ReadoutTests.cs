@@ -1,12 +1,12 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Input;
-using Key = Shelter.Engine.Input.Key;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
 using Shelter.Game.Items;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens;
 using Shelter.Game.Vitals;
+using Key = Shelter.Engine.Input.Key;
 
 namespace Shelter.Game.Tests.Vitals;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Physics;
-using Shelter.Game.Content;
+using Shelter.Game.Places;
+using Shelter.Game.Screens;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.World;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shelter.Game.Places;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Tests.World;
@@ -100,5 +101,5 @@ public class LightAndShieldTests
         Assert.False(again.Objects.Levers.Panel.ActiveSelf);
     }
 
-    private static float ShieldX => Content.ShelterObjects.ShieldX;
+    private static float ShieldX => ShelterObjects.ShieldX;
 }

@@ -5,9 +5,10 @@ using Shelter.Engine.Hosting;
 using Shelter.Engine.Input;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Content;
-using Shelter.Game.Content.Ui;
+using Shelter.Game.Art;
 using Shelter.Game.Crafting;
+using Shelter.Game.Places;
+using Shelter.Game.Screens.Ui;
 using Shelter.Game.Vitals;
 using Shelter.Game.World;
 

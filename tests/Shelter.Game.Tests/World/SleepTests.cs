@@ -1,5 +1,5 @@
-using Shelter.Game.Content;
 using Shelter.Game.Diseases;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
 
 namespace Shelter.Game.Tests.World;

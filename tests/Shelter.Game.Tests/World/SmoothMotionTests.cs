@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
 using Shelter.Game.World;
 
@@ -41,7 +42,7 @@ public class SmoothMotionTests
         Assert.DoesNotContain(game.Host.Log.Lines, l => l.StartsWith("ERROR", StringComparison.Ordinal));
     }
 
-    private static float ShelterStageMiddle() => (Content.ShelterStage.LeftEdge + Content.ShelterStage.RightEdge) / 2f;
+    private static float ShelterStageMiddle() => (ShelterStage.LeftEdge + ShelterStage.RightEdge) / 2f;
 
     [Fact]
     public void The_camera_settles_within_half_a_second_of_a_stop_without_overshooting()

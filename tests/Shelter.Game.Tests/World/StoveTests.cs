@@ -1,5 +1,6 @@
+using Shelter.Game.Places;
 using Shelter.Game.Platform;
-using Shelter.Game.Content;
+using Shelter.Game.Screens;
 using Shelter.Game.World;
 namespace Shelter.Game.Tests.World;
 

@@ -3,7 +3,7 @@ using Shelter.Engine.Services;
 using Shelter.Engine.UI;
 using Shelter.Game.Platform;
 
-namespace Shelter.Game.Content.Ui;
+namespace Shelter.Game.Screens.Ui;
 
 /// <summary>
 /// Adds a button for each language of the text table beyond Russian and English (captioned

@@ -3,7 +3,7 @@ using Shelter.Engine.Services;
 using Shelter.Engine.UI;
 using Shelter.Game.Platform;
 
-namespace Shelter.Game.Content.Ui;
+namespace Shelter.Game.Screens.Ui;
 
 /// <summary>Marks the button of the language in use (amber frame and caption), so the menu says which one it is.</summary>
 public sealed class LanguageMark : Component

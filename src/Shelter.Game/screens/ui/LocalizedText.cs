@@ -3,7 +3,7 @@ using Shelter.Engine.Services;
 using Shelter.Engine.UI;
 using Shelter.Game.Platform;
 
-namespace Shelter.Game.Content.Ui;
+namespace Shelter.Game.Screens.Ui;
 
 /// <summary>Keeps a label in the current language: its text is the key's, refreshed when the language changes.</summary>
 public sealed class LocalizedText : Component

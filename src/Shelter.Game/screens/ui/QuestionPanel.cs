@@ -3,7 +3,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.UI;
 using Shelter.Game.Core;
 
-namespace Shelter.Game.Content.Ui;
+namespace Shelter.Game.Screens.Ui;
 
 /// <summary>
 /// A question asked before something is erased: a title, a text, the safe answer (the default,

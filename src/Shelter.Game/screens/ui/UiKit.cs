@@ -3,7 +3,7 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 
-namespace Shelter.Game.Content.Ui;
+namespace Shelter.Game.Screens.Ui;
 
 /// <summary>Builders for the interface's widgets in the house style: dark rounded panels, light borders, large type.</summary>
 public static class UiKit

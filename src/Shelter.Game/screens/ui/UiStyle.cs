@@ -1,7 +1,7 @@
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
 
-namespace Shelter.Game.Content.Ui;
+namespace Shelter.Game.Screens.Ui;
 
 /// <summary>The interface's colours and its type scale (at 1080p; no letters under 24 px from an "h" to a "y").</summary>
 public static class UiStyle
