@@ -91,6 +91,8 @@ public sealed class SlotPage : Component
             }
             row.Action.Interactable = mode == SlotPageMode.NewGame || s.CanResume;
             row.Delete.Interactable = s.Used;
+            // red only where there is something to delete; greyed, it must not look armed
+            if (row.Delete.TargetGraphic is Image image) image.BorderColor = s.Used ? UiStyle.Danger : UiStyle.PanelBorder;
         }
     }
 

@@ -310,6 +310,7 @@ public sealed class SaveSlotTests : IDisposable
         game.Host.Tap(ButtonNamed(game, "Resume"));
         game.Host.Step();
         Assert.False(RowButton(game, 3, "Delete").Interactable);
+        Assert.NotEqual(Shelter.Game.Screens.Ui.UiStyle.Danger, ((Shelter.Engine.UI.Image)RowButton(game, 3, "Delete").TargetGraphic!).BorderColor);
         // In Russian a slot is a save, not the bag's word for a cell.
         game.Services.Localizer.CurrentLanguage = Shelter.Engine.Services.GameLanguage.Russian;
         game.Host.Step(2);
