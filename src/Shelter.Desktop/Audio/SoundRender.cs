@@ -1,8 +1,8 @@
 using System.Globalization;
 using Shelter.Engine.Audio;
 using Shelter.Engine.Hosting;
-using Shelter.Game.Sound;
 using Shelter.Game.Core;
+using Shelter.Game.Sound;
 
 namespace Shelter.Desktop.Audio;
 

@@ -1,7 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.Hosting;
-using Shelter.Game.Sound;
 using Shelter.Game.Core;
+using Shelter.Game.Sound;
 
 namespace Shelter.Desktop.Audio;
 

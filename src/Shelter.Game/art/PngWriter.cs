@@ -1,5 +1,5 @@
-using System.IO;
 using System.Buffers.Binary;
+using System.IO;
 using System.IO.Compression;
 using System.Text;
 using Shelter.Engine.Rendering;

@@ -3,9 +3,9 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Screens.Ui;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Core;
 

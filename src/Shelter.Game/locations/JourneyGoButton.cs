@@ -1,7 +1,7 @@
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Screens.Ui;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Locations;
 

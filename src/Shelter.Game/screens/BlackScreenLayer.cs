@@ -2,8 +2,8 @@ using Shelter.Engine.Animation;
 using Shelter.Engine.Core;
 using Shelter.Engine.Rendering;
 using Shelter.Engine.UI;
-using Shelter.Game.Screens.Ui;
 using Shelter.Game.Locations;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Screens;
 

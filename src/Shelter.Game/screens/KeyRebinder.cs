@@ -2,8 +2,8 @@ using Shelter.Engine.Core;
 using Shelter.Engine.Input;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Screens.Ui;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Screens;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Screens.Ui;
 using Shelter.Game.Core;
 using Shelter.Game.Data;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Screens;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Screens.Ui;
 using Shelter.Game.Core;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Screens;
 

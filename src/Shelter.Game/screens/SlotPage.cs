@@ -3,10 +3,10 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Services;
 using Shelter.Engine.UI;
-using Shelter.Game.Screens.Ui;
 using Shelter.Game.Core;
 using Shelter.Game.Locations;
 using Shelter.Game.Platform;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Screens;
 

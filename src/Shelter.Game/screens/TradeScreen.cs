@@ -1,9 +1,9 @@
 using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.UI;
-using Shelter.Game.Screens.Ui;
 using Shelter.Game.Dialogs;
 using Shelter.Game.Items;
+using Shelter.Game.Screens.Ui;
 
 namespace Shelter.Game.Screens;
 

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using Shelter.Game.Art;
 using Shelter.Engine.Audio;
+using Shelter.Game.Art;
 
 namespace Shelter.Game.Sound;
 

@@ -1,5 +1,5 @@
-using System.IO;
 using System.Buffers.Binary;
+using System.IO;
 using Shelter.Engine.Audio;
 
 namespace Shelter.Game.Sound;
