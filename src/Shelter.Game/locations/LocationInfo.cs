@@ -83,6 +83,9 @@ public sealed class LocationInfo : Component
         var page = GameObject.Parent;
         var entries = page is null ? new List<LocationInfo> { this } : page.GetComponentsInChildren<LocationInfo>(includeInactive: true);
         foreach (var entry in entries) entry.Mark();
+        // Chosen with a key or the pad, the next press should set off: the highlight moves on to the go button.
+        if (!App.Input.PointerUsedLast && this.Locations.LocationPlayer != locationClass && Scene.FindObjectOfType<JourneyGoButton>() is { button: { } go })
+            App.Ui.Highlighted = go;
     }
 
     public void SelectLocation()

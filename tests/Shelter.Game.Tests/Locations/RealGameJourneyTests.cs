@@ -58,4 +58,24 @@ public class RealGameJourneyTests
         Assert.Equal(open ? LocationInfo.MarkerOpen : LocationInfo.MarkerClosed, entry.ShownMarker);
         Assert.Equal(open, entry.EntryButton!.Interactable);
     }
+
+    // With keys or the pad, choosing a place moves the highlight to the go button, so the next A sets off; a click leaves it be.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Choosing_a_place_with_the_pad_highlights_the_go_button(bool pad)
+    {
+        using var game = new TestGame().StartNew();
+        var changer = game.Find<ChangeLocationScene>();
+        var page = changer.journeysPage!;
+        page.SetActive(true);
+        game.Host.Step(2);
+        var entry = page.GetComponentsInChildren<LocationInfo>().Single(e => e.locationClass!.GameObject.Name == "Outskirts");
+        var go = page.GetComponentInChildren<JourneyGoButton>()!.button!;
+        if (pad) game.Host.PressKey(Shelter.Engine.Input.Key.PadDown);
+        else game.Host.App.Input.Click(default);
+        entry.SelectLocationButton();
+        game.Host.Step();
+        Assert.Equal(pad, game.Host.App.Ui.Highlighted == go);
+    }
 }
