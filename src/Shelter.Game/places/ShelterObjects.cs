@@ -104,7 +104,7 @@ public static class ShelterObjects
             // Over the stove itself, not up its pipe at the ceiling.
             CaptionHeight = Art.FurnitureArt.StoveBodyHeight / Art.ArtScale.ObjectPixelsPerUnit + World.CaptionLayout.AnchorAbove,
         });
-        var glow = Glow(parts.Root, art, "Glow", new Vector2(0, 0.55f), 3.2f, new Color(1f, 0.55f, 0.2f, 0.75f));
+        var glow = PlaceSets.Glow(parts.Root, art, "Glow", new Vector2(0, 0.55f), 3.2f, new Color(1f, 0.55f, 0.2f, 0.75f));
         var light = parts.Root.AddComponent(new LightOnOff { lights = new[] { glow }, startDark = true });
         var fire = new GameObject("Fire", parts.Root).AddComponent(new AudioSource { Clip = art.Sound("fire"), Volume = art.VolumeOf("fire"), Loop = true, Enabled = false });
         Atmosphere.Sparks(parts.Root, art, fire, new Vector2(0, 0.75f));
@@ -144,7 +144,7 @@ public static class ShelterObjects
         });
         var lamp = fixture.Root;
         var lampPicture = fixture.Picture;
-        var glow = Glow(lamp, art, "Glow", new Vector2(0, -0.4f), 4f, new Color(1f, 0.8f, 0.5f, 0.55f));
+        var glow = PlaceSets.Glow(lamp, art, "Glow", new Vector2(0, -0.4f), 4f, new Color(1f, 0.8f, 0.5f, 0.55f));
         var lights = lamp.AddComponent(new LightOnOff { lights = new[] { glow }, isActive = true });
 
         var switchAt = At("LightSwitch");
@@ -316,20 +316,6 @@ public static class ShelterObjects
         ProgressBar = bar,
         TapSize = sprite is null ? tapSizeWithoutArt : null,
     };
-
-    private static SpriteRenderer Glow(GameObject parent, GameArt art, string name, Vector2 at, float scale, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.Transform.LocalPosition = new Vector3(at, 0);
-        go.Transform.LocalScale = new Vector2(scale, scale);
-        return go.AddComponent(new SpriteRenderer
-        {
-            Sprite = art.Get("light.glow"),
-            Color = color,
-            Material = new Material("Glow", BlendMode.Additive),
-            SortingLayer = SortingLayer.Foreground,
-        });
-    }
 
     private static void Think(Component from, string key)
     {

@@ -246,31 +246,7 @@ public class GalleryLayoutTests
             if (UiSystem.FindUp<ClosablePanel>(panel.GameObject) is null || HasPanelAbove(panel)) continue;
             var r = Window(item);
             if (r.Width < 200 || r.Height < 200) continue;
-            const int n = 48;
-            var covered = new bool[n * n];
-            // The ordinary gap around a text or a control (a margin, the space between rows) is part of it.
-            var gap = Margin * item.Scale;
-            void Mark(Rect c)
-            {
-                c = new Rect(c.X - gap, c.Y - gap, c.Width + 2 * gap, c.Height + 2 * gap).Intersect(r);
-                if (c.Width <= 0 || c.Height <= 0) return;
-                int x0 = (int)((c.X - r.X) / r.Width * n), x1 = (int)MathF.Ceiling((c.Right - r.X) / r.Width * n);
-                int y0 = (int)((c.Y - r.Y) / r.Height * n), y1 = (int)MathF.Ceiling((c.Bottom - r.Y) / r.Height * n);
-                for (var y = Math.Max(0, y0); y < Math.Min(n, y1); y++)
-                    for (var x = Math.Max(0, x0); x < Math.Min(n, x1); x++) covered[y * n + x] = true;
-            }
-            var path = GalleryScreen.PathOf(panel.GameObject);
-            foreach (var t in texts)
-                if (t.Name.StartsWith(path + "/", StringComparison.Ordinal)) Mark(t.Box);
-            foreach (var other in draw)
-            {
-                if (other.Graphic is not Image { IsActiveAndEnabled: true } image || image == panel || !IsUnder(image.GameObject, panel.GameObject)) continue;
-                // A picture or a control is content; a plain frame or well only holds it, and so does a picture under the whole panel (the note's paper).
-                var box = Window(other);
-                if (box.Width * box.Height >= 0.8f * r.Width * r.Height) continue;
-                if (image.Sprite is not null || image.GameObject.GetComponent<Button>() is not null) Mark(box);
-            }
-            result.Add((path, covered.Count(c => c) / (float)covered.Length));
+            result.Add((GalleryScreen.PathOf(panel.GameObject), Filled(draw, texts, panel, r, item.Scale)));
         }
         return result;
     }
@@ -330,6 +306,7 @@ public class GalleryLayoutTests
         foreach (var other in draw)
         {
             if (other.Graphic is not Image { IsActiveAndEnabled: true } image || image == frame || !IsUnder(image.GameObject, frame.GameObject)) continue;
+            // A picture or a control is content; a plain frame or well only holds it, and so does a picture under the whole panel (the note's paper).
             var box = Window(other).Intersect(Clip(other));
             if (box.Width * box.Height >= 0.8f * r.Width * r.Height) continue;
             if (image.Sprite is not null || image.GameObject.GetComponent<Button>() is not null) Mark(box);
