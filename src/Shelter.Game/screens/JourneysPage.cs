@@ -140,7 +140,8 @@ public static class JourneysPage
     private static void Map(GameObject panel, GameArt? art, IReadOnlyList<LocationInfo> entries)
     {
         var map = UiKit.Node(panel, "Map", r => r.Place(Vector2.Zero, new Vector2(Art.UiMarks.MapWidth, Art.UiMarks.MapHeight), new Vector2(40 + EntryWidth + 40, 116), Vector2.Zero));
-        UiKit.Picture(map, "Picture", art?.Get("ui.journeys.map"), r => r.Stretch(), art?.Get("ui.journeys.map") is null ? UiStyle.ButtonFill : Color.White);
+        var paper = art?.Get("ui.journeys.map");
+        UiKit.Picture(map, "Picture", paper, r => r.Stretch(), paper is null ? UiStyle.ButtonFill : Color.White);
         var marks = new List<(LocationInfo, Image)>();
         var sides = new Dictionary<string, (Vector2, Vector2, TextAnchor)>();
         var spots = Spots(entries.Select(e => e.locationClass?.GameObject.Name ?? "").ToList(), sides);
@@ -168,7 +169,7 @@ public static class JourneysPage
             var labelAt = at + offset;
             if (pivot.X == 0.5f) labelAt.X = Math.Clamp(labelAt.X, 110, Art.UiMarks.MapWidth - 110);
             var label = UiKit.LocalizedLabel(map, "Name" + name, LocationClass.NameKeyPrefix + name, UiStyle.Tiny,
-                r => r.Place(Vector2.Zero, new Vector2(210, 70), labelAt, pivot), align);
+                r => r.Place(Vector2.Zero, LabelSize, labelAt, pivot), align);
             label.OutlineColor = UiStyle.Shadow;
             label.WordWrap = true;
             marks.Add((entry, image));
@@ -205,7 +206,7 @@ public static class JourneysPage
         {
             var room = float.MaxValue;
             foreach (var d in Dots) room = MathF.Min(room, ToBox(d, box) - 15);
-            foreach (var n in Names) room = MathF.Min(room, World.CaptionLayout.Distance(n, box) - (Overlaps(n, box) ? 60 : 0));
+            foreach (var n in Names) room = MathF.Min(room, World.CaptionLayout.Distance(n, box) - (World.CaptionLayout.Overlaps(n, box) ? 60 : 0));
             foreach (var (a, b) in Ways) room = MathF.Min(room, WayToBox(a, b, box));
             return room;
         }
@@ -220,16 +221,9 @@ public static class JourneysPage
             foreach (var n in Names) room = MathF.Min(room, WayToBox(from, dot, n));
             return room;
         }
-
-        private static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
     }
 
-    private static float ToBox(Vector2 p, Rect box)
-    {
-        var dx = MathF.Max(0, MathF.Max(box.X - p.X, p.X - box.Right));
-        var dy = MathF.Max(0, MathF.Max(box.Y - p.Y, p.Y - box.Bottom));
-        return MathF.Sqrt(dx * dx + dy * dy);
-    }
+    private static float ToBox(Vector2 p, Rect box) => World.CaptionLayout.Distance(new Rect(p.X, p.Y, 0, 0), box);
 
     private static float WayToBox(Vector2 a, Vector2 b, Rect box)
     {
