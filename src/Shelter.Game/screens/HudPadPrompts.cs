@@ -34,32 +34,35 @@ public sealed class HudPadPrompts : Component
     // On the edge towards the middle of the screen, so it never leaves it.
     private GameObject? Mark(GameObject button, KeyAction action, bool top)
     {
-        if (KeyBindings.PadButtonsOf(action) is not { Count: > 0 } pad) return null;
-        var label = KeyNames.Of(pad[0], this.Localizer);
-        var width = MathF.Max(48, World.TextMetrics.Measure(label, UiStyle.Tiny, 0, TextFace.Heading).X + 20);
-        var mark = UiKit.Panel(button, "PadMark", r => r.Place(new Vector2(1, top ? 1 : 0), new Vector2(width, 44), new Vector2(8, top ? 22 : -22), new Vector2(1, top ? 1 : 0)),
-            UiStyle.Accent, border: false, radius: 12).GameObject;
+        if (PadLabel(action) is not { } label) return null;
+        var width = PlateWidth(label);
+        return Plate(button, label, r => r.Place(new Vector2(1, top ? 1 : 0), new Vector2(width, 44), new Vector2(8, top ? 22 : -22), new Vector2(1, top ? 1 : 0))).mark;
+    }
+
+    private string? PadLabel(KeyAction action) =>
+        KeyBindings.PadButtonsOf(action) is { Count: > 0 } pad ? KeyNames.Of(pad[0], this.Localizer) : null;
+
+    private static float PlateWidth(string label) => MathF.Max(48, World.TextMetrics.Measure(label, UiStyle.Tiny, 0, TextFace.Heading).X + 20);
+
+    // The accent plate with the pad button's name on it.
+    private static (GameObject mark, Text text) Plate(GameObject button, string label, Action<RectTransform> place)
+    {
+        var mark = UiKit.Panel(button, "PadMark", place, UiStyle.Accent, border: false, radius: 12).GameObject;
         mark.GetComponent<Image>()!.RaycastTarget = false;
         var text = UiKit.Label(mark, "Button", label, UiStyle.Tiny, r => r.Stretch(2), TextAnchor.MiddleCenter, UiStyle.PanelFill);
         text.Face = TextFace.Heading;
         text.WordWrap = false;
-        return mark;
+        return (mark, text);
     }
 
     // The menu's mark hung below it would sit on the backdrop above a panel's top edge: it goes
     // inside the button, under its word, which moves up while the mark shows.
     private GameObject? MarkInside(GameObject button, KeyAction action)
     {
-        if (KeyBindings.PadButtonsOf(action) is not { Count: > 0 } pad) return null;
-        var label = KeyNames.Of(pad[0], this.Localizer);
+        if (PadLabel(action) is not { } label) return null;
         var size = button.GetComponent<RectTransform>()!.SizeDelta;
-        var width = MathF.Min(size.X - 12, MathF.Max(48, World.TextMetrics.Measure(label, UiStyle.Tiny, 0, TextFace.Heading).X + 20));
-        var mark = UiKit.Panel(button, "PadMark", r => r.Place(new Vector2(0.5f, 1), new Vector2(width, MarkHeightInside), new Vector2(0, -6), new Vector2(0.5f, 1)),
-            UiStyle.Accent, border: false, radius: 12).GameObject;
-        mark.GetComponent<Image>()!.RaycastTarget = false;
-        var text = UiKit.Label(mark, "Button", label, UiStyle.Tiny, r => r.Stretch(2), TextAnchor.MiddleCenter, UiStyle.PanelFill);
-        text.Face = TextFace.Heading;
-        text.WordWrap = false;
+        var width = MathF.Min(size.X - 12, PlateWidth(label));
+        var (mark, text) = Plate(button, label, r => r.Place(new Vector2(0.5f, 1), new Vector2(width, MarkHeightInside), new Vector2(0, -6), new Vector2(0.5f, 1)));
         text.BestFit = true;
         text.MinFontSize = UiStyle.Tiny;
         _captionRaised = (button.GetComponent<Button>()?.Caption?.GameObject.GetComponent<RectTransform>(), size.Y);
