@@ -254,7 +254,8 @@ public sealed class WellFitsRows : Component
             _top = well.AnchoredPosition.Y;
             _belowTop = below?.AnchoredPosition.Y - (_top + well.SizeDelta.Y) ?? 0;
         }
-        var shown = grid.Children.Count(c => c.ActiveSelf);
+        var shown = 0;
+        foreach (var child in grid.Children) if (child.ActiveSelf) shown++;
         if (showsNote && emptyNote is not null && emptyNote.ActiveSelf != (shown == 0)) emptyNote.SetActive(shown == 0);
         var rows = Math.Clamp((shown + columns - 1) / Math.Max(1, columns), 1, most);
         if (!showsNote && emptyNote is { ActiveSelf: true }) rows = most;
