@@ -18,8 +18,8 @@ public static class JournalScreen
 
     private const float Top = 120, Height = 700, PagerHeight = 56;
 
-    /// <summary>The gap between two step rows.</summary>
-    public const float StepSpacing = 4;
+    /// <summary>The gap between two step rows, and between two rows of what a step takes.</summary>
+    public const float StepSpacing = 4, NeedSpacing = 8;
 
     public static Parts Build(GameObject canvas, GameArt? art = null)
     {
@@ -56,7 +56,7 @@ public static class JournalScreen
         description.WordWrap = true;
         var takes = UiKit.LocalizedLabel(column, "Takes", "Interface.JournalStepTakes", UiStyle.Small, r => r.SizeDelta = new Vector2(0, 40), TextAnchor.MiddleLeft, UiStyle.TextDim);
         var needs = UiKit.Node(column, "Needs", r => r.SizeDelta = new Vector2(0, 0));
-        needs.AddComponent(new VerticalLayout { Spacing = 8, FitContent = true });
+        needs.AddComponent(new VerticalLayout { Spacing = NeedSpacing, FitContent = true });
         var details = info.AddComponent(new ShowInfoTask
         {
             Label = label, Description = description, SubTasks = subTasks, Steps = steps, stepPrefab = StepTemplate(), PageLabel = pageLabel, PageEarlier = earlier, PageLater = later,

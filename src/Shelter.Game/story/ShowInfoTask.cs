@@ -245,16 +245,14 @@ public sealed class ShowInfoTask : Component
         if (Picture is not null)
         {
             var pictureHeight = Picture.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0;
-            Picture.SetActive(room is { } left && left - shown.Count * (rowHeight + NeedSpacing) >= pictureHeight);
+            Picture.SetActive(room is { } left && left - shown.Count * (rowHeight + JournalScreen.NeedSpacing) >= pictureHeight);
         }
         if (needPrefab is null || shown.Count == 0) return;
-        var fit = room is { } r ? Math.Max(1, (int)((r + NeedSpacing) / (rowHeight + NeedSpacing))) : shown.Count;
+        var fit = room is { } r ? Math.Max(1, (int)((r + JournalScreen.NeedSpacing) / (rowHeight + JournalScreen.NeedSpacing))) : shown.Count;
         var rows = fit >= shown.Count ? shown.Count : fit - 1;
         for (var i = 0; i < Math.Max(rows, 0); i++) AddNeed(shown[i].icon, shown[i].name, rowHeight);
         if (rows < shown.Count) AddNeed(null, this.L("Interface.JournalStepMore").Replace("{0}", (shown.Count - Math.Max(rows, 0)).ToString()), rowHeight);
     }
-
-    private const float NeedSpacing = 8;
 
     private void AddNeed(Sprite? icon, string name, float height)
     {
