@@ -24,11 +24,7 @@ public sealed class InputState
         get => _stick;
         set
         {
-            if (value != Vector2.Zero && _stick == Vector2.Zero)
-            {
-                Used(true);
-                PointerUsedLast = false;
-            }
+            if (value != Vector2.Zero && _stick == Vector2.Zero) Used(true);
             _stick = value;
         }
     }
@@ -56,8 +52,7 @@ public sealed class InputState
         if (held && !PointerHeld)
         {
             PointerPressed = true;
-            Used(false);
-            PointerUsedLast = true;
+            Used(false, pointer: true);
         }
         if (!held && PointerHeld) PointerReleased = true;
         PointerHeld = held;
@@ -69,8 +64,7 @@ public sealed class InputState
     /// </summary>
     public void Click(Vector2 position)
     {
-        Used(false);
-        PointerUsedLast = true;
+        Used(false, pointer: true);
         PointerPosition = position;
         PointerPressed = true;
         PointerReleased = true;
@@ -89,20 +83,19 @@ public sealed class InputState
     /// <summary>Raised when the player goes from keyboard and mouse to the pad or back.</summary>
     public event Action? DeviceChanged;
 
-    private void Used(bool pad)
+    private void Used(bool pad, bool pointer = false)
     {
-        if (PadUsedLast == pad) return;
-        PadUsedLast = pad;
-        DeviceChanged?.Invoke();
+        if (PadUsedLast != pad)
+        {
+            PadUsedLast = pad;
+            DeviceChanged?.Invoke();
+        }
+        PointerUsedLast = pointer;
     }
 
     public void SetKey(Key key, bool down)
     {
-        if (down && !_down.Contains(key))
-        {
-            Used(key.IsPad());
-            PointerUsedLast = false;
-        }
+        if (down && !_down.Contains(key)) Used(key.IsPad());
         if (down && _down.Add(key)) _pressed.Add(key);
         else if (!down && _down.Remove(key)) _released.Add(key);
     }
@@ -115,7 +108,6 @@ public sealed class InputState
     {
         if (_down.Contains(key)) return;
         Used(key.IsPad());
-        PointerUsedLast = false;
         _pressed.Add(key);
         _released.Add(key);
     }

@@ -72,7 +72,4 @@ public sealed record VitalKind(
 
     /// <summary>The kind of a value class; null for any other class.</summary>
     public static VitalKind? Of(Type type) => ByType.GetValueOrDefault(type);
-
-    /// <summary>A kind by its class name ("Health", "Hunger", …); null for any other name.</summary>
-    public static VitalKind? Named(string name) => All.FirstOrDefault(k => k.Name == name);
 }

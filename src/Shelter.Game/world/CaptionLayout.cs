@@ -407,8 +407,11 @@ public sealed class CaptionLayout : Component
     private (Vector2 min, Vector2 max)? PictureOf(WorldText wt)
     {
         if (PartsOf(wt).Body is not { } body || !body.IsActiveAndEnabled && !body.GameObject.ActiveInHierarchy) return null;
-        return PictureOf(body);
+        return _drawn.TryGetValue(body, out var drawn) ? drawn : PictureOf(body);
     }
+
+    // PERF: each object's picture as found this frame, so its caption does not walk its pictures again.
+    private readonly Dictionary<BoxCollider2D, (Vector2 min, Vector2 max)> _drawn = new();
 
     private static (Vector2 min, Vector2 max) PictureOf(BoxCollider2D body) =>
         body.GameObject.Parent is { } root && DrawnPicture.OfObject(root) is { } drawn ? drawn : body.Bounds;
@@ -521,6 +524,7 @@ public sealed class CaptionLayout : Component
     private void CollectPictures(Camera camera, Vector2 screen)
     {
         _pictures.Clear();
+        _drawn.Clear();
         if (++_picturesAge >= PicturesEvery)
         {
             _picturesAge = 0;
@@ -536,7 +540,7 @@ public sealed class CaptionLayout : Component
         foreach (var interact in _interactables)
         {
             if (interact.IsDestroyed || !interact.GameObject.ActiveInHierarchy || interact.GameObject.GetComponent<BoxCollider2D>() is not { } body) continue;
-            var (min, max) = PictureOf(body);
+            var (min, max) = _drawn[body] = PictureOf(body);
             var box = ToScreen(camera, screen, min, max);
             if (box.Right < 0 || box.X > screen.X) continue;
             _pictures.Add((body, box));

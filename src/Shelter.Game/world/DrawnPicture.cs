@@ -77,13 +77,8 @@ public static class DrawnPicture
         Vector2 a, b;
         if (sr.DrawMode == DrawMode.Simple)
         {
-            if (PaintedPixels(sprite) is not { } painted) return null;
-            var ppu = sprite.PixelsPerUnit;
-            var x0 = -sprite.Pivot.X * sprite.WorldSize.X;
-            var y0 = -sprite.Pivot.Y * sprite.WorldSize.Y;
-            a = new Vector2(x0 + painted.left / ppu, y0 + (sprite.Height - painted.bottom) / ppu);
-            var top = body ? BodyTop(sprite) ?? painted.top : painted.top;
-            b = new Vector2(x0 + painted.right / ppu, y0 + (sprite.Height - top) / ppu);
+            if (Local(sprite, body) is not { } local) return null;
+            (a, b) = local;
         }
         else
         {
@@ -92,6 +87,18 @@ public static class DrawnPicture
         }
         var m = Matrix3x2.CreateScale(sr.FlipX ? -1 : 1, sr.FlipY ? -1 : 1) * sr.Transform.RenderLocalToWorld;
         return Box(a, b, m);
+    }
+
+    /// <summary>A picture's painted part in its own world units, about its pivot; null when nothing is painted.</summary>
+    private static (Vector2 a, Vector2 b)? Local(Sprite sprite, bool body)
+    {
+        if (PaintedPixels(sprite) is not { } painted) return null;
+        var ppu = sprite.PixelsPerUnit;
+        var x0 = -sprite.Pivot.X * sprite.WorldSize.X;
+        var y0 = -sprite.Pivot.Y * sprite.WorldSize.Y;
+        var top = body ? BodyTop(sprite) ?? painted.top : painted.top;
+        return (new Vector2(x0 + painted.left / ppu, y0 + (sprite.Height - painted.bottom) / ppu),
+            new Vector2(x0 + painted.right / ppu, y0 + (sprite.Height - top) / ppu));
     }
 
     private static (Vector2 min, Vector2 max) Box(Vector2 a, Vector2 b, in Matrix3x2 m)
@@ -146,13 +153,7 @@ public static class DrawnPicture
         (Vector2 min, Vector2 max)? all = null;
         foreach (var (attachment, transform, color) in parts)
         {
-            var s = attachment.Sprite!;
-            if (color.A < 0.3f || PaintedPixels(s) is not { } painted) continue;
-            var ppu = s.PixelsPerUnit;
-            var x0 = -s.Pivot.X * s.WorldSize.X;
-            var y0 = -s.Pivot.Y * s.WorldSize.Y;
-            var a = new Vector2(x0 + painted.left / ppu, y0 + (s.Height - painted.bottom) / ppu);
-            var b = new Vector2(x0 + painted.right / ppu, y0 + (s.Height - painted.top) / ppu);
+            if (color.A < 0.3f || Local(attachment.Sprite!, body: false) is not var (a, b)) continue;
             var box = Box(a, b, transform * toWorld);
             all = all is { } had ? (Vector2.Min(had.min, box.min), Vector2.Max(had.max, box.max)) : box;
         }
