@@ -58,14 +58,7 @@ public static class Areas
         var place = PlaceSets.Of("Home");
         var area = AreaStage.Decorate(shelter, HomeSettings, art);
         var at = place["ExitDoor"];
-        var picture = art.Get(at.Picture ?? "");
-        var door = Interactables.Build(PlaceSets.Holder(shelter, at), at.Id, new Interactables.Options
-        {
-            Sprite = picture,
-            Position = new Vector2(at.X, at.Y),
-            CaptionKey = at.Caption ?? "",
-            TapSize = picture is null ? new Vector2(1.1f, 2.1f) : null,
-        });
+        var door = Interactables.Build(PlaceSets.Holder(shelter, at), at.Id, Interactables.Options.For(art.Get(at.Picture ?? ""), at, null, new Vector2(1.1f, 2.1f)));
         var canOut = door.Root.AddComponent(new CanOut());
         Sfx.Attach(door.Root, art, "hatch");
         door.Interact.interactAction.Add(canOut.ClickOnDoor);
