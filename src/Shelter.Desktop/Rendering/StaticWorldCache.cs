@@ -177,8 +177,6 @@ public sealed class StaticWorldCache : IDisposable
         foreach (var s in _slots)
             if (s != Empty) kept++;
         TilesKept = kept;
-        _missing.Clear();
-        _shown = false;
         if (_members.Count == 0 || _texture == 0 || _resized) return;
         var any = false;
         for (var k = first; k <= last; k++)

@@ -19,12 +19,15 @@ internal sealed class KeptFile
     public long Length => RandomAccess.GetLength(_handle);
 
     /// <summary>Fills a buffer from a place in the file.</summary>
-    public void Read(long offset, Span<byte> into)
+    public void Read(long offset, Span<byte> into) => ReadFully(_handle, offset, into, "the cache file is shorter than when it was read");
+
+    // A read may return less than asked for; short of the end of the file, ask again.
+    internal static void ReadFully(SafeFileHandle handle, long offset, Span<byte> into, string whenShort)
     {
         while (into.Length > 0)
         {
-            var n = RandomAccess.Read(_handle, into, offset);
-            if (n <= 0) throw new EndOfStreamException("the cache file is shorter than when it was read");
+            var n = RandomAccess.Read(handle, into, offset);
+            if (n <= 0) throw new EndOfStreamException(whenShort);
             into = into[n..];
             offset += n;
         }

@@ -47,14 +47,5 @@ internal sealed class SpillFile
         }
     }
 
-    public void Read(long offset, Span<byte> into)
-    {
-        while (into.Length > 0)
-        {
-            var n = RandomAccess.Read(_handle, into, offset);
-            if (n <= 0) throw new EndOfStreamException("the spill file is shorter than what was set down");
-            into = into[n..];
-            offset += n;
-        }
-    }
+    public void Read(long offset, Span<byte> into) => KeptFile.ReadFully(_handle, offset, into, "the spill file is shorter than what was set down");
 }

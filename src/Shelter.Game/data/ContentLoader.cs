@@ -178,11 +178,13 @@ public static class ContentLoader
     {
         var items = merged["items"].Select(m => Item(m, refs, errors, modTexts)).OfType<ItemDef>().ToList();
         var ids = items.Select(i => i.Id).ToHashSet(StringComparer.Ordinal);
-        var places = PlaceReader.Read(placeEntries, placeFiles, baseDisplay, refs, errors, merged["items"].Select(m => Id(m, "id")).ToHashSet(StringComparer.Ordinal), modTexts);
+        // Named against every entry of the items file: an item with a broken field is one error, not one per container.
+        var written = merged["items"].Select(m => Id(m, "id")).ToHashSet(StringComparer.Ordinal);
+        var places = PlaceReader.Read(placeEntries, placeFiles, baseDisplay, refs, errors, written, modTexts);
         _places = PlaceKinds.BasePlaces.Concat(places.Select(p => p.Id)).Distinct().ToArray();
         try
         {
-            return Read(merged, places, refs, errors, mods, modTexts, baseDisplay, items, ids);
+            return Read(merged, places, refs, errors, mods, modTexts, baseDisplay, items, ids, written);
         }
         finally
         {
@@ -191,7 +193,7 @@ public static class ContentLoader
     }
 
     private static ContentSet Read(Dictionary<string, List<YMap>> merged, List<PlaceDef> places, References refs, List<ContentError> errors, string[] mods,
-        Dictionary<string, string[]> modTexts, string baseDisplay, List<ItemDef> items, HashSet<string> ids)
+        Dictionary<string, string[]> modTexts, string baseDisplay, List<ItemDef> items, HashSet<string> ids, HashSet<string> written)
     {
         var recipes = merged["recipes"].Select(m => Recipe(m, ids, errors)).OfType<RecipeDef>().ToList();
         // A plan is learned, then crafted: without a recipe that teaches it, no one could ever build it.
@@ -208,8 +210,6 @@ public static class ContentLoader
         foreach (var (name, (phrases, _)) in Dialogues)
             if (dialogues.All(d => d.Id != name))
                 errors.Add(new ContentError($"{baseDisplay}/dialogues.yaml", 1, 1, $"the game's dialogue \"{name}\" is missing; it needs the phrases {string.Join(", ", phrases)}"));
-        // Named against every entry of the items file: an item with a broken field is one error, not one per container.
-        var written = merged["items"].Select(m => Id(m, "id")).ToHashSet(StringComparer.Ordinal);
         var built = WorldStock.BuiltIn(places);
         var stock = merged["stock"].Select(m => Stock(m, written, items, built, errors)).OfType<StockDef>().ToList();
         foreach (var (place, containers) in built)

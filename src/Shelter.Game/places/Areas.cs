@@ -58,14 +58,7 @@ public static class Areas
         var place = PlaceSets.Of("Home");
         var area = AreaStage.Decorate(shelter, HomeSettings, art);
         var at = place["ExitDoor"];
-        var picture = art.Get(at.Picture ?? "");
-        var door = Interactables.Build(PlaceSets.Holder(shelter, at), at.Id, new Interactables.Options
-        {
-            Sprite = picture,
-            Position = new Vector2(at.X, at.Y),
-            CaptionKey = at.Caption ?? "",
-            TapSize = picture is null ? new Vector2(1.1f, 2.1f) : null,
-        });
+        var door = Interactables.Build(PlaceSets.Holder(shelter, at), at.Id, Interactables.Options.For(art.Get(at.Picture ?? ""), at, null, new Vector2(1.1f, 2.1f)));
         var canOut = door.Root.AddComponent(new CanOut());
         Sfx.Attach(door.Root, art, "hatch");
         door.Interact.interactAction.Add(canOut.ClickOnDoor);
@@ -103,35 +96,23 @@ public static class Areas
     }
 
     /// <summary>The looted grocery store: shelves, the counter and rubbish.</summary>
-    public static AreaStage.Parts Store(GameObject world, GameArt art)
-    {
-        var s = StoreSettings;
-        var area = AreaStage.Create(world, "Store", s, art);
-        Atmosphere.Dust(area.Root, art, s.Left, s.Right);
-        Interior(area, s, art, split: 0f, ("store.wall", "floor.store", "ceiling.store"), ("store.wall", "floor.store", "ceiling.store"));
-        PlaceSets.Dress(area, PlaceSets.Of("Store"), art);
-        return area;
-    }
+    public static AreaStage.Parts Store(GameObject world, GameArt art) =>
+        Room(world, art, PlaceSets.Of("Store"), ("store.wall", "floor.store", "ceiling.store"));
 
     /// <summary>The hospital: hall, corridor, the director's office and the trader room.</summary>
-    public static AreaStage.Parts Hospital(GameObject world, GameArt art)
-    {
-        var s = HospitalSettings;
-        var area = AreaStage.Create(world, "Hospital", s, art);
-        Atmosphere.Dust(area.Root, art, s.Left, s.Right);
-        Interior(area, s, art, split: 0f, ("hospital.wall", "floor.hospital", "ceiling.hospital"), ("hospital.wall", "floor.hospital", "ceiling.hospital"));
-        PlaceSets.Dress(area, PlaceSets.Of("Hospital"), art);
-        return area;
-    }
+    public static AreaStage.Parts Hospital(GameObject world, GameArt art) =>
+        Room(world, art, PlaceSets.Of("Hospital"), ("hospital.wall", "floor.hospital", "ceiling.hospital"));
 
     /// <summary>A place a mod adds: one room with its wall, floor and ceiling, dressed as its file says.</summary>
-    private static AreaStage.Parts Added(GameObject world, GameArt art, PlaceDef place)
+    private static AreaStage.Parts Added(GameObject world, GameArt art, PlaceDef place) =>
+        Room(world, art, place, (place.Area!.Wall, place.Area.Floor, place.Area.Ceiling));
+
+    private static AreaStage.Parts Room(GameObject world, GameArt art, PlaceDef place, (string wall, string floor, string ceiling) look)
     {
         var s = SettingsOf(place);
-        var a = place.Area!;
         var area = AreaStage.Create(world, place.Id, s, art);
         Atmosphere.Dust(area.Root, art, s.Left, s.Right);
-        Interior(area, s, art, split: 0f, (a.Wall, a.Floor, a.Ceiling), (a.Wall, a.Floor, a.Ceiling));
+        Interior(area, s, art, split: 0f, look, look);
         PlaceSets.Dress(area, place, art);
         return area;
     }

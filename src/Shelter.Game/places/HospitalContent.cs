@@ -138,18 +138,8 @@ public static class HospitalContent
         return parts;
     }
 
-    private static Interactables.Parts Door(GameObject parent, PieceDef at, GameArt art, ProgressBar? bar)
-    {
-        var picture = art.Get(at.Picture ?? "");
-        return Interactables.Build(parent, at.Id, new Interactables.Options
-        {
-            Sprite = picture,
-            Position = new Vector2(at.X, at.Y),
-            CaptionKey = at.Caption ?? "",
-            ProgressBar = bar,
-            TapSize = picture is null ? new Vector2(1.1f, 2.1f) : null,
-        });
-    }
+    private static Interactables.Parts Door(GameObject parent, PieceDef at, GameArt art, ProgressBar? bar) =>
+        Interactables.Build(parent, at.Id, Interactables.Options.For(art.Get(at.Picture ?? ""), at, bar, new Vector2(1.1f, 2.1f)));
 
     /// <summary>
     /// A room's end wall cut through, its face at x and its masonry running away from the room

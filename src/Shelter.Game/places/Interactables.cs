@@ -2,6 +2,7 @@ using System.Numerics;
 using Shelter.Engine.Core;
 using Shelter.Engine.Physics;
 using Shelter.Engine.Rendering;
+using Shelter.Game.Data;
 using Shelter.Game.World;
 
 namespace Shelter.Game.Places;
@@ -37,6 +38,16 @@ public static class Interactables
 
         /// <summary>Tap area when the picture is missing or misleading, in world units.</summary>
         public Vector2? TapSize { get; init; }
+
+        /// <summary>A piece as its place file writes it: its picture, where it stands and its caption; the tap size stands in only without a picture.</summary>
+        public static Options For(Sprite? sprite, PieceDef at, ProgressBar? bar, Vector2 tapSizeWithoutArt) => new()
+        {
+            Sprite = sprite,
+            Position = new Vector2(at.X, at.Y),
+            CaptionKey = at.Caption ?? "",
+            ProgressBar = bar,
+            TapSize = sprite is null ? tapSizeWithoutArt : null,
+        };
     }
 
     /// <summary>The dark plate behind every caption: opaque, so its letters read alike over a white tile or a dark wall.</summary>

@@ -76,7 +76,7 @@ public static class ShelterObjects
     {
         var at = At("Bed");
         var empty = art.Get(at.Picture ?? "");
-        var parts = Interactables.Build(room, at.Id, Options(empty, at, bar, new Vector2(2.0f, 0.9f)));
+        var parts = Interactables.Build(room, at.Id, Interactables.Options.For(empty, at, bar, new Vector2(2.0f, 0.9f)));
         var sleep = parts.Root.AddComponent(new bed_sleep
         {
             EmptyBedSprite = empty,
@@ -149,7 +149,7 @@ public static class ShelterObjects
 
         var switchAt = At("LightSwitch");
         var switchSprite = art.Get(switchAt.Picture ?? "");
-        var parts = Interactables.Build(switchRoom, switchAt.Id, Options(switchSprite, switchAt, bar, new Vector2(0.35f, 0.5f)));
+        var parts = Interactables.Build(switchRoom, switchAt.Id, Interactables.Options.For(switchSprite, switchAt, bar, new Vector2(0.35f, 0.5f)));
         var click = Sfx.Attach(parts.Root, art, "switch");
         parts.Interact.interactAction.Add(() =>
         {
@@ -165,7 +165,7 @@ public static class ShelterObjects
     {
         var at = At("ElectricalShield");
         var closed = art.Get(at.Picture ?? "");
-        var parts = Interactables.Build(room, at.Id, Options(closed, at, bar, new Vector2(0.8f, 1.0f)));
+        var parts = Interactables.Build(room, at.Id, Interactables.Options.For(closed, at, bar, new Vector2(0.8f, 1.0f)));
         var levers = LeverPanel.Build(canvas, art);
         var box = new GameObject("Contents", parts.Root).AddComponent(new InventorySubject
         {
@@ -197,7 +197,7 @@ public static class ShelterObjects
         opened.AddComponent(new SpriteRenderer { Sprite = art.Get("door.storage.open"), SortingLayer = SortingLayer.Default, SortingOrder = -1 });
         opened.SetActive(false);
 
-        var parts = Interactables.Build(main, at.Id, Options(art.Get(at.Picture ?? ""), at, bar, new Vector2(1.0f, 2.2f)));
+        var parts = Interactables.Build(main, at.Id, Interactables.Options.For(art.Get(at.Picture ?? ""), at, bar, new Vector2(1.0f, 2.2f)));
         parts.Interact.IsClose = true;
         parts.Interact.componentsForUnlock = RepairPanels.Cost("StorageDoor", item);
         parts.Interact.LinkTextToLocalizeLabel = "Interface.Unlock";
@@ -251,7 +251,7 @@ public static class ShelterObjects
     {
         var at = At("ShelterRadio");
         var off = art.Get(at.Picture ?? "");
-        var parts = Interactables.Build(room, at.Id, Options(off, at, bar, new Vector2(0.6f, 0.4f)));
+        var parts = Interactables.Build(room, at.Id, Interactables.Options.For(off, at, bar, new Vector2(0.6f, 0.4f)));
         var set = parts.Root.AddComponent(new RadioSet());
         parts.Caption.waitTime = 0.025f;
         var sound = Sfx.Attach(parts.Root, art, "radio.static", "radio.voice");
@@ -291,7 +291,7 @@ public static class ShelterObjects
 
     private static (Interactables.Parts, PidTaskBoards) BuildHole(GameObject room, GameArt art, ProgressBar? bar)
     {
-        var parts = Interactables.Build(room, "DraughtHole", Options(null, At("DraughtHole"), bar, new Vector2(1.1f, 0.8f)));
+        var parts = Interactables.Build(room, "DraughtHole", Interactables.Options.For(null, At("DraughtHole"), bar, new Vector2(1.1f, 0.8f)));
         GameObject Picture(string name, string sprite)
         {
             var go = new GameObject(name, parts.Root);
@@ -307,15 +307,6 @@ public static class ShelterObjects
         parts.Interact.interactAction.Add(boards.ClickOnPid);
         return (parts, boards);
     }
-
-    private static Interactables.Options Options(Sprite? sprite, PieceDef at, ProgressBar? bar, Vector2 tapSizeWithoutArt) => new()
-    {
-        Sprite = sprite,
-        Position = new Vector2(at.X, at.Y),
-        CaptionKey = at.Caption ?? "",
-        ProgressBar = bar,
-        TapSize = sprite is null ? tapSizeWithoutArt : null,
-    };
 
     private static void Think(Component from, string key)
     {
